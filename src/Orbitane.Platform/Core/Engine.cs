@@ -1,0 +1,230 @@
+namespace Orbitane.Platform;
+
+/// <summary>
+/// Owns one running game: the scene's objects, the clock, input, physics, scenes and the frame loop.
+/// A frame runs, in order: fixed steps (each: FixedUpdate, then trigger contacts), Update,
+/// timed sequences and delayed calls, LateUpdate, drawing (by the host), end-of-frame sequences.
+/// Everything runs on one thread.
+/// </summary>
+public sealed class Engine
+{
+    private const int FixedBit = 1, UpdateBit = 2, LateBit = 4;
+
+    private readonly List<GameObject> roots = [];
+    private readonly List<GameObject> destroyQueue = [];
+    private readonly List<Component> componentDestroyQueue = [];
+    private readonly List<Component> pendingStarts = [];
+    private readonly PhaseList fixedList = new(FixedBit, "FixedUpdate");
+    private readonly PhaseList updateList = new(UpdateBit, "Update");
+    private readonly PhaseList lateList = new(LateBit, "LateUpdate");
+    private readonly Dictionary<Type, object> registries = [];
+    private long enableSequence;
+
+    public Engine(IPlatformServices? services = null)
+    {
+        Services = services ?? new NullPlatformServices();
+        Coroutines = new CoroutineScheduler(this);
+        Scenes = new SceneManager(this);
+        Physics = new Physics(this);
+        Current = this;
+    }
+
+    /// <summary>The engine new objects join; set by the host that runs it.</summary>
+    public static Engine? Current { get; set; }
+
+    public GameTime Time { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public Screen Screen { get; } = new();
+
+    public SceneManager Scenes { get; }
+
+    public Physics Physics { get; }
+
+    public CoroutineScheduler Coroutines { get; }
+
+    public IPlatformServices Services { get; set; }
+
+    public FramePhase Phase { get; private set; }
+
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>Runs the frame up to drawing; the host draws, then calls <see cref="EndFrame"/>.</summary>
+    public void BeginFrame(float realDeltaSeconds)
+    {
+        Current = this;
+        Time.BeginFrame(realDeltaSeconds);
+
+        Phase = FramePhase.FixedStep;
+        while (Time.TryTakeFixedStep())
+        {
+            Time.InFixedStep = true;
+            RunStarts();
+            Run(fixedList, static c => c.CallFixedUpdate());
+            FlushDestroyed();
+            Physics.Step();
+            FlushDestroyed();
+            Time.InFixedStep = false;
+        }
+
+        Phase = FramePhase.Update;
+        RunStarts();
+        Run(updateList, static c => c.CallUpdate());
+        FlushDestroyed();
+
+        Phase = FramePhase.Sequences;
+        Coroutines.ResumeAfterUpdate();
+        FlushDestroyed();
+
+        Phase = FramePhase.LateUpdate;
+        RunStarts();
+        Run(lateList, static c => c.CallLateUpdate());
+        FlushDestroyed();
+
+        Phase = FramePhase.Draw;
+    }
+
+    public void EndFrame()
+    {
+        Phase = FramePhase.EndOfFrame;
+        Coroutines.ResumeAtEndOfFrame();
+        FlushDestroyed();
+        Phase = FramePhase.Idle;
+        Scenes.LoadPending();
+        Input.EndFrame();
+    }
+
+    /// <summary>One whole frame with nothing drawn.</summary>
+    public void Tick(float realDeltaSeconds)
+    {
+        BeginFrame(realDeltaSeconds);
+        EndFrame();
+    }
+
+    /// <summary>The enabled components of type <typeparamref name="T"/> that chose to list themselves (renderers, colliders…).</summary>
+    public ComponentRegistry<T> Registry<T>() where T : Component
+    {
+        if (registries.TryGetValue(typeof(T), out var found)) return (ComponentRegistry<T>)found;
+        var registry = new ComponentRegistry<T>();
+        registries[typeof(T)] = registry;
+        return registry;
+    }
+
+    public List<T> FindObjectsOfType<T>() where T : class
+    {
+        var results = new List<T>();
+        foreach (var root in roots)
+            if (!root.IsDestroyed) results.AddRange(root.GetComponentsInChildren<T>());
+        return results;
+    }
+
+    public void SendApplicationPause(bool paused) => ForEachComponent(c => c.OnApplicationPause(paused));
+
+    public void SendApplicationQuit() => ForEachComponent(c => c.OnApplicationQuit());
+
+    /// <summary>Destroys every object that does not survive scene loads, at once.</summary>
+    public void DestroySceneObjects()
+    {
+        foreach (var root in roots.ToArray())
+            if (!root.KeepOnSceneLoad) QueueDestroy(root);
+        FlushDestroyed();
+    }
+
+    internal void AddRoot(GameObject gameObject)
+    {
+        if (!roots.Contains(gameObject)) roots.Add(gameObject);
+    }
+
+    internal void RemoveRoot(GameObject gameObject) => roots.Remove(gameObject);
+
+    internal void Register(Component component)
+    {
+        component.EnableSequence = ++enableSequence;
+        if (fixedList.Wants(component)) fixedList.Add(component);
+        if (updateList.Wants(component)) updateList.Add(component);
+        if (lateList.Wants(component)) lateList.Add(component);
+        if (!component.Started && !pendingStarts.Contains(component)) pendingStarts.Add(component);
+    }
+
+    internal void Unregister(Component component)
+    {
+        fixedList.Remove(component);
+        updateList.Remove(component);
+        lateList.Remove(component);
+    }
+
+    internal void QueueDestroy(GameObject gameObject)
+    {
+        if (destroyQueue.Contains(gameObject)) return;
+        destroyQueue.Add(gameObject);
+    }
+
+    internal void QueueDestroy(Component component)
+    {
+        if (componentDestroyQueue.Contains(component)) return;
+        componentDestroyQueue.Add(component);
+    }
+
+    /// <summary>Carries out the destructions asked for so far.</summary>
+    public void FlushDestroyed()
+    {
+        while (destroyQueue.Count > 0 || componentDestroyQueue.Count > 0)
+        {
+            if (componentDestroyQueue.Count > 0)
+            {
+                var component = componentDestroyQueue[^1];
+                componentDestroyQueue.RemoveAt(componentDestroyQueue.Count - 1);
+                if (component.IsDestroyed) continue;
+                component.CallDestroy();
+                component.GameObject.RemoveComponent(component);
+                continue;
+            }
+            var gameObject = destroyQueue[^1];
+            destroyQueue.RemoveAt(destroyQueue.Count - 1);
+            DestroyNow(gameObject);
+        }
+    }
+
+    private void DestroyNow(GameObject gameObject)
+    {
+        if (gameObject.IsDestroyed) return;
+        var children = gameObject.Transform.Children;
+        for (int i = children.Count - 1; i >= 0; i--) DestroyNow(children[i].GameObject);
+        var components = gameObject.Components;
+        for (int i = components.Count - 1; i >= 0; i--)
+            if (!components[i].IsDestroyed) components[i].CallDestroy();
+        gameObject.IsDestroyed = true;
+        gameObject.Transform.Parent?.DetachChildForDestroy(gameObject.Transform);
+        roots.Remove(gameObject);
+    }
+
+    private void RunStarts()
+    {
+        // Starts may enable more components; those start in the same pass.
+        for (int i = 0; i < pendingStarts.Count; i++)
+        {
+            var c = pendingStarts[i];
+            if (c.IsActiveAndEnabled) c.CallStart();
+        }
+        pendingStarts.RemoveAll(static c => c.Started || c.IsDestroyed);
+        FlushDestroyed();
+    }
+
+    private static void Run(PhaseList list, Action<Component> hook)
+    {
+        list.Prepare();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (list.IsMember(c) && c.Started && !c.IsDestroyed) hook(c);
+        }
+    }
+
+    private void ForEachComponent(Action<Component> action)
+    {
+        foreach (var root in roots.ToArray())
+            foreach (var c in root.GetComponentsInChildren<Component>())
+                action(c);
+    }
+}

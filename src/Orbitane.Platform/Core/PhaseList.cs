@@ -1,0 +1,94 @@
+using System.Reflection;
+
+namespace Orbitane.Platform;
+
+/// <summary>
+/// The components that take part in one per-frame hook, in execution order. Changes made while
+/// the hook runs take effect at the next <see cref="Prepare"/>, so a running pass never sees a half-updated list.
+/// </summary>
+internal sealed class PhaseList
+{
+    private static readonly Dictionary<(Type, string), bool> OverrideCache = [];
+    private static readonly Comparison<Component> ByOrder = CompareOrder;
+    private readonly List<Component> items = [];
+    private readonly List<Component> adds = [];
+    private readonly Predicate<Component> leaveIfNotMember;
+    private readonly int bit;
+    private readonly string hookName;
+    private bool needsCompact;
+
+    public PhaseList(int bit, string hookName)
+    {
+        this.bit = bit;
+        this.hookName = hookName;
+        leaveIfNotMember = LeaveIfNotMember;
+    }
+
+    public int Count => items.Count;
+
+    public Component this[int index] => items[index];
+
+    public bool Wants(Component component)
+    {
+        var type = component.GetType();
+        if (OverrideCache.TryGetValue((type, hookName), out bool wants)) return wants;
+        var method = type.GetMethod(hookName, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        wants = method is not null && method.DeclaringType != typeof(Component);
+        OverrideCache[(type, hookName)] = wants;
+        return wants;
+    }
+
+    public bool IsMember(Component component) => (component.PhaseMembership & bit) != 0;
+
+    public void Add(Component component)
+    {
+        component.PhaseMembership |= bit;
+        if ((component.PhasePresence & bit) != 0) return;
+        component.PhasePresence |= bit;
+        adds.Add(component);
+    }
+
+    public void Remove(Component component)
+    {
+        if ((component.PhaseMembership & bit) == 0) return;
+        component.PhaseMembership &= ~bit;
+        needsCompact = true;
+    }
+
+    public void Prepare()
+    {
+        if (needsCompact)
+        {
+            items.RemoveAll(leaveIfNotMember);
+            adds.RemoveAll(leaveIfNotMember);
+            needsCompact = false;
+        }
+        if (adds.Count == 0) return;
+        items.AddRange(adds);
+        adds.Clear();
+        items.Sort(ByOrder);
+    }
+
+    private bool LeaveIfNotMember(Component c)
+    {
+        if ((c.PhaseMembership & bit) != 0) return false;
+        c.PhasePresence &= ~bit;
+        return true;
+    }
+
+    private static int CompareOrder(Component a, Component b)
+    {
+        int byOrder = OrderOf(a.GetType()).CompareTo(OrderOf(b.GetType()));
+        return byOrder != 0 ? byOrder : a.EnableSequence.CompareTo(b.EnableSequence);
+    }
+
+    private static readonly Dictionary<Type, int> OrderCache = [];
+
+    internal static int OrderOf(Type type)
+    {
+        if (OrderCache.TryGetValue(type, out int order)) return order;
+        order = type.GetCustomAttribute<ExecutionOrderAttribute>(true)?.Order ?? 0;
+        OrderCache[type] = order;
+        return order;
+    }
+}
