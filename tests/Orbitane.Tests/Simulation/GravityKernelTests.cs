@@ -1,0 +1,233 @@
+using System.Numerics;
+using Orbitane.Simulation;
+
+namespace Orbitane.Tests.Simulation;
+
+public class GravityKernelTests
+{
+    private const float CutoffMass = 10f;
+
+    private sealed record Slot(int Id, Vector3 Position, float Mass, float Radius = 0f, int Direction = 1, bool Moves = true);
+
+    private static GravityKernel Fill(GravityKernel kernel, IReadOnlyList<Slot> slots)
+    {
+        kernel.Resize(slots.Count);
+        for (int i = 0; i < slots.Count; i++)
+        {
+            Slot s = slots[i];
+            kernel.Set(i, s.Id, s.Position, s.Mass, s.Radius, s.Direction, s.Moves);
+        }
+
+        return kernel;
+    }
+
+    private static Vector3 PullOnFirst(float solarCutoffForce, params Slot[] slots)
+    {
+        GravityKernel kernel = Fill(new GravityKernel(), slots);
+        kernel.ComputePulls(CutoffMass, solarCutoffForce);
+        return kernel.GetPull(0);
+    }
+
+    private static Slot At(int id, float x, float mass, float radius = 0f, int direction = 1, bool moves = true) =>
+        new(id, new Vector3(x, 0f, 0f), mass, radius, direction, moves);
+
+    // The law taken literally in double precision; also returns the sum of the pulls' sizes,
+    // which bounds how much single-precision rounding can move the total.
+    private static (double X, double Y, double Z, double Size) Oracle(IReadOnlyList<Slot> slots, int m, double solarCutoffForce)
+    {
+        Slot a = slots[m];
+        double x = 0, y = 0, z = 0, size = 0;
+        foreach (Slot b in slots)
+        {
+            if (b.Id == a.Id)
+            {
+                continue;
+            }
+
+            double dx = (double)b.Position.X - a.Position.X;
+            double dy = (double)b.Position.Y - a.Position.Y;
+            double dz = (double)b.Position.Z - a.Position.Z;
+            double d = Math.Sqrt(dx * dx + dy * dy + dz * dz);
+            if (d <= (double)a.Radius + b.Radius || d <= 0.00001)
+            {
+                continue;
+            }
+
+            double force = (double)b.Mass * Math.Min(1 / (d * d), 1) * (b.Mass / ((double)b.Mass + a.Mass));
+            if (b.Mass > CutoffMass && force < solarCutoffForce)
+            {
+                force = 0;
+            }
+
+            double scale = force * b.Direction / d;
+            x += dx * scale;
+            y += dy * scale;
+            z += dz * scale;
+            size += Math.Abs(force);
+        }
+
+        return (x, y, z, size);
+    }
+
+    // Overlapping bodies, doubly registered bodies, repellers, a heavy sun that gets cut off
+    // and bodies that stay put, in one system.
+    private static List<Slot> RandomSystem(Random random, int count)
+    {
+        var slots = new List<Slot>(count);
+        for (int i = 0; i < count; i++)
+        {
+            if (i > 1 && random.NextDouble() < 0.15)
+            {
+                slots.Add(slots[random.Next(i)]);
+                continue;
+            }
+
+            var position = new Vector3(random.NextSingle() * 80f - 40f, random.NextSingle() * 80f - 40f, random.NextSingle() * 2f - 1f);
+            float mass = i == 0 ? 50f : 0.00001f + random.NextSingle() * 5f;
+            int direction = random.NextDouble() < 0.1 ? -1 : 1;
+            slots.Add(new Slot(i, position, mass, random.NextSingle() * 1.5f, direction, random.NextDouble() < 0.8));
+        }
+
+        return slots;
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(7)]
+    [InlineData(33)]
+    [InlineData(200)]
+    public void Random_systems_agree_with_a_double_precision_reference(int count)
+    {
+        const float solarCutoffForce = 0.1f;
+        var random = new Random(count);
+        var kernel = new GravityKernel();
+
+        // A heavier, larger system in the previous step must leave nothing behind.
+        Fill(kernel, RandomSystem(random, count + 13)).ComputePulls(CutoffMass, solarCutoffForce);
+        List<Slot> slots = RandomSystem(random, count);
+        Fill(kernel, slots).ComputePulls(CutoffMass, solarCutoffForce);
+
+        for (int i = 0; i < count; i++)
+        {
+            Vector3 pull = kernel.GetPull(i);
+            if (!slots[i].Moves)
+            {
+                Assert.Equal(Vector3.Zero, pull);
+                continue;
+            }
+
+            var expected = Oracle(slots, i, solarCutoffForce);
+            double tolerance = 1e-5 * expected.Size + 1e-30;
+            Assert.InRange(pull.X, expected.X - tolerance, expected.X + tolerance);
+            Assert.InRange(pull.Y, expected.Y - tolerance, expected.Y + tolerance);
+            Assert.InRange(pull.Z, expected.Z - tolerance, expected.Z + tolerance);
+        }
+    }
+
+    [Theory]
+    [InlineData(1.0f, 0.6f, 0.5f)]
+    [InlineData(1.0f, 0.5f, 0.5f)]
+    [InlineData(0.3f, 2f, 2f)]
+    public void Overlapping_or_touching_bodies_do_not_pull(float distance, float radiusM, float radiusB)
+    {
+        Vector3 pull = PullOnFirst(0f, At(1, 0f, 1f, radiusM), At(2, distance, 3f, radiusB));
+
+        Assert.Equal(Vector3.Zero, pull);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 2f, 3f, 9f / 5f)]
+    [InlineData(1f, 2f, 3f, 9f / 5f)]
+    [InlineData(0.01f, 0.5f, 0.25f, 0.0625f / 0.75f)]
+    [InlineData(2f, 2f, 3f, 9f / 5f / 4f)]
+    public void Pull_is_capped_inside_distance_one(float distance, float massM, float massB, float expected)
+    {
+        Vector3 pull = PullOnFirst(0f, At(1, 0f, massM), At(2, distance, massB));
+
+        Assert.Equal(expected, pull.X, 1e-6f);
+        Assert.Equal(0f, pull.Y);
+    }
+
+    [Theory]
+    [InlineData(50f, 70f, 0.01f, false)]
+    [InlineData(50f, 71f, 0.01f, true)]
+    [InlineData(50f, 71f, 0f, false)]
+    [InlineData(10f, 71f, 0.01f, false)]
+    public void Heavy_bodies_stop_pulling_beyond_the_solar_cutoff(float sunMass, float distance, float solarCutoffForce, bool cutOff)
+    {
+        Vector3 pull = PullOnFirst(solarCutoffForce, At(1, 0f, 0.00001f), At(2, distance, sunMass, 2f));
+
+        float law = sunMass * sunMass / (sunMass + 0.00001f) / (distance * distance);
+        Assert.Equal(cutOff ? 0f : law, pull.X, 1e-6f * law);
+    }
+
+    [Fact]
+    public void A_repelling_body_pushes_away_as_hard_as_it_would_pull()
+    {
+        Vector3 attracted = PullOnFirst(0f, At(1, 0f, 1f), At(2, 3f, 2f, direction: 1));
+        Vector3 repelled = PullOnFirst(0f, At(1, 0f, 1f), At(2, 3f, 2f, direction: -1));
+
+        Assert.True(attracted.X > 0f);
+        Assert.Equal(-attracted, repelled);
+    }
+
+    [Fact]
+    public void A_body_registered_twice_does_not_pull_itself_but_pulls_others_twice()
+    {
+        Slot once = At(2, 5f, 2f);
+        Vector3 single = PullOnFirst(0f, At(1, 0f, 1f), once);
+
+        // The copy of body 1 sits where it would pull hard if it counted.
+        Vector3 doubled = PullOnFirst(0f, At(1, 0f, 1f), At(1, 0.5f, 1f), once, once);
+
+        Assert.Equal(2f * single.X, doubled.X, 1e-6f);
+    }
+
+    [Fact]
+    public void Bodies_that_do_not_move_get_no_pull_even_after_moving_before()
+    {
+        var kernel = new GravityKernel();
+        Fill(kernel, [At(1, 0f, 1f), At(2, 2f, 5f)]).ComputePulls(CutoffMass, 0f);
+        Assert.NotEqual(Vector3.Zero, kernel.GetPull(0));
+
+        Fill(kernel, [At(1, 0f, 1f, moves: false), At(2, 2f, 5f)]).ComputePulls(CutoffMass, 0f);
+
+        Assert.Equal(Vector3.Zero, kernel.GetPull(0));
+        Assert.True(kernel.GetPull(1).X < 0f);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(-2f, 2f)]
+    public void Masses_that_add_up_to_zero_give_no_pull_and_no_nan(float massM, float massB)
+    {
+        // Only the third body may pull: 1 * 1 * (1 / (1 + mM)) / 2².
+        Vector3 pull = PullOnFirst(0f, At(1, 0f, massM), At(2, 2f, massB), At(3, -2f, 1f));
+
+        Assert.Equal(-0.25f / (1f + massM), pull.X, 1e-6f);
+        Assert.Equal(0f, pull.Y);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.00001f)]
+    public void Bodies_at_the_same_place_give_no_pull_and_no_nan(float distance)
+    {
+        Vector3 pull = PullOnFirst(0f, At(1, 0f, 1f), At(2, distance, 4f), At(3, 2f, 1f));
+
+        Assert.Equal(0.125f, pull.X, 1e-6f);
+        Assert.Equal(0f, pull.Y);
+        Assert.Equal(0f, pull.Z);
+    }
+
+    [Fact]
+    public void Slots_beyond_the_count_are_refused()
+    {
+        var kernel = new GravityKernel();
+        kernel.Resize(3);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => kernel.Set(3, 1, Vector3.Zero, 1f, 0f, 1, true));
+        Assert.Throws<ArgumentOutOfRangeException>(() => kernel.GetPull(3));
+    }
+}
