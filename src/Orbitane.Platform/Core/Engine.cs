@@ -1,3 +1,5 @@
+using Orbitane.Platform.Storage;
+
 namespace Orbitane.Platform;
 
 /// <summary>
@@ -45,6 +47,9 @@ public sealed class Engine
     public CoroutineScheduler Coroutines { get; }
 
     public IPlatformServices Services { get; set; }
+
+    /// <summary>The player's stored settings; the host replaces the in-memory default with the settings file.</summary>
+    public PreferenceStore Prefs { get; set; } = PreferenceStore.InMemory();
 
     public FramePhase Phase { get; private set; }
 

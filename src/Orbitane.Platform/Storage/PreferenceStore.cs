@@ -15,6 +15,17 @@ public sealed class PreferenceStore
     // Set when the file on disk holds data we could not read and could not keep a copy of.
     private bool writesBlocked;
     private bool saveFailureReported;
+    private readonly bool inMemory;
+
+    private PreferenceStore(Action<string>? report)
+    {
+        Path = "";
+        inMemory = true;
+        this.report = report ?? (message => Console.Error.WriteLine(message));
+    }
+
+    /// <summary>A store that keeps its values in memory only, for tests and runs without a settings file.</summary>
+    public static PreferenceStore InMemory(Action<string>? report = null) => new(report);
 
     public PreferenceStore(string path, Action<string>? report = null)
     {
@@ -25,6 +36,9 @@ public sealed class PreferenceStore
     }
 
     public string Path { get; }
+
+    /// <summary>How many times the values were written out successfully.</summary>
+    public int SaveCount { get; private set; }
 
     /// <summary>Test seam: runs after the temporary file is complete and before it replaces the old one.</summary>
     internal Action? BeforeReplace { get; set; }
@@ -94,6 +108,11 @@ public sealed class PreferenceStore
     {
         if (writesBlocked)
             return false;
+        if (inMemory)
+        {
+            SaveCount++;
+            return true;
+        }
         try
         {
             string? folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path));
@@ -103,6 +122,7 @@ public sealed class PreferenceStore
             BeforeReplace?.Invoke();
             File.Move(TempPath, Path, overwrite: true);
             saveFailureReported = false;
+            SaveCount++;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -12,6 +12,17 @@ public sealed class PreferenceStoreTests : IDisposable
     private PreferenceStore Open(string path) => new(path, reports.Add);
 
     [Fact]
+    public void In_memory_store_counts_saves_and_touches_no_file()
+    {
+        var store = PreferenceStore.InMemory(reports.Add);
+        store.SetInt("LastUnlockedLevel", 3);
+        Assert.True(store.Save());
+        Assert.True(store.Save());
+        Assert.Equal((3, 2, ""), (store.GetInt("LastUnlockedLevel"), store.SaveCount, store.Path));
+        Assert.Empty(reports);
+    }
+
+    [Fact]
     public void Saved_values_load_back_in_a_new_store_and_missing_folders_are_created()
     {
         string path = Path.Combine(folder.Root, "config", "orbitane", "prefs.json");
