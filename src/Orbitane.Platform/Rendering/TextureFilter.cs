@@ -1,0 +1,8 @@
+namespace Orbitane.Platform;
+
+/// <summary>How a texture is sampled between its pixels.</summary>
+public enum TextureFilter
+{
+    Point,
+    Bilinear,
+}

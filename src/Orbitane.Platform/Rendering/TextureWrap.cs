@@ -1,0 +1,8 @@
+namespace Orbitane.Platform;
+
+/// <summary>What a texture shows outside the 0..1 coordinate range.</summary>
+public enum TextureWrap
+{
+    Clamp,
+    Repeat,
+}
