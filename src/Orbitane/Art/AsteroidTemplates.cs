@@ -19,22 +19,35 @@ public static class AsteroidTemplates
     // Trails last a second unless a level asks for another length.
     private const float TrailSeconds = 1f;
 
+    private static readonly Vector4 RockTint = new(0.56f, 0.5f, 0.44f, 1f);
+
+    // One material and one mesh per size, shared by every copy as an asset would be.
+    private static readonly Material RockMaterial = new("Lit") { Color = RockTint };
+    private static readonly Lazy<Mesh> SmallRock = new(() => RockMeshBuilder.Build("AsteroidRock", 11, AsteroidRadius, 0));
+    private static readonly Lazy<Mesh> BigRock = new(() => RockMeshBuilder.Build("BigAsteroidRock", 23, BigAsteroidRadius, 1));
+    private static readonly Lazy<Mesh> GiantRock = new(() => RockMeshBuilder.Build("GiantAsteroidRock", 37, GiantAsteroidRadius, 3));
+
     public static readonly ObjectTemplate Asteroid =
-        new("Asteroid", o => Build(o, MassType.MassLevel.Asteroid, AsteroidRadius, seed: 11, lumps: 0));
+        new("Asteroid", o => Build(o, MassType.MassLevel.Asteroid, AsteroidRadius, SmallRock.Value));
 
     public static readonly ObjectTemplate BigAsteroid =
-        new("BigAsteroid", o => Build(o, MassType.MassLevel.BigAsteroid, BigAsteroidRadius, seed: 23, lumps: 1));
+        new("BigAsteroid", o => Build(o, MassType.MassLevel.BigAsteroid, BigAsteroidRadius, BigRock.Value));
 
     public static readonly ObjectTemplate GiantAsteroid =
-        new("GiantAsteroid", o => Build(o, MassType.MassLevel.GiantAsteroid, GiantAsteroidRadius, seed: 37, lumps: 3));
+        new("GiantAsteroid", o => Build(o, MassType.MassLevel.GiantAsteroid, GiantAsteroidRadius, GiantRock.Value));
 
-    private static void Build(GameObject root, MassType.MassLevel level, float radius, int seed, int lumps)
+    private static void Build(GameObject root, MassType.MassLevel level, float radius, Mesh rock)
     {
         var image = new GameObject(root.Engine, "Image", root.Transform);
+        image.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = rock;
+            r.Material = RockMaterial;
+        });
         var sphere = root.AddComponent<SphereCollider>(s => s.Radius = radius);
         var trail = root.AddComponent<TrailRenderer>(t =>
         {
-            t.Duration = TrailSeconds;
+            t.Time = TrailSeconds;
             t.StartWidth = radius * 1.2f;
             t.EndWidth = 0f;
             t.StartColor = new Vector4(1f, 1f, 1f, 1f);
@@ -50,7 +63,5 @@ public static class AsteroidTemplates
             a.image = image.Transform;
         });
         body.gravity = asteroid;
-        _ = seed;
-        _ = lumps;
     }
 }

@@ -51,7 +51,7 @@ public class AsteroidControl : BodyGravity, IResetTrail, IIncOnScreenTime, IRese
 
     public void ConfigTrailLength(float length)
     {
-        if (trail is not null) trail.Duration = length;
+        if (trail is not null) trail.Time = length;
     }
 
     public Vector4 GetTrailColor() => trail?.StartColor ?? Vector4.Zero;
@@ -77,8 +77,6 @@ public class AsteroidControl : BodyGravity, IResetTrail, IIncOnScreenTime, IRese
         control?.EnableBody(false);
         // A pooled asteroid may come back with a new group before an old reset would fire.
         CancelInvoke();
-        // Its next life starts elsewhere: no streak back to where it died.
-        trail?.Clear();
     }
 
     private static Vector4 RandomTrailColor()

@@ -2,7 +2,10 @@ using Orbitane.Platform;
 
 namespace Orbitane.Simulation;
 
-/// <summary>One burst effect: plays its particles (and its sound, when sound is on) and goes back to the pool once they have died out.</summary>
+/// <summary>
+/// One burst effect: plays its particles, and any particle parts below it, with its sound while sound
+/// is on, and goes back to the pool once they have all died out.
+/// </summary>
 public sealed class EffectControl : Component
 {
     /// <summary>Where effect sounds go; none means silence.</summary>
@@ -12,28 +15,35 @@ public sealed class EffectControl : Component
     public string? soundName;
     public int index;
 
+    private List<ParticleSystem> parts = [];
+
     public void Play()
     {
-        effect?.Play();
+        foreach (var part in parts) part.Play();
         if (soundName is not null && StateManager.share.IsSoundOn) soundPlayer?.Play(soundName);
     }
 
-    /// <summary>Plays the effect as a ring of the given radius and thickness.</summary>
+    /// <summary>Plays the effect with its emitter's ring set to the given radius and thickness.</summary>
     public void PlayRing(float radius, float range)
     {
         if (effect is not null)
         {
-            effect.Shape.Radius = radius;
-            effect.Shape.RadiusThickness = range;
+            effect.ShapeRadius = radius;
+            effect.ShapeThickness = range;
         }
         Play();
     }
 
-    protected override void Awake() => effect ??= GetComponent<ParticleSystem>();
+    protected override void Awake()
+    {
+        effect ??= GetComponent<ParticleSystem>();
+        parts = GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+    }
 
     protected override void Update()
     {
-        if (effect is not null && effect.IsPlaying) return;
+        foreach (var part in parts)
+            if (part.IsPlaying) return;
         if (BufferControl.share is { } pool) pool.ReturnToBuffer(GameObject);
         else GameObject.Destroy(GameObject);
     }

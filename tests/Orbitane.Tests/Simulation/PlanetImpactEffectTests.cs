@@ -60,7 +60,7 @@ public class PlanetImpactEffectTests : IDisposable
         Assert.Equal(PlanetImpactEffect.OverlapEffect, ring.index);
         AssertClose(new Vector3(2, 1.9f, 0), ring.Transform.Position);
         AssertClose(-Vector3.UnitY, ring.Transform.Forward);
-        Assert.Equal((0.75f, 0.25f), (ring.effect!.Shape.Radius, ring.effect.Shape.RadiusThickness));
+        Assert.Equal((0.75f, 0.25f), (ring.effect!.ShapeRadius, ring.effect.ShapeThickness));
         Assert.False(impact.GameObject.ActiveSelf);
         Assert.Equal("PlanetImpact", impact.Transform.Parent!.GameObject.Name);
     }
