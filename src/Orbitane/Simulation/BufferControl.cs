@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orbitane.Art;
 using Orbitane.Platform;
 
@@ -6,8 +7,9 @@ namespace Orbitane.Simulation;
 /// <summary>
 /// The scene's object pool. Idle objects wait, switched off, under a holder node named after their
 /// template; taking one hands back the first idle copy or builds a new one, so the pool never runs out.
+/// While it lives it takes back the asteroids that the gravity world removes.
 /// </summary>
-public sealed class BufferControl : Component
+public sealed class BufferControl : Component, IBodyRecycler
 {
     public static BufferControl? share;
 
@@ -32,22 +34,29 @@ public sealed class BufferControl : Component
         if (item.IsDestroyed) return;
         item.SetActive(false);
         item.Transform.SetParent(GetHolder(item.Name));
-        item.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        item.Transform.LocalPosition = Vector3.Zero;
     }
 
-    protected override void Awake() => share = this;
+    public void Recycle(BodyGravity body) => ReturnToBuffer(body.GameObject);
+
+    protected override void Awake()
+    {
+        share = this;
+        GlobalGravityControl.recycler = this;
+    }
 
     protected override void OnDestroy()
     {
         if (share == this) share = null;
+        if (GlobalGravityControl.recycler == this) GlobalGravityControl.recycler = null;
     }
 
     private Transform GetHolder(string key)
     {
         if (buffer.TryGetValue(key, out var holder) && !holder.GameObject.IsDestroyed) return holder;
         holder = new GameObject(Engine, key, Transform).Transform;
-        holder.LocalPosition = System.Numerics.Vector3.Zero;
-        holder.LocalScale = System.Numerics.Vector3.One;
+        holder.LocalPosition = Vector3.Zero;
+        holder.LocalScale = Vector3.One;
         buffer[key] = holder;
         return holder;
     }
