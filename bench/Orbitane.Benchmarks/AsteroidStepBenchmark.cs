@@ -71,15 +71,13 @@ public class AsteroidStepBenchmark
         var body = new GameObject(level.ToString());
         body.Transform.Position = position;
         var sphere = body.AddComponent<SphereCollider>(s => s.Radius = radius);
-        var control = body.AddComponent<BodyControl>(c => c.sphere = sphere);
         var gravity = body.AddComponent<BodyGravity>(g =>
         {
             g.massType = new MassType { type = type, massLevel = level };
             g.radius = radius;
             g.isMassive = true;
-            g.control = control;
         });
-        control.gravity = gravity;
+        body.AddComponent<BodyControl>(c => c.sphere = sphere);
         world.AddBody(gravity);
     }
 

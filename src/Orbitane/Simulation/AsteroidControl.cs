@@ -23,23 +23,30 @@ public class AsteroidControl : BodyGravity, IResetTrail, IIncOnScreenTime, IRese
     public int onScreenTime;
     public int life;
 
-    private Action? resetGroupID;
+    private Action? groupResetDue;
+    private bool groupResetPending;
+    private BodyControl? bodyControl;
+
+    /// <summary>The asteroid's collision body, next to it on the same object.</summary>
+    public BodyControl? body => bodyControl ??= GetComponent<BodyControl>();
 
     public override void Initial()
     {
         selfRotateSpeed = GameRandom.Range(0.5f, 1.5f);
         Transform.LocalEulerAngles = new Vector3(GameRandom.Range(-90, 90), 0f, GameRandom.Range(-90, 90));
-        control?.ConfigRadius(radius);
+        body?.ConfigRadius(radius);
         isCrashed = false;
         lifeTime = 0f;
         onScreenTime = 0;
         life = MassType.AsteroidLife(massType.massLevel) ?? life;
-        control?.EnableBody(true);
+        body?.EnableBody(true);
         if (groupID != 0)
         {
-            resetGroupID ??= ResetGroupID;
-            Invoke(resetGroupID, speed.Length() * (2f * radius));
+            groupResetDue ??= GroupResetDue;
+            groupResetPending = true;
+            Invoke(groupResetDue, speed.Length() * (2f * radius));
         }
+        body?.Initial();
         base.Initial();
     }
 
@@ -74,9 +81,17 @@ public class AsteroidControl : BodyGravity, IResetTrail, IIncOnScreenTime, IRese
 
     protected override void OnDisable()
     {
-        control?.EnableBody(false);
+        body?.EnableBody(false);
         // A pooled asteroid may come back with a new group before an old reset would fire.
+        if (!groupResetPending) return;
+        groupResetPending = false;
         CancelInvoke();
+    }
+
+    private void GroupResetDue()
+    {
+        groupResetPending = false;
+        ResetGroupID();
     }
 
     private static Vector4 RandomTrailColor()

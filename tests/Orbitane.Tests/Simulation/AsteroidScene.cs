@@ -11,12 +11,14 @@ namespace Orbitane.Tests.Simulation;
 /// </summary>
 internal sealed class AsteroidScene : IDisposable
 {
+
     public AsteroidScene(int seed = 1234)
     {
         GameRandom.Seed(seed);
         MassType.hasGiantAsteroid = false;
         Host = new HeadlessHost(frameTime: 0.02f);
         World = new GameObject("World").AddComponent<GlobalGravityControl>();
+        World.ConfigSpaceRange(100f, 100f);
         Pool = new GameObject("Buffer").AddComponent<BufferControl>();
         Zone = new GameObject("AsteroidZone").Transform;
         EffectZone = new GameObject("OtherZone").Transform;
@@ -54,15 +56,13 @@ internal sealed class AsteroidScene : IDisposable
         var body = new GameObject(type.ToString());
         body.Transform.Position = position;
         var sphere = body.AddComponent<SphereCollider>(s => s.Radius = radius);
-        var control = body.AddComponent<BodyControl>(c => c.sphere = sphere);
         var gravity = body.AddComponent<BodyGravity>(g =>
         {
             g.massType = new MassType { type = type, massLevel = level };
             g.radius = radius;
             g.moveByGravity = moving;
-            g.control = control;
         });
-        control.gravity = gravity;
+        body.AddComponent<BodyControl>(c => c.sphere = sphere);
         World.AddBody(gravity);
         return gravity;
     }

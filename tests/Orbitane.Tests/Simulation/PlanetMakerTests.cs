@@ -97,12 +97,12 @@ public class PlanetMakerTests : IDisposable
         scene.World.AddBody(a);
         scene.World.AddBody(b);
 
-        a.control!.ContactBegins(b.control!);
-        b.control!.ContactBegins(a.control!);
+        a.Body().ContactBegins(b.Body());
+        b.Body().ContactBegins(a.Body());
         Assert.False(a.isCrashed || b.isCrashed);
 
         b.SendMessage<IResetGroupID>(r => r.ResetGroupID());
-        a.control.ContactBegins(b.control);
+        a.Body().ContactBegins(b.Body());
         Assert.True(a.isCrashed && b.isCrashed);
     }
 }
