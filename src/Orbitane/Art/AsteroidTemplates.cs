@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
+using Orbitane.Shell;
 using Orbitane.Simulation;
 
 namespace Orbitane.Art;
@@ -38,7 +39,8 @@ public static class AsteroidTemplates
 
     private static void Build(GameObject root, MassType.MassLevel level, float radius, Mesh rock)
     {
-        var image = new GameObject(root.Engine, "Image", root.Transform);
+        root.Layer = GameLayers.Asteroid;
+        var image = new GameObject(root.Engine, "Image", root.Transform) { Layer = GameLayers.Asteroid };
         image.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = rock;
@@ -58,7 +60,6 @@ public static class AsteroidTemplates
         {
             a.massType = new MassType { type = MassType.ObjectType.AsteroidType, massLevel = level };
             a.radius = radius;
-            a.control = body;
             a.trail = trail;
             a.image = image.Transform;
         });

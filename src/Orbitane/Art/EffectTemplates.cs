@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbitane.Platform;
+using Orbitane.Shell;
 using Orbitane.Simulation;
 
 namespace Orbitane.Art;
@@ -12,14 +13,15 @@ public static class EffectTemplates
 {
     public static readonly ObjectTemplate[] Explosions =
     [
-        Burst(0, "AbsorbPuff", "absorb", AbsorbPuff),
-        Burst(1, "Sparks", null, Sparks),
-        Burst(2, "Flash", null, Flash),
-        Burst(3, "ContactFlash", null, ContactFlash),
+        Burst(0, "AbsorbPuff", GameSounds.Puff, AbsorbPuff),
+        Burst(1, "Sparks", GameSounds.Sparks, Sparks),
+        Burst(2, "Flash", GameSounds.Burst, Flash),
+        Burst(3, "ContactFlash", GameSounds.Flash, ContactFlash),
+        // An overlap shows again every few physics steps: a sound each time would buzz.
         Burst(4, "OverlapRing", null, OverlapRing),
-        Burst(5, "PlanetBlast", "explosion", PlanetBlast),
-        Burst(6, "CollapseFlare", "collapse", CollapseFlare),
-        Burst(7, "Supernova", "supernova", Supernova),
+        Burst(5, "PlanetBlast", GameSounds.PlanetBlast, PlanetBlast),
+        Burst(6, "CollapseFlare", GameSounds.Supernova, CollapseFlare),
+        Burst(7, "Supernova", GameSounds.Supernova, Supernova),
     ];
 
     public static readonly ObjectTemplate PlanetImpact = new("PlanetImpact", o => o.AddComponent<PlanetImpactEffect>());

@@ -67,7 +67,10 @@ public class AsteroidControl : BodyGravity, IResetTrail, IIncOnScreenTime, IRese
     public void ConfigTrailColor(Vector4 color)
     {
         if (color.LengthSquared() < TransparentLimit) color = RandomTrailColor();
-        if (trail is not null) trail.StartColor = color;
+        if (trail is null) return;
+        trail.StartColor = color;
+        // The tail fades out in the same colour.
+        trail.EndColor = new Vector4(color.X, color.Y, color.Z, 0f);
     }
 
     public void ConfigRandomTrailColor() => ConfigTrailColor(Vector4.Zero);

@@ -43,6 +43,7 @@ public sealed class BodyControl : Component, IDamage
     {
         gravity ??= GetComponent<BodyGravity>();
         sphere ??= GetComponent<SphereCollider>();
+        Initial();
     }
 
     protected override void OnEnable() => counting.ResetHitCount();

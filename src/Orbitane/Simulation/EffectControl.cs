@@ -1,4 +1,5 @@
 using Orbitane.Platform;
+using Orbitane.Shell;
 
 namespace Orbitane.Simulation;
 
@@ -8,9 +9,6 @@ namespace Orbitane.Simulation;
 /// </summary>
 public sealed class EffectControl : Component
 {
-    /// <summary>Where effect sounds go; none means silence.</summary>
-    public static ISoundPlayer? soundPlayer;
-
     public ParticleSystem? effect;
     public string? soundName;
     public int index;
@@ -20,7 +18,7 @@ public sealed class EffectControl : Component
     public void Play()
     {
         foreach (var part in parts) part.Play();
-        if (soundName is not null && StateManager.share.IsSoundOn) soundPlayer?.Play(soundName);
+        if (soundName is not null && StateManager.share.IsSoundOn) Engine.Sound.Play(soundName);
     }
 
     /// <summary>Plays the effect with its emitter's ring set to the given radius and thickness.</summary>

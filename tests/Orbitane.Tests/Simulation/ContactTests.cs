@@ -49,8 +49,8 @@ public class ContactTests : IDisposable
     [Fact]
     public void AsteroidsInTheVerySamePlaceMergeWithoutNaN()
     {
-        var a = scene.Asteroid(BigAsteroid, Vector3.One, new Vector3(2, 0, 0));
-        var b = scene.Asteroid(BigAsteroid, Vector3.One, new Vector3(-2, 0, 0));
+        scene.Asteroid(BigAsteroid, Vector3.One, new Vector3(2, 0, 0));
+        scene.Asteroid(BigAsteroid, Vector3.One, new Vector3(-2, 0, 0));
 
         var ex = Record.Exception(() => scene.Host.RunFrames(3));
 
@@ -60,7 +60,6 @@ public class ContactTests : IDisposable
         // Weighted by the absorber's grown mass: (4 × 2 + 2 × −2) / 6.
         Assert.Equal(new Vector3(4f / 6f, 0, 0), survivor.speed);
         Assert.True(float.IsFinite(survivor.Transform.Position.Length()));
-        _ = (a, b);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Orbitane.Platform.Audio;
+using Orbitane.Shell;
 using Orbitane.Simulation;
 
 namespace Orbitane.Tests.Simulation;
@@ -6,21 +8,12 @@ namespace Orbitane.Tests.Simulation;
 public class EffectControlTests : IDisposable
 {
     private readonly AsteroidScene scene = new();
-    private readonly SoundLog sounds = new();
-
-    public EffectControlTests() => EffectControl.soundPlayer = sounds;
+    private readonly bool soundWasOn = StateManager.share.IsSoundOn;
 
     public void Dispose()
     {
-        EffectControl.soundPlayer = null;
-        StateManager.share.IsSoundOn = true;
+        StateManager.share.IsSoundOn = soundWasOn;
         scene.Dispose();
-    }
-
-    private sealed class SoundLog : ISoundPlayer
-    {
-        public List<string> Played { get; } = [];
-        public void Play(string soundName) => Played.Add(soundName);
     }
 
     [Fact]
@@ -60,12 +53,14 @@ public class EffectControlTests : IDisposable
     [Fact]
     public void SoundPlaysOnlyWhileSoundIsOn()
     {
+        var sounds = (RecordingSoundPlayer)scene.Host.Engine.Sound;
+        StateManager.share.IsSoundOn = true;
         scene.Effects.PlayExplosion(0, Vector3.Zero);
-        scene.Effects.PlayExplosion(1, Vector3.Zero); // sparks are silent
+        scene.Effects.PlayExplosion(4, Vector3.Zero); // overlap rings are silent
         StateManager.share.IsSoundOn = false;
         scene.Effects.PlayExplosion(5, Vector3.Zero);
 
-        Assert.Equal(["absorb"], sounds.Played);
+        Assert.Equal([GameSounds.Puff], sounds.Played.Select(s => s.Name));
     }
 
     [Fact]
