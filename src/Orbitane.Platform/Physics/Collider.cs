@@ -17,6 +17,16 @@ public abstract class Collider : Component
     /// <summary>Centre of the volume in the world, where it is drawn now.</summary>
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
 
+    /// <summary>The world-space box around the volume, where it is drawn now.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            Refresh();
+            return new Bounds(ShapeMin, ShapeMax);
+        }
+    }
+
     // Kept by Physics: the id of this enabling (0 while off), the enabling its sweep entry was made for,
     // and its place in the list of enabled colliders. A new id on every enabling makes a reused object
     // report a fresh contact begin.

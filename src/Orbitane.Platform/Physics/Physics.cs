@@ -73,6 +73,9 @@ public sealed class Physics
         return found;
     }
 
+    public bool Raycast(Ray ray, float maxDistance, int layerMask, out RaycastHit hit)
+        => Raycast(ray.Origin, ray.Direction, maxDistance, layerMask, out hit);
+
     /// <summary>Replaces <paramref name="results"/> with every hit of the ray, nearest first; returns how many.</summary>
     public int RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, List<RaycastHit> results)
     {
@@ -83,6 +86,9 @@ public sealed class Physics
         results.Sort(ByDistance);
         return results.Count;
     }
+
+    public int RaycastAll(Ray ray, float maxDistance, int layerMask, List<RaycastHit> results)
+        => RaycastAll(ray.Origin, ray.Direction, maxDistance, layerMask, results);
 
     internal void Add(Collider collider)
     {

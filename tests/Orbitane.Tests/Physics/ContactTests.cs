@@ -165,6 +165,7 @@ public class ContactTests
 
         Assert.Equal(2f, a.WorldCenter.X, 5);
         Assert.Equal(1.5f, a.WorldRadius, 5);
+        Assert.Equal(new Bounds(new Vector3(0.5f, -1.5f, -1.5f), new Vector3(3.5f, 1.5f, 1.5f)), a.Bounds);
         Assert.Equal(["a enter b", "b enter a"], scene.Step());
     }
 }
