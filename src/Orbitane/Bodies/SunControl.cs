@@ -31,7 +31,7 @@ public sealed class SunControl : Component, IPlanetUpgrade, ISunEffect
     /// <summary>The surface picture; its parent node carries the tilt.</summary>
     public Transform? image;
 
-    /// <summary>The soft light around the surface; it sits under the picture, so it grows with it.</summary>
+    /// <summary>The soft light around the surface; it grows with the surface.</summary>
     public SpriteRenderer? halo;
 
     public Vector2 mainRange;
@@ -94,6 +94,7 @@ public sealed class SunControl : Component, IPlanetUpgrade, ISunEffect
     public void UpdateScale(float scale)
     {
         if (image is not null) image.LocalScale = new Vector3(scale);
+        if (halo is not null) halo.Transform.LocalScale = new Vector3(scale);
         Resize(glow, mainRange * scale, builtShapeRadius.X * scale);
         Resize(flares, flareRange * scale, builtShapeRadius.Y * scale);
         float bigMax = scale < BigFlareDampFrom ? flareBigRange.Y * scale : flareBigRange.Y * scale * BigFlareDamp;
