@@ -1,4 +1,5 @@
 using Orbitane.Platform;
+using Orbitane.Shell;
 
 namespace Orbitane.Scenes;
 
@@ -9,10 +10,12 @@ public static class SceneCatalog
     public const string MainScene = "MainScene";
     public const string GameScene = "GameScene";
 
+    /// <summary>The game's start-up: names its layers and registers its scenes.</summary>
     public static void Register(Engine engine)
     {
+        GameLayers.Define();
         engine.Scenes.Register(StartScene, () => new GameObject("StartScene"));
-        engine.Scenes.Register(MainScene, () => new GameObject("MainScene"));
-        engine.Scenes.Register(GameScene, () => new GameObject("GameScene"));
+        engine.Scenes.Register(MainScene, StandInSceneBuilder.Build);
+        engine.Scenes.Register(GameScene, StandInSceneBuilder.Build);
     }
 }
