@@ -67,6 +67,11 @@ internal sealed class DesktopHost
                 if (last) break;
             }
             clock.Stop();
+            if (options.ScreenshotPath is not null && frames != frameLimit)
+            {
+                Console.Error.WriteLine($"The window closed after {frames} frames, before the picture was taken.");
+                exitCode = 1;
+            }
             if (options.Measure)
                 PrintMeasurement(frames - MeasureWarmUpFrames, clock.Elapsed.TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             engine.SendApplicationQuit();
@@ -89,6 +94,11 @@ internal sealed class DesktopHost
             // Nothing is drawn, but events still have to arrive so the window can come back.
             PollInputEvents();
             WaitTime(RecordingFrameTime);
+            if (screenshotPath is not null)
+            {
+                Console.Error.WriteLine($"The window was minimised, so no picture was saved to '{screenshotPath}'.");
+                saved = false;
+            }
         }
         else
         {

@@ -17,7 +17,8 @@ public class WindowTests
     [WindowFact]
     public void RenderCheckSceneIsDrawnTheRightWayRoundWithLightAndTexture()
     {
-        var shot = Screenshot.Take(60, "--scene", RenderCheckScene.Name);
+        // Pictures step at 1/60 s, so after 120 frames (2 s) the comet has gone half round, to the left.
+        var shot = Screenshot.Take(120, "--scene", RenderCheckScene.Name);
 
         Assert.True(shot.DistinctColours() > 50, $"only {shot.DistinctColours()} colours: the scene was not drawn");
         AssertNear(RenderCheckScene.BackgroundColor, At(shot, new Vector3(-8.5f, -4.7f, 0f)), "background in the lower-left corner");
@@ -38,6 +39,12 @@ public class WindowTests
         var lit = At(shot, ball + new Vector3(-0.45f, 0.45f, 0f));
         var shaded = At(shot, ball + new Vector3(0.55f, -0.55f, 0f));
         Assert.True(lit.X > shaded.X + 0.3f, $"lit side {lit} should be much brighter than the shaded side {shaded}");
+
+        // The wave ends wide and in its end colour; the trail is in its start colour just behind the comet.
+        AssertNear(new Vector4(1f, 0.22f, 0.9f, 1f), At(shot, RenderCheckScene.WavePoint(61)), "wave near its end");
+        float behindComet = MathF.PI - 0.1f;
+        var trail = RenderCheckScene.CometCentre + new Vector3(MathF.Cos(behindComet), MathF.Sin(behindComet), 0f) * RenderCheckScene.CometRadius;
+        AssertNear(new Vector4(1f, 0.6f, 0.1f, 1f), At(shot, trail), "trail behind the comet");
     }
 
     // The render-check camera shows CameraSize world units above and below the centre, on a 16:9 picture.

@@ -28,6 +28,19 @@ internal static class RenderCheckScene
 
     public const float CameraSize = 5f;
 
+    public const int WavePoints = 64;
+
+    /// <summary>The comet circles this point anticlockwise, a quarter turn a second from the right-hand side.</summary>
+    public static readonly Vector3 CometCentre = new(0f, 0f, -1.5f);
+
+    public const float CometRadius = 1.8f;
+
+    public static Vector3 WavePoint(int index)
+    {
+        float x = -7f + 14f * index / (WavePoints - 1);
+        return new Vector3(x, -3.2f + 0.4f * MathF.Sin(x * 1.5f), 0f);
+    }
+
     public static void Register(Engine engine) => engine.Scenes.Register(Name, Build);
 
     private static void Build()
@@ -127,12 +140,8 @@ internal static class RenderCheckScene
 
     private static void Wave()
     {
-        var points = new Vector3[64];
-        for (int i = 0; i < points.Length; i++)
-        {
-            float x = -7f + 14f * i / (points.Length - 1);
-            points[i] = new Vector3(x, -3.2f + 0.4f * MathF.Sin(x * 1.5f), 0f);
-        }
+        var points = new Vector3[WavePoints];
+        for (int i = 0; i < points.Length; i++) points[i] = WavePoint(i);
         new GameObject("Wave").AddComponent<LineRenderer>(line =>
         {
             line.SetPositions(points);
@@ -148,8 +157,8 @@ internal static class RenderCheckScene
         var comet = new GameObject("Comet");
         comet.AddComponent<CircleMover>(m =>
         {
-            m.Centre = new Vector3(0f, 0f, -1.5f);
-            m.Radius = 1.8f;
+            m.Centre = CometCentre;
+            m.Radius = CometRadius;
         });
         comet.AddComponent<TrailRenderer>(t =>
         {
