@@ -1,6 +1,44 @@
+using Orbitane.Platform;
+
 namespace Orbitane.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public const int ExitOk = 0;
+    public const int ExitNoDisplay = 1;
+    public const int ExitBadArguments = 2;
+
+    public static int Main(string[] args)
+    {
+        var options = LaunchOptions.Parse(args);
+        if (options.Error is not null)
+        {
+            Console.Error.WriteLine(options.Error);
+            return ExitBadArguments;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return ExitOk;
+        }
+
+        if (options.Headless)
+        {
+            var host = new HeadlessHost(1f / 60f);
+            return GameSetup.TryPrepare(host.Engine, options, out string headlessStart)
+                ? HeadlessRun.Run(host, headlessStart, options.Frames ?? LaunchOptions.DefaultHeadlessFrames)
+                : ExitBadArguments;
+        }
+
+        var services = new DesktopServices();
+        var engine = new Engine(services);
+        if (!GameSetup.TryPrepare(engine, options, out string start)) return ExitBadArguments;
+        // Without a display raylib ends the process inside InitWindow, so ask first.
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return ExitNoDisplay;
+        }
+        return DesktopHost.Run(engine, services, start, options);
+    }
 }

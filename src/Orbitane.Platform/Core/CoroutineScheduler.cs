@@ -70,14 +70,18 @@ public sealed class CoroutineScheduler
 
     private void RunDueDelayedCalls()
     {
-        if (delayed.Count == 0) return;
         double now = engine.Time.Time;
         int frame = engine.Time.FrameCount;
-        var due = delayed.FindAll(d => d.DueTime <= now && d.Frame < frame);
-        if (due.Count == 0) return;
-        delayed.RemoveAll(d => d.DueTime <= now && d.Frame < frame);
-        foreach (var call in due)
+        int count = delayed.Count;
+        // A call may cancel others; whatever shifts past the end simply waits for the next frame.
+        for (int i = 0; i < count && i < delayed.Count; i++)
+        {
+            var call = delayed[i];
+            if (call.DueTime > now || call.Frame >= frame) continue;
+            delayed[i] = call with { Frame = int.MaxValue, DueTime = double.MaxValue };
             if (!call.Owner.IsDestroyed) call.Action();
+        }
+        delayed.RemoveAll(static d => d.Frame == int.MaxValue);
     }
 
     private bool IsReady(Coroutine c)

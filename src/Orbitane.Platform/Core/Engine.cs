@@ -1,3 +1,4 @@
+using Orbitane.Platform.Audio;
 using Orbitane.Platform.Storage;
 
 namespace Orbitane.Platform;
@@ -50,6 +51,9 @@ public sealed class Engine
 
     /// <summary>The player's stored settings; the host replaces the in-memory default with the settings file.</summary>
     public PreferenceStore Prefs { get; set; } = PreferenceStore.InMemory();
+
+    /// <summary>The sound effects; the host replaces the silent recorder with its audio device.</summary>
+    public ISoundPlayer Sound { get; set; } = new RecordingSoundPlayer();
 
     public FramePhase Phase { get; private set; }
 

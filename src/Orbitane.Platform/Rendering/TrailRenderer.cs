@@ -3,11 +3,11 @@ using System.Numerics;
 namespace Orbitane.Platform;
 
 /// <summary>
-/// A fading ribbon behind a moving object. Each late update it records the object's world position:
-/// a new point once the object has moved <see cref="MinVertexDistance"/> from the newest point, otherwise
-/// the newest point follows the object. Points older than <see cref="Time"/> seconds of game time go away,
-/// so a paused game freezes its trails. Point 0 is the newest (at the object, drawn with the start width
-/// and colour); the last point is the oldest. Re-enabling the trail starts it afresh.
+/// A fading ribbon behind a moving object. Each late update it looks at the object's world position: once it
+/// is <see cref="MinVertexDistance"/> from the last recorded point a new point is recorded there; closer than
+/// that, a head point follows the object so the ribbon always reaches it. Points older than <see cref="Time"/>
+/// seconds of game time go away, so a paused game freezes its trails. Point 0 is the newest (at the object,
+/// drawn with the start width and colour); the last point is the oldest. Re-enabling the trail starts it afresh.
 /// </summary>
 public sealed class TrailRenderer : Renderer
 {
@@ -17,6 +17,7 @@ public sealed class TrailRenderer : Renderer
     private float[] births = new float[InitialCapacity];
     private int newest;
     private int count;
+    private bool headFollows;
     private float now;
 
     /// <summary>How long a point lives, in seconds. Hides the component's clock, which this class reads through Engine.Time.</summary>
@@ -40,6 +41,7 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Optional texture stretched along the trail.</summary>
     public Material? Material { get; set; }
 
+    /// <summary>Counts changes of the points; ages move on with game time even when it stands still.</summary>
     public int Version { get; private set; }
 
     public int PointCount => count;
@@ -55,6 +57,7 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Removes every point; the next late update starts from where the object is then.</summary>
     public void Clear()
     {
+        headFollows = false;
         if (count == 0) return;
         count = 0;
         Version++;
@@ -87,21 +90,37 @@ public sealed class TrailRenderer : Renderer
             count--;
             Version++;
         }
+        // A lone head has nothing left to follow from: it becomes the recorded point.
+        if (count <= 1) headFollows = false;
     }
 
     private void Record(Vector3 position)
     {
-        if (count > 0)
+        if (count == 0)
         {
-            var head = points[newest];
-            if (Vector3.Distance(head, position) < MinVertexDistance)
-            {
-                if (head == position) return;
-                points[newest] = position;
-                Version++;
-                return;
-            }
+            Add(position);
+            return;
         }
+        var last = points[Slot(headFollows ? 1 : 0)];
+        bool farEnough = Vector3.Distance(last, position) >= MinVertexDistance;
+        if (headFollows)
+        {
+            // The head settles into a recorded point once it is far enough from the last one.
+            births[newest] = now;
+            headFollows = !farEnough;
+            if (points[newest] == position) return;
+            points[newest] = position;
+            Version++;
+        }
+        else if (position != last)
+        {
+            Add(position);
+            headFollows = !farEnough;
+        }
+    }
+
+    private void Add(Vector3 position)
+    {
         if (count == points.Length) Grow();
         newest = (newest + 1) % points.Length;
         points[newest] = position;

@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using Orbitane.Platform;
+using Orbitane.Desktop.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Orbitane.Desktop;
+
+/// <summary>
+/// Opens the window and drives the engine from it: one input snapshot, the frame up to drawing,
+/// the scene and the user interface, then the end of the frame. Closing the window saves the settings.
+/// </summary>
+internal sealed class DesktopHost
+{
+    private const int DefaultScreenshotFrames = 120;
+    private const int MeasureWarmUpFrames = 10;
+    private const int DefaultMeasureFrames = 300 + MeasureWarmUpFrames;
+    private const float RecordingFrameTime = 1f / 60f;
+
+    private readonly Engine engine;
+    private readonly DesktopServices services;
+    private readonly LaunchOptions options;
+    private readonly WindowInput input = new();
+    private bool minimised;
+
+    private DesktopHost(Engine engine, DesktopServices services, LaunchOptions options)
+    {
+        this.engine = engine;
+        this.services = services;
+        this.options = options;
+    }
+
+    // Pictures and timings step the game at a fixed 60 frames a second and draw as fast as they can.
+    private bool Recording => options.ScreenshotPath is not null || options.Measure;
+
+    public static int Run(Engine engine, DesktopServices services, string startScene, LaunchOptions options)
+        => new DesktopHost(engine, services, options).Run(startScene);
+
+    private int Run(string startScene)
+    {
+        int? frameLimit = options.Frames
+            ?? (options.Measure ? DefaultMeasureFrames : options.ScreenshotPath is not null ? DefaultScreenshotFrames : null);
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(1280, 720, "Orbitane");
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(Recording ? 0 : 60);
+
+        int exitCode = Program.ExitOk;
+        using (var renderer = new SceneRenderer())
+        {
+            engine.Scenes.LoadNow(startScene);
+            var clock = new Stopwatch();
+            long allocatedBefore = 0;
+            int frames = 0;
+            while (!WindowShouldClose() && !services.QuitRequested)
+            {
+                if (frames == MeasureWarmUpFrames)
+                {
+                    allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                    clock.Start();
+                }
+                bool last = frames + 1 == frameLimit;
+                if (!Frame(renderer, last ? options.ScreenshotPath : null)) exitCode = 1;
+                frames++;
+                if (last) break;
+            }
+            clock.Stop();
+            if (options.ScreenshotPath is not null && frames != frameLimit)
+            {
+                Console.Error.WriteLine($"The window closed after {frames} frames, before the picture was taken.");
+                exitCode = 1;
+            }
+            if (options.Measure)
+                PrintMeasurement(frames - MeasureWarmUpFrames, clock.Elapsed.TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            engine.SendApplicationQuit();
+            engine.Prefs.Save();
+        }
+        CloseWindow();
+        return exitCode;
+    }
+
+    /// <summary>One frame; false when a picture was asked for and could not be saved.</summary>
+    private bool Frame(SceneRenderer renderer, string? screenshotPath)
+    {
+        input.Read(engine.Input);
+        engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
+        UpdateMinimised();
+        engine.BeginFrame(Recording ? RecordingFrameTime : GetFrameTime());
+        bool saved = true;
+        if (minimised)
+        {
+            // Nothing is drawn, but events still have to arrive so the window can come back.
+            PollInputEvents();
+            WaitTime(RecordingFrameTime);
+            if (screenshotPath is not null)
+            {
+                Console.Error.WriteLine($"The window was minimised, so no picture was saved to '{screenshotPath}'.");
+                saved = false;
+            }
+        }
+        else
+        {
+            BeginDrawing();
+            renderer.Draw(engine);
+            UiPass.Draw(engine);
+            if (screenshotPath is not null) saved = SaveScreen(screenshotPath);
+            EndDrawing();
+        }
+        engine.EndFrame();
+        return saved;
+    }
+
+    private void UpdateMinimised()
+    {
+        bool now = IsWindowMinimized();
+        if (now == minimised) return;
+        minimised = now;
+        engine.Screen.Minimised = now;
+        engine.SendApplicationPause(now);
+    }
+
+    private static bool SaveScreen(string path)
+    {
+        // Everything batched so far must reach the back buffer before it is read.
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        bool saved = ExportImage(image, path);
+        UnloadImage(image);
+        if (!saved) Console.Error.WriteLine($"Could not save the picture to '{path}'.");
+        return saved;
+    }
+
+    private static void PrintMeasurement(int frames, double seconds, long allocated)
+    {
+        if (frames <= 0 || seconds <= 0)
+        {
+            Console.WriteLine("measure: too few frames to time; ask for more with --frames");
+            return;
+        }
+        Console.WriteLine($"measure: {frames} frames in {seconds:F2} s, {frames / seconds:F1} fps, {seconds * 1000 / frames:F2} ms a frame, {allocated / frames} bytes allocated a frame");
+    }
+}

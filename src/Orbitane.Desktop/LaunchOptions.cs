@@ -1,0 +1,94 @@
+using System.Globalization;
+
+namespace Orbitane.Desktop;
+
+/// <summary>What the command line asked for. <see cref="Parse"/> never throws: a bad argument gives <see cref="Error"/>.</summary>
+internal sealed class LaunchOptions
+{
+    public const string Usage =
+        "Usage: Orbitane.Desktop [--scene NAME] [--prefs PATH] [--headless [--frames N]] [--help]\n" +
+        "  --scene NAME   start in the scene of that name instead of the start scene\n" +
+        "  --prefs PATH   use this preference file instead of the one in the user's configuration folder\n" +
+        "  --headless     run without a window and print one summary line\n" +
+        "  --frames N     run N frames (1/60 s each when headless), then exit\n" +
+        "  --help         show this text";
+
+    public const int DefaultHeadlessFrames = 60;
+
+    public bool Help { get; private set; }
+
+    public bool Headless { get; private set; }
+
+    /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
+    public int? Frames { get; private set; }
+
+    public string? Scene { get; private set; }
+
+    public string? PrefsPath { get; private set; }
+
+    /// <summary>Hidden: save the picture of the last frame to this PNG and exit.</summary>
+    public string? ScreenshotPath { get; private set; }
+
+    /// <summary>Hidden: run uncapped and print the average frame rate.</summary>
+    public bool Measure { get; private set; }
+
+    public string? Error { get; private set; }
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (int i = 0; i < args.Count && options.Error is null; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options.Help = true;
+                    break;
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--measure":
+                    options.Measure = true;
+                    break;
+                case "--frames":
+                    if (options.TakeValue(args, ref i, arg) is { } count)
+                        options.Frames = options.ParseFrameCount(count);
+                    break;
+                case "--scene":
+                    options.Scene = options.TakeValue(args, ref i, arg);
+                    break;
+                case "--prefs":
+                    options.PrefsPath = options.TakeValue(args, ref i, arg);
+                    break;
+                case "--screenshot":
+                    options.ScreenshotPath = options.TakeValue(args, ref i, arg);
+                    break;
+                default:
+                    options.Error = $"Unknown argument '{arg}'; --help lists the options.";
+                    break;
+            }
+        }
+        if (options.Error is null && options.Headless && (options.ScreenshotPath is not null || options.Measure))
+            options.Error = "--screenshot and --measure need a window; leave out --headless.";
+        return options;
+    }
+
+    private string? TakeValue(IReadOnlyList<string> args, ref int i, string name)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            Error = $"{name} needs a value; --help lists the options.";
+            return null;
+        }
+        return args[++i];
+    }
+
+    private int? ParseFrameCount(string text)
+    {
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0)
+            return frames;
+        Error = $"--frames needs a whole number above 0, not '{text}'.";
+        return null;
+    }
+}

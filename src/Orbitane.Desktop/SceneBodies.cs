@@ -1,0 +1,9 @@
+using Orbitane.Simulation;
+
+namespace Orbitane.Desktop;
+
+/// <summary>How many bodies the scene's gravity world holds; none when the scene has no gravity world.</summary>
+internal static class SceneBodies
+{
+    public static int Count() => GlobalGravityControl.share?.bodys.Count ?? 0;
+}

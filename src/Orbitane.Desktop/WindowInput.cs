@@ -1,0 +1,80 @@
+using System.Numerics;
+using Orbitane.Platform;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Orbitane.Desktop;
+
+/// <summary>
+/// Copies the window's input into the engine's <see cref="InputState"/> once a frame: the pointer in
+/// pixels from the bottom left, the left button's edges, the wheel and the keys the game names.
+/// </summary>
+internal sealed class WindowInput
+{
+    private static readonly (KeyboardKey Key, string Name)[] Keys = BuildKeyTable();
+
+    // Keys that raylib's press queue reported this frame; a press and release inside one frame shows only there.
+    private readonly HashSet<KeyboardKey> queued = [];
+
+    private enum Edge { None, Press, Release }
+
+    public void Read(InputState input)
+    {
+        var mouse = GetMousePosition();
+        var position = new Vector2(mouse.X, GetScreenHeight() - mouse.Y);
+        input.MovePointer(position);
+        var (first, second) = Order(IsMouseButtonPressed(MouseButton.Left), IsMouseButtonReleased(MouseButton.Left),
+            IsMouseButtonDown(MouseButton.Left));
+        ApplyPointer(input, first, position);
+        ApplyPointer(input, second, position);
+
+        float wheel = GetMouseWheelMove();
+        if (wheel != 0f) input.Scroll(wheel);
+
+        queued.Clear();
+        for (int key = GetKeyPressed(); key != 0; key = GetKeyPressed()) queued.Add((KeyboardKey)key);
+        foreach (var (key, name) in Keys)
+        {
+            bool down = IsKeyDown(key);
+            bool pressed = IsKeyPressed(key) || queued.Contains(key);
+            bool released = IsKeyReleased(key) || (pressed && !down);
+            (first, second) = Order(pressed, released, down);
+            ApplyKey(input, first, name);
+            ApplyKey(input, second, name);
+        }
+    }
+
+    // Both edges in one frame: if the button is down now it was released first, else it was a quick tap.
+    private static (Edge First, Edge Second) Order(bool pressed, bool released, bool down)
+    {
+        if (pressed && released) return down ? (Edge.Release, Edge.Press) : (Edge.Press, Edge.Release);
+        if (pressed) return (Edge.Press, Edge.None);
+        return released ? (Edge.Release, Edge.None) : (Edge.None, Edge.None);
+    }
+
+    private static void ApplyPointer(InputState input, Edge edge, Vector2 position)
+    {
+        if (edge == Edge.Press) input.PressPointer(position);
+        else if (edge == Edge.Release) input.ReleasePointer(position);
+    }
+
+    private static void ApplyKey(InputState input, Edge edge, string name)
+    {
+        if (edge == Edge.Press) input.PressKey(name);
+        else if (edge == Edge.Release) input.ReleaseKey(name);
+    }
+
+    private static (KeyboardKey, string)[] BuildKeyTable()
+    {
+        var keys = new List<(KeyboardKey, string)>
+        {
+            (KeyboardKey.Escape, InputState.BackKey), (KeyboardKey.Space, "space"), (KeyboardKey.Enter, "enter"),
+            (KeyboardKey.Tab, "tab"), (KeyboardKey.Left, "left"), (KeyboardKey.Right, "right"),
+            (KeyboardKey.Up, "up"), (KeyboardKey.Down, "down"),
+        };
+        for (int i = 0; i < 26; i++) keys.Add((KeyboardKey.A + i, ((char)('a' + i)).ToString()));
+        for (int i = 0; i < 10; i++) keys.Add((KeyboardKey.Zero + i, ((char)('0' + i)).ToString()));
+        for (int i = 0; i < 12; i++) keys.Add((KeyboardKey.F1 + i, $"f{i + 1}"));
+        return [.. keys];
+    }
+}

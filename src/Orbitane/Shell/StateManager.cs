@@ -1,0 +1,193 @@
+using Orbitane.Platform;
+using Orbitane.Platform.Storage;
+using Orbitane.Platform.UI;
+
+namespace Orbitane.Shell;
+
+/// <summary>
+/// The player's settings and progress for the whole run: language, sound and music flags, the highest
+/// unlocked level and the level being played. Progress values are stored with a per-device checksum
+/// beside them, so an edited or copied settings file reads as a fresh start. Lives on its own object,
+/// created on first request, that survives scene loads.
+/// </summary>
+public sealed class StateManager : Component
+{
+    public const int maxPage = 2;
+    public const int maxLevel = 19;
+
+    private const string CheckSuffix = "-check";
+    private const string UnknownDevice = "<unknown>";
+
+    private static StateManager? _share;
+
+    /// <summary>The level chosen to be played; never stored.</summary>
+    public static int currentLevel;
+
+    /// <summary>Per-device seed of the checksums.</summary>
+    public int hashcode;
+
+    private bool _isSoundOn;
+    private bool _isMusicOn;
+    private int _lastUnlockedLevel;
+
+    /// <summary>The instance, created and initialised on first use.</summary>
+    public static StateManager share
+    {
+        get
+        {
+            if (_share is null || _share.IsDestroyed)
+            {
+                var holder = new GameObject("StateManager");
+                GameObject.DontDestroyOnLoad(holder);
+                _share = holder.AddComponent<StateManager>();
+                _share.Initial();
+            }
+            return _share;
+        }
+    }
+
+    /// <summary>0 English, 1 Traditional Chinese, 2 Simplified Chinese. Setting it stores and switches nothing.</summary>
+    public int language { get; set; }
+
+    public bool IsSoundOn
+    {
+        get => _isSoundOn;
+        set
+        {
+            _isSoundOn = value;
+            SaveValue("SoundOn", value ? 0 : 1, true);
+        }
+    }
+
+    public bool IsMusicOn
+    {
+        get => _isMusicOn;
+        set
+        {
+            _isMusicOn = value;
+            SaveValue("MusicOn", value ? 0 : 1, true);
+        }
+    }
+
+    /// <summary>Only ever rises; a lower or equal value is ignored and nothing is written.</summary>
+    public int lastUnlockedLevel
+    {
+        get => _lastUnlockedLevel;
+        set
+        {
+            if (value <= _lastUnlockedLevel) return;
+            _lastUnlockedLevel = value;
+            SaveValue("LastUnlockedLevel", value, true);
+        }
+    }
+
+    private PreferenceStore prefs => Engine.Prefs;
+
+    public static void Setup() => _ = share;
+
+    /// <summary>Destroys the instance, so that the next request builds and loads a fresh one.</summary>
+    public static void Destory()
+    {
+        if (_share is null) return;
+        GameObject.Destroy(_share.GameObject);
+        _share = null;
+    }
+
+    public void Initial()
+    {
+        LoadLanguage();
+        CreateHashcodeSeed();
+        InitialLoadValue();
+        // Weapon bodies and their activation ranges would otherwise report contacts with each other.
+        Engine.Physics.IgnoreLayerCollision(GameLayers.Weapon, GameLayers.WeaponRange);
+    }
+
+    public void LoadLanguage()
+    {
+        if (prefs.GetInt("GameLanguageInitialized") != 0)
+        {
+            int stored = prefs.GetInt("GameLanguage");
+            if (stored < 0 || stored > 2) stored = 0;
+            language = stored;
+            SelectLanguage(stored);
+            return;
+        }
+        SaveGameLanguage(SystemLanguage.GameLanguageOf(Engine.Services.SystemLanguage));
+        prefs.SetInt("GameLanguageInitialized", 1);
+    }
+
+    public void CreateHashcodeSeed()
+    {
+        string device = Engine.Services.DeviceName ?? "";
+        if (device == UnknownDevice) device = Engine.Services.DeviceModel ?? "";
+        hashcode = SumOf(device);
+    }
+
+    public void InitialLoadValue()
+    {
+        _isSoundOn = LoadValue("SoundOn") == 0;
+        _isMusicOn = LoadValue("MusicOn") == 0;
+        _lastUnlockedLevel = Math.Max(0, LoadValue("LastUnlockedLevel"));
+    }
+
+    /// <summary>Switches the interface texts to the language and remembers it, without storing it.</summary>
+    public void SelectLanguage(int number)
+    {
+        GameText.table.Language = number switch
+        {
+            1 => Localization.LanguageNames[1],
+            2 => Localization.LanguageNames[2],
+            _ => Localization.LanguageNames[0],
+        };
+        language = number;
+    }
+
+    public void SaveGameLanguage(int number)
+    {
+        SelectLanguage(number);
+        prefs.SetInt("GameLanguage", language);
+        prefs.Save();
+    }
+
+    public void SaveValue(string valueName, int number, bool isImmediatelyWrite)
+    {
+        prefs.SetInt(valueName, number);
+        prefs.SetInt(valueName + CheckSuffix, CalculateChecksum(number, valueName));
+        if (isImmediatelyWrite) prefs.Save();
+    }
+
+    /// <summary>The stored value when its checksum matches; 0 when it is missing, edited or from another device.</summary>
+    public int LoadValue(string valueName)
+    {
+        int value = prefs.GetInt(valueName);
+        int check = prefs.GetInt(valueName + CheckSuffix);
+        return check == CalculateChecksum(value, valueName) ? value : 0;
+    }
+
+    /// <summary>Mixes the value, the key and the device seed; wrapping arithmetic and a fixed modulus, so every input has a result.</summary>
+    public int CalculateChecksum(int number, string key)
+    {
+        unchecked
+        {
+            uint mix = 0x9E3779B9u;
+            mix = (mix + (uint)number) * 0x85EBCA6Bu;
+            mix = (mix + (uint)SumOf(key)) * 0xC2B2AE35u;
+            mix = (mix + (uint)hashcode) * 0x27D4EB2Fu;
+            mix ^= mix >> 15;
+            return (int)(mix % 2147483629u);
+        }
+    }
+
+    public void DeleteSavedPreference()
+    {
+        prefs.DeleteAll();
+        prefs.Save();
+    }
+
+    private static int SumOf(string text)
+    {
+        int sum = 0;
+        foreach (char c in text) sum = unchecked(sum + c);
+        return sum;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+
+namespace Orbitane.Desktop.Tests;
+
+/// <summary>Runs the built game as its own process, as a player's shell would, and collects what it printed.</summary>
+internal static class GameProcess
+{
+    private static readonly TimeSpan TimeLimit = TimeSpan.FromSeconds(120);
+
+    public sealed record Result(int ExitCode, string StandardOutput, string StandardError)
+    {
+        public string[] OutputLines => StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+        public string[] ErrorLines => StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    }
+
+    /// <param name="removeVariables">Environment variables the game must not see (DISPLAY, to play a machine without one).</param>
+    public static Result Run(IEnumerable<string> args, params string[] removeVariables)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Orbitane.Desktop.dll"));
+        foreach (string arg in args) start.ArgumentList.Add(arg);
+        foreach (string name in removeVariables) start.Environment.Remove(name);
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        process.StandardInput.Close();
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"The game ran longer than {TimeLimit.TotalSeconds} s with: {string.Join(' ', start.ArgumentList)}");
+        }
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+}

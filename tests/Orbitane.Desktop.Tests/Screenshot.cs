@@ -1,0 +1,68 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Orbitane.Desktop.Tests;
+
+/// <summary>A picture the game saved, decoded into colours (decoding a PNG needs no window).</summary>
+internal sealed class Screenshot
+{
+    private readonly Color[] pixels;
+
+    private Screenshot(int width, int height, Color[] pixels)
+    {
+        Width = width;
+        Height = height;
+        this.pixels = pixels;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Runs the game for some frames in a window and loads the picture of the last one.</summary>
+    public static Screenshot Take(int frames, params string[] moreArgs)
+    {
+        string folder = Directory.CreateTempSubdirectory("orbitane-shot-").FullName;
+        try
+        {
+            string path = Path.Combine(folder, "shot.png");
+            var result = GameProcess.Run(
+                ["--screenshot", path, "--frames", frames.ToString(), "--prefs", Path.Combine(folder, "prefs.json"), .. moreArgs]);
+            Assert.True(result.ExitCode == 0, $"the game exited with {result.ExitCode}: {result.StandardError}");
+            return Load(path);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    public static unsafe Screenshot Load(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        Assert.True(image.Width > 0 && image.Height > 0, $"'{path}' is not a picture");
+        try
+        {
+            var colours = Raylib.LoadImageColors(image);
+            var pixels = new Color[image.Width * image.Height];
+            new ReadOnlySpan<Color>(colours, pixels.Length).CopyTo(pixels);
+            Raylib.UnloadImageColors(colours);
+            return new Screenshot(image.Width, image.Height, pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>The colour (0..1) at a point given as fractions of the picture, measured from the bottom left as the game's input is.</summary>
+    public Vector4 At(float fromLeft, float fromBottom)
+    {
+        int x = Math.Clamp((int)(fromLeft * Width), 0, Width - 1);
+        int y = Math.Clamp((int)((1f - fromBottom) * Height), 0, Height - 1);
+        var c = pixels[y * Width + x];
+        return new Vector4(c.R, c.G, c.B, c.A) / 255f;
+    }
+
+    public int DistinctColours() => pixels.Select(c => (c.R << 16) | (c.G << 8) | c.B).Distinct().Count();
+}

@@ -1,0 +1,23 @@
+using Orbitane.Platform;
+
+namespace Orbitane.Tests.Rendering;
+
+/// <summary>Bytes allocated by some frames beyond what the same frames cost an empty scene.</summary>
+internal static class FrameAllocations
+{
+    public static long Extra(HeadlessHost host, int frames)
+    {
+        var empty = new HeadlessHost(host.FrameTime);
+        long baseline = Measure(empty, frames);
+        Engine.Current = host.Engine;
+        return Measure(host, frames) - baseline;
+    }
+
+    private static long Measure(HeadlessHost host, int frames)
+    {
+        host.RunFrames(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}
