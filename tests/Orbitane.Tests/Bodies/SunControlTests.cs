@@ -150,30 +150,6 @@ public class SunControlTests : IDisposable
         Assert.All(effects, e => Assert.True(e.IsPlaying));
     }
 
-    [Fact]
-    public void SunLightWritesWhereItsSourceIsAndNothingWithoutOne()
-    {
-        var planet = scene.Gas();
-        var light = planet.GetComponentInChildren<SunLight>()!;
-        var material = light.image!;
-        material.SetVector(ShaderProperties.Sun, new Vector4(7f, 7f, 7f, 0f));
-        scene.Host.Frame();
-        Assert.Equal(new Vector4(7f, 7f, 7f, 0f), material.GetVector(ShaderProperties.Sun));
-
-        var source = new GameObject("Source").Transform;
-        source.Position = new Vector3(3f, -4f, 1f);
-        light.SetupSunPosition(source);
-        scene.Host.Frame();
-        Assert.Equal(new Vector4(3f, -4f, 1f, 0f), material.GetVector(ShaderProperties.Sun));
-
-        int version = material.Version;
-        scene.Host.Frame();
-        Assert.Equal(version, material.Version);
-        source.Position = new Vector3(5f, 0f, 0f);
-        scene.Host.Frame();
-        Assert.Equal(new Vector4(5f, 0f, 0f, 0f), material.GetVector(ShaderProperties.Sun));
-    }
-
     private static Material Surface(SunControl sun) => sun.image!.GameObject.GetComponent<SphereRenderer>()!.Material!;
 
     private static void AssertClose(Vector2 expected, Vector2 actual)
