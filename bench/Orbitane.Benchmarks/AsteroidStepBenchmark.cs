@@ -1,0 +1,138 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Orbitane.Art;
+using Orbitane.GameDefine;
+using Orbitane.Platform;
+using Orbitane.Simulation;
+
+namespace Orbitane.Benchmarks;
+
+/// <summary>
+/// Whole headless frames (one fixed step each: gravity, contacts, asteroid and effect updates) with
+/// 300 asteroids on rings around a sun and a few planets further out. The rings are spaced so that
+/// asteroids rarely touch; a handful of crossing pairs per frame keep the merge path and the pool busy.
+/// Before each iteration the asteroids go back to the pool and are laid out anew from it.
+/// </summary>
+[MemoryDiagnoser]
+public class AsteroidStepBenchmark
+{
+    private const int Asteroids = 300;
+    private const int FramesPerInvoke = 50;
+    private const float SunMass = 50f;
+
+    private HeadlessHost host = null!;
+    private GlobalGravityControl world = null!;
+    private PlanetMaker maker = null!;
+
+    [Params(0, 4)]
+    public int MergesPerFrame { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        GameRandom.Seed(99);
+        host = new HeadlessHost(frameTime: 0.02f);
+        world = new GameObject("World").AddComponent<GlobalGravityControl>();
+        world.ConfigSpaceRange(400f, 400f);
+        var zone = new GameObject("AsteroidZone").Transform;
+        new GameObject("Buffer").AddComponent<BufferControl>();
+        new GameObject("Effects").AddComponent<EffectModelControl>();
+        maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m => m.asteroidZone = zone);
+
+        AddFixedBody(MassType.ObjectType.PlanetType, MassType.MassLevel.Star, 2f, Vector3.Zero);
+        for (int i = 0; i < 3; i++)
+        {
+            float angle = i * MathF.Tau / 3f;
+            AddFixedBody(MassType.ObjectType.PlanetType, MassType.MassLevel.Planet, 1f,
+                new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * 70f);
+        }
+
+        // Fill the pool: a run should only ever reuse objects.
+        WarmPool();
+        LayOut();
+        host.RunFrames(FramesPerInvoke);
+    }
+
+    [IterationSetup]
+    public void Reset() => LayOut();
+
+    [Benchmark(OperationsPerInvoke = FramesPerInvoke)]
+    public void Frame()
+    {
+        for (int i = 0; i < FramesPerInvoke; i++)
+        {
+            for (int m = 0; m < MergesPerFrame; m++) LaunchCrossingPair(m);
+            host.Frame();
+        }
+    }
+
+    private void AddFixedBody(MassType.ObjectType type, MassType.MassLevel level, float radius, Vector3 position)
+    {
+        var body = new GameObject(level.ToString());
+        body.Transform.Position = position;
+        var sphere = body.AddComponent<SphereCollider>(s => s.Radius = radius);
+        var gravity = body.AddComponent<BodyGravity>(g =>
+        {
+            g.massType = new MassType { type = type, massLevel = level };
+            g.radius = radius;
+            g.isMassive = true;
+        });
+        body.AddComponent<BodyControl>(c => c.sphere = sphere);
+        world.AddBody(gravity);
+    }
+
+    /// <summary>Asteroids on circular orbits, in rings two units apart, evenly spread along each ring.</summary>
+    private void LayOut()
+    {
+        foreach (var body in world.bodys)
+            if (body is AsteroidControl) body.isCrashed = true;
+        host.Frame();
+
+        int placed = 0;
+        for (float ring = 8f; placed < Asteroids; ring += 2f)
+        {
+            int onRing = Math.Min(Asteroids - placed, (int)(MathF.Tau * ring / 2.5f));
+            float orbitSpeed = MathF.Sqrt(SunMass * SunMass / (SunMass + MassType.AsteroidMass) / world.fixedDeltaTime / ring);
+            for (int k = 0; k < onRing; k++, placed++)
+            {
+                float angle = k * MathF.Tau / onRing;
+                var outward = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
+                var asteroid = maker.CreateAsteroid(0);
+                asteroid.Transform.Position = outward * ring;
+                asteroid.speed = new Vector3(-outward.Y, outward.X, 0f) * orbitSpeed;
+                asteroid.moveByGravity = true;
+                world.AddBody(asteroid);
+            }
+        }
+    }
+
+    /// <summary>Two small asteroids touching far from everything, so they merge in the next step.</summary>
+    private void LaunchCrossingPair(int index)
+    {
+        var at = new Vector3(-150f + 20f * index, 150f, 0f);
+        for (int side = 0; side < 2; side++)
+        {
+            var asteroid = maker.CreateAsteroid(0);
+            asteroid.Transform.Position = at + new Vector3(side * 0.5f, 0f, 0f);
+            asteroid.speed = Vector3.Zero;
+            asteroid.moveByGravity = true;
+            world.AddBody(asteroid);
+        }
+    }
+
+    private void WarmPool()
+    {
+        var pool = BufferControl.share!;
+        var effects = EffectModelControl.share!;
+        var spare = new List<GameObject>();
+        void Warm(ObjectTemplate template, int count)
+        {
+            for (int i = 0; i < count; i++) spare.Add(pool.GetBufferObject(template));
+            foreach (var item in spare) pool.ReturnToBuffer(item);
+            spare.Clear();
+        }
+        Warm(AsteroidTemplates.Asteroid, Asteroids + 2 * 4 * FramesPerInvoke);
+        Warm(AsteroidTemplates.BigAsteroid, 4 * FramesPerInvoke + 50);
+        Warm(effects.ExplosionModel[0], 4 * 4 * FramesPerInvoke);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Orbitane.Platform.UI;
+
+public enum UIButtonState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,91 @@
+namespace Orbitane.Platform.UI;
+
+/// <summary>
+/// Turns the pointer into hover, press and click on buttons, once a frame before the game's own
+/// updates, so that game code can tell from <see cref="PointerConsumed"/> that a press was meant for
+/// the interface. Only the first enabled event system of an engine acts; it serves every root.
+/// A press goes to the button of the top-most raycast-target widget under the pointer (the widget's
+/// own button or the nearest one above it), so a button hidden under another widget gets nothing;
+/// a click is a release over the button that took the press.
+/// </summary>
+[ExecutionOrder(-500)]
+public sealed class UIEventSystem : Component
+{
+    private readonly UIDrawList drawList = new();
+    private UIButton? hovered;
+
+    /// <summary>The acting event system of the running engine.</summary>
+    public static UIEventSystem? Current
+    {
+        get
+        {
+            var systems = Engine.Current?.Registry<UIEventSystem>().Items;
+            return systems is { Count: > 0 } ? systems[0] : null;
+        }
+    }
+
+    /// <summary>The top-most raycast-target widget under the pointer this frame.</summary>
+    public UIWidget? PointerWidget { get; private set; }
+
+    public bool IsPointerOverUI => PointerWidget is not null;
+
+    /// <summary>True in a frame whose press landed on the interface: the game should not act on it.</summary>
+    public bool PointerConsumed { get; private set; }
+
+    /// <summary>The button holding the current press, until the release.</summary>
+    public UIButton? PressedButton { get; private set; }
+
+    protected override void OnEnable() => Engine.Registry<UIEventSystem>().Add(this);
+
+    protected override void OnDisable()
+    {
+        Engine.Registry<UIEventSystem>().Remove(this);
+        PressedButton = null;
+        hovered = null;
+        PointerWidget = null;
+        PointerConsumed = false;
+    }
+
+    protected override void Update()
+    {
+        if (Engine.Registry<UIEventSystem>().Items[0] != this) return;
+        var input = Engine.Input;
+        drawList.Build(Engine);
+        PointerWidget = drawList.HitTest(input.PointerPosition);
+        var under = ButtonOf(PointerWidget);
+        var before = hovered;
+        var pressedBefore = PressedButton;
+
+        PointerConsumed = input.PointerPressed && PointerWidget is not null;
+        if (input.PointerPressed) PressedButton = under;
+        UIButton? clicked = null;
+        if (input.PointerReleased)
+        {
+            if (PressedButton is not null && PressedButton == under) clicked = PressedButton;
+            PressedButton = null;
+        }
+        if (PressedButton is { IsUsable: false }) PressedButton = null;
+        hovered = under;
+
+        Show(before);
+        Show(pressedBefore);
+        Show(hovered);
+        clicked?.Click();
+    }
+
+    private static UIButton? ButtonOf(UIWidget? widget)
+    {
+        if (widget is null) return null;
+        var button = widget.GameObject.GetComponentInParent<UIButton>();
+        return button is { IsUsable: true } ? button : null;
+    }
+
+    private void Show(UIButton? button)
+    {
+        if (button is null || button.IsDestroyed || !button.IsActiveAndEnabled) return;
+        var state = button == PressedButton
+            ? (button == hovered ? UIButtonState.Pressed : UIButtonState.Normal)
+            : button == hovered && PressedButton is null ? UIButtonState.Hover : UIButtonState.Normal;
+        button.ShowState(state);
+    }
+}

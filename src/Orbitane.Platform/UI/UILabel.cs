@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace Orbitane.Platform.UI;
+
+/// <summary>
+/// A text in the interface. With a <see cref="Key"/> the text comes from <see cref="Localization"/>
+/// and follows it whenever the language changes; setting <see cref="Text"/> drops the key. The lines
+/// are laid out in the widget's rectangle: across it by <see cref="Alignment"/>, the block centred
+/// on it upright; with <see cref="Wrap"/> they break at the rectangle's width.
+/// </summary>
+public sealed class UILabel : UIWidget
+{
+    private static readonly List<TextLine> ScratchLines = [];
+    private static Localization? localization;
+    private static int textsVersion;
+
+    private string text = "";
+    private string? key;
+    private int keyVersion = -1;
+    private float fontSize = 24f;
+
+    /// <summary>The table that keyed labels read; swapping it or changing its language refreshes them.</summary>
+    public static Localization? Localization
+    {
+        get => localization;
+        set
+        {
+            if (ReferenceEquals(localization, value)) return;
+            if (localization is not null) localization.LanguageChanged -= OnTextsChanged;
+            localization = value;
+            if (value is not null) value.LanguageChanged += OnTextsChanged;
+            OnTextsChanged();
+        }
+    }
+
+    /// <summary>Measures text for layout; the desktop replaces the headless stand-in with its fonts.</summary>
+    public static ITextMeasurer Measurer { get; set; } = HeadlessTextMeasurer.Instance;
+
+    public string Text
+    {
+        get
+        {
+            if (key is not null && keyVersion != textsVersion)
+            {
+                text = localization?.Get(key) ?? key;
+                keyVersion = textsVersion;
+            }
+            return text;
+        }
+        set
+        {
+            key = null;
+            text = value ?? "";
+        }
+    }
+
+    /// <summary>A localisation key; the text is the table's text for it in the current language (the key itself without a table).</summary>
+    public string? Key
+    {
+        get => key;
+        set
+        {
+            key = value;
+            keyVersion = -1;
+        }
+    }
+
+    /// <summary>The height of the letters, in UI units.</summary>
+    public float FontSize
+    {
+        get => fontSize;
+        set => fontSize = value > 0f && float.IsFinite(value) ? value : fontSize;
+    }
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    /// <summary>Breaks lines at the rectangle's width instead of letting them run past it.</summary>
+    public bool Wrap { get; set; }
+
+    public Vector4 OutlineColor { get; set; } = new(0f, 0f, 0f, 1f);
+
+    /// <summary>In UI units; 0 draws no outline.</summary>
+    public float OutlineWidth { get; set; }
+
+    public float LineHeight => fontSize * TextLayout.LineSpacing;
+
+    /// <summary>The label's lines as they are drawn.</summary>
+    public void Layout(List<TextLine> lines) =>
+        TextLayout.Layout(Text, fontSize, Wrap ? RectSize.X : 0f, Measurer, lines);
+
+    /// <summary>The size the text takes: the widest line by the number of lines times the line height.</summary>
+    public Vector2 MeasureText()
+    {
+        Layout(ScratchLines);
+        float width = 0f;
+        foreach (var line in ScratchLines) width = MathF.Max(width, line.Width);
+        return new Vector2(width, ScratchLines.Count * LineHeight);
+    }
+
+    private static void OnTextsChanged() => textsVersion++;
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Orbitane.Platform;
+using Orbitane.Shell;
+using Orbitane.Simulation;
+
+namespace Orbitane.Art;
+
+/// <summary>
+/// The burst effects by index and the planet-contact effect. Every burst is additive light from
+/// a few dozen small particles at most, so a screenful of merges stays cheap to draw.
+/// </summary>
+public static class EffectTemplates
+{
+    public static readonly ObjectTemplate[] Explosions =
+    [
+        Burst(0, "AbsorbPuff", GameSounds.Puff, AbsorbPuff),
+        Burst(1, "Sparks", GameSounds.Sparks, Sparks),
+        Burst(2, "Flash", GameSounds.Burst, Flash),
+        Burst(3, "ContactFlash", GameSounds.Flash, ContactFlash),
+        // An overlap shows again every few physics steps: a sound each time would buzz.
+        Burst(4, "OverlapRing", null, OverlapRing),
+        Burst(5, "PlanetBlast", GameSounds.PlanetBlast, PlanetBlast),
+        Burst(6, "CollapseFlare", GameSounds.Supernova, CollapseFlare),
+        Burst(7, "Supernova", GameSounds.Supernova, Supernova),
+    ];
+
+    public static readonly ObjectTemplate PlanetImpact = new("PlanetImpact", o => o.AddComponent<PlanetImpactEffect>());
+
+    private static ObjectTemplate Burst(int index, string name, string? sound, Action<GameObject, ParticleSystem> look) => new(name, o =>
+    {
+        var particles = o.AddComponent<ParticleSystem>(p =>
+        {
+            p.PlayOnAwake = false;
+            p.Blend = BlendMode.Additive;
+        });
+        look(o, particles);
+        o.AddComponent<EffectControl>(e =>
+        {
+            e.effect = particles;
+            e.index = index;
+            e.soundName = sound;
+        });
+    });
+
+    /// <summary>An asteroid swallowed: a soft warm puff that swells and fades.</summary>
+    private static void AbsorbPuff(GameObject _, ParticleSystem p)
+    {
+        p.Duration = 0.1f;
+        p.Bursts = [new(0f, 10)];
+        p.Shape = ParticleShape.Sphere;
+        p.ShapeRadius = 0.25f;
+        p.StartSpeed = new(0.4f, 1.2f);
+        p.StartLifetime = new(0.35f, 0.6f);
+        p.StartSize = new(0.4f, 0.7f);
+        p.StartColorMin = new(0.75f, 0.6f, 0.45f, 0.7f);
+        p.StartColorMax = new(1f, 0.85f, 0.6f, 0.9f);
+        p.SizeOverLifetimeEnd = 2f;
+        p.Drag = 2f;
+        p.MaxParticles = 10;
+        p.Texture = EffectTextures.Puff;
+    }
+
+    /// <summary>A beam nicks an asteroid: a spray of short hot sparks.</summary>
+    private static void Sparks(GameObject _, ParticleSystem p)
+    {
+        p.Duration = 0.1f;
+        p.Bursts = [new(0f, 8)];
+        p.StartSpeed = new(3f, 6f);
+        p.StartLifetime = new(0.15f, 0.3f);
+        p.StartSize = new(0.08f, 0.16f);
+        p.StartColorMin = new(1f, 0.6f, 0.2f, 1f);
+        p.StartColorMax = new(1f, 0.95f, 0.5f, 1f);
+        p.SizeOverLifetimeEnd = 0.3f;
+        p.Drag = 3f;
+        p.MaxParticles = 8;
+        p.Texture = EffectTextures.Spark;
+    }
+
+    /// <summary>A neutron beam strikes a planet: one cold white flash.</summary>
+    private static void Flash(GameObject _, ParticleSystem p)
+    {
+        p.Duration = 0.1f;
+        p.Bursts = [new(0f, 2)];
+        p.StartSpeed = new(0f, 0f);
+        p.StartLifetime = new(0.2f, 0.3f);
+        p.StartSize = new(1f, 1.4f);
+        p.StartColorMin = new(0.6f, 0.8f, 1f, 1f);
+        p.StartColorMax = new(0.9f, 0.95f, 1f, 1f);
+        p.SizeOverLifetimeEnd = 1.6f;
+        p.MaxParticles = 2;
+        p.Texture = EffectTextures.Glow;
+    }
+
+    /// <summary>Two planets graze: an orange glint where their surfaces meet.</summary>
+    private static void ContactFlash(GameObject _, ParticleSystem p)
+    {
+        p.Duration = 0.1f;
+        p.Bursts = [new(0f, 3)];
+        p.StartSpeed = new(0f, 0.3f);
+        p.StartLifetime = new(0.25f, 0.35f);
+        p.StartSize = new(0.5f, 0.9f);
+        p.StartColorMin = new(1f, 0.5f, 0.15f, 0.9f);
+        p.StartColorMax = new(1f, 0.75f, 0.35f, 1f);
+        p.MaxParticles = 3;
+        p.Texture = EffectTextures.Glow;
+    }
+
+    /// <summary>Two planets overlap: embers along the circle where their surfaces cross.</summary>
+    private static void OverlapRing(GameObject _, ParticleSystem p)
+    {
+        p.Duration = 0.1f;
+        p.Bursts = [new(0f, 18)];
+        p.Shape = ParticleShape.Ring;
+        p.StartSpeed = new(0.1f, 0.5f);
+        p.StartLifetime = new(0.3f, 0.5f);
+        p.StartSize = new(0.15f, 0.3f);
+        p.StartColorMin = new(1f, 0.35f, 0.1f, 0.9f);
+        p.StartColorMax = new(1f, 0.7f, 0.3f, 1f);
+        p.SizeOverLifetimeEnd = 0.5f;
+        p.MaxParticles = 18;
+        p.Texture = EffectTextures.Spark;
+    }
+
+    /// <summary>A planet or a laser blown apart: a fat fireball of glowing smoke.</summary>
+    private static void PlanetBlast(GameObject _, ParticleSystem p)
+    {
+        p.Duration = 0.2f;
+        p.Bursts = [new(0f, 40)];
+        p.Shape = ParticleShape.Sphere;
+        p.ShapeRadius = 0.6f;
+        p.StartSpeed = new(2f, 7f);
+        p.StartLifetime = new(0.8f, 1.5f);
+        p.StartSize = new(0.5f, 1.1f);
+        p.StartColorMin = new(1f, 0.3f, 0.05f, 0.9f);
+        p.StartColorMax = new(1f, 0.8f, 0.3f, 1f);
+        p.ColorOverLifetimeEnd = new(0.6f, 0.2f, 0.1f, 0f);
+        p.SizeOverLifetimeEnd = 2f;
+        p.Drag = 1.5f;
+        p.MaxParticles = 40;
+        p.Texture = EffectTextures.Puff;
+    }
+
+    /// <summary>A collapsing sun winks out: a slow white-gold flare that swells.</summary>
+    private static void CollapseFlare(GameObject _, ParticleSystem p)
+    {
+        p.Duration = 0.3f;
+        p.Bursts = [new(0f, 24)];
+        p.StartSpeed = new(0.3f, 2.5f);
+        p.StartLifetime = new(1f, 2f);
+        p.StartSize = new(0.8f, 2f);
+        p.StartColorMin = new(1f, 0.8f, 0.4f, 0.8f);
+        p.StartColorMax = new(1f, 1f, 0.85f, 1f);
+        p.SizeOverLifetimeEnd = 3f;
+        p.Drag = 1f;
+        p.MaxParticles = 24;
+        p.Texture = EffectTextures.Glow;
+    }
+
+    /// <summary>A supernova: a shock wave racing outward, with hot debris flung after it.</summary>
+    private static void Supernova(GameObject root, ParticleSystem p)
+    {
+        p.Duration = 0.1f;
+        p.Bursts = [new(0f, 1)];
+        p.StartSpeed = new(0f, 0f);
+        p.StartLifetime = new(1.6f, 1.6f);
+        p.StartSize = new(3f, 3f);
+        p.StartColorMin = new(0.7f, 0.85f, 1f, 1f);
+        p.StartColorMax = p.StartColorMin;
+        p.SizeOverLifetimeEnd = 12f;
+        p.MaxParticles = 1;
+        p.Texture = EffectTextures.ShockRing;
+
+        new GameObject(root.Engine, "Debris", root.Transform).AddComponent<ParticleSystem>(d =>
+        {
+            d.PlayOnAwake = false;
+            d.Blend = BlendMode.Additive;
+            d.Duration = 0.2f;
+            d.Bursts = [new(0f, 60)];
+            d.Shape = ParticleShape.Sphere;
+            d.ShapeRadius = 1f;
+            d.StartSpeed = new(3f, 12f);
+            d.StartLifetime = new(0.8f, 1.6f);
+            d.StartSize = new(0.2f, 0.5f);
+            d.StartColorMin = new(1f, 0.45f, 0.15f, 1f);
+            d.StartColorMax = new(1f, 0.9f, 0.6f, 1f);
+            d.SizeOverLifetimeEnd = 0.4f;
+            d.Drag = 0.5f;
+            d.MaxParticles = 60;
+            d.Texture = EffectTextures.Spark;
+        });
+    }
+}

@@ -1,0 +1,21 @@
+using Orbitane.Platform;
+
+namespace Orbitane.Art;
+
+/// <summary>
+/// A named builder of one kind of object, what an editor would keep as a prefab. Copies come out
+/// switched off, so whoever asks for one places it before its components wake up.
+/// </summary>
+public sealed class ObjectTemplate(string name, Action<GameObject> build)
+{
+    /// <summary>The name every copy gets; the object pool files idle copies under it.</summary>
+    public string Name { get; } = name;
+
+    public GameObject Instantiate(Transform? parent = null)
+    {
+        var copy = new GameObject(Name, parent);
+        copy.SetActive(false);
+        build(copy);
+        return copy;
+    }
+}

@@ -1,0 +1,262 @@
+using System.Numerics;
+using Orbitane.GameDefine;
+using Orbitane.Simulation;
+using static Orbitane.GameDefine.MassType.MassLevel;
+
+namespace Orbitane.Tests.Simulation;
+
+public class BodyControlTests : IDisposable
+{
+    private readonly AsteroidScene scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    /// <summary>The contact reported to both bodies, <paramref name="first"/>'s side handled first.</summary>
+    private static void Touch(BodyGravity first, BodyGravity second)
+    {
+        first.Body().ContactBegins(second.Body());
+        second.Body().ContactBegins(first.Body());
+    }
+
+    [Fact]
+    public void TwoSmallAsteroidsBecomeOneBigAtTheFirstSide()
+    {
+        var first = scene.Asteroid(Asteroid, new Vector3(1, 2, 0), new Vector3(2, 0, 0));
+        var second = scene.Asteroid(Asteroid, new Vector3(1.5f, 2, 0), new Vector3(0, 4, 0));
+
+        Touch(first, second);
+
+        Assert.True(first.isCrashed && second.isCrashed);
+        var big = Assert.Single(scene.Live(BigAsteroid));
+        Assert.Equal(new Vector3(1, 2, 0), big.Transform.Position);
+        Assert.Equal(new Vector3(1, 2, 0), big.speed);
+        Assert.Equal(2, big.Body().bodyMass);
+        Assert.Equal(0, big.groupID);
+        Assert.Contains(big, scene.World.bodys);
+        Assert.Equal(first.GetTrailColor(), big.GetTrailColor());
+    }
+
+    [Fact]
+    public void OnlyTheOtherAsteroidsGroupBlocksAMerge()
+    {
+        var grouped = scene.Asteroid(Asteroid, Vector3.Zero, group: 5);
+        var free = scene.Asteroid(Asteroid, Vector3.UnitX);
+
+        free.Body().ContactBegins(grouped.Body());
+        Assert.False(free.isCrashed || grouped.isCrashed);
+        Assert.Empty(scene.Live(BigAsteroid));
+
+        grouped.Body().ContactBegins(free.Body());
+        Assert.True(free.isCrashed && grouped.isCrashed);
+        Assert.Single(scene.Live(BigAsteroid));
+    }
+
+    [Fact]
+    public void BigAsteroidAbsorbsSmallOneByBodyMass()
+    {
+        var big = scene.Asteroid(BigAsteroid, Vector3.Zero, new Vector3(4, 0, 0));
+        var small = scene.Asteroid(Asteroid, Vector3.UnitX, new Vector3(0, 8, 0));
+
+        Touch(small, big);
+
+        Assert.True(small.isCrashed);
+        Assert.False(big.isCrashed);
+        Assert.Equal(3, big.Body().bodyMass);
+        Assert.Equal(new Vector3(3 * 4, 8, 0) / 4f, big.speed);
+        Assert.Empty(scene.Live(GiantAsteroid));
+    }
+
+    [Theory]
+    [InlineData(BigAsteroid, 2, 2, true)]   // a tie: the side handled first absorbs
+    [InlineData(BigAsteroid, 5, 3, true)]
+    [InlineData(BigAsteroid, 3, 5, false)]  // the heavier one wins from its own side
+    [InlineData(GiantAsteroid, 6, 6, true)]
+    [InlineData(GiantAsteroid, 9, 6, true)]
+    [InlineData(GiantAsteroid, 6, 9, false)]
+    public void EqualSizesAbsorbByBodyMassFirstSideWinningTies(MassType.MassLevel size, long firstMass, long secondMass, bool firstAbsorbs)
+    {
+        var first = scene.Asteroid(size, Vector3.Zero);
+        var second = scene.Asteroid(size, Vector3.UnitX);
+        first.Body().bodyMass = firstMass;
+        second.Body().bodyMass = secondMass;
+
+        Touch(first, second);
+
+        var (winner, loser) = firstAbsorbs ? (first, second) : (second, first);
+        Assert.True(loser.isCrashed);
+        Assert.False(winner.isCrashed);
+        Assert.Equal(firstMass + secondMass, winner.Body().bodyMass);
+    }
+
+    [Theory]
+    [InlineData(Asteroid)]
+    [InlineData(BigAsteroid)]
+    public void GiantAbsorbsAnySmallerAsteroidFromEitherSide(MassType.MassLevel size)
+    {
+        var giant = scene.Asteroid(GiantAsteroid, Vector3.Zero);
+        var other = scene.Asteroid(size, Vector3.UnitX);
+
+        Touch(other, giant);
+
+        Assert.True(other.isCrashed);
+        Assert.False(giant.isCrashed);
+        Assert.Equal(6 + MassType.InitialBodyMass(size), giant.Body().bodyMass);
+    }
+
+    [Fact]
+    public void WithoutGiantsBigAsteroidsKeepGrowing()
+    {
+        var big = scene.Asteroid(BigAsteroid, Vector3.Zero);
+        big.Body().bodyMass = 6;
+        for (int i = 0; i < 3; i++) Touch(big, scene.Asteroid(Asteroid, Vector3.UnitX));
+
+        Assert.Equal(9, big.Body().bodyMass);
+        Assert.Empty(scene.Live(GiantAsteroid));
+    }
+
+    [Fact]
+    public void HeavyBigAsteroidGivesBirthToAGiantThatSwallowsIt()
+    {
+        MassType.hasGiantAsteroid = true;
+        var big = scene.Asteroid(BigAsteroid, new Vector3(3, 0, 0), new Vector3(1, 1, 0));
+        big.Body().bodyMass = 6;
+
+        Touch(big, scene.Asteroid(Asteroid, new Vector3(3.5f, 0, 0), new Vector3(1, 1, 0)));
+
+        Assert.Equal(7, big.Body().bodyMass);
+        Assert.False(big.isCrashed);
+        var giant = Assert.Single(scene.Live(GiantAsteroid));
+        Assert.Equal(big.Transform.Position, giant.Transform.Position);
+        Assert.Equal(big.speed, giant.speed);
+        Assert.Equal(6, giant.Body().bodyMass);
+        Assert.Equal(20, giant.life);
+
+        Touch(big, giant);
+
+        Assert.True(big.isCrashed);
+        Assert.Equal(13, giant.Body().bodyMass);
+        Assert.Single(scene.Live(GiantAsteroid));
+    }
+
+    [Fact]
+    public void BigAsteroidHitByAGiantGivesNoBirth()
+    {
+        MassType.hasGiantAsteroid = true;
+        var big = scene.Asteroid(BigAsteroid, Vector3.Zero);
+        big.Body().bodyMass = 8;
+        var giant = scene.Asteroid(GiantAsteroid, Vector3.UnitX);
+
+        big.Body().ContactBegins(giant.Body());
+
+        Assert.False(giant.isCrashed);
+        Assert.Single(scene.Live(GiantAsteroid));
+    }
+
+    [Fact]
+    public void FixedPlanetCrashesTheAsteroidWithAPuffAndKeepsItsMotion()
+    {
+        var planet = scene.Planet(2f, Vector3.Zero);
+        var asteroid = scene.Asteroid(Asteroid, new Vector3(2.2f, 0, 0), new Vector3(-5, 0, 0));
+
+        planet.Body().ContactBegins(asteroid.Body());
+
+        Assert.True(asteroid.isCrashed);
+        Assert.Equal(Vector3.Zero, planet.speed);
+        Assert.Equal(500, planet.Body().bodyMass);
+        var puff = Assert.Single(scene.Playing());
+        Assert.Equal(0, puff.index);
+        Assert.Equal(asteroid.Transform.Position, puff.Transform.Position);
+        Assert.Equal((1, 1), (planet.Body().counting.hitCount, planet.Body().counting.asteroidHitCount));
+    }
+
+    [Fact]
+    public void MovingPlanetTakesTheAsteroidsShareOfMomentum()
+    {
+        var planet = scene.Planet(2f, Vector3.Zero, moving: true);
+        planet.speed = new Vector3(1, 0, 0);
+        var asteroid = scene.Asteroid(BigAsteroid, new Vector3(2.2f, 0, 0), new Vector3(0, 501, 0));
+
+        planet.Body().ContactBegins(asteroid.Body());
+
+        Assert.True(asteroid.isCrashed);
+        Assert.Equal(500, planet.Body().bodyMass);
+        Assert.Equal(new Vector3(500, 2 * 501, 0) / 502f, planet.speed);
+        Assert.Equal(1, planet.Body().counting.bigAsteroidHitCount);
+    }
+
+    [Fact]
+    public void BlackHoleSwallowsWithoutAnEffect()
+    {
+        var hole = scene.Body(MassType.ObjectType.BlackHoleType, MassType.MassLevel.BlackHole, 1f, Vector3.Zero);
+        var asteroid = scene.Asteroid(GiantAsteroid, Vector3.UnitX);
+
+        hole.Body().ContactBegins(asteroid.Body());
+
+        Assert.True(asteroid.isCrashed);
+        Assert.Empty(scene.Playing());
+        Assert.Equal(1, hole.Body().counting.giantAsteroidHitCount);
+    }
+
+    [Fact]
+    public void WeaponsOnlyCountTheHit()
+    {
+        var weapon = scene.Body(MassType.ObjectType.WeaponType, MassType.MassLevel.Laser, 1f, Vector3.Zero);
+        var asteroid = scene.Asteroid(Asteroid, Vector3.UnitX);
+
+        weapon.Body().ContactBegins(asteroid.Body());
+
+        Assert.False(asteroid.isCrashed);
+        Assert.Equal(1, weapon.Body().counting.hitCount);
+    }
+
+    [Fact]
+    public void CrashedBodiesTakeNoPartAndCountNothing()
+    {
+        var planet = scene.Planet(1f, Vector3.Zero);
+        var gone = scene.Asteroid(Asteroid, Vector3.UnitX);
+        gone.isCrashed = true;
+        planet.Body().ContactBegins(gone.Body());
+
+        planet.isCrashed = true;
+        var late = scene.Asteroid(Asteroid, Vector3.UnitX);
+        planet.Body().ContactBegins(late.Body());
+
+        Assert.False(late.isCrashed);
+        Assert.Equal(0, planet.Body().counting.hitCount);
+        Assert.Empty(scene.Playing());
+    }
+
+    [Fact]
+    public void OnlyTheLargerPlanetShowsTheContactButBothCountIt()
+    {
+        var large = scene.Planet(1f, Vector3.Zero);
+        var small = scene.Planet(0.4f, new Vector3(1.2f, 0, 0));
+
+        for (int tick = 0; tick < 12; tick++)
+        {
+            small.Body().ContactContinues(large.Body());
+            large.Body().ContactContinues(small.Body());
+        }
+
+        Assert.Equal(12, large.Body().counting.collisionCount);
+        Assert.Equal(12, small.Body().counting.collisionCount);
+        // First tick, then every third to fifth: 3 or 4 effects in 12 ticks, all rings from the large side.
+        var shown = scene.Playing();
+        Assert.InRange(shown.Count, 3, 4);
+        Assert.All(shown, e => Assert.Equal(PlanetImpactEffect.OverlapEffect, e.index));
+    }
+
+    [Fact]
+    public void DamageAddsUpAndActivationClearsTheCounters()
+    {
+        var planet = scene.Planet(1f, Vector3.Zero);
+        planet.SendMessage<IDamage>(d => d.Damage(1.5f));
+        planet.SendMessage<IDamage>(d => d.Damage(2f));
+        Assert.Equal(3.5f, planet.Body().counting.damageCount);
+
+        planet.Body().counting.life = 10;
+        planet.GameObject.SetActive(false);
+        planet.GameObject.SetActive(true);
+        Assert.Equal((0f, 0), (planet.Body().counting.damageCount, planet.Body().counting.life));
+    }
+}

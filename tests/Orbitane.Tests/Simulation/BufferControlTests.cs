@@ -1,0 +1,80 @@
+using System.Numerics;
+using Orbitane.Art;
+using Orbitane.Platform;
+using Orbitane.Simulation;
+
+namespace Orbitane.Tests.Simulation;
+
+public class BufferControlTests : IDisposable
+{
+    private readonly AsteroidScene scene = new();
+    private int built;
+
+    public void Dispose() => scene.Dispose();
+
+    private ObjectTemplate Counted(string name) => new(name, _ => built++);
+
+    [Fact]
+    public void AReturnedObjectIsHandedOutAgainInsteadOfANewOne()
+    {
+        var template = Counted("Rock");
+        var first = scene.Pool.GetBufferObject(template);
+        Assert.False(first.ActiveSelf);
+        Assert.Null(first.Transform.Parent);
+
+        first.SetActive(true);
+        first.Transform.Position = new Vector3(5, 6, 7);
+        scene.Pool.ReturnToBuffer(first);
+
+        Assert.False(first.ActiveSelf);
+        var holder = scene.Pool.buffer["Rock"];
+        Assert.Equal("Rock", holder.GameObject.Name);
+        Assert.Same(scene.Pool.Transform, holder.Parent);
+        Assert.Same(holder, first.Transform.Parent);
+        Assert.Equal(Vector3.Zero, first.Transform.LocalPosition);
+
+        var again = scene.Pool.GetBufferObject(template);
+        Assert.Same(first, again);
+        Assert.Null(again.Transform.Parent);
+        Assert.False(again.ActiveSelf);
+        Assert.Equal(1, built);
+    }
+
+    [Fact]
+    public void ReturningAnObjectWithoutAHolderCreatesOne()
+    {
+        var stray = new GameObject("Stray");
+        scene.Pool.ReturnToBuffer(stray);
+
+        Assert.Same(scene.Pool.buffer["Stray"], stray.Transform.Parent);
+        Assert.Same(stray, scene.Pool.GetBufferObject(Counted("Stray")));
+        Assert.Equal(0, built);
+    }
+
+    [Fact]
+    public void NothingIsLostOrHandedOutTwice()
+    {
+        var template = Counted("Rock");
+        var taken = new List<GameObject>();
+        for (int i = 0; i < 5; i++) taken.Add(scene.Pool.GetBufferObject(template));
+        foreach (var item in taken) scene.Pool.ReturnToBuffer(item);
+        scene.Pool.ReturnToBuffer(taken[0]); // twice: still parked once
+
+        var again = new List<GameObject>();
+        for (int i = 0; i < 6; i++) again.Add(scene.Pool.GetBufferObject(template));
+
+        Assert.Equal(6, built);
+        Assert.Equal(6, again.Distinct().Count());
+        Assert.Equal(5, again.Intersect(taken).Count());
+        Assert.Equal(0, scene.Pool.buffer["Rock"].ChildCount);
+    }
+
+    [Fact]
+    public void ThePoolIsTheSceneShareWhileItLives()
+    {
+        Assert.Same(scene.Pool, BufferControl.share);
+        GameObject.Destroy(scene.Pool.GameObject);
+        scene.Host.Engine.FlushDestroyed();
+        Assert.Null(BufferControl.share);
+    }
+}
