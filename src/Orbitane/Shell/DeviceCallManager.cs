@@ -23,7 +23,7 @@ public sealed class DeviceCallManager : DeviceCallCore
     {
         get
         {
-            if (_share is null || _share.IsDestroyed)
+            if (_share is null || _share.IsDestroyed || _share.Engine != Engine.Current)
             {
                 var holder = new GameObject(ObjectName);
                 GameObject.DontDestroyOnLoad(holder);

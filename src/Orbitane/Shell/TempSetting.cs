@@ -13,7 +13,7 @@ public sealed class TempSetting : Component
     {
         get
         {
-            if (_share is null || _share.IsDestroyed)
+            if (_share is null || _share.IsDestroyed || _share.Engine != Engine.Current)
             {
                 var holder = new GameObject(ObjectName);
                 GameObject.DontDestroyOnLoad(holder);
