@@ -22,6 +22,7 @@ internal sealed class DesktopHost
     private readonly LaunchOptions options;
     private readonly WindowInput input = new();
     private bool minimised;
+    private int frameRate = -1;
 
     private DesktopHost(Engine engine, DesktopServices services, LaunchOptions options)
     {
@@ -45,7 +46,6 @@ internal sealed class DesktopHost
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(1280, 720, "Orbitane");
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(Recording ? 0 : 60);
 
         int exitCode = Program.ExitOk;
         using (var renderer = new SceneRenderer())
@@ -87,6 +87,7 @@ internal sealed class DesktopHost
         input.Read(engine.Input);
         engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
         UpdateMinimised();
+        UpdateFrameRate();
         engine.BeginFrame(Recording ? RecordingFrameTime : GetFrameTime());
         bool saved = true;
         if (minimised)
@@ -119,6 +120,15 @@ internal sealed class DesktopHost
         minimised = now;
         engine.Screen.Minimised = now;
         engine.SendApplicationPause(now);
+    }
+
+    // The game may ask for a frame rate; 0 leaves it at 60. Recording always runs as fast as it can.
+    private void UpdateFrameRate()
+    {
+        int wanted = Recording ? 0 : services.TargetFrameRate > 0 ? services.TargetFrameRate : 60;
+        if (wanted == frameRate) return;
+        frameRate = wanted;
+        SetTargetFPS(wanted);
     }
 
     private static bool SaveScreen(string path)
