@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Orbitane.Platform;
+using Orbitane.Desktop.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -12,8 +13,8 @@ namespace Orbitane.Desktop;
 internal sealed class DesktopHost
 {
     private const int DefaultScreenshotFrames = 120;
-    private const int DefaultMeasureFrames = 300;
     private const int MeasureWarmUpFrames = 10;
+    private const int DefaultMeasureFrames = 300 + MeasureWarmUpFrames;
     private const float RecordingFrameTime = 1f / 60f;
 
     private readonly Engine engine;
@@ -51,17 +52,28 @@ internal sealed class DesktopHost
         {
             engine.Scenes.LoadNow(startScene);
             var clock = new Stopwatch();
+            long allocatedBefore = 0;
             int frames = 0;
             while (!WindowShouldClose() && !services.QuitRequested)
             {
-                if (frames == MeasureWarmUpFrames) clock.Start();
+                if (frames == MeasureWarmUpFrames)
+                {
+                    allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                    clock.Start();
+                }
                 bool last = frames + 1 == frameLimit;
                 if (!Frame(renderer, last ? options.ScreenshotPath : null)) exitCode = 1;
                 frames++;
                 if (last) break;
             }
             clock.Stop();
-            if (options.Measure) PrintMeasurement(frames - MeasureWarmUpFrames, clock.Elapsed.TotalSeconds);
+            if (options.ScreenshotPath is not null && frames != frameLimit)
+            {
+                Console.Error.WriteLine($"The window closed after {frames} frames, before the picture was taken.");
+                exitCode = 1;
+            }
+            if (options.Measure)
+                PrintMeasurement(frames - MeasureWarmUpFrames, clock.Elapsed.TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             engine.SendApplicationQuit();
             engine.Prefs.Save();
         }
@@ -82,6 +94,11 @@ internal sealed class DesktopHost
             // Nothing is drawn, but events still have to arrive so the window can come back.
             PollInputEvents();
             WaitTime(RecordingFrameTime);
+            if (screenshotPath is not null)
+            {
+                Console.Error.WriteLine($"The window was minimised, so no picture was saved to '{screenshotPath}'.");
+                saved = false;
+            }
         }
         else
         {
@@ -115,13 +132,13 @@ internal sealed class DesktopHost
         return saved;
     }
 
-    private static void PrintMeasurement(int frames, double seconds)
+    private static void PrintMeasurement(int frames, double seconds, long allocated)
     {
         if (frames <= 0 || seconds <= 0)
         {
             Console.WriteLine("measure: too few frames to time; ask for more with --frames");
             return;
         }
-        Console.WriteLine($"measure: {frames} frames in {seconds:F2} s, {frames / seconds:F1} fps, {seconds * 1000 / frames:F2} ms a frame");
+        Console.WriteLine($"measure: {frames} frames in {seconds:F2} s, {frames / seconds:F1} fps, {seconds * 1000 / frames:F2} ms a frame, {allocated / frames} bytes allocated a frame");
     }
 }

@@ -1,4 +1,6 @@
 using Orbitane.Platform;
+using Orbitane.Platform.UI;
+using Orbitane.Shell;
 
 namespace Orbitane.Scenes;
 
@@ -9,10 +11,13 @@ public static class SceneCatalog
     public const string MainScene = "MainScene";
     public const string GameScene = "GameScene";
 
+    /// <summary>The game's start-up: names its layers, gives labels the game's texts and registers the scenes.</summary>
     public static void Register(Engine engine)
     {
-        engine.Scenes.Register(StartScene, () => new GameObject("StartScene"));
-        engine.Scenes.Register(MainScene, () => new GameObject("MainScene"));
-        engine.Scenes.Register(GameScene, () => new GameObject("GameScene"));
+        GameLayers.Define();
+        UILabel.Localization = GameText.table;
+        engine.Scenes.Register(StartScene, StartSceneBuilder.Build);
+        engine.Scenes.Register(MainScene, StandInSceneBuilder.Build);
+        engine.Scenes.Register(GameScene, StandInSceneBuilder.Build);
     }
 }

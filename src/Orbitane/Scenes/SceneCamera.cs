@@ -1,0 +1,24 @@
+using System.Numerics;
+using Orbitane.Platform;
+
+namespace Orbitane.Scenes;
+
+/// <summary>The scene camera every scene starts with: orthographic, at (0, 0, −10) looking toward +z.</summary>
+internal static class SceneCamera
+{
+    /// <summary>Half the view height when a scene with a solar system starts.</summary>
+    public const float StartSize = 20f;
+
+    public static readonly Vector3 Position = new(0f, 0f, -10f);
+
+    public static Camera Create(Vector4 background)
+    {
+        var node = new GameObject(Camera.MainCameraName);
+        node.Transform.Position = Position;
+        return node.AddComponent<Camera>(camera =>
+        {
+            camera.OrthographicSize = StartSize;
+            camera.BackgroundColor = background;
+        });
+    }
+}
