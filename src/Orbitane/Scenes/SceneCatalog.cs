@@ -17,5 +17,6 @@ public static class SceneCatalog
         engine.Scenes.Register(StartScene, () => new GameObject("StartScene"));
         engine.Scenes.Register(MainScene, StandInSceneBuilder.Build);
         engine.Scenes.Register(GameScene, StandInSceneBuilder.Build);
+        engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
     }
 }
