@@ -32,6 +32,8 @@ public class AsteroidStepBenchmark
     {
         GameRandom.Seed(99);
         host = new HeadlessHost(frameTime: 0.02f);
+        // The headless recorder keeps every sound it hears; a muted one keeps nothing, as a real device would.
+        host.Engine.Sound.Muted = true;
         world = new GameObject("World").AddComponent<GlobalGravityControl>();
         world.ConfigSpaceRange(400f, 400f);
         var zone = new GameObject("AsteroidZone").Transform;
@@ -49,8 +51,12 @@ public class AsteroidStepBenchmark
 
         // Fill the pool: a run should only ever reuse objects.
         WarmPool();
-        LayOut();
-        host.RunFrames(FramesPerInvoke);
+        // Two rounds let every list the run touches reach its working size before measuring.
+        for (int round = 0; round < 2; round++)
+        {
+            LayOut();
+            Frame();
+        }
     }
 
     [IterationSetup]

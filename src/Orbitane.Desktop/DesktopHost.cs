@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Orbitane.Platform;
+using Orbitane.Desktop.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -12,8 +13,8 @@ namespace Orbitane.Desktop;
 internal sealed class DesktopHost
 {
     private const int DefaultScreenshotFrames = 120;
-    private const int DefaultMeasureFrames = 300;
     private const int MeasureWarmUpFrames = 10;
+    private const int DefaultMeasureFrames = 300 + MeasureWarmUpFrames;
     private const float RecordingFrameTime = 1f / 60f;
 
     private readonly Engine engine;
@@ -21,6 +22,7 @@ internal sealed class DesktopHost
     private readonly LaunchOptions options;
     private readonly WindowInput input = new();
     private bool minimised;
+    private int frameRate = -1;
 
     private DesktopHost(Engine engine, DesktopServices services, LaunchOptions options)
     {
@@ -44,24 +46,34 @@ internal sealed class DesktopHost
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(1280, 720, "Orbitane");
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(Recording ? 0 : 60);
 
         int exitCode = Program.ExitOk;
         using (var renderer = new SceneRenderer())
         {
             engine.Scenes.LoadNow(startScene);
             var clock = new Stopwatch();
+            long allocatedBefore = 0;
             int frames = 0;
             while (!WindowShouldClose() && !services.QuitRequested)
             {
-                if (frames == MeasureWarmUpFrames) clock.Start();
+                if (frames == MeasureWarmUpFrames)
+                {
+                    allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                    clock.Start();
+                }
                 bool last = frames + 1 == frameLimit;
                 if (!Frame(renderer, last ? options.ScreenshotPath : null)) exitCode = 1;
                 frames++;
                 if (last) break;
             }
             clock.Stop();
-            if (options.Measure) PrintMeasurement(frames - MeasureWarmUpFrames, clock.Elapsed.TotalSeconds);
+            if (options.ScreenshotPath is not null && frames != frameLimit)
+            {
+                Console.Error.WriteLine($"The window closed after {frames} frames, before the picture was taken.");
+                exitCode = 1;
+            }
+            if (options.Measure)
+                PrintMeasurement(frames - MeasureWarmUpFrames, clock.Elapsed.TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             engine.SendApplicationQuit();
             engine.Prefs.Save();
         }
@@ -75,6 +87,7 @@ internal sealed class DesktopHost
         input.Read(engine.Input);
         engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
         UpdateMinimised();
+        UpdateFrameRate();
         engine.BeginFrame(Recording ? RecordingFrameTime : GetFrameTime());
         bool saved = true;
         if (minimised)
@@ -82,6 +95,11 @@ internal sealed class DesktopHost
             // Nothing is drawn, but events still have to arrive so the window can come back.
             PollInputEvents();
             WaitTime(RecordingFrameTime);
+            if (screenshotPath is not null)
+            {
+                Console.Error.WriteLine($"The window was minimised, so no picture was saved to '{screenshotPath}'.");
+                saved = false;
+            }
         }
         else
         {
@@ -104,6 +122,15 @@ internal sealed class DesktopHost
         engine.SendApplicationPause(now);
     }
 
+    // The game may ask for a frame rate; 0 leaves it at 60. Recording always runs as fast as it can.
+    private void UpdateFrameRate()
+    {
+        int wanted = Recording ? 0 : services.TargetFrameRate > 0 ? services.TargetFrameRate : 60;
+        if (wanted == frameRate) return;
+        frameRate = wanted;
+        SetTargetFPS(wanted);
+    }
+
     private static bool SaveScreen(string path)
     {
         // Everything batched so far must reach the back buffer before it is read.
@@ -115,13 +142,13 @@ internal sealed class DesktopHost
         return saved;
     }
 
-    private static void PrintMeasurement(int frames, double seconds)
+    private static void PrintMeasurement(int frames, double seconds, long allocated)
     {
         if (frames <= 0 || seconds <= 0)
         {
             Console.WriteLine("measure: too few frames to time; ask for more with --frames");
             return;
         }
-        Console.WriteLine($"measure: {frames} frames in {seconds:F2} s, {frames / seconds:F1} fps, {seconds * 1000 / frames:F2} ms a frame");
+        Console.WriteLine($"measure: {frames} frames in {seconds:F2} s, {frames / seconds:F1} fps, {seconds * 1000 / frames:F2} ms a frame, {allocated / frames} bytes allocated a frame");
     }
 }

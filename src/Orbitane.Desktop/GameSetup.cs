@@ -1,3 +1,4 @@
+using Orbitane.Desktop.RenderCheck;
 using Orbitane.Platform;
 using Orbitane.Platform.Storage;
 using Orbitane.Scenes;
@@ -11,6 +12,7 @@ internal static class GameSetup
     public static bool TryPrepare(Engine engine, LaunchOptions options, out string startScene)
     {
         SceneCatalog.Register(engine);
+        RenderCheckScene.Register(engine);
         startScene = options.Scene ?? SceneCatalog.StartScene;
         if (!engine.Scenes.Contains(startScene))
         {

@@ -1,8 +1,9 @@
+using Orbitane.Simulation;
+
 namespace Orbitane.Desktop;
 
-/// <summary>How many bodies the scene's gravity world holds.</summary>
+/// <summary>How many bodies the scene's gravity world holds; none when the scene has no gravity world.</summary>
 internal static class SceneBodies
 {
-    // The gravity world is not part of the game yet; until it is, there is nothing to count.
-    public static int Count() => 0;
+    public static int Count() => GlobalGravityControl.share?.bodys.Count ?? 0;
 }

@@ -55,15 +55,14 @@ internal sealed class Screenshot
         }
     }
 
-    /// <summary>The colour at a point given as fractions of the picture, measured from the bottom left as the game's input is.</summary>
-    public Color At(float fromLeft, float fromBottom)
+    /// <summary>The colour (0..1) at a point given as fractions of the picture, measured from the bottom left as the game's input is.</summary>
+    public Vector4 At(float fromLeft, float fromBottom)
     {
         int x = Math.Clamp((int)(fromLeft * Width), 0, Width - 1);
         int y = Math.Clamp((int)((1f - fromBottom) * Height), 0, Height - 1);
-        return pixels[y * Width + x];
+        var c = pixels[y * Width + x];
+        return new Vector4(c.R, c.G, c.B, c.A) / 255f;
     }
 
     public int DistinctColours() => pixels.Select(c => (c.R << 16) | (c.G << 8) | c.B).Distinct().Count();
-
-    public static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
 }

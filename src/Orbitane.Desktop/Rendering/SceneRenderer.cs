@@ -1,18 +1,281 @@
+using System.Numerics;
 using Orbitane.Platform;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
+using BlendMode = Orbitane.Platform.BlendMode;
+using Material = Orbitane.Platform.Material;
+using RlBlendMode = Raylib_cs.BlendMode;
 
-namespace Orbitane.Desktop;
+namespace Orbitane.Desktop.Rendering;
 
-/// <summary>Draws what the scene's cameras see.</summary>
+/// <summary>
+/// Draws what the scene's cameras see, lowest depth first. For each camera: clear as it asks, then the
+/// opaque meshes with depth writes, then everything blended (sprites, particles, lines, trails and
+/// blended meshes) by queue and distance without depth writes. Leaves raylib's 2D state as it found it,
+/// so the user interface can draw on top.
+/// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    public void Draw(Engine engine)
+    private readonly ShaderLibrary shaders = new();
+    private readonly TextureCache textures = new();
+    private readonly MeshCache meshes = new();
+    private readonly GpuCache<Renderer, DynamicMesh> ribbons = new();
+    private readonly GpuCache<Renderer, DynamicMesh> particleMeshes = new();
+    private readonly RibbonBuilder ribbonBuilder = new();
+    private readonly Platform.Texture2D softDot = SoftDot.Create();
+    private readonly Platform.Mesh impostorQuad = ImpostorQuad.Create();
+    private readonly List<Camera> cameras = [];
+    private readonly List<DrawItem> opaque = [];
+    private readonly List<DrawItem> blended = [];
+    private bool batchPending;
+    private Engine engine = null!;
+    private Camera camera = null!;
+
+    public void Draw(Engine current)
     {
-        ClearBackground(Color.Black);
+        engine = current;
+        textures.NextFrame();
+        meshes.NextFrame();
+        ribbons.NextFrame();
+        particleMeshes.NextFrame();
+        SortCameras(engine.Registry<Camera>().Items);
+        if (cameras.Count == 0)
+        {
+            Raylib.ClearBackground(Color.Black);
+            return;
+        }
+
+        var screenProjection = Rlgl.GetMatrixProjection();
+        var screenModelView = Rlgl.GetMatrixModelview();
+        foreach (var c in cameras) DrawCamera(c);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(screenProjection);
+        Rlgl.SetMatrixModelView(screenModelView);
+        Rlgl.DisableDepthTest();
+        Raylib.EndBlendMode();
     }
 
     public void Dispose()
     {
+        particleMeshes.Dispose();
+        ribbons.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        shaders.Dispose();
+    }
+
+    private void SortCameras(IReadOnlyList<Camera> registered)
+    {
+        cameras.Clear();
+        // Insertion by depth keeps cameras of equal depth in the order they were enabled.
+        for (int i = 0; i < registered.Count; i++)
+        {
+            var c = registered[i];
+            int at = cameras.Count;
+            while (at > 0 && cameras[at - 1].Depth > c.Depth) at--;
+            cameras.Insert(at, c);
+        }
+    }
+
+    private void DrawCamera(Camera current)
+    {
+        camera = current;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(ColorBytes.From(camera.BackgroundColor));
+                break;
+            case CameraClearFlags.DepthOnly:
+                GlDepthClear.Clear();
+                break;
+        }
+        if (!GlMatrices.TryProjection(camera, out var projection)) return;
+
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(GlMatrices.View(camera));
+        Collect();
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        SetBlend(BlendMode.Opaque);
+        foreach (var item in opaque) DrawItem(item.Renderer);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var item in blended) DrawItem(item.Renderer);
+
+        Rlgl.DrawRenderBatchActive();
+        batchPending = false;
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void Collect()
+    {
+        opaque.Clear();
+        blended.Clear();
+        var position = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var renderers = engine.Registry<Renderer>().Items;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (!renderer.Visible || !camera.SeesLayer(renderer.Layer)) continue;
+            BlendMode blend;
+            int? queue = null;
+            switch (renderer)
+            {
+                case MeshRenderer mesh:
+                    blend = mesh.Material!.Blend;
+                    queue = mesh.Material.RenderQueue;
+                    break;
+                case SpriteRenderer sprite:
+                    blend = sprite.Blend;
+                    break;
+                case ParticleSystem particles:
+                    blend = particles.Blend;
+                    break;
+                case LineRenderer line:
+                    blend = line.Blend;
+                    break;
+                case TrailRenderer trail:
+                    blend = trail.Blend;
+                    break;
+                case SphereRenderer sphere:
+                    blend = sphere.Material!.Blend;
+                    queue = sphere.Material.RenderQueue;
+                    break;
+                default:
+                    continue;
+            }
+            int drawQueue = queue ?? (blend == BlendMode.Opaque ? Material.OpaqueQueue : Material.TransparentQueue);
+            float distance = Vector3.Dot(renderer.Transform.Position - position, forward);
+            var item = new DrawItem(renderer, drawQueue, renderer.SortingOrder, distance, i);
+            if (blend == BlendMode.Opaque && renderer is MeshRenderer or SphereRenderer) opaque.Add(item);
+            else blended.Add(item);
+        }
+        opaque.Sort(Rendering.DrawItem.OpaqueOrder);
+        blended.Sort(Rendering.DrawItem.BlendedOrder);
+    }
+
+    private void DrawItem(Renderer renderer)
+    {
+        switch (renderer)
+        {
+            case MeshRenderer mesh:
+                DrawMesh(mesh);
+                break;
+            case SpriteRenderer sprite:
+                SetBlend(sprite.Blend);
+                SpriteQuad.Add(sprite, textures.Get(sprite.Texture), camera.Transform.Right, camera.Transform.Up);
+                batchPending = true;
+                break;
+            case ParticleSystem particles:
+                DrawParticles(particles);
+                break;
+            case LineRenderer line:
+                DrawLine(line);
+                break;
+            case TrailRenderer trail:
+                DrawTrail(trail);
+                break;
+            case SphereRenderer sphere:
+                DrawSphere(sphere);
+                break;
+        }
+    }
+
+    private void DrawMesh(MeshRenderer renderer)
+    {
+        var material = renderer.Material!;
+        if (!meshes.TryGet(renderer.Mesh!, out var mesh)) return;
+        var program = shaders.Get(material.ShaderName);
+        program.Apply(material, textures);
+        SceneLight.Apply(program, material, renderer.Transform.Position, engine.Registry<PointLight>().Items);
+        SetBlend(material.Blend);
+        FlushBatch();
+        program.Draw(mesh, renderer.Transform.LocalToWorldMatrix);
+    }
+
+    private void DrawSphere(SphereRenderer sphere)
+    {
+        var material = sphere.Material!;
+        if (!meshes.TryGet(impostorQuad, out var quad)) return;
+        var program = shaders.Get(material.ShaderName, ShaderFamily.Sphere);
+        var centre = sphere.Transform.Position;
+        float radius = sphere.WorldRadius;
+        var view = camera.Transform;
+        program.Apply(material, textures);
+        SceneLight.Apply(program, material, centre, engine.Registry<PointLight>().Items);
+        program.Set(program.Location("sphereCentre"), centre);
+        program.Set(program.Location("sphereRadius"), radius);
+        program.Set(program.Location("viewRight"), view.Right);
+        program.Set(program.Location("viewUp"), view.Up);
+        program.Set(program.Location("viewForward"), view.Forward);
+        var toSurface = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(sphere.Transform.Rotation));
+        program.Set(program.Location("surfaceRotation"), GlMatrices.ToRaylib(toSurface));
+        SetBlend(material.Blend);
+        FlushBatch();
+        // The quad turns with the camera, so it always shows the sphere's whole outline.
+        program.Draw(quad, Matrix4x4.CreateScale(radius) * Matrix4x4.CreateFromQuaternion(view.Rotation) * Matrix4x4.CreateTranslation(centre));
+    }
+
+    private void DrawLine(LineRenderer line)
+    {
+        var ribbon = DynamicFor(ribbons, line, DynamicMeshLayout.Strip);
+        var view = camera.Transform.Forward;
+        var built = (line.Version, line.UseWorldSpace ? 0 : line.Transform.Version, view);
+        if (ribbon.BuiltFrom != built)
+        {
+            ribbonBuilder.Build(ribbon, new LineRibbon(line), view, camera.Transform.Up);
+            ribbon.BuiltFrom = built;
+        }
+        DrawDynamic(ribbon, line.Material, line.Blend, null);
+    }
+
+    private void DrawTrail(TrailRenderer trail)
+    {
+        // Ages move every frame, and with them the colours, so a trail is always rebuilt.
+        var ribbon = DynamicFor(ribbons, trail, DynamicMeshLayout.Strip);
+        ribbonBuilder.Build(ribbon, new TrailRibbon(trail), camera.Transform.Forward, camera.Transform.Up);
+        DrawDynamic(ribbon, trail.Material, trail.Blend, null);
+    }
+
+    private void DrawParticles(ParticleSystem system)
+    {
+        var quads = DynamicFor(particleMeshes, system, DynamicMeshLayout.Quads);
+        ParticleQuads.Build(quads, system, camera.Transform.Right, camera.Transform.Up);
+        DrawDynamic(quads, null, system.Blend, textures.Get(system.Texture ?? softDot));
+    }
+
+    private void DrawDynamic(DynamicMesh mesh, Material? material, BlendMode blend, Raylib_cs.Texture2D? mainTexture)
+    {
+        if (mesh.TriangleCount == 0) return;
+        var program = shaders.Get(material?.ShaderName ?? ShaderLibrary.Unlit);
+        program.Apply(material, textures, mainTexture);
+        SetBlend(blend);
+        FlushBatch();
+        program.Draw(mesh.Drawable, Matrix4x4.Identity);
+    }
+
+    private static DynamicMesh DynamicFor(GpuCache<Renderer, DynamicMesh> cache, Renderer renderer, DynamicMeshLayout layout)
+    {
+        if (cache.TryGet(renderer, out var mesh)) return mesh;
+        mesh = new DynamicMesh(layout);
+        cache.Add(renderer, mesh);
+        return mesh;
+    }
+
+    private static void SetBlend(BlendMode blend)
+        => Raylib.BeginBlendMode(blend == BlendMode.Additive ? RlBlendMode.Additive : RlBlendMode.Alpha);
+
+    // raylib's DrawMesh draws at once, so sprites queued before it must reach the screen first.
+    private void FlushBatch()
+    {
+        if (!batchPending) return;
+        Rlgl.DrawRenderBatchActive();
+        batchPending = false;
     }
 }

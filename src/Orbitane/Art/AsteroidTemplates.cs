@@ -60,6 +60,7 @@ public static class AsteroidTemplates
         {
             a.massType = new MassType { type = MassType.ObjectType.AsteroidType, massLevel = level };
             a.radius = radius;
+            a.control = body;
             a.trail = trail;
             a.image = image.Transform;
         });

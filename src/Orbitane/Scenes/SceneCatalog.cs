@@ -1,4 +1,5 @@
 using Orbitane.Platform;
+using Orbitane.Platform.UI;
 using Orbitane.Shell;
 
 namespace Orbitane.Scenes;
@@ -10,11 +11,12 @@ public static class SceneCatalog
     public const string MainScene = "MainScene";
     public const string GameScene = "GameScene";
 
-    /// <summary>The game's start-up: names its layers and registers its scenes.</summary>
+    /// <summary>The game's start-up: names its layers, gives labels the game's texts and registers the scenes.</summary>
     public static void Register(Engine engine)
     {
         GameLayers.Define();
-        engine.Scenes.Register(StartScene, () => new GameObject("StartScene"));
+        UILabel.Localization = GameText.table;
+        engine.Scenes.Register(StartScene, StartSceneBuilder.Build);
         engine.Scenes.Register(MainScene, StandInSceneBuilder.Build);
         engine.Scenes.Register(GameScene, StandInSceneBuilder.Build);
         engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build);

@@ -3,7 +3,7 @@ using Orbitane.Platform;
 
 namespace Orbitane.Scenes;
 
-/// <summary>The title and level-play scenes for now: the camera and the stand-in solar system.</summary>
+/// <summary>The title and level-play scenes for now: the camera, the stand-in solar system and a fade-in.</summary>
 internal static class StandInSceneBuilder
 {
     private static readonly Vector4 SpaceColor = new(0.01f, 0.01f, 0.03f, 1f);
@@ -12,5 +12,7 @@ internal static class StandInSceneBuilder
     {
         var camera = SceneCamera.Create(SpaceColor);
         StandInSystem.Build(camera);
+        var fade = SceneInterface.Create();
+        fade.AddComponent<SceneFadeIn>(f => f.changeScene = fade);
     }
 }

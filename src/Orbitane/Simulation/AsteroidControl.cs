@@ -25,28 +25,23 @@ public class AsteroidControl : BodyGravity, IResetTrail, IIncOnScreenTime, IRese
 
     private Action? groupResetDue;
     private bool groupResetPending;
-    private BodyControl? bodyControl;
-
-    /// <summary>The asteroid's collision body, next to it on the same object.</summary>
-    public BodyControl? body => bodyControl ??= GetComponent<BodyControl>();
 
     public override void Initial()
     {
         selfRotateSpeed = GameRandom.Range(0.5f, 1.5f);
         Transform.LocalEulerAngles = new Vector3(GameRandom.Range(-90, 90), 0f, GameRandom.Range(-90, 90));
-        body?.ConfigRadius(radius);
+        control?.ConfigRadius(radius);
         isCrashed = false;
         lifeTime = 0f;
         onScreenTime = 0;
         life = MassType.AsteroidLife(massType.massLevel) ?? life;
-        body?.EnableBody(true);
+        control?.EnableBody(true);
         if (groupID != 0)
         {
             groupResetDue ??= GroupResetDue;
             groupResetPending = true;
             Invoke(groupResetDue, speed.Length() * (2f * radius));
         }
-        body?.Initial();
         base.Initial();
     }
 
@@ -84,7 +79,7 @@ public class AsteroidControl : BodyGravity, IResetTrail, IIncOnScreenTime, IRese
 
     protected override void OnDisable()
     {
-        body?.EnableBody(false);
+        control?.EnableBody(false);
         // A pooled asteroid may come back with a new group before an old reset would fire.
         if (!groupResetPending) return;
         groupResetPending = false;

@@ -43,7 +43,6 @@ public sealed class BodyControl : Component, IDamage
     {
         gravity ??= GetComponent<BodyGravity>();
         sphere ??= GetComponent<SphereCollider>();
-        Initial();
     }
 
     protected override void OnEnable() => counting.ResetHitCount();

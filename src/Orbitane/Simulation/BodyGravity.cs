@@ -10,6 +10,9 @@ namespace Orbitane.Simulation;
 /// </summary>
 public class BodyGravity : Component, IChangeMass
 {
+    /// <summary>The body's collision side, if it has one; taken from the same object when the template leaves it unset.</summary>
+    public BodyControl? control;
+
     public MassType massType = new();
 
     /// <summary>Multiplies the pull this body exerts: 1 attracts, −1 repels.</summary>
@@ -50,6 +53,8 @@ public class BodyGravity : Component, IChangeMass
         storedTargetPosition = Transform.Position;
         storedOldPosition = storedTargetPosition;
         mass = massType.mass;
+        control ??= GetComponent<BodyControl>();
+        if (control is not null) control.bodyMass = MassType.InitialBodyMass(massType.massLevel);
     }
 
     public void ChangeMass(float mass) => this.mass = mass;

@@ -21,16 +21,16 @@ public class AsteroidControlTests : IDisposable
         asteroid.life = 0;
         asteroid.onScreenTime = 4;
         asteroid.isCrashed = true;
-        asteroid.Body().bodyMass = 99;
-        asteroid.Body().EnableBody(false);
+        asteroid.control!.bodyMass = 99;
+        asteroid.control!.EnableBody(false);
 
         scene.World.AddBody(asteroid);
 
         Assert.Equal((life, 0, 0f, false), (asteroid.life, asteroid.onScreenTime, asteroid.lifeTime, asteroid.isCrashed));
-        Assert.Equal(bodyMass, asteroid.Body().bodyMass);
+        Assert.Equal(bodyMass, asteroid.control!.bodyMass);
         Assert.Equal(MassType.Mass(size), asteroid.mass);
-        Assert.Equal(asteroid.radius, asteroid.Body().sphere!.Radius);
-        Assert.True(asteroid.Body().sphere!.Enabled);
+        Assert.Equal(asteroid.radius, asteroid.control!.sphere!.Radius);
+        Assert.True(asteroid.control!.sphere!.Enabled);
         Assert.InRange(asteroid.selfRotateSpeed, 0.5f, 1.5f);
         Assert.Equal(0f, asteroid.Transform.LocalEulerAngles.Y, 3);
     }
@@ -52,7 +52,7 @@ public class AsteroidControlTests : IDisposable
     {
         var asteroid = scene.Asteroid(MassType.MassLevel.Asteroid, Vector3.Zero, new Vector3(0, 1, 0), group: 7);
         scene.Pool.ReturnToBuffer(asteroid.GameObject);
-        Assert.False(asteroid.Body().sphere!.Enabled);
+        Assert.False(asteroid.control!.sphere!.Enabled);
 
         var again = scene.Maker.CreateAsteroid(12);
         Assert.Same(asteroid, again);

@@ -14,8 +14,8 @@ public class BodyControlTests : IDisposable
     /// <summary>The contact reported to both bodies, <paramref name="first"/>'s side handled first.</summary>
     private static void Touch(BodyGravity first, BodyGravity second)
     {
-        first.Body().ContactBegins(second.Body());
-        second.Body().ContactBegins(first.Body());
+        first.control!.ContactBegins(second.control!);
+        second.control!.ContactBegins(first.control!);
     }
 
     [Fact]
@@ -30,7 +30,7 @@ public class BodyControlTests : IDisposable
         var big = Assert.Single(scene.Live(BigAsteroid));
         Assert.Equal(new Vector3(1, 2, 0), big.Transform.Position);
         Assert.Equal(new Vector3(1, 2, 0), big.speed);
-        Assert.Equal(2, big.Body().bodyMass);
+        Assert.Equal(2, big.control!.bodyMass);
         Assert.Equal(0, big.groupID);
         Assert.Contains(big, scene.World.bodys);
         Assert.Equal(first.GetTrailColor(), big.GetTrailColor());
@@ -42,11 +42,11 @@ public class BodyControlTests : IDisposable
         var grouped = scene.Asteroid(Asteroid, Vector3.Zero, group: 5);
         var free = scene.Asteroid(Asteroid, Vector3.UnitX);
 
-        free.Body().ContactBegins(grouped.Body());
+        free.control!.ContactBegins(grouped.control!);
         Assert.False(free.isCrashed || grouped.isCrashed);
         Assert.Empty(scene.Live(BigAsteroid));
 
-        grouped.Body().ContactBegins(free.Body());
+        grouped.control!.ContactBegins(free.control!);
         Assert.True(free.isCrashed && grouped.isCrashed);
         Assert.Single(scene.Live(BigAsteroid));
     }
@@ -61,7 +61,7 @@ public class BodyControlTests : IDisposable
 
         Assert.True(small.isCrashed);
         Assert.False(big.isCrashed);
-        Assert.Equal(3, big.Body().bodyMass);
+        Assert.Equal(3, big.control!.bodyMass);
         Assert.Equal(new Vector3(3 * 4, 8, 0) / 4f, big.speed);
         Assert.Empty(scene.Live(GiantAsteroid));
     }
@@ -77,15 +77,15 @@ public class BodyControlTests : IDisposable
     {
         var first = scene.Asteroid(size, Vector3.Zero);
         var second = scene.Asteroid(size, Vector3.UnitX);
-        first.Body().bodyMass = firstMass;
-        second.Body().bodyMass = secondMass;
+        first.control!.bodyMass = firstMass;
+        second.control!.bodyMass = secondMass;
 
         Touch(first, second);
 
         var (winner, loser) = firstAbsorbs ? (first, second) : (second, first);
         Assert.True(loser.isCrashed);
         Assert.False(winner.isCrashed);
-        Assert.Equal(firstMass + secondMass, winner.Body().bodyMass);
+        Assert.Equal(firstMass + secondMass, winner.control!.bodyMass);
     }
 
     [Theory]
@@ -100,17 +100,17 @@ public class BodyControlTests : IDisposable
 
         Assert.True(other.isCrashed);
         Assert.False(giant.isCrashed);
-        Assert.Equal(6 + MassType.InitialBodyMass(size), giant.Body().bodyMass);
+        Assert.Equal(6 + MassType.InitialBodyMass(size), giant.control!.bodyMass);
     }
 
     [Fact]
     public void WithoutGiantsBigAsteroidsKeepGrowing()
     {
         var big = scene.Asteroid(BigAsteroid, Vector3.Zero);
-        big.Body().bodyMass = 6;
+        big.control!.bodyMass = 6;
         for (int i = 0; i < 3; i++) Touch(big, scene.Asteroid(Asteroid, Vector3.UnitX));
 
-        Assert.Equal(9, big.Body().bodyMass);
+        Assert.Equal(9, big.control!.bodyMass);
         Assert.Empty(scene.Live(GiantAsteroid));
     }
 
@@ -119,22 +119,22 @@ public class BodyControlTests : IDisposable
     {
         MassType.hasGiantAsteroid = true;
         var big = scene.Asteroid(BigAsteroid, new Vector3(3, 0, 0), new Vector3(1, 1, 0));
-        big.Body().bodyMass = 6;
+        big.control!.bodyMass = 6;
 
         Touch(big, scene.Asteroid(Asteroid, new Vector3(3.5f, 0, 0), new Vector3(1, 1, 0)));
 
-        Assert.Equal(7, big.Body().bodyMass);
+        Assert.Equal(7, big.control!.bodyMass);
         Assert.False(big.isCrashed);
         var giant = Assert.Single(scene.Live(GiantAsteroid));
         Assert.Equal(big.Transform.Position, giant.Transform.Position);
         Assert.Equal(big.speed, giant.speed);
-        Assert.Equal(6, giant.Body().bodyMass);
+        Assert.Equal(6, giant.control!.bodyMass);
         Assert.Equal(20, giant.life);
 
         Touch(big, giant);
 
         Assert.True(big.isCrashed);
-        Assert.Equal(13, giant.Body().bodyMass);
+        Assert.Equal(13, giant.control!.bodyMass);
         Assert.Single(scene.Live(GiantAsteroid));
     }
 
@@ -143,10 +143,10 @@ public class BodyControlTests : IDisposable
     {
         MassType.hasGiantAsteroid = true;
         var big = scene.Asteroid(BigAsteroid, Vector3.Zero);
-        big.Body().bodyMass = 8;
+        big.control!.bodyMass = 8;
         var giant = scene.Asteroid(GiantAsteroid, Vector3.UnitX);
 
-        big.Body().ContactBegins(giant.Body());
+        big.control!.ContactBegins(giant.control!);
 
         Assert.False(giant.isCrashed);
         Assert.Single(scene.Live(GiantAsteroid));
@@ -158,15 +158,15 @@ public class BodyControlTests : IDisposable
         var planet = scene.Planet(2f, Vector3.Zero);
         var asteroid = scene.Asteroid(Asteroid, new Vector3(2.2f, 0, 0), new Vector3(-5, 0, 0));
 
-        planet.Body().ContactBegins(asteroid.Body());
+        planet.control!.ContactBegins(asteroid.control!);
 
         Assert.True(asteroid.isCrashed);
         Assert.Equal(Vector3.Zero, planet.speed);
-        Assert.Equal(500, planet.Body().bodyMass);
+        Assert.Equal(500, planet.control!.bodyMass);
         var puff = Assert.Single(scene.Playing());
         Assert.Equal(0, puff.index);
         Assert.Equal(asteroid.Transform.Position, puff.Transform.Position);
-        Assert.Equal((1, 1), (planet.Body().counting.hitCount, planet.Body().counting.asteroidHitCount));
+        Assert.Equal((1, 1), (planet.control!.counting.hitCount, planet.control!.counting.asteroidHitCount));
     }
 
     [Fact]
@@ -176,12 +176,12 @@ public class BodyControlTests : IDisposable
         planet.speed = new Vector3(1, 0, 0);
         var asteroid = scene.Asteroid(BigAsteroid, new Vector3(2.2f, 0, 0), new Vector3(0, 501, 0));
 
-        planet.Body().ContactBegins(asteroid.Body());
+        planet.control!.ContactBegins(asteroid.control!);
 
         Assert.True(asteroid.isCrashed);
-        Assert.Equal(500, planet.Body().bodyMass);
+        Assert.Equal(500, planet.control!.bodyMass);
         Assert.Equal(new Vector3(500, 2 * 501, 0) / 502f, planet.speed);
-        Assert.Equal(1, planet.Body().counting.bigAsteroidHitCount);
+        Assert.Equal(1, planet.control!.counting.bigAsteroidHitCount);
     }
 
     [Fact]
@@ -190,11 +190,11 @@ public class BodyControlTests : IDisposable
         var hole = scene.Body(MassType.ObjectType.BlackHoleType, MassType.MassLevel.BlackHole, 1f, Vector3.Zero);
         var asteroid = scene.Asteroid(GiantAsteroid, Vector3.UnitX);
 
-        hole.Body().ContactBegins(asteroid.Body());
+        hole.control!.ContactBegins(asteroid.control!);
 
         Assert.True(asteroid.isCrashed);
         Assert.Empty(scene.Playing());
-        Assert.Equal(1, hole.Body().counting.giantAsteroidHitCount);
+        Assert.Equal(1, hole.control!.counting.giantAsteroidHitCount);
     }
 
     [Fact]
@@ -203,10 +203,10 @@ public class BodyControlTests : IDisposable
         var weapon = scene.Body(MassType.ObjectType.WeaponType, MassType.MassLevel.Laser, 1f, Vector3.Zero);
         var asteroid = scene.Asteroid(Asteroid, Vector3.UnitX);
 
-        weapon.Body().ContactBegins(asteroid.Body());
+        weapon.control!.ContactBegins(asteroid.control!);
 
         Assert.False(asteroid.isCrashed);
-        Assert.Equal(1, weapon.Body().counting.hitCount);
+        Assert.Equal(1, weapon.control!.counting.hitCount);
     }
 
     [Fact]
@@ -215,14 +215,14 @@ public class BodyControlTests : IDisposable
         var planet = scene.Planet(1f, Vector3.Zero);
         var gone = scene.Asteroid(Asteroid, Vector3.UnitX);
         gone.isCrashed = true;
-        planet.Body().ContactBegins(gone.Body());
+        planet.control!.ContactBegins(gone.control!);
 
         planet.isCrashed = true;
         var late = scene.Asteroid(Asteroid, Vector3.UnitX);
-        planet.Body().ContactBegins(late.Body());
+        planet.control!.ContactBegins(late.control!);
 
         Assert.False(late.isCrashed);
-        Assert.Equal(0, planet.Body().counting.hitCount);
+        Assert.Equal(0, planet.control!.counting.hitCount);
         Assert.Empty(scene.Playing());
     }
 
@@ -234,12 +234,12 @@ public class BodyControlTests : IDisposable
 
         for (int tick = 0; tick < 12; tick++)
         {
-            small.Body().ContactContinues(large.Body());
-            large.Body().ContactContinues(small.Body());
+            small.control!.ContactContinues(large.control!);
+            large.control!.ContactContinues(small.control!);
         }
 
-        Assert.Equal(12, large.Body().counting.collisionCount);
-        Assert.Equal(12, small.Body().counting.collisionCount);
+        Assert.Equal(12, large.control!.counting.collisionCount);
+        Assert.Equal(12, small.control!.counting.collisionCount);
         // First tick, then every third to fifth: 3 or 4 effects in 12 ticks, all rings from the large side.
         var shown = scene.Playing();
         Assert.InRange(shown.Count, 3, 4);
@@ -252,11 +252,11 @@ public class BodyControlTests : IDisposable
         var planet = scene.Planet(1f, Vector3.Zero);
         planet.SendMessage<IDamage>(d => d.Damage(1.5f));
         planet.SendMessage<IDamage>(d => d.Damage(2f));
-        Assert.Equal(3.5f, planet.Body().counting.damageCount);
+        Assert.Equal(3.5f, planet.control!.counting.damageCount);
 
-        planet.Body().counting.life = 10;
+        planet.control!.counting.life = 10;
         planet.GameObject.SetActive(false);
         planet.GameObject.SetActive(true);
-        Assert.Equal((0f, 0), (planet.Body().counting.damageCount, planet.Body().counting.life));
+        Assert.Equal((0f, 0), (planet.control!.counting.damageCount, planet.control!.counting.life));
     }
 }

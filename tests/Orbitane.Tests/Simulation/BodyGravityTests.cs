@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Simulation;
 
@@ -34,5 +35,23 @@ public class BodyGravityTests
         body.moveByGravity = false;
         Assert.Equal(new Vector3(7f, 8f, 9f), body.targetPosition);
         Assert.Equal(new Vector3(7f, 8f, 9f), body.oldPosition);
+    }
+
+    [Theory]
+    [InlineData(MassType.MassLevel.Planet, 500)]
+    [InlineData(MassType.MassLevel.GiantAsteroid, 6)]
+    public void RegistrationResetsTheBodyMassOfItsCollisionSide(MassType.MassLevel level, long bodyMass)
+    {
+        var node = new GameObject("Body");
+        var body = node.AddComponent<BodyGravity>(b => b.massType = new MassType { massLevel = level });
+        var collision = node.AddComponent<BodyControl>();
+        var world = new GameObject("World").AddComponent<GlobalGravityControl>();
+        collision.bodyMass = 12345;
+
+        world.AddBody(body);
+
+        Assert.Same(collision, body.control);
+        Assert.Equal(bodyMass, collision.bodyMass);
+        GlobalGravityControl.share = null;
     }
 }

@@ -27,7 +27,7 @@ public class ContactTests : IDisposable
         scene.Host.Frame();
         Assert.Empty(scene.Live(Asteroid));
         Assert.DoesNotContain(a, scene.World.bodys);
-        Assert.Equal(2, big.Body().bodyMass);
+        Assert.Equal(2, big.control!.bodyMass);
     }
 
     [Fact]
@@ -35,13 +35,13 @@ public class ContactTests : IDisposable
     {
         MassType.hasGiantAsteroid = true;
         var big = scene.Asteroid(BigAsteroid, new Vector3(5, 5, 0));
-        big.Body().bodyMass = 6;
+        big.control!.bodyMass = 6;
         scene.Asteroid(Asteroid, new Vector3(5.6f, 5, 0));
 
         scene.Host.RunFrames(3);
 
         var giant = Assert.Single(scene.Live(GiantAsteroid));
-        Assert.Equal(13, giant.Body().bodyMass);
+        Assert.Equal(13, giant.control!.bodyMass);
         Assert.Empty(scene.Live(BigAsteroid));
         Assert.Empty(scene.Live(Asteroid));
     }
@@ -56,7 +56,7 @@ public class ContactTests : IDisposable
 
         Assert.Null(ex);
         var survivor = Assert.Single(scene.Live(BigAsteroid));
-        Assert.Equal(4, survivor.Body().bodyMass);
+        Assert.Equal(4, survivor.control!.bodyMass);
         // Weighted by the absorber's grown mass: (4 × 2 + 2 × −2) / 6.
         Assert.Equal(new Vector3(4f / 6f, 0, 0), survivor.speed);
         Assert.True(float.IsFinite(survivor.Transform.Position.Length()));
@@ -73,8 +73,8 @@ public class ContactTests : IDisposable
         Assert.Null(ex);
         Assert.Empty(scene.Playing());
         // The first step begins the contact; the next four continue it.
-        Assert.Equal(4, first.Body().counting.collisionCount);
-        Assert.Equal(4, second.Body().counting.collisionCount);
+        Assert.Equal(4, first.control!.counting.collisionCount);
+        Assert.Equal(4, second.control!.counting.collisionCount);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public class ContactTests : IDisposable
 
         scene.Host.RunFrames(5);
 
-        Assert.Equal(1, planet.Body().counting.hitCount);
+        Assert.Equal(1, planet.control!.counting.hitCount);
         Assert.False(asteroid.GameObject.ActiveSelf);
         Assert.Same(scene.Pool.buffer["Asteroid"], asteroid.Transform.Parent);
     }

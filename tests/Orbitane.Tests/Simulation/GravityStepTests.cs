@@ -169,4 +169,15 @@ public class GravityStepTests : IDisposable
         Assert.True(moving.speed.X < pullFromRight);
         Assert.Equal(new Vector3(-5f, 0f, 0f), driven.Transform.Position);
     }
+
+    [Fact]
+    public void SteppingAndDrawingAllocateNothing()
+    {
+        scene.World.ConfigSpaceRange(1000f, 1000f);
+        scene.AddSun(Vector3.Zero, radius: 2f);
+        for (int i = 0; i < 40; i++) scene.Add(new Vector3(5f + i, 0f, 0f)).speed = new Vector3(0f, 3f, 0f);
+        scene.Host.FrameTime = 1f / 60f;
+
+        Assert.Equal(0, Orbitane.Tests.Rendering.FrameAllocations.Extra(scene.Host, 60));
+    }
 }

@@ -97,12 +97,12 @@ public class PlanetMakerTests : IDisposable
         scene.World.AddBody(a);
         scene.World.AddBody(b);
 
-        a.Body().ContactBegins(b.Body());
-        b.Body().ContactBegins(a.Body());
+        a.control!.ContactBegins(b.control!);
+        b.control!.ContactBegins(a.control!);
         Assert.False(a.isCrashed || b.isCrashed);
 
         b.SendMessage<IResetGroupID>(r => r.ResetGroupID());
-        a.Body().ContactBegins(b.Body());
+        a.control!.ContactBegins(b.control!);
         Assert.True(a.isCrashed && b.isCrashed);
     }
 }

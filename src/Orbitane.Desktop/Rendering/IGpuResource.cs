@@ -1,0 +1,9 @@
+namespace Orbitane.Desktop.Rendering;
+
+/// <summary>Something uploaded to the graphics card for one scene object, freed when the object stops being drawn.</summary>
+internal interface IGpuResource
+{
+    int LastUsedFrame { get; set; }
+
+    void Unload();
+}

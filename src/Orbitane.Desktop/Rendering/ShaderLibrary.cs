@@ -1,0 +1,63 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+
+namespace Orbitane.Desktop.Rendering;
+
+/// <summary>
+/// The shaders a material can name, compiled on first use from the GLSL 330 files embedded under
+/// Shaders/. A mesh shader NAME is "NAME.frag.glsl" with "NAME.vert.glsl" or the shared "Mesh.vert.glsl";
+/// the sphere shader for the same NAME is "SphereNAME.frag.glsl" with "Sphere.vert.glsl". A line
+/// <c>#include "FILE.glsl"</c> pulls in a shared piece. A name with no shader (or one that does not
+/// compile) draws as that family's "Unlit" and is reported once.
+/// </summary>
+internal sealed partial class ShaderLibrary : IDisposable
+{
+    public const string Unlit = "Unlit";
+    public const string Lit = "Lit";
+
+    private readonly Dictionary<(string, ShaderFamily), ShaderProgram> programs = [];
+
+    public ShaderProgram Get(string name, ShaderFamily family = ShaderFamily.Mesh)
+    {
+        if (programs.TryGetValue((name, family), out var program)) return program;
+        program = Load(name, family);
+        if (program is null)
+        {
+            if (name == Unlit) throw new InvalidOperationException($"The {family} {Unlit} shader is missing or does not compile.");
+            Console.Error.WriteLine($"{family} shader '{name}' is not part of the game or does not compile; drawing with {Unlit}.");
+            program = Get(Unlit, family);
+        }
+        programs[(name, family)] = program;
+        return program;
+    }
+
+    public void Dispose()
+    {
+        foreach (var program in programs.Values.Distinct()) program.Dispose();
+        programs.Clear();
+    }
+
+    private static ShaderProgram? Load(string name, ShaderFamily family)
+    {
+        string prefix = family == ShaderFamily.Sphere ? "Sphere" : "";
+        string? fragment = Source($"{prefix}{name}.frag.glsl");
+        if (fragment is null) return null;
+        string? vertex = family == ShaderFamily.Sphere
+            ? Source("Sphere.vert.glsl")
+            : Source($"{name}.vert.glsl") ?? Source("Mesh.vert.glsl");
+        return vertex is null ? null : ShaderProgram.Compile($"{prefix}{name}", vertex, fragment);
+    }
+
+    private static string? Source(string file)
+    {
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream($"Shaders.{file}");
+        if (stream is null) return null;
+        using var reader = new StreamReader(stream);
+        string text = reader.ReadToEnd();
+        return Include().Replace(text, match =>
+            Source(match.Groups["file"].Value) ?? throw new InvalidOperationException($"{file} includes {match.Groups["file"].Value}, which is missing."));
+    }
+
+    [GeneratedRegex("""^[ \t]*#include[ \t]+"(?<file>[^"]+)"[ \t]*\r?$""", RegexOptions.Multiline)]
+    private static partial Regex Include();
+}

@@ -1,0 +1,88 @@
+using Raylib_cs;
+using Texture2D = Orbitane.Platform.Texture2D;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Orbitane.Desktop.Rendering;
+
+/// <summary>The game's textures on the graphics card, uploaded again when their pixels change.</summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private readonly GpuCache<Texture2D, Entry> cache = new();
+
+    /// <summary>raylib's own 1×1 white texture: what an untextured material samples.</summary>
+    public static RlTexture White => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    public int Count => cache.Count;
+
+    public void NextFrame() => cache.NextFrame();
+
+    public RlTexture Get(Texture2D? texture)
+    {
+        if (texture is null) return White;
+        if (!cache.TryGet(texture, out var entry))
+        {
+            entry = new Entry { Texture = Upload(texture), Version = texture.Version };
+            cache.Add(texture, entry);
+        }
+        else if (entry.Version != texture.Version)
+        {
+            fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(entry.Texture, pixels);
+            entry.Version = texture.Version;
+        }
+        entry.Sample(texture);
+        return entry.Texture;
+    }
+
+    public void Dispose() => cache.Dispose();
+
+    private static RlTexture Upload(Texture2D texture)
+    {
+        fixed (byte* pixels = texture.Pixels)
+        {
+            // The image only lends the pixels for the upload; the game keeps its own copy.
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            return Raylib.LoadTextureFromImage(image);
+        }
+    }
+
+    private sealed class Entry : IGpuResource
+    {
+        private Platform.TextureFilter? filter;
+        private Platform.TextureWrap? wrap;
+
+        public RlTexture Texture;
+        public int Version;
+
+        public int LastUsedFrame { get; set; }
+
+        public void Sample(Texture2D texture)
+        {
+            if (filter != texture.Filter)
+            {
+                filter = texture.Filter;
+                Raylib.SetTextureFilter(Texture, filter == Platform.TextureFilter.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+            }
+            if (wrap != texture.Wrap)
+            {
+                wrap = texture.Wrap;
+                Raylib.SetTextureWrap(Texture, wrap == Platform.TextureWrap.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            }
+        }
+
+        public void Unload() => Raylib.UnloadTexture(Texture);
+    }
+}

@@ -1,0 +1,14 @@
+#version 330
+
+#include "SphereSurface.glsl"
+
+uniform sampler2D _MainTex;
+uniform vec4 _Color;
+
+out vec4 finalColor;
+
+void main()
+{
+    SphereSurface s = sphereSurface();
+    finalColor = texture(_MainTex, s.uv) * _Color;
+}

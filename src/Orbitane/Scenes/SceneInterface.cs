@@ -1,0 +1,29 @@
+using System.Numerics;
+using Orbitane.Platform;
+using Orbitane.Platform.UI;
+using Orbitane.Shell;
+
+namespace Orbitane.Scenes;
+
+/// <summary>The interface root every scene has, with its fade and the fade's cover.</summary>
+internal static class SceneInterface
+{
+    // Above every other widget of the game.
+    private const int CoverDepth = 10000;
+
+    public static ChangeScene Create()
+    {
+        var root = new GameObject("UI Root").AddComponent<UIRoot>();
+        var cover = Widget<UISprite>("Cover", root.Transform, s =>
+        {
+            s.Anchor = UIAnchor.Stretch;
+            s.Depth = CoverDepth;
+            s.Color = Vector4.One;
+        });
+        cover.GameObject.SetActive(false);
+        return root.AddComponent<ChangeScene>(fade => fade.background = cover);
+    }
+
+    public static T Widget<T>(string name, Transform parent, Action<T> configure) where T : UIWidget, new()
+        => new GameObject(name, parent) { Layer = GameLayers.UI }.AddComponent(configure);
+}

@@ -1,0 +1,60 @@
+using Orbitane.Platform;
+using Orbitane.Scenes;
+using Orbitane.Shell;
+using Orbitane.Simulation;
+
+namespace Orbitane.Tests.Shell;
+
+public class StartSceneTests : IDisposable
+{
+    private readonly HeadlessHost host = new(frameTime: 1f / 60f);
+
+    public StartSceneTests()
+    {
+        StateManager.Destory();
+        SceneCatalog.Register(host.Engine);
+    }
+
+    public void Dispose()
+    {
+        StateManager.Destory();
+        ChangeScene.share = null;
+        GlobalGravityControl.share = null;
+    }
+
+    [Fact]
+    public void LaunchFadesTheStartSceneInAndOutIntoTheTitleSceneWithItsSystemMoving()
+    {
+        host.Engine.Prefs.SetInt("GameLanguageInitialized", 1);
+        host.Engine.Prefs.SetInt("GameLanguage", 2);
+
+        host.Engine.Scenes.LoadNow(SceneCatalog.StartScene);
+
+        // The settings are there from the start, and the start scene is covered at its first frame.
+        var state = StateManager.share;
+        Assert.Equal(2, state.language);
+        Assert.Equal("Chinese-S", GameText.table.Language);
+        var startFade = ChangeScene.share!;
+        host.Frame();
+        Assert.True(startFade.background!.Color.W > 0.98f);
+        Assert.NotNull(host.Find("Title"));
+
+        // 2 s in, 1 s held, 1 s out.
+        Assert.True(host.RunUntil(() => startFade.isCompleted, 130));
+        Assert.InRange(host.FramesRun, 119, 123);
+        host.RunSeconds(1f);
+        Assert.Equal(SceneCatalog.StartScene, host.Engine.Scenes.ActiveSceneName);
+        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveSceneName == SceneCatalog.MainScene, 70));
+        Assert.InRange(host.FramesRun * host.FrameTime, 3.9f, 4.2f);
+
+        // The title scene: the settings object survived, a new cover fades in and the bodies move.
+        Assert.Same(state, StateManager.share);
+        Assert.Null(host.Find("Title"));
+        var titleFade = ChangeScene.share!;
+        Assert.NotSame(startFade, titleFade);
+        var world = GlobalGravityControl.share!;
+        var start = world.movementBodys.Select(b => b.Transform.Position).ToArray();
+        Assert.True(host.RunUntil(() => titleFade.isCompleted, 130));
+        Assert.All(world.movementBodys.Zip(start), pair => Assert.NotEqual(pair.Second, pair.First.Transform.Position));
+    }
+}
