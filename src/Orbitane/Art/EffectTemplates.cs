@@ -57,7 +57,7 @@ public static class EffectTemplates
         p.SizeOverLifetimeEnd = 2f;
         p.Drag = 2f;
         p.MaxParticles = 10;
-        p.Texture = EffectTextures.Puff;
+        p.Texture = TextureLibrary.Shared.Smoke;
     }
 
     /// <summary>A beam nicks an asteroid: a spray of short hot sparks.</summary>
@@ -67,13 +67,13 @@ public static class EffectTemplates
         p.Bursts = [new(0f, 8)];
         p.StartSpeed = new(3f, 6f);
         p.StartLifetime = new(0.15f, 0.3f);
-        p.StartSize = new(0.08f, 0.16f);
+        p.StartSize = new(0.15f, 0.3f);
         p.StartColorMin = new(1f, 0.6f, 0.2f, 1f);
         p.StartColorMax = new(1f, 0.95f, 0.5f, 1f);
         p.SizeOverLifetimeEnd = 0.3f;
         p.Drag = 3f;
         p.MaxParticles = 8;
-        p.Texture = EffectTextures.Spark;
+        p.Texture = TextureLibrary.Shared.Spark;
     }
 
     /// <summary>A neutron beam strikes a planet: one cold white flash.</summary>
@@ -88,7 +88,7 @@ public static class EffectTemplates
         p.StartColorMax = new(0.9f, 0.95f, 1f, 1f);
         p.SizeOverLifetimeEnd = 1.6f;
         p.MaxParticles = 2;
-        p.Texture = EffectTextures.Glow;
+        p.Texture = TextureLibrary.Shared.Glow;
     }
 
     /// <summary>Two planets graze: an orange glint where their surfaces meet.</summary>
@@ -102,7 +102,7 @@ public static class EffectTemplates
         p.StartColorMin = new(1f, 0.5f, 0.15f, 0.9f);
         p.StartColorMax = new(1f, 0.75f, 0.35f, 1f);
         p.MaxParticles = 3;
-        p.Texture = EffectTextures.Glow;
+        p.Texture = TextureLibrary.Shared.Glow;
     }
 
     /// <summary>Two planets overlap: embers along the circle where their surfaces cross.</summary>
@@ -113,12 +113,12 @@ public static class EffectTemplates
         p.Shape = ParticleShape.Ring;
         p.StartSpeed = new(0.1f, 0.5f);
         p.StartLifetime = new(0.3f, 0.5f);
-        p.StartSize = new(0.15f, 0.3f);
+        p.StartSize = new(0.25f, 0.45f);
         p.StartColorMin = new(1f, 0.35f, 0.1f, 0.9f);
         p.StartColorMax = new(1f, 0.7f, 0.3f, 1f);
         p.SizeOverLifetimeEnd = 0.5f;
         p.MaxParticles = 18;
-        p.Texture = EffectTextures.Spark;
+        p.Texture = TextureLibrary.Shared.Spark;
     }
 
     /// <summary>A planet or a laser blown apart: a fat fireball of glowing smoke.</summary>
@@ -137,7 +137,7 @@ public static class EffectTemplates
         p.SizeOverLifetimeEnd = 2f;
         p.Drag = 1.5f;
         p.MaxParticles = 40;
-        p.Texture = EffectTextures.Puff;
+        p.Texture = TextureLibrary.Shared.Smoke;
     }
 
     /// <summary>A collapsing sun winks out: a slow white-gold flare that swells.</summary>
@@ -153,7 +153,7 @@ public static class EffectTemplates
         p.SizeOverLifetimeEnd = 3f;
         p.Drag = 1f;
         p.MaxParticles = 24;
-        p.Texture = EffectTextures.Glow;
+        p.Texture = TextureLibrary.Shared.Glow;
     }
 
     /// <summary>A supernova: a shock wave racing outward, with hot debris flung after it.</summary>
@@ -168,7 +168,7 @@ public static class EffectTemplates
         p.StartColorMax = p.StartColorMin;
         p.SizeOverLifetimeEnd = 12f;
         p.MaxParticles = 1;
-        p.Texture = EffectTextures.ShockRing;
+        p.Texture = TextureLibrary.Shared.ShockWave;
 
         new GameObject(root.Engine, "Debris", root.Transform).AddComponent<ParticleSystem>(d =>
         {
@@ -186,7 +186,7 @@ public static class EffectTemplates
             d.SizeOverLifetimeEnd = 0.4f;
             d.Drag = 0.5f;
             d.MaxParticles = 60;
-            d.Texture = EffectTextures.Spark;
+            d.Texture = TextureLibrary.Shared.Spark;
         });
     }
 }

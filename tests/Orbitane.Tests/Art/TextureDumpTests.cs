@@ -43,9 +43,20 @@ public class TextureDumpTests
 
         Texture2D sun = SunSurfaceSheet.Create();
         Save(folder, sun);
-        Vector3 hot = new(1f, 0.95f, 0.6f), cool = new(0.85f, 0.25f, 0.05f);
-        (int column, int row) = SunSurfaceSheet.CellOf(0);
-        SavePreview(folder, "SunSurface0", (u, v) => Vector3.Lerp(cool, hot, SpherePreview.Sample(sun, u, v, column, row, SunSurfaceSheet.Columns)), lit: false);
+        // Bright and dark colours of a few of the suns' colour sets.
+        (Vector3 Bright, Vector3 Dark)[] suns =
+        [
+            (new(0.868f, 0.963f, 0f), new(0.808f, 0f, 0.251f)),
+            (new(0.803f, 0.923f, 0.934f), new(0.028f, 0f, 0.808f)),
+            (new(0.816f, 0.234f, 0.234f), new(0f, 0f, 0f)),
+            (new(0.919f, 0.575f, 0.473f), new(0.559f, 0.549f, 0.193f)),
+        ];
+        for (int i = 0; i < suns.Length; i++)
+        {
+            (int column, int row) = SunSurfaceSheet.CellOf(i * 16);
+            (Vector3 bright, Vector3 dark) = suns[i];
+            SavePreview(folder, $"SunSurface{i}", (u, v) => Vector3.Lerp(dark, bright, SpherePreview.Sample(sun, u, v, column, row, SunSurfaceSheet.Columns)), lit: false);
+        }
 
         Vector3 sea = new(0.05f, 0.18f, 0.45f);
         for (int i = 0; i < LandMaskTextures.Count; i++)

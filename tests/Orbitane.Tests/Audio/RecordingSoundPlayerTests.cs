@@ -6,7 +6,7 @@ namespace Orbitane.Tests.Audio;
 public sealed class RecordingSoundPlayerTests
 {
     [Fact]
-    public void Muting_silences_one_shots_and_running_loops_at_once()
+    public void MutingSilencesOneShotsAndRunningLoopsAtOnce()
     {
         var sound = new RecordingSoundPlayer();
         sound.Play("burst", 0.5f);
@@ -21,7 +21,7 @@ public sealed class RecordingSoundPlayerTests
     }
 
     [Fact]
-    public void A_loop_started_while_muted_is_heard_after_unmuting_until_stopped()
+    public void ALoopStartedWhileMutedIsHeardAfterUnmutingUntilStopped()
     {
         var sound = new RecordingSoundPlayer { Muted = true };
         int hum = sound.StartLoop("laserHum", 0.8f);
@@ -35,7 +35,7 @@ public sealed class RecordingSoundPlayerTests
     }
 
     [Fact]
-    public void Loop_handles_are_distinct_and_never_zero()
+    public void LoopHandlesAreDistinctAndNeverZero()
     {
         var sound = new RecordingSoundPlayer();
         int first = sound.StartLoop("laserHum");
@@ -48,7 +48,7 @@ public sealed class RecordingSoundPlayerTests
     }
 
     [Fact]
-    public void A_new_engine_plays_into_a_silent_recorder()
+    public void ANewEnginePlaysIntoASilentRecorder()
     {
         Assert.IsType<RecordingSoundPlayer>(new Engine().Sound);
     }

@@ -75,8 +75,14 @@ public static class SunSurfaceSheet
             }
         });
 
-        // One stretch over the whole sheet, so that frames keep the same levels and do not flicker.
+        // One stretch over the whole sheet, so that frames keep the same levels and do not flicker;
+        // then the middle greys are lifted, so that a sun with a black second colour still glows.
         TextureMath.Stretch(values, 0.01f, 0.995f);
+        for (int i = 0; i < values.Length; i++)
+        {
+            values[i] = MathF.Pow(values[i], 0.8f);
+        }
+
         return TexturePixels.Grey("SunSurface", Width, Height, values, TextureWrap.Clamp);
     }
 

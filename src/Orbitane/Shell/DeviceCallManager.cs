@@ -1,0 +1,125 @@
+using System.Collections;
+using Orbitane.Platform;
+
+namespace Orbitane.Shell;
+
+/// <summary>
+/// The one facade to the device: leaving the game, the store pages, keeping the screen awake, keeping a
+/// desktop window at 16:9, and the sound switch on the engine's player. Lives on its own object,
+/// created on first request, that survives scene loads.
+/// </summary>
+public sealed class DeviceCallManager : DeviceCallCore
+{
+    public const string ObjectName = "DeviceCall Manager";
+
+    private const string InitialResetResolution = "InitialResetResolution";
+
+    private static readonly WaitForSeconds AfterCorrection = new(3f);
+    private static readonly WaitForSeconds BetweenChecks = new(1f);
+
+    private static DeviceCallManager? _share;
+
+    public static DeviceCallManager share
+    {
+        get
+        {
+            if (_share is null || _share.IsDestroyed || _share.Engine != Engine.Current)
+            {
+                var holder = new GameObject(ObjectName);
+                GameObject.DontDestroyOnLoad(holder);
+                _share = holder.AddComponent<DeviceCallManager>();
+            }
+            return _share;
+        }
+    }
+
+    /// <summary>Advertising is switched off.</summary>
+    public bool noAd => true;
+
+    public static void Setup() => _ = share;
+
+    public static void Destory()
+    {
+        if (_share is null) return;
+        GameObject.Destroy(_share.GameObject);
+        _share = null;
+    }
+
+    protected override void Awake()
+    {
+        var services = Engine.Services;
+        services.VSync = false;
+        services.TargetFrameRate = 60;
+        services.KeepScreenOn = true;
+        device = GetDevice();
+        device.SendGameObjectName(Name);
+        device.InitSetup();
+    }
+
+    protected override void Start() => StartCoroutine(WatchResolution());
+
+    // The switch itself lives in the stored settings; mirroring it here each frame silences a running hum too.
+    protected override void Update() => Engine.Sound.Muted = !StateManager.share.IsSoundOn;
+
+    protected override void OnApplicationPause(bool paused) => Engine.Services.KeepScreenOn = !paused;
+
+    protected override void OnApplicationQuit() => Engine.Services.KeepScreenOn = false;
+
+    /// <summary>Ends the game: through the plug-in on Android, else the settings are written and the host closes the window.</summary>
+    public void GameExit()
+    {
+        if (device is Device_Android android)
+        {
+            android.QuitGame();
+            return;
+        }
+        Engine.Prefs.Save();
+        Engine.Services.Quit();
+    }
+
+    public void OpenStoreReview() => device.OpenStoreReview();
+
+    public void OpenOtherGameLink(string linkAddress) => device.OpenOtherGameLink(linkAddress);
+
+    public void OpenAllOtherGameLinks() => device.OpenAllOtherGameLinks();
+
+    public void OpenFacebookLink() => device.OpenFacebookLink();
+
+    public bool isInternetAvailable() => Engine.Services.IsInternetAvailable;
+
+    public bool isNotSupportResolution()
+    {
+        var services = Engine.Services;
+        return ResolutionWatch.NeedsCorrection(services.HasMouse, services.IsFullScreen, Camera.Main?.Aspect);
+    }
+
+    /// <summary>Sets the window to 16:9 at a height that fits the display.</summary>
+    public void CorrectResolution()
+    {
+        bool high = Engine.Screen.Dpi > ResolutionWatch.HighDpi;
+        int display = Engine.Services.DisplayHeight;
+        bool first = Engine.Prefs.GetInt(InitialResetResolution) == 0;
+        var size = ResolutionWatch.CorrectedSize(display, Engine.Screen.Height, high, first);
+        if (size is not var (width, height)) return;
+        if (first)
+        {
+            Engine.Prefs.SetInt(InitialResetResolution, 1);
+            Engine.Prefs.Save();
+        }
+        Engine.Services.SetWindowSize(width, height);
+    }
+
+    private IEnumerator WatchResolution()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        while (true)
+        {
+            if (isNotSupportResolution())
+            {
+                CorrectResolution();
+                yield return AfterCorrection;
+            }
+            yield return BetweenChecks;
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using Orbitane.Platform;
+
+namespace Orbitane.Shell;
+
+/// <summary>The back end where there is no plug-in: logs, the maker's page and the package name; the rest does nothing.</summary>
+public sealed class DeviceDummy(IPlatformServices services) : DeviceInterface
+{
+    public void PrintLog(string data) => services.Log(data);
+
+    public void SendGameObjectName(string data) { }
+
+    public void InitParamater(string data) { }
+
+    public void InitSetup() { }
+
+    public void OpenStoreReview() { }
+
+    public void OpenOtherGameLink(string linkAddress) { }
+
+    public void OpenAllOtherGameLinks() { }
+
+    public void OpenFacebookLink() => services.OpenUrl(GameLinks.MakerFacebookPage);
+
+    public string GetPackageName() => GameLinks.PackageName;
+}

@@ -1,0 +1,69 @@
+namespace Orbitane.Shell;
+
+/// <summary>
+/// Every key the game looks up in its text table (levels keep their own texts). Code names a key
+/// through these constants, and a test checks that each has a text in every language.
+/// </summary>
+public static class TextKeys
+{
+    public const string WaitUpdate = "k_waitUpdate";
+    public const string SoundOn = "Sound On";
+    public const string SoundOff = "Sound Off";
+
+    // Body kinds, by planet type; "Unknown" for a type without a name.
+    public const string InitialPlanet = "Initial Planet";
+    public const string Star = "Star";
+    public const string GasPlanet = "Gas Planet";
+    public const string RockPlanet = "Rock Planet";
+    public const string NeutronStar = "Neutron Star";
+    public const string BlackHole = "Black Hole";
+    public const string Satellite = "Satellite";
+    public const string Unknown = "Unknown";
+
+    // Level-play menus and buttons.
+    public const string Options = "Options";
+    public const string Resume = "Resume";
+    public const string Restart = "Restart";
+    public const string Quit = "Quit";
+    public const string ConfirmRestart = "k_confirmRestart";
+    public const string ConfirmQuitLevel = "k_confirmQuitLevel";
+    public const string Confirm = "Confirm";
+    public const string Cancel = "Cancel";
+    public const string GameOver = "Game Over";
+    public const string Replay = "Replay";
+    public const string Exit = "Exit";
+    public const string LevelComplete = "Level Complete";
+    public const string Next = "Next";
+    public const string DestroyAll = "Destroy All";
+    public const string Fire = "Fire";
+    public const string Release = "Release";
+
+    // Title scene menus and buttons.
+    public const string Start = "Start";
+    public const string Language = "Language";
+    public const string Share = "Share";
+    public const string Review = "Review";
+    public const string More = "More";
+    public const string SelectLevel = "Select Level";
+    public const string Back = "Back";
+    public const string English = "English";
+    public const string TraditionalChinese = "Traditional Chinese";
+    public const string SimplifiedChinese = "Simplified Chinese";
+    public const string ConfirmQuitGame = "k_confirmQuitGame";
+
+    // The desktop's share panel.
+    public const string Copy = "Copy";
+    public const string Copied = "k_copied";
+    public const string Close = "Close";
+
+    public static IReadOnlyList<string> All { get; } =
+    [
+        WaitUpdate, SoundOn, SoundOff,
+        InitialPlanet, Star, GasPlanet, RockPlanet, NeutronStar, BlackHole, Satellite, Unknown,
+        Options, Resume, Restart, Quit, ConfirmRestart, ConfirmQuitLevel, Confirm, Cancel,
+        GameOver, Replay, Exit, LevelComplete, Next, DestroyAll, Fire, Release,
+        Start, Language, Share, Review, More, SelectLevel, Back,
+        English, TraditionalChinese, SimplifiedChinese, ConfirmQuitGame,
+        Copy, Copied, Close,
+    ];
+}

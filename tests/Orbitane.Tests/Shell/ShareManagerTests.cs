@@ -1,0 +1,55 @@
+using Orbitane.Shell;
+
+namespace Orbitane.Tests.Shell;
+
+public sealed class ShareManagerTests : IDisposable
+{
+    private DeviceRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Theory]
+    [InlineData(0, "Invite you to play game")]
+    [InlineData(1, "邀請你一齊玩")]
+    [InlineData(2, "邀请你一齐玩")]
+    [InlineData(7, "Invite you to play game")]
+    public void OnAndroidTheInvitationGoesToThePluginsShareSheet(int language, string title)
+    {
+        rig.Dispose();
+        rig = new DeviceRig(android: true);
+
+        ShareInvitation.Share(language);
+
+        Assert.Equal($"com.lumenkit.android.device.ShareManager.ShareLink({title},  Orbitane , {GameLinks.WebLink})",
+            Assert.Single(rig.BridgeCalls));
+        Assert.Null(SharePanel.Current);
+    }
+
+    [Theory]
+    [InlineData(0, "Invite you to play game")]
+    [InlineData(1, "邀請你一齊玩")]
+    [InlineData(2, "邀请你一齐玩")]
+    public void OnTheDesktopTheInvitationOpensThePanel(int language, string title)
+    {
+        ShareInvitation.Share(language);
+
+        var panel = Assert.IsType<SharePanel>(SharePanel.Current);
+        Assert.Equal(title, panel.titleLabel.Text);
+        Assert.Equal("Orbitane", panel.messageLabel.Text);
+        Assert.Equal(GameLinks.WebLink, panel.linkLabel.Text);
+        Assert.Equal("Orbitane " + GameLinks.WebLink, panel.message);
+        Assert.Empty(rig.Bridge.Calls);
+    }
+
+    [Fact]
+    public void SharingAnImageNeedsThePlugin()
+    {
+        ShareManager.ShareImage("Capture-1.png");
+        Assert.Null(SharePanel.Current);
+
+        rig.Dispose();
+        rig = new DeviceRig(android: true);
+        ShareManager.ShareImage("Capture-1.png");
+        Assert.Equal("com.lumenkit.android.device.ShareManager.ShareImage(Capture-1.png)", Assert.Single(rig.BridgeCalls));
+    }
+}
