@@ -22,7 +22,7 @@ public static class BodyTemplates
 
     private const string PlanetLayer = "Planet";
     private const string BackgroundLayer = "Background";
-    private const float BeltRockSize = 0.05f;
+    private const float BeltRockSize = 0.07f;
     private const float OrbitLineWidth = 0.04f;
 
     private static readonly Vector4 BeltRockColor = new(0.62f, 0.56f, 0.5f, 1f);

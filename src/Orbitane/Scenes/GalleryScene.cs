@@ -84,6 +84,9 @@ public static class GalleryScene
             g.starArea = stars;
             g.cam = camera;
             g.followTarget = sceneCamera.Transform;
+            g.maxNumber = 7;
+            g.minSizeRange = 0.2f;
+            g.maxSizeRange = 0.6f;
         });
         // Far below the play field, so no other camera ever comes across the stars.
         root.Transform.Position = new Vector3(0f, -10000f, 0f);
@@ -122,8 +125,8 @@ public static class GalleryScene
             for (int i = 0; i < rings; i++) planet.AddRing();
             foreach (int amount in belts) planet.AddAsteroidBelt(amount);
             planet.FinishConfigure();
-            string parts = string.Format(CultureInfo.InvariantCulture, "{0}: {1} satellites, {2} rings, {3} belts",
-                PlanetMaker.GetPlanetName((int)kind), satellites, rings, belts.Length);
+            string parts = string.Join(", ", PlanetMaker.GetPlanetName((int)kind),
+                Count(satellites, "satellite"), Count(rings, "ring"), Count(belts.Length, "belt"));
             Label(ui, parts, at - new Vector2(0f, radius + LabelDrop), 11f);
         }
         zone.SetSunPosition();
@@ -148,6 +151,9 @@ public static class GalleryScene
         Label(ui, PlanetMaker.GetPlanetName((int)PlanetType.initialPlanet), new Vector2(FormingSlot.X, FormingSlot.Y + 0.4f), 16f);
         Label(ui, "(not built yet)", new Vector2(FormingSlot.X, FormingSlot.Y - 0.8f), 11f);
     }
+
+    private static string Count(int n, string thing)
+        => n.ToString(CultureInfo.InvariantCulture) + " " + (n == 1 ? thing : thing + "s");
 
     private static void Label(UIRoot ui, string text, Vector2 world, float size)
     {
