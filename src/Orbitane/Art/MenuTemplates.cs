@@ -39,8 +39,8 @@ public static class MenuTemplates
     public readonly record struct Choice(string key, bool primary, Action action);
 
     /// <summary>
-    /// A hidden menu centred on the screen, drawn from <paramref name="depth"/> up: a dimmed screen that
-    /// keeps presses from the game, the panel, its title and one button per choice from the top down.
+    /// A hidden menu centred on the screen, drawn from <paramref name="depth"/> up: a dimmed screen, the
+    /// panel (which takes presses), its title and one button per choice from the top down.
     /// </summary>
     public static GameSceneOtherMenu Menu(string name, Transform parent, int depth, string titleKey, params Choice[] choices)
     {
@@ -49,12 +49,12 @@ public static class MenuTemplates
         float height = TitleHeight + choices.Length * ButtonPitch + Margin;
         var panelSize = new Vector2(PanelWidth, height);
 
-        // Anchored to the whole screen, so the dim stays put while the panel pops.
+        // Anchored to the whole screen, so the dim stays put while the panel pops. It takes no presses:
+        // launching waits for the menu anyway, and a closing menu must not swallow the next press.
         SceneInterface.Widget<UISprite>("Dim", node.Transform, s =>
         {
             s.Anchor = UIAnchor.Stretch;
             s.Color = DimColor;
-            s.RaycastTarget = true;
         });
         SceneInterface.Widget<UISprite>("Edge", node.Transform, s =>
         {
