@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Orbitane.Platform;
+using Orbitane.Desktop.Audio;
 using Orbitane.Desktop.Rendering;
+using Orbitane.Desktop.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -22,6 +24,7 @@ internal sealed class DesktopHost
     private readonly LaunchOptions options;
     private readonly WindowInput input = new();
     private bool minimised;
+    private int frameRate = -1;
 
     private DesktopHost(Engine engine, DesktopServices services, LaunchOptions options)
     {
@@ -45,11 +48,14 @@ internal sealed class DesktopHost
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(1280, 720, "Orbitane");
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(Recording ? 0 : 60);
+        // Labels measure their text with the real fonts from the first scene on.
+        UiRenderer.Initialise();
 
         int exitCode = Program.ExitOk;
+        using (var sound = RaylibSoundPlayer.Open())
         using (var renderer = new SceneRenderer())
         {
+            engine.Sound = sound;
             engine.Scenes.LoadNow(startScene);
             var clock = new Stopwatch();
             long allocatedBefore = 0;
@@ -77,6 +83,7 @@ internal sealed class DesktopHost
             engine.SendApplicationQuit();
             engine.Prefs.Save();
         }
+        UiRenderer.Unload();
         CloseWindow();
         return exitCode;
     }
@@ -86,7 +93,10 @@ internal sealed class DesktopHost
     {
         input.Read(engine.Input);
         engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
+        float dpiScale = GetWindowScaleDPI().X;
+        if (dpiScale > 0f) engine.Screen.Dpi = 96f * dpiScale;
         UpdateMinimised();
+        UpdateFrameRate();
         engine.BeginFrame(Recording ? RecordingFrameTime : GetFrameTime());
         bool saved = true;
         if (minimised)
@@ -104,7 +114,7 @@ internal sealed class DesktopHost
         {
             BeginDrawing();
             renderer.Draw(engine);
-            UiPass.Draw(engine);
+            UiRenderer.Draw(engine);
             if (screenshotPath is not null) saved = SaveScreen(screenshotPath);
             EndDrawing();
         }
@@ -119,6 +129,15 @@ internal sealed class DesktopHost
         minimised = now;
         engine.Screen.Minimised = now;
         engine.SendApplicationPause(now);
+    }
+
+    // The game may ask for a frame rate; 0 leaves it at 60. Recording always runs as fast as it can.
+    private void UpdateFrameRate()
+    {
+        int wanted = Recording ? 0 : services.TargetFrameRate > 0 ? services.TargetFrameRate : 60;
+        if (wanted == frameRate) return;
+        frameRate = wanted;
+        SetTargetFPS(wanted);
     }
 
     private static bool SaveScreen(string path)
