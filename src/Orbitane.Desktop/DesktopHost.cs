@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Orbitane.Platform;
 using Orbitane.Desktop.Rendering;
+using Orbitane.Desktop.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -46,6 +47,8 @@ internal sealed class DesktopHost
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(1280, 720, "Orbitane");
         SetExitKey(KeyboardKey.Null);
+        // Labels measure their text with the real fonts from the first scene on.
+        UiRenderer.Initialise();
 
         int exitCode = Program.ExitOk;
         using (var renderer = new SceneRenderer())
@@ -77,6 +80,7 @@ internal sealed class DesktopHost
             engine.SendApplicationQuit();
             engine.Prefs.Save();
         }
+        UiRenderer.Unload();
         CloseWindow();
         return exitCode;
     }
@@ -105,7 +109,7 @@ internal sealed class DesktopHost
         {
             BeginDrawing();
             renderer.Draw(engine);
-            UiPass.Draw(engine);
+            UiRenderer.Draw(engine);
             if (screenshotPath is not null) saved = SaveScreen(screenshotPath);
             EndDrawing();
         }

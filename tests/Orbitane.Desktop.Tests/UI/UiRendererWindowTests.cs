@@ -49,13 +49,18 @@ public sealed class UiRendererWindowTests
         InitWindow(Width, Height, "interface test");
         Image picture;
         float textWidth;
+        long allocated;
         try
         {
             UiRenderer.Initialise();
             textWidth = label.MeasureText().X * root.Scale;
+            DrawFrame(engine);
+            // Fonts and textures are in place after the first frame: later frames allocate nothing.
             BeginDrawing();
             ClearBackground(Color.Black);
+            long before = GC.GetAllocatedBytesForCurrentThread();
             UiRenderer.Draw(engine);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             Rlgl.DrawRenderBatchActive();
             picture = LoadImageFromScreen();
             EndDrawing();
@@ -68,6 +73,7 @@ public sealed class UiRendererWindowTests
 
         try
         {
+            Assert.Equal(0, allocated);
             AssertColor(new Color(255, 128, 128, 255), GetImageColor(picture, 70, 180));
             AssertColor(new Color(128, 255, 128, 255), GetImageColor(picture, 556, 196)); // the tick's lower corner
             AssertColor(new Color(128, 128, 128, 255), GetImageColor(picture, 320, 40)); // empty: black under the cover
@@ -83,6 +89,14 @@ public sealed class UiRendererWindowTests
         {
             UnloadImage(picture);
         }
+    }
+
+    private static void DrawFrame(Engine engine)
+    {
+        BeginDrawing();
+        ClearBackground(Color.Black);
+        UiRenderer.Draw(engine);
+        EndDrawing();
     }
 
     private static T Add<T>(UIRoot root, string name, Vector2 position, Vector2 size, Action<T> configure) where T : UIWidget, new()
