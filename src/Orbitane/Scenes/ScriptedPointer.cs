@@ -6,9 +6,9 @@ namespace Orbitane.Scenes;
 
 /// <summary>
 /// Plays a pointer script, so a picture of the sandbox can show a drag held at a chosen frame.
-/// Steps are "FRAME press X Y", "FRAME move X Y" and "FRAME release", separated by ';', with frames
-/// counted from the scene's first update and positions in pixels from the bottom left. Steps that
-/// cannot be read are left out. Runs before everything else, and holds the scripted position while the
+/// Steps are "FRAME press X Y", "FRAME move X Y" and "FRAME release", separated by ';' and in order of
+/// their frames, counted from the scene's first update; positions are pixels from the bottom left.
+/// Steps that cannot be read are left out. Runs before everything else, and holds the scripted position while the
 /// scripted button is down, since a window writes its own pointer position into every frame.
 /// </summary>
 [ExecutionOrder(-2000)]
@@ -36,7 +36,6 @@ public sealed class ScriptedPointer : Component
             else if (action is "press" or "move" && words.Length == 4 && Number(words[2]) is { } x && Number(words[3]) is { } y)
                 steps.Add((at, action, new Vector2(x, y)));
         }
-        steps.Sort((a, b) => a.Frame.CompareTo(b.Frame));
     }
 
     protected override void Update()
