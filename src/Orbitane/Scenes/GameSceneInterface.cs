@@ -35,7 +35,12 @@ public static class GameSceneInterface
     private static readonly Vector4 AsteroidIconColor = new(0.7f, 0.66f, 0.6f, 1f);
     private static readonly Vector4 MessageColor = new(1f, 0.9f, 0.6f, 1f);
 
-    /// <summary>What the scene's controller takes over: the interface controller (with its menus) and the asteroid count.</summary>
+    /// <summary>
+    /// What the scene's controller takes over: the interface controller (with its menus) and the asteroid
+    /// count. The controller sets itself as <c>controlUI.menu.control</c>, applies the time scale in
+    /// <see cref="GameSceneMenu.FastForwardChanged"/>, and sends <see cref="IGameEndMenu"/> to the menu's
+    /// object one second after the level ends.
+    /// </summary>
     public readonly record struct Parts(GameSceneUIControl controlUI, UILabel displayCount);
 
     public static Parts Build()
