@@ -81,6 +81,10 @@ internal static class SandboxScene
             c.fireControl = fire;
             c.hint = hint;
         });
+
+        // Hidden: a scripted drag, for pictures of the launch taken without a hand on the mouse.
+        if (Environment.GetEnvironmentVariable(ScriptedPointer.Setting) is { Length: > 0 } script)
+            new GameObject("ScriptedPointer").AddComponent<ScriptedPointer>(p => p.Load(script));
     }
 
     /// <summary>Board and space as a level with no camera change sizes them; the screen range as the camera sees.</summary>
