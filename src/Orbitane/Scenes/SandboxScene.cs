@@ -53,8 +53,6 @@ internal static class SandboxScene
         var sun = solar.AddPlanet(maker.CreateSun(PlanetGenerator.CreateSunDetail(SunRadius)));
         sun.FinishConfigure();
         solar.sunPosition = sun.Transform;
-        // Asteroid rocks take their light from the nearest point light.
-        new GameObject("SunLight", sun.Transform).AddComponent<PointLight>(l => l.Range = 0f);
         world.AddBody(sun.gravity!);
 
         var orbit = new GameObject("CircleOrbit", solar.Transform).AddComponent<CircleOrbit>(o =>
