@@ -120,9 +120,14 @@ public sealed class LaserBody : Component
     protected override void Awake() => box ??= GetComponent<BoxCollider>();
 
     // Along a straight beam, whatever the box touches is burnt without the full power of a direct hit.
-    protected override void OnTriggerEnter(Collider other) => control?.OnLaserHit(other, false);
+    protected override void OnTriggerEnter(Collider other) => Burn(other);
 
-    protected override void OnTriggerStay(Collider other) => control?.OnLaserHit(other, false);
+    protected override void OnTriggerStay(Collider other) => Burn(other);
+
+    private void Burn(Collider other)
+    {
+        if (control is not null && !control.IsOwnPart(other)) control.OnLaserHit(other, false);
+    }
 
     private void SetLines(ReadOnlySpan<Vector3> points)
     {

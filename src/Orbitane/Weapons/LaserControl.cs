@@ -176,6 +176,9 @@ public sealed class LaserControl : Component
 
     public void ResetEffectTime() => effectTime = 0f;
 
+    /// <summary>Whether <paramref name="collider"/> is part of this laser: its source, range, box or end point.</summary>
+    public bool IsOwnPart(Collider collider) => collider.GameObject.GetComponentInParent<LaserControl>() == this;
+
     protected override void Awake()
     {
         gravity ??= GetComponent<BodyGravity>();

@@ -4,7 +4,8 @@ namespace Orbitane.Weapons;
 
 /// <summary>
 /// The small sphere at the far end of a beam. A collider it keeps touching from one physics step to
-/// the next takes the beam's full power; a new one only restarts the hit sparks.
+/// the next takes the beam's full power; a new one only restarts the hit sparks. Its own laser's parts
+/// (the box along the beam reaches almost to it) are not looked at, or they would break every run.
 /// </summary>
 public sealed class LaserEndPoint : Component
 {
@@ -26,7 +27,7 @@ public sealed class LaserEndPoint : Component
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (control is null) return;
+        if (control is null || control.IsOwnPart(other)) return;
         if (other == prev)
         {
             control.OnLaserHit(other, true);
