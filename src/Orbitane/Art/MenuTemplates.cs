@@ -137,12 +137,12 @@ public static class MenuTemplates
     /// <summary>Two arrows one behind the other: play runs faster.</summary>
     public static void FastForwardIcon(Transform button, int depth)
     {
-        foreach (float x in (ReadOnlySpan<float>)[-7f, 7f])
+        foreach (float x in (ReadOnlySpan<float>)[-9f, 9f])
         {
             var arrow = SceneInterface.Widget<UISprite>("Arrow", button, s =>
             {
                 s.Shape = UIShapes.ArrowRight;
-                s.Size = new Vector2(22f, 26f);
+                s.Size = new Vector2(20f, 20f);
                 s.Color = CaptionColor;
                 s.Depth = depth;
             });

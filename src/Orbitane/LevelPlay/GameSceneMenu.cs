@@ -51,7 +51,11 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
     private float? timeScaleBeforePause;
     private bool isLeaving;
 
-    /// <summary>Raised with the new setting whenever fast-forward turns on or off; the level applies the time scale.</summary>
+    /// <summary>
+    /// Raised with the new setting whenever fast-forward turns on or off. The level sets the time scale
+    /// here (<see cref="FastForwardTimeScale"/> or 1) and nowhere else, so the pause can keep and give back
+    /// whatever scale it found. Fast-forward is already off whenever a menu opens.
+    /// </summary>
     public event Action<bool>? FastForwardChanged;
 
     public bool isFastForward { get; private set; }

@@ -9,7 +9,7 @@ namespace Orbitane.Scenes;
 
 /// <summary>
 /// The level-play scene's interface: the target column at the top left and the label column at the
-/// bottom left, the asteroid count at the top, the option and fast-forward buttons at the top right,
+/// bottom left, the option and fast-forward buttons with the asteroid count beside them at the top right,
 /// the destroy-all button at the bottom right, the fire buttons at the bottom, the five menus, the
 /// "not allowed" sign and the first level's hint, all under the scene's root with its fade.
 /// </summary>
@@ -35,7 +35,12 @@ public static class GameSceneInterface
     private static readonly Vector4 AsteroidIconColor = new(0.7f, 0.66f, 0.6f, 1f);
     private static readonly Vector4 MessageColor = new(1f, 0.9f, 0.6f, 1f);
 
-    /// <summary>What the scene's controller takes over: the interface controller (with its menus) and the asteroid count.</summary>
+    /// <summary>
+    /// What the scene's controller takes over: the interface controller (with its menus) and the asteroid
+    /// count. The controller sets itself as <c>controlUI.menu.control</c>, applies the time scale in
+    /// <see cref="GameSceneMenu.FastForwardChanged"/>, and sends <see cref="IGameEndMenu"/> to the menu's
+    /// object one second after the level ends.
+    /// </summary>
     public readonly record struct Parts(GameSceneUIControl controlUI, UILabel displayCount);
 
     public static Parts Build()
@@ -139,22 +144,22 @@ public static class GameSceneInterface
             s.Shape = UIShapes.Circle;
             s.Size = new Vector2(18f, 18f);
             s.Color = AsteroidIconColor;
-            s.Anchor = UIAnchor.Top;
+            s.Anchor = UIAnchor.TopRight;
             s.Depth = HudDepth;
-        }).Transform.LocalPosition = new Vector3(-22f, -34f, 0f);
+        }).Transform.LocalPosition = new Vector3(-236f, -44f, 0f);
         var count = SceneInterface.Widget<UILabel>("DisplayCount", root, l =>
         {
             l.Text = "0";
             l.FontSize = 26f;
-            l.Size = new Vector2(120f, 32f);
+            l.Size = new Vector2(76f, 32f);
             l.Pivot = new Vector2(0f, 0.5f);
             l.Alignment = TextAlignment.Left;
-            l.Anchor = UIAnchor.Top;
+            l.Anchor = UIAnchor.TopRight;
             l.Color = CountColor;
             l.OutlineWidth = 1.5f;
             l.Depth = HudDepth;
         });
-        count.Transform.LocalPosition = new Vector3(-6f, -34f, 0f);
+        count.Transform.LocalPosition = new Vector3(-220f, -44f, 0f);
         return count;
     }
 
