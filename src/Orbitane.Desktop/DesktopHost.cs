@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Orbitane.Platform;
 using Orbitane.Desktop.Rendering;
+using Orbitane.Desktop.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -22,6 +23,7 @@ internal sealed class DesktopHost
     private readonly LaunchOptions options;
     private readonly WindowInput input = new();
     private bool minimised;
+    private int frameRate = -1;
 
     private DesktopHost(Engine engine, DesktopServices services, LaunchOptions options)
     {
@@ -45,7 +47,8 @@ internal sealed class DesktopHost
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(1280, 720, "Orbitane");
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(Recording ? 0 : 60);
+        // Labels measure their text with the real fonts from the first scene on.
+        UiRenderer.Initialise();
 
         int exitCode = Program.ExitOk;
         using (var renderer = new SceneRenderer())
@@ -77,6 +80,7 @@ internal sealed class DesktopHost
             engine.SendApplicationQuit();
             engine.Prefs.Save();
         }
+        UiRenderer.Unload();
         CloseWindow();
         return exitCode;
     }
@@ -87,6 +91,7 @@ internal sealed class DesktopHost
         input.Read(engine.Input);
         engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
         UpdateMinimised();
+        UpdateFrameRate();
         engine.BeginFrame(Recording ? RecordingFrameTime : GetFrameTime());
         bool saved = true;
         if (minimised)
@@ -104,7 +109,7 @@ internal sealed class DesktopHost
         {
             BeginDrawing();
             renderer.Draw(engine);
-            UiPass.Draw(engine);
+            UiRenderer.Draw(engine);
             if (screenshotPath is not null) saved = SaveScreen(screenshotPath);
             EndDrawing();
         }
@@ -119,6 +124,15 @@ internal sealed class DesktopHost
         minimised = now;
         engine.Screen.Minimised = now;
         engine.SendApplicationPause(now);
+    }
+
+    // The game may ask for a frame rate; 0 leaves it at 60. Recording always runs as fast as it can.
+    private void UpdateFrameRate()
+    {
+        int wanted = Recording ? 0 : services.TargetFrameRate > 0 ? services.TargetFrameRate : 60;
+        if (wanted == frameRate) return;
+        frameRate = wanted;
+        SetTargetFPS(wanted);
     }
 
     private static bool SaveScreen(string path)

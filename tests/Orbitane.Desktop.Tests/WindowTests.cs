@@ -6,12 +6,14 @@ namespace Orbitane.Desktop.Tests;
 public class WindowTests
 {
     [WindowFact]
-    public void StartSceneOpensAWindowOfTheDesignSizeAndSavesItsPicture()
+    public void StartSceneOpensAWindowOfTheDesignSizeAndShowsSomething()
     {
-        var shot = Screenshot.Take(10);
+        // Two seconds in, the opening fade is over and the title shows.
+        var shot = Screenshot.Take(120);
 
         Assert.Equal(1280, shot.Width);
         Assert.Equal(720, shot.Height);
+        Assert.True(shot.DistinctColours() > 20, $"only {shot.DistinctColours()} colours: the start scene looks blank");
     }
 
     [WindowFact]

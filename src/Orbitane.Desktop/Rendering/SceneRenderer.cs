@@ -15,9 +15,6 @@ namespace Orbitane.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private const string SunProperty = "_Sun";
-    private static readonly Vector3 Ambient = new(0.12f);
-
     private readonly ShaderLibrary shaders = new();
     private readonly TextureCache textures = new();
     private readonly MeshCache meshes = new();
@@ -196,7 +193,7 @@ internal sealed class SceneRenderer : IDisposable
         if (!meshes.TryGet(renderer.Mesh!, out var mesh)) return;
         var program = shaders.Get(material.ShaderName);
         program.Apply(material, textures);
-        SetLight(program, material, renderer.Transform.Position);
+        SceneLight.Apply(program, material, renderer.Transform.Position, engine.Registry<PointLight>().Items);
         SetBlend(material.Blend);
         FlushBatch();
         program.Draw(mesh, renderer.Transform.LocalToWorldMatrix);
@@ -211,7 +208,7 @@ internal sealed class SceneRenderer : IDisposable
         float radius = sphere.WorldRadius;
         var view = camera.Transform;
         program.Apply(material, textures);
-        SetLight(program, material, centre);
+        SceneLight.Apply(program, material, centre, engine.Registry<PointLight>().Items);
         program.Set(program.Location("sphereCentre"), centre);
         program.Set(program.Location("sphereRadius"), radius);
         program.Set(program.Location("viewRight"), view.Right);
@@ -269,48 +266,6 @@ internal sealed class SceneRenderer : IDisposable
         mesh = new DynamicMesh(layout);
         cache.Add(renderer, mesh);
         return mesh;
-    }
-
-    /// <summary>The light a lit shader uses: the material's "_Sun" position if it has one, else the nearest point light.</summary>
-    private void SetLight(ShaderProgram program, Material material, Vector3 position)
-    {
-        int positionLocation = program.Location("lightPosition");
-        if (positionLocation < 0) return;
-        var lightPosition = Vector3.Zero;
-        var lightColor = Vector3.Zero;
-        float range = 0f;
-        if (material.Vectors.TryGetValue(SunProperty, out var sun))
-        {
-            lightPosition = new Vector3(sun.X, sun.Y, sun.Z);
-            lightColor = Vector3.One;
-        }
-        else if (Nearest(position) is { } light)
-        {
-            lightPosition = light.Transform.Position;
-            lightColor = new Vector3(light.Color.X, light.Color.Y, light.Color.Z) * light.Intensity;
-            range = light.Range;
-        }
-        program.Set(positionLocation, lightPosition);
-        program.Set(program.Location("lightColor"), lightColor);
-        program.Set(program.Location("lightRange"), range);
-        program.Set(program.Location("ambient"), Ambient);
-    }
-
-    private PointLight? Nearest(Vector3 position)
-    {
-        PointLight? nearest = null;
-        float best = float.PositiveInfinity;
-        var lights = engine.Registry<PointLight>().Items;
-        for (int i = 0; i < lights.Count; i++)
-        {
-            float distance = Vector3.DistanceSquared(lights[i].Transform.Position, position);
-            if (distance < best)
-            {
-                best = distance;
-                nearest = lights[i];
-            }
-        }
-        return nearest;
     }
 
     private static void SetBlend(BlendMode blend)

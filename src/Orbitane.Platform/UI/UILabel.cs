@@ -6,7 +6,8 @@ namespace Orbitane.Platform.UI;
 /// A text in the interface. With a <see cref="Key"/> the text comes from <see cref="Localization"/>
 /// and follows it whenever the language changes; setting <see cref="Text"/> drops the key. The lines
 /// are laid out in the widget's rectangle: across it by <see cref="Alignment"/>, the block centred
-/// on it upright; with <see cref="Wrap"/> they break at the rectangle's width.
+/// on it upright; with <see cref="Wrap"/> they break at its width. A size of zero across or upright
+/// takes the text's own, so the pivot says which way a growing text extends.
 /// </summary>
 public sealed class UILabel : UIWidget
 {
@@ -84,9 +85,20 @@ public sealed class UILabel : UIWidget
 
     public float LineHeight => fontSize * TextLayout.LineSpacing;
 
+    public override Vector2 RectSize
+    {
+        get
+        {
+            var size = base.RectSize;
+            if (size.X > 0f && size.Y > 0f) return size;
+            var text = MeasureText();
+            return new Vector2(size.X > 0f ? size.X : text.X, size.Y > 0f ? size.Y : text.Y);
+        }
+    }
+
     /// <summary>The label's lines as they are drawn.</summary>
     public void Layout(List<TextLine> lines) =>
-        TextLayout.Layout(Text, fontSize, Wrap ? RectSize.X : 0f, Measurer, lines);
+        TextLayout.Layout(Text, fontSize, Wrap ? base.RectSize.X : 0f, Measurer, lines);
 
     /// <summary>The size the text takes: the widest line by the number of lines times the line height.</summary>
     public Vector2 MeasureText()

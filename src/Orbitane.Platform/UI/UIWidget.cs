@@ -46,7 +46,7 @@ public abstract class UIWidget : Component
     }
 
     /// <summary>The size actually covered: the screen for a stretched widget, else <see cref="Size"/>.</summary>
-    public Vector2 RectSize => Anchor == UIAnchor.Stretch && Root is { } root ? root.Size : Size;
+    public virtual Vector2 RectSize => Anchor == UIAnchor.Stretch && Root is { } root ? root.Size : Size;
 
     /// <summary>The rectangle in the widget's own units, before its transform.</summary>
     public UIRect LocalRect

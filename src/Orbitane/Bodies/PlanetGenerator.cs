@@ -8,7 +8,7 @@ namespace Orbitane.Bodies;
 public static class PlanetGenerator
 {
     /// <summary>How many sun colour sets there are to draw from.</summary>
-    public const int SunColorSetCount = 35;
+    public static int SunColorSetCount => SunControl.totalNumberOfColor;
 
     public const float LowestRandomColorValue = 0.3f;
 

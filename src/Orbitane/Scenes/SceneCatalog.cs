@@ -19,5 +19,6 @@ public static class SceneCatalog
         engine.Scenes.Register(StartScene, StartSceneBuilder.Build);
         engine.Scenes.Register(MainScene, StandInSceneBuilder.Build);
         engine.Scenes.Register(GameScene, StandInSceneBuilder.Build);
+        engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
     }
 }

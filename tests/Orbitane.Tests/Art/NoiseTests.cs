@@ -54,6 +54,14 @@ public class NoiseTests
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(257)]
+    public void Periods_the_lattice_cannot_hold_are_refused(int period)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => new GradientNoise(1).Sample(Vector3.One, 0.5f, period));
+    }
+
     [Fact]
     public void Cell_distances_change_no_faster_than_the_point_moves()
     {

@@ -156,8 +156,14 @@ public sealed class DeviceCallManagerTests : IDisposable
         rig.RunSeconds(0.1f);
         Assert.Equal([(1408, 800)], rig.Services.WindowSizes);
 
-        // 1408 x 800 is 1.76 wide, still outside 1.77 to 1.78.
-        rig.RunSeconds(8.5f);
+        // 1408 x 800 is 1.76 wide, still outside 1.77 to 1.78: set again 3 + 1 s after each correction.
+        rig.RunSeconds(3.8f);
+        Assert.Single(rig.Services.WindowSizes);
+        rig.RunSeconds(0.3f);
+        Assert.Equal(2, rig.Services.WindowSizes.Count);
+        rig.RunSeconds(3.7f);
+        Assert.Equal(2, rig.Services.WindowSizes.Count);
+        rig.RunSeconds(0.3f);
         Assert.Equal(3, rig.Services.WindowSizes.Count);
         Assert.All(rig.Services.WindowSizes, size => Assert.Equal((1408, 800), size));
     }

@@ -71,4 +71,22 @@ public sealed class UILabelTests : IDisposable
         Assert.Equal(new Vector2(49.5f, 24f), size);
         Assert.Equal(new Vector2(19 * 5.5f, 12f), label.MeasureText());
     }
+
+    [Fact]
+    public void A_label_without_a_size_takes_its_text_size_so_its_pivot_sets_where_it_grows()
+    {
+        var scene = new UIScene();
+        var label = scene.Add<UILabel>("count", new Vector2(10f, -10f), Vector2.Zero, configure: l =>
+        {
+            l.Anchor = UIAnchor.TopLeft;
+            l.Pivot = new Vector2(0f, 1f);
+            l.FontSize = 20f;
+            l.Text = "12\n345";
+        });
+
+        var bounds = label.UIBounds;
+
+        Assert.Equal(new Vector2(-630f, 350f), new Vector2(bounds.Min.X, bounds.Max.Y));
+        Assert.Equal(new Vector2(3 * 11f, 48f), bounds.Size);
+    }
 }

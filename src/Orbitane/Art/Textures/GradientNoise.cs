@@ -62,6 +62,7 @@ public sealed class GradientNoise
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Sample(Vector3 p, float w, int period)
     {
+        if ((uint)(period - 1) >= 256u) throw new ArgumentOutOfRangeException(nameof(period), period, "The period runs from 1 to 256 lattice cells.");
         int xi = (int)MathF.Floor(p.X), yi = (int)MathF.Floor(p.Y), zi = (int)MathF.Floor(p.Z), wi = (int)MathF.Floor(w);
         float x = p.X - xi, y = p.Y - yi, z = p.Z - zi, t = w - wi;
         int cx = xi & 255, cy = yi & 255, cz = zi & 255;
@@ -106,7 +107,10 @@ public sealed class GradientNoise
         return sum / total;
     }
 
-    /// <summary>Fractal sum through the looping four-dimensional noise; it repeats every <paramref name="period"/> units of w.</summary>
+    /// <summary>
+    /// Fractal sum through the looping four-dimensional noise; it repeats every <paramref name="period"/> units of w.
+    /// Each octave doubles the period too, so period × 2^(octaves − 1) may not pass 256.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Fbm(Vector3 p, float w, int period, int octaves, float gain)
     {

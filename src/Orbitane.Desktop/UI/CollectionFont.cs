@@ -1,0 +1,64 @@
+using System.Buffers.Binary;
+
+namespace Orbitane.Desktop.UI;
+
+/// <summary>
+/// Copies one font out of a collection (.ttc) into a file of its own. raylib reads only single fonts
+/// (and only the first of a collection would be the Japanese cut of the CJK fonts), so a Chinese
+/// face chosen by fontconfig is loaded from such a copy.
+/// </summary>
+internal static class CollectionFont
+{
+    /// <summary>The bytes of a single font: <paramref name="data"/> itself when it is not a collection.</summary>
+    /// <exception cref="InvalidDataException">The collection has no such font or is cut short.</exception>
+    public static byte[] Extract(byte[] data, int index)
+    {
+        if (data.Length < 12 || U32(data, 0) != CmapReader.CollectionTag)
+        {
+            if (index != 0) throw new InvalidDataException($"A single font has no font {index}.");
+            return data;
+        }
+        if (index < 0 || index >= U32(data, 8)) throw new InvalidDataException($"The font collection has no font {index}.");
+        int font = checked((int)U32(data, 12 + 4 * index));
+        int tables = U16(data, font + 4);
+        int headerLength = 12 + 16 * tables;
+        long total = headerLength;
+        for (int i = 0; i < tables; i++) total += Padded(U32(data, font + 12 + i * 16 + 12));
+        if (total > int.MaxValue) throw new InvalidDataException("The font is too large.");
+
+        var single = new byte[total];
+        Copy(data, font, single, 0, 12);
+        int at = headerLength;
+        for (int i = 0; i < tables; i++)
+        {
+            int record = font + 12 + i * 16;
+            int offset = checked((int)U32(data, record + 8));
+            int length = checked((int)U32(data, record + 12));
+            Copy(data, record, single, 12 + i * 16, 16);
+            BinaryPrimitives.WriteUInt32BigEndian(single.AsSpan(12 + i * 16 + 8), (uint)at);
+            Copy(data, offset, single, at, length);
+            at += (int)Padded((uint)length);
+        }
+        return single;
+    }
+
+    private static long Padded(uint length) => (length + 3L) & ~3L;
+
+    private static void Copy(byte[] from, int at, byte[] to, int toAt, int count)
+    {
+        if (at < 0 || count < 0 || at + (long)count > from.Length) throw new InvalidDataException("The font collection is cut short.");
+        Array.Copy(from, at, to, toAt, count);
+    }
+
+    private static uint U32(byte[] data, int at)
+    {
+        if (at < 0 || at + 4 > data.Length) throw new InvalidDataException("The font collection is cut short.");
+        return BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(at));
+    }
+
+    private static int U16(byte[] data, int at)
+    {
+        if (at < 0 || at + 2 > data.Length) throw new InvalidDataException("The font collection is cut short.");
+        return BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(at));
+    }
+}

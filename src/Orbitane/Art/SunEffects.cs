@@ -1,0 +1,81 @@
+using System.Numerics;
+using Orbitane.Platform;
+
+namespace Orbitane.Art;
+
+/// <summary>
+/// The light around a sun, built for a sun one unit across; the sun's control multiplies start sizes and
+/// emission radii by its size. All of it is additive, so a sun outshines everything else on screen, and
+/// the particle counts stay small because large glow quads are what the software renderer pays for.
+/// </summary>
+public static class SunEffects
+{
+    /// <summary>The halo's width and height, in sun diameters.</summary>
+    public const float HaloSize = 3.4f;
+
+    private const float HaloAlpha = 0.6f;
+
+    /// <summary>A few big soft blobs that breathe around the whole sun.</summary>
+    public static ParticleSystem AddGlow(GameObject node) => node.AddComponent<ParticleSystem>(p =>
+    {
+        p.Looping = true;
+        p.Duration = 2f;
+        p.EmissionRate = 3f;
+        p.Shape = ParticleShape.Sphere;
+        p.ShapeRadius = 0.08f;
+        p.StartSpeed = new Vector2(0f, 0.02f);
+        p.StartLifetime = new Vector2(2f, 3f);
+        p.StartSize = new Vector2(1.7f, 2.3f);
+        p.SizeOverLifetimeEnd = 1.15f;
+        p.ColorOverLifetimeEnd = new Vector4(1f, 1f, 1f, 0f);
+        p.MaxParticles = 10;
+        p.Texture = BodyTextures.Glow;
+    });
+
+    /// <summary>Small bright tongues that leap off the rim and fade.</summary>
+    public static ParticleSystem AddFlares(GameObject node) => node.AddComponent<ParticleSystem>(p =>
+    {
+        p.Looping = true;
+        p.Duration = 1f;
+        p.EmissionRate = 12f;
+        p.Shape = ParticleShape.Ring;
+        p.ShapeRadius = 0.46f;
+        p.ShapeThickness = 0.03f;
+        p.StartSpeed = new Vector2(0.04f, 0.18f);
+        p.StartLifetime = new Vector2(0.6f, 1.2f);
+        p.StartSize = new Vector2(0.22f, 0.45f);
+        p.SizeOverLifetimeEnd = 0.4f;
+        p.Drag = 0.5f;
+        p.MaxParticles = 18;
+        p.Texture = BodyTextures.Flare;
+    });
+
+    /// <summary>Now and then a large slow prominence.</summary>
+    public static ParticleSystem AddBigFlares(GameObject node) => node.AddComponent<ParticleSystem>(p =>
+    {
+        p.Looping = true;
+        p.Duration = 3f;
+        p.EmissionRate = 1.5f;
+        p.Shape = ParticleShape.Ring;
+        p.ShapeRadius = 0.42f;
+        p.StartSpeed = new Vector2(0.02f, 0.08f);
+        p.StartLifetime = new Vector2(1.8f, 2.8f);
+        p.StartSize = new Vector2(0.8f, 1.4f);
+        p.SizeOverLifetimeEnd = 0.6f;
+        p.MaxParticles = 6;
+        p.Texture = BodyTextures.Flare;
+    });
+
+    /// <summary>
+    /// One wide soft sprite through the sun's centre; the near half of the sphere lies in front of it and
+    /// hides its middle, so it shines around the rim. The sun's control scales it with the surface.
+    /// </summary>
+    public static SpriteRenderer AddHalo(GameObject node) => node.AddComponent<SpriteRenderer>(s =>
+    {
+        s.Texture = BodyTextures.Glow;
+        s.Blend = BlendMode.Additive;
+        s.FaceCamera = true;
+        s.Size = new Vector2(HaloSize);
+        s.Color = new Vector4(1f, 1f, 1f, HaloAlpha);
+    });
+}

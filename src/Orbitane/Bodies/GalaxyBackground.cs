@@ -1,0 +1,162 @@
+using System.Collections;
+using System.Numerics;
+using Orbitane.Art;
+using Orbitane.Platform;
+using Orbitane.Simulation;
+
+namespace Orbitane.Bodies;
+
+/// <summary>
+/// The star field behind a solar system, seen by a background camera of its own. Square tiles of random
+/// stars cover the plane around that camera; the camera follows the scene's camera at a reduced rate, and
+/// twice a second one row or column of tiles is added on the side it moves toward while the opposite one
+/// goes back to the pool. Only a square of (2 × <see cref="range"/> + 1)² tiles ever exists.
+/// </summary>
+public sealed class GalaxyBackground : Component
+{
+    private const float CheckInterval = 0.5f;
+
+    public ObjectTemplate starModel = BodyTemplates.Star;
+    public Transform? starArea;
+
+    /// <summary>The background camera; its node and <see cref="starArea"/> share one parent frame.</summary>
+    public Camera? cam;
+
+    /// <summary>The node the field follows (the scene's camera); without one the field never changes.</summary>
+    public Transform? followTarget;
+
+    public readonly Dictionary<Location, List<Transform>> stars = [];
+    public float moveRatio = 10f;
+    public int maxNumber = 4;
+    public float minSizeRange = 0.08f;
+    public float maxSizeRange = 0.3f;
+    public Location current;
+    public Location offset;
+    public float radius;
+    public int step = 5;
+    public int shift = 1;
+    public int range;
+    public float grapDistance;
+    public Location broundary1;
+    public Location broundary2;
+    public Vector3 targetTransaltePosition;
+
+    public void CreateStar(Location location)
+    {
+        if (stars.ContainsKey(location)) return;
+        int count = GameRandom.Range(1, maxNumber);
+        var tile = new List<Transform>(count);
+        for (int i = 0; i < count; i++)
+        {
+            var star = BufferControl.share?.GetBufferObject(starModel) ?? starModel.Instantiate();
+            star.Transform.SetParent(starArea, false);
+            star.Transform.LocalPosition = RandomPosition(location);
+            star.Transform.LocalScale = new Vector3(GameRandom.Range(minSizeRange, maxSizeRange));
+            star.SetActive(true);
+            star.GetComponent<MeshRenderer>()?.Material?.SetColor(ShaderProperties.Color, RandomColor());
+            tile.Add(star.Transform);
+        }
+        stars[location] = tile;
+    }
+
+    public void RemoveStar(Location location)
+    {
+        if (!stars.Remove(location, out var tile)) return;
+        foreach (var star in tile)
+        {
+            if (BufferControl.share is { } pool) pool.ReturnToBuffer(star.GameObject);
+            else GameObject.Destroy(star.GameObject);
+        }
+    }
+
+    /// <summary>A point anywhere in the tile's square.</summary>
+    public Vector3 RandomPosition(Location location)
+    {
+        float x = GameRandom.Range(-radius, radius) + grapDistance * location.x;
+        float y = GameRandom.Range(-radius, radius) + grapDistance * location.y;
+        return new Vector3(x, y, 0f);
+    }
+
+    /// <summary>Pale tints of white.</summary>
+    public static Vector4 RandomColor()
+    {
+        float r = GameRandom.Range(0.65f, 1f), g = GameRandom.Range(0.65f, 1f), b = GameRandom.Range(0.65f, 1f);
+        return new Vector4(r, g, b, 1f);
+    }
+
+    /// <summary>One check: moves at most one column, or else one row, toward the tile under the camera.</summary>
+    public void CheckField()
+    {
+        if (cam is null) return;
+        var position = cam.Transform.LocalPosition;
+        offset = new Location(
+            (int)MathF.Round(position.X / grapDistance, MidpointRounding.ToEven),
+            (int)MathF.Round(position.Y / grapDistance, MidpointRounding.ToEven));
+        if (offset.y != current.y) MoveRow(Math.Sign(offset.y - current.y));
+        else if (offset.x != current.x) MoveColumn(Math.Sign(offset.x - current.x));
+    }
+
+    protected override void Start()
+    {
+        float half = cam?.OrthographicSize ?? 0f;
+        radius = 2f * half / step;
+        grapDistance = 2f * radius;
+        range = step - shift;
+        broundary1 = new Location(range, range);
+        broundary2 = new Location(-range, -range);
+        for (int x = -range; x <= range; x++)
+            for (int y = -range; y <= range; y++)
+                CreateStar(new Location(x, y));
+        if (followTarget is not null) StartCoroutine(CheckLoop());
+    }
+
+    protected override void LateUpdate()
+    {
+        if (followTarget is null || cam is null) return;
+        var target = followTarget.Position;
+        targetTransaltePosition = new Vector3(target.X, target.Y, 0f);
+        var follow = targetTransaltePosition / moveRatio;
+        // The background camera keeps its own distance in front of the stars.
+        cam.Transform.LocalPosition = new Vector3(follow.X, follow.Y, cam.Transform.LocalPosition.Z);
+    }
+
+    private IEnumerator CheckLoop()
+    {
+        var wait = new WaitForSeconds(CheckInterval);
+        while (true)
+        {
+            yield return wait;
+            CheckField();
+        }
+    }
+
+    /// <summary>One column toward lower (−1) or higher (+1) x: the leading edge gains a column, the trailing edge gives one up.</summary>
+    private void MoveColumn(int direction)
+    {
+        current.x += direction;
+        ref int lead = ref direction < 0 ? ref broundary2.x : ref broundary1.x;
+        ref int trail = ref direction < 0 ? ref broundary1.x : ref broundary2.x;
+        if (direction * lead <= direction * current.x + range) lead += direction;
+        for (int y = current.y - range; y <= current.y + range; y++)
+        {
+            CreateStar(new Location(lead, y));
+            RemoveStar(new Location(trail, y));
+        }
+        trail += direction;
+    }
+
+    /// <summary>The same for one row toward lower or higher y.</summary>
+    private void MoveRow(int direction)
+    {
+        current.y += direction;
+        ref int lead = ref direction < 0 ? ref broundary2.y : ref broundary1.y;
+        ref int trail = ref direction < 0 ? ref broundary1.y : ref broundary2.y;
+        if (direction * lead <= direction * current.y + range) lead += direction;
+        for (int x = current.x - range; x <= current.x + range; x++)
+        {
+            CreateStar(new Location(x, lead));
+            RemoveStar(new Location(x, trail));
+        }
+        trail += direction;
+    }
+}

@@ -1,0 +1,44 @@
+using Orbitane.Desktop.UI;
+
+namespace Orbitane.Desktop.Tests.UI;
+
+public sealed class FontLocatorTests
+{
+    private static readonly FontCoverage Latin = new([(32, 126)]);
+    private static readonly FontCoverage Chinese = new([(0x4E00, 0x9FFF)]);
+
+    [Fact]
+    public void The_first_candidate_that_really_has_the_probe_character_wins()
+    {
+        // fontconfig answers a CJK question with its Latin font when it has no CJK font.
+        var coverages = new Dictionary<string, FontCoverage>
+        {
+            ["fc/DejaVuSans.ttf"] = Latin,
+            ["known/NotoSansCJK.ttc"] = Chinese,
+            ["setting/Custom.ttf"] = Chinese,
+        };
+        FontCoverage? Read(FontFile f) => coverages.GetValueOrDefault(f.Path);
+
+        var found = FontLocator.FirstWith(FontLocator.CjkProbe,
+            [new FontFile("fc/DejaVuSans.ttf"), null, new FontFile("missing/Font.ttf"), new FontFile("known/NotoSansCJK.ttc", 2), new FontFile("setting/Custom.ttf")],
+            Read);
+        var none = FontLocator.FirstWith(FontLocator.CjkProbe, [new FontFile("fc/DejaVuSans.ttf"), null], Read);
+
+        Assert.Equal(new FontFile("known/NotoSansCJK.ttc", 2), found);
+        Assert.Null(none);
+    }
+
+    [Theory]
+    [InlineData("2|/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc", "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc", 2)]
+    [InlineData("0|/fonts/a|b.ttf\n", "/fonts/a|b.ttf", 0)]
+    [InlineData("", null, 0)]
+    [InlineData("|/fonts/a.ttf", null, 0)]
+    [InlineData("x|/fonts/a.ttf", null, 0)]
+    [InlineData("1|", null, 0)]
+    public void Fontconfig_answers_are_read_as_index_and_path(string output, string? path, int index)
+    {
+        var file = FontLocator.ParseFcMatch(output);
+
+        Assert.Equal(path is null ? null : new FontFile(path, index), file);
+    }
+}

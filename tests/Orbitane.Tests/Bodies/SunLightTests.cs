@@ -1,0 +1,37 @@
+using System.Numerics;
+using Orbitane.Art;
+using Orbitane.Bodies;
+using Orbitane.Platform;
+
+namespace Orbitane.Tests.Bodies;
+
+public class SunLightTests : IDisposable
+{
+    private readonly BodyScene scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    [Fact]
+    public void SunLightWritesWhereItsSourceIsAndNothingWithoutOne()
+    {
+        var planet = scene.Gas();
+        var light = planet.GetComponentInChildren<SunLight>()!;
+        var material = light.image!;
+        material.SetVector(ShaderProperties.Sun, new Vector4(7f, 7f, 7f, 0f));
+        scene.Host.Frame();
+        Assert.Equal(new Vector4(7f, 7f, 7f, 0f), material.GetVector(ShaderProperties.Sun));
+
+        var source = new GameObject("Source").Transform;
+        source.Position = new Vector3(3f, -4f, 1f);
+        light.SetupSunPosition(source);
+        scene.Host.Frame();
+        Assert.Equal(new Vector4(3f, -4f, 1f, 0f), material.GetVector(ShaderProperties.Sun));
+
+        int version = material.Version;
+        scene.Host.Frame();
+        Assert.Equal(version, material.Version);
+        source.Position = new Vector3(5f, 0f, 0f);
+        scene.Host.Frame();
+        Assert.Equal(new Vector4(5f, 0f, 0f, 0f), material.GetVector(ShaderProperties.Sun));
+    }
+}
