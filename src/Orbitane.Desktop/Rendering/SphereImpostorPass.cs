@@ -22,7 +22,7 @@ internal sealed class SphereImpostorPass(ShaderLibrary shaders, TextureCache tex
     {
         var material = sphere.Material!;
         if (!meshes.TryGet(quad, out RlMesh mesh)) return;
-        if (!SphereImpostorView.TryCreate(camera, sphere.Transform.Position, sphere.WorldRadius, NearestViewDistance, out var view)) return;
+        if (!SphereImpostorView.TryCreate(camera, sphere.Transform.Position, sphere.WorldRadius, NearestViewDistance, camera.Engine.Screen.Height, out var view)) return;
 
         var program = shaders.Get(material.ShaderName, ShaderFamily.Sphere);
         program.Apply(material, textures);

@@ -7,7 +7,8 @@ namespace Orbitane.Desktop.Rendering;
 /// Where an impostor sphere's quad goes for one camera, and what its shader needs to find the surface.
 /// An orthographic camera sees the sphere's outline as a circle of the sphere's radius around its centre.
 /// A perspective camera sees the cone of rays that graze the sphere; the quad faces the viewer's
-/// position and its half size is where that cone crosses the plane through the centre.
+/// position and its half size is where that cone crosses the plane through the centre. Either way the
+/// quad reaches a little past the outline, so the shader can smooth the edge.
 /// </summary>
 internal readonly record struct SphereImpostorView(
     Vector3 Centre,
@@ -34,18 +35,23 @@ internal readonly record struct SphereImpostorView(
         }
     }
 
+    /// <summary>Pixels the quad reaches beyond the sphere's outline.</summary>
+    public const float EdgePixels = 2f;
+
     /// <summary>
     /// False when the camera cannot show anything, or stands within <paramref name="nearestDistance"/>
     /// radii of a perspective sphere's centre (inside it, or so close that its outline has no edge).
     /// </summary>
-    public static bool TryCreate(Camera camera, Vector3 centre, float radius, float nearestDistance, out SphereImpostorView view)
+    /// <param name="screenHeight">The picture's height in pixels.</param>
+    public static bool TryCreate(Camera camera, Vector3 centre, float radius, float nearestDistance, int screenHeight, out SphereImpostorView view)
     {
         view = default;
-        if (!(radius > 0f) || !float.IsFinite(radius) || !GlMatrices.TryProjection(camera, out var projection)) return false;
+        if (!(radius > 0f) || !float.IsFinite(radius) || screenHeight <= 0 || !GlMatrices.TryProjection(camera, out var projection)) return false;
         var eye = camera.Transform;
         var forward = eye.Forward;
         var facing = forward;
         float halfSize = radius;
+        float viewHeight = 2f * camera.OrthographicSize;
         if (!camera.Orthographic)
         {
             var toCentre = centre - eye.Position;
@@ -53,7 +59,9 @@ internal readonly record struct SphereImpostorView(
             if (!(distance > radius * nearestDistance)) return false;
             facing = toCentre / distance;
             halfSize = radius * distance / MathF.Sqrt(distance * distance - radius * radius);
+            viewHeight = 2f * MathF.Tan(camera.FieldOfView * (MathF.PI / 360f)) * MathF.Max(Vector3.Dot(toCentre, forward), camera.NearClip);
         }
+        halfSize += EdgePixels * viewHeight / screenHeight;
         // Right and up as the viewer holds them, turned to face the sphere; a sphere straight along the
         // viewer's up axis (only ever outside the view) keeps the viewer's right.
         var right = Vector3.Cross(eye.Up, facing);

@@ -5,6 +5,8 @@
 // How much of the sun's light the lit side receives; suns stay brighter than anything they light.
 const float SunStrength = 0.9;
 const float NightFloor = 0.07;
+// Night glows are faint: lights seen from afar, never a second day.
+const float GlowStrength = 0.55;
 
 struct BodyLight
 {

@@ -33,7 +33,7 @@ float density(float u)
     float bands = 0.5 * noise(u * 9.0) + 0.3 * noise(u * 31.0 + 7.0) + 0.2 * noise(u * 97.0 + 3.0);
     float gap = smoothstep(0.015, 0.045, abs(u - 0.64));
     float edges = smoothstep(0.0, 0.08, u) * smoothstep(1.0, 0.9, u);
-    return clamp(bands * 1.35 - 0.1, 0.0, 1.0) * gap * edges;
+    return smoothstep(0.2, 0.8, bands) * gap * edges;
 }
 
 void main()

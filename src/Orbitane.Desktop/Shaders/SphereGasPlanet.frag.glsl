@@ -25,7 +25,7 @@ void main()
     float band = pow(textureLod(_MainTex, s.uv, 0.0).r, factor(_MainColorScale));
     vec3 albedo = mix(_GroundColor.rgb, _Color.rgb, band) * factor(_Brightness);
     BodyLight b = bodyLight(s.position, s.normal);
-    vec3 glow = _Emission.rgb * _EmissionLevel * b.night * (0.55 + 0.45 * band);
+    vec3 glow = _Emission.rgb * (_EmissionLevel * GlowStrength * b.night * (0.4 + 0.6 * band));
     vec3 color = albedo * b.light + glow + atmosphere(b, s.normal, s.toViewer, mix(albedo, vec3(1.0), 0.35));
-    finalColor = vec4(color, 1.0);
+    finalColor = vec4(color, s.coverage);
 }

@@ -26,7 +26,7 @@ void main()
     float relief = textureLod(_MainTex, s.uv, 0.0).r;
     float mask = textureLod(_TopMask, s.uv, 0.0).r;
     float coast = 1.0 - _MainSize;
-    float land = smoothstep(coast - 0.08, coast + 0.08, mask);
+    float land = smoothstep(coast - 0.15, coast + 0.15, mask);
 
     vec3 ground = mix(_Color.rgb, _GroundColor.rgb, _ColorShift * (1.0 - relief)) * (0.6 + 0.55 * relief);
     vec3 sea = _GroundColor.rgb * (0.55 + 0.2 * relief);
@@ -35,7 +35,7 @@ void main()
     BodyLight b = bodyLight(s.position, s.normal);
     // Open water mirrors the sun a little.
     float glint = pow(max(dot(s.normal, normalize(b.toLight + s.toViewer)), 0.0), 40.0) * 0.35 * (1.0 - land) * step(0.0, b.toSun);
-    vec3 glow = mix(_EmissionDeep.rgb, _Emission.rgb, relief) * _EmissionLevel * b.night;
+    vec3 glow = mix(_EmissionDeep.rgb, _Emission.rgb, relief) * (_EmissionLevel * GlowStrength * b.night * (0.35 + 0.65 * relief));
     vec3 color = albedo * b.light + lightColor * glint + glow + atmosphere(b, s.normal, s.toViewer, mix(_GroundColor.rgb, vec3(1.0), 0.5));
-    finalColor = vec4(color, 1.0);
+    finalColor = vec4(color, s.coverage);
 }

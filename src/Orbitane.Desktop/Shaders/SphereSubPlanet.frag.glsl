@@ -31,5 +31,5 @@ void main()
     float mottle = 0.6 * noise(s.local * 3.0) + 0.4 * noise(s.local * 7.0);
     vec3 albedo = _Color.rgb * (0.7 + 0.45 * mottle);
     BodyLight b = bodyLight(s.position, s.normal);
-    finalColor = vec4(albedo * b.light + atmosphere(b, s.normal, s.toViewer, _Color.rgb) * 0.5, 1.0);
+    finalColor = vec4(albedo * b.light + atmosphere(b, s.normal, s.toViewer, _Color.rgb) * 0.5, s.coverage);
 }

@@ -25,5 +25,5 @@ void main()
     // The limb brightens toward white, melting into the halo around the sun.
     float limb = pow(1.0 - clamp(dot(s.normal, s.toViewer), 0.0, 1.0), 2.0);
     vec3 color = mix(surface, _Color1.rgb * 0.6 + 0.5, limb * 0.7);
-    finalColor = vec4(color, 1.0);
+    finalColor = vec4(color, s.coverage);
 }

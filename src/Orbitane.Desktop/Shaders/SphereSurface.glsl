@@ -28,6 +28,7 @@ struct SphereSurface
     vec3 toViewer;  // unit, world space
     vec2 map;       // equirectangular: u = longitude / 2π in [0, 1), v = 0 at the north pole
     vec2 uv;        // map with _MainTex's scale and offset
+    float coverage; // how much of the pixel the sphere covers: below 1 only along the outline
 };
 
 const float TAU = 6.28318530718;
@@ -35,6 +36,7 @@ const float PI = 3.14159265359;
 
 // Drops pixels outside the sphere and writes the surface's depth, so meshes that pass through it
 // (rings, belts) cut it where they should. Longitude grows from +x toward +z, as the game's maps are made.
+// The outline is smoothed over one pixel through coverage, which the shaders give out as alpha.
 SphereSurface sphereSurface()
 {
     vec3 onQuad = sphereCentre + (quadRight * fragQuad.x + quadUp * fragQuad.y) * quadHalfSize;
@@ -43,10 +45,14 @@ SphereSurface sphereSurface()
     float along = dot(ray, fromCentre);
     float missed = dot(fromCentre, fromCentre) - along * along;
     float radius2 = sphereRadius * sphereRadius;
-    if (missed > radius2) discard;
-
+    // Distance of the ray from the centre, and how far that moves from one pixel to the next.
+    float offCentre = sqrt(max(missed, 0.0));
+    float pixel = max(fwidth(offCentre), 1e-6);
     SphereSurface s;
-    s.position = onQuad + ray * (-along - sqrt(radius2 - missed));
+    s.coverage = clamp((sphereRadius - offCentre) / pixel + 0.5, 0.0, 1.0);
+    if (s.coverage <= 0.0) discard;
+
+    s.position = onQuad + ray * (-along - sqrt(max(radius2 - missed, 0.0)));
     s.normal = (s.position - sphereCentre) / sphereRadius;
     s.toViewer = -ray;
     vec4 world = vec4(s.position, 1.0);
