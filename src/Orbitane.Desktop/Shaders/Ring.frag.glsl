@@ -42,7 +42,7 @@ void main()
     vec3 albedo = mix(_GroundColor.rgb, _Color.rgb, pow(band, factor(_MainColorScale)));
     BodyLight b = bodyLight(fragWorldPosition, fragNormal);
     // Ice and dust scatter light to both faces, so the ring shows lit from either side.
-    vec3 light = ambient + NightFloor + lightColor * SunStrength * (0.3 + 0.7 * abs(b.toSun));
+    vec3 light = ambient + NightFloor + lightColor * SunStrength * (0.55 + 0.45 * abs(b.toSun));
     // The planet's shadow: the way to the light passes through the planet.
     vec3 fromCentre = fragWorldPosition - fragCentre;
     float along = dot(fromCentre, b.toLight);
