@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Orbitane.Platform;
+using Orbitane.Desktop.Audio;
 using Orbitane.Desktop.Rendering;
 using Orbitane.Desktop.UI;
 using Raylib_cs;
@@ -51,8 +52,10 @@ internal sealed class DesktopHost
         UiRenderer.Initialise();
 
         int exitCode = Program.ExitOk;
+        using (var sound = RaylibSoundPlayer.Open())
         using (var renderer = new SceneRenderer())
         {
+            engine.Sound = sound;
             engine.Scenes.LoadNow(startScene);
             var clock = new Stopwatch();
             long allocatedBefore = 0;
@@ -90,6 +93,8 @@ internal sealed class DesktopHost
     {
         input.Read(engine.Input);
         engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
+        float dpiScale = GetWindowScaleDPI().X;
+        if (dpiScale > 0f) engine.Screen.Dpi = 96f * dpiScale;
         UpdateMinimised();
         UpdateFrameRate();
         engine.BeginFrame(Recording ? RecordingFrameTime : GetFrameTime());

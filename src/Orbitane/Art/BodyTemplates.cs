@@ -22,7 +22,7 @@ public static class BodyTemplates
 
     private const string PlanetLayer = "Planet";
     private const string BackgroundLayer = "Background";
-    private const float BeltRockSize = 0.05f;
+    private const float BeltRockSize = 0.07f;
     private const float OrbitLineWidth = 0.04f;
 
     private static readonly Vector4 BeltRockColor = new(0.62f, 0.56f, 0.5f, 1f);
@@ -88,6 +88,8 @@ public static class BodyTemplates
         var glow = SunEffects.AddGlow(Child(root.Transform, "Glow"));
         var flares = SunEffects.AddFlares(Child(root.Transform, "Flares"));
         var bigFlares = SunEffects.AddBigFlares(Child(root.Transform, "BigFlares"));
+        // Asteroid rocks take their light from the nearest point light; range 0 reaches everywhere.
+        Child(root.Transform, "Light").AddComponent<PointLight>(l => l.Range = 0f);
         root.AddComponent<SunControl>(c =>
         {
             c.image = image;
