@@ -20,17 +20,20 @@ float factor(float value) { return value > 0.0 ? value : 1.0; }
 
 float hash(float n) { return fract(sin(n * 127.1) * 43758.5453); }
 
-float noise(float x)
+// Bands finer than a pixel fade to their average (0.5) instead of flickering.
+float noise(float x, float perPixel)
 {
     float i = floor(x);
     float f = fract(x);
-    return mix(hash(i), hash(i + 1.0), f * f * (3.0 - 2.0 * f));
+    float n = mix(hash(i), hash(i + 1.0), f * f * (3.0 - 2.0 * f));
+    return mix(n, 0.5, clamp(perPixel * 2.0 - 0.5, 0.0, 1.0));
 }
 
 // The ring's radial profile: fine ringlets over broad bands, a dark gap two thirds out, soft edges.
 float density(float u)
 {
-    float bands = 0.5 * noise(u * 9.0) + 0.3 * noise(u * 31.0 + 7.0) + 0.2 * noise(u * 97.0 + 3.0);
+    float step = fwidth(u);
+    float bands = 0.5 * noise(u * 9.0, step * 9.0) + 0.3 * noise(u * 31.0 + 7.0, step * 31.0) + 0.2 * noise(u * 97.0 + 3.0, step * 97.0);
     float gap = smoothstep(0.015, 0.045, abs(u - 0.64));
     float edges = smoothstep(0.0, 0.08, u) * smoothstep(1.0, 0.9, u);
     return smoothstep(0.2, 0.8, bands) * gap * edges;

@@ -22,7 +22,7 @@ float factor(float value) { return value > 0.0 ? value : 1.0; }
 void main()
 {
     SphereSurface s = sphereSurface();
-    float band = pow(textureLod(_MainTex, s.uv, 0.0).r, factor(_MainColorScale));
+    float band = pow(sampleMap(_MainTex, s).r, factor(_MainColorScale));
     vec3 albedo = mix(_GroundColor.rgb, _Color.rgb, band) * factor(_Brightness);
     BodyLight b = bodyLight(s.position, s.normal);
     vec3 glow = _Emission.rgb * (_EmissionLevel * GlowStrength * b.night * (0.4 + 0.6 * band));

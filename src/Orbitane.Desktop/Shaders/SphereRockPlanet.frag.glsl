@@ -23,8 +23,8 @@ out vec4 finalColor;
 void main()
 {
     SphereSurface s = sphereSurface();
-    float relief = textureLod(_MainTex, s.uv, 0.0).r;
-    float mask = textureLod(_TopMask, s.uv, 0.0).r;
+    float relief = sampleMap(_MainTex, s).r;
+    float mask = sampleMap(_TopMask, s).r;
     float coast = 1.0 - _MainSize;
     float land = smoothstep(coast - 0.15, coast + 0.15, mask);
 

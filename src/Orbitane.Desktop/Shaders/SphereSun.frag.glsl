@@ -20,7 +20,7 @@ void main()
     // samples between those texel centres leaves no seam and no bleeding from the next frame.
     vec2 cellTexels = vec2(textureSize(_MainTex, 0)) * _MainTex_ST.xy;
     vec2 inCell = (0.5 + s.map * (cellTexels - 1.0)) / cellTexels;
-    float heat = textureLod(_MainTex, inCell * _MainTex_ST.xy + _MainTex_ST.zw, 0.0).r;
+    float heat = textureGrad(_MainTex, inCell * _MainTex_ST.xy + _MainTex_ST.zw, s.mapDx * _MainTex_ST.xy, s.mapDy * _MainTex_ST.xy).r;
     vec3 surface = mix(_Color2.rgb, _Color1.rgb, heat) * Glare;
     // The limb brightens toward white, melting into the halo around the sun.
     float limb = pow(1.0 - clamp(dot(s.normal, s.toViewer), 0.0, 1.0), 2.0);

@@ -28,6 +28,8 @@ struct SphereSurface
     vec3 toViewer;  // unit, world space
     vec2 map;       // equirectangular: u = longitude / 2π in [0, 1), v = 0 at the north pole
     vec2 uv;        // map with _MainTex's scale and offset
+    vec2 mapDx;     // how map changes to the next pixel across and up, without the jump at the seam
+    vec2 mapDy;
     float coverage; // how much of the pixel the sphere covers: below 1 only along the outline
 };
 
@@ -50,17 +52,34 @@ SphereSurface sphereSurface()
     float pixel = max(fwidth(offCentre), 1e-6);
     SphereSurface s;
     s.coverage = clamp((sphereRadius - offCentre) / pixel + 0.5, 0.0, 1.0);
-    if (s.coverage <= 0.0) discard;
 
     s.position = onQuad + ray * (-along - sqrt(max(radius2 - missed, 0.0)));
     s.normal = (s.position - sphereCentre) / sphereRadius;
     s.toViewer = -ray;
     vec4 world = vec4(s.position, 1.0);
-    gl_FragDepth = clamp(dot(depthRowZ, world) / dot(depthRowW, world) * 0.5 + 0.5, 0.0, 1.0);
+    // A pixel on the outline is partly whatever lies behind it; at the far plane it hides nothing
+    // drawn later (a sun's halo behind it), yet still shows over empty space.
+    gl_FragDepth = s.coverage < 1.0 ? 1.0 : clamp(dot(depthRowZ, world) / dot(depthRowW, world) * 0.5 + 0.5, 0.0, 1.0);
     s.local = normalize(mat3(surfaceRotation) * s.normal);
     float longitude = atan(s.local.z, s.local.x);
     float latitude = asin(clamp(s.local.y, -1.0, 1.0));
     s.map = vec2(fract(longitude / TAU), 0.5 - latitude / PI);
     s.uv = s.map * _MainTex_ST.xy + _MainTex_ST.zw;
+    // u jumps from 1 to 0 across the seam; the same longitude counted from the opposite meridian does
+    // not jump there, so whichever of the two changes less is the true change. Taken before any pixel
+    // is dropped, while every pixel of the block still runs.
+    float turned = fract(s.map.x + 0.5);
+    vec2 du = vec2(dFdx(s.map.x), dFdy(s.map.x));
+    vec2 duTurned = vec2(dFdx(turned), dFdy(turned));
+    if (dot(duTurned, duTurned) < dot(du, du)) du = duTurned;
+    s.mapDx = vec2(du.x, dFdx(s.map.y));
+    s.mapDy = vec2(du.y, dFdy(s.map.y));
+    if (s.coverage <= 0.0) discard;
     return s;
+}
+
+// A map of the whole sphere under this pixel, sharp up close and smoothly averaged when small.
+vec4 sampleMap(sampler2D map, SphereSurface s)
+{
+    return textureGrad(map, s.uv, s.mapDx * _MainTex_ST.xy, s.mapDy * _MainTex_ST.xy);
 }
