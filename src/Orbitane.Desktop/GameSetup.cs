@@ -13,6 +13,7 @@ internal static class GameSetup
     {
         SceneCatalog.Register(engine);
         RenderCheckScene.Register(engine);
+        ShaderCheckScene.Register(engine);
         startScene = options.Scene ?? SceneCatalog.StartScene;
         if (!engine.Scenes.Contains(startScene))
         {
