@@ -41,7 +41,7 @@ public static class FormingPlanetTemplates
     private const int GlowTextureSize = 64;
 
     // The control makes the glows grey; the tint and how faint they are live in their pictures.
-    private static readonly Lazy<Texture2D> WarmGlow = new(() => RadialGlow("FormingGlow", new(1f, 0.92f, 0.75f), new(1f, 0.5f, 0.2f), 0.4f, 2f));
+    private static readonly Lazy<Texture2D> WarmGlow = new(() => RadialGlow("FormingGlow", new(1f, 0.92f, 0.75f), new(1f, 0.5f, 0.2f), 0.55f, 2.6f));
     private static readonly Lazy<Texture2D> CoolHaze = new(() => RadialGlow("FormingHaze", new(0.75f, 0.85f, 1f), new(0.35f, 0.45f, 0.9f), 0.22f, 1.4f));
 
     private static readonly Lazy<Mesh> Piece = new(() => BeltMeshBuilder.BuildRock("FormingPiece", PieceSize, PieceSeed));
