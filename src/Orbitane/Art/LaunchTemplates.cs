@@ -58,8 +58,8 @@ public static class LaunchTemplates
         point.AddComponent<SpriteRenderer>(s =>
         {
             s.Texture = GlowTexture.Shared;
-            s.Color = MarkerColor with { W = 0.55f };
-            s.Size = new Vector2(2.2f);
+            s.Color = MarkerColor with { W = 0.8f };
+            s.Size = new Vector2(3f);
             s.Blend = BlendMode.Additive;
         });
         var ring = new GameObject("Ring", point.Transform);
@@ -67,7 +67,7 @@ public static class LaunchTemplates
         {
             s.Texture = LaunchTextures.Ring;
             s.Color = MarkerColor;
-            s.Size = new Vector2(1.4f);
+            s.Size = new Vector2(1.6f);
             s.Blend = BlendMode.Additive;
         });
 
@@ -85,13 +85,14 @@ public static class LaunchTemplates
             s.Texture = LaunchTextures.GaugeFade;
             s.Color = GaugeColor;
             s.Pivot = new Vector2(0f, 0.5f);
-            s.Size = new Vector2(0f, 7f);
+            s.Size = new Vector2(0f, 8f);
         });
+        // A small dot: the marker's ring around it already shows the launch point.
         var start = Widget<UISprite>(node.Transform, "StartPoint", s =>
         {
-            s.Shape = UIShapes.Ring;
+            s.Shape = UIShapes.Circle;
             s.Color = GaugeColor;
-            s.Size = new Vector2(30f);
+            s.Size = new Vector2(8f);
             s.Depth = 1;
         });
         var end = Widget<UISprite>(node.Transform, "EndPoint", s =>
@@ -106,7 +107,7 @@ public static class LaunchTemplates
         {
             l.FontSize = 26f;
             l.Size = new Vector2(120f, 32f);
-            l.Color = new Vector4(1f, 1f, 1f, 1f);
+            l.Color = new Vector4(0.85f, 0.95f, 1f, 1f);
             l.OutlineColor = new Vector4(0.02f, 0.05f, 0.12f, 0.9f);
             l.OutlineWidth = 2f;
             l.Depth = 2;

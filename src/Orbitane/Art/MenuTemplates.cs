@@ -1,0 +1,172 @@
+using System.Numerics;
+using Orbitane.LevelPlay;
+using Orbitane.Platform;
+using Orbitane.Platform.UI;
+using Orbitane.Scenes;
+using Orbitane.Shell;
+
+namespace Orbitane.Art;
+
+/// <summary>
+/// The look of the level-play buttons and menus: rounded buttons with a caption or an icon that brighten
+/// under the pointer and sink when pressed, and menus as dark translucent rounded panels with a title
+/// and a column of buttons over a dimmed screen.
+/// </summary>
+public static class MenuTemplates
+{
+    public static readonly Vector4 ButtonColor = new(0.22f, 0.42f, 0.86f, 1f);
+    public static readonly Vector4 QuietButtonColor = new(0.28f, 0.32f, 0.44f, 1f);
+    public static readonly Vector4 HighlightColor = new(0.98f, 0.72f, 0.26f, 1f);
+
+    public static readonly Vector2 ButtonSize = new(260f, 54f);
+    public static readonly Vector2 IconButtonSize = new(56f, 56f);
+
+    private static readonly Vector4 CaptionColor = new(1f, 1f, 1f, 1f);
+    private static readonly Vector4 PanelColor = new(0.05f, 0.07f, 0.13f, 0.88f);
+    private static readonly Vector4 EdgeColor = new(0.45f, 0.6f, 1f, 0.35f);
+    private static readonly Vector4 DimColor = new(0f, 0f, 0f, 0.4f);
+    private static readonly Vector4 TitleColor = new(0.92f, 0.95f, 1f, 1f);
+    private static readonly Vector4 HoverTint = new(1.2f, 1.2f, 1.2f, 1f);
+    private static readonly Vector4 PressedTint = new(0.75f, 0.75f, 0.8f, 1f);
+
+    private const float PanelWidth = 460f;
+    private const float TitleHeight = 96f;
+    private const float ButtonPitch = 68f;
+    private const float Margin = 24f;
+    private const float EdgeWidth = 3f;
+
+    /// <summary>One menu choice: a caption key, whether it is the main choice (brighter), and what it does.</summary>
+    public readonly record struct Choice(string key, bool primary, Action action);
+
+    /// <summary>
+    /// A hidden menu centred on the screen, drawn from <paramref name="depth"/> up: a dimmed screen, the
+    /// panel (which takes presses), its title and one button per choice from the top down.
+    /// </summary>
+    public static GameSceneOtherMenu Menu(string name, Transform parent, int depth, string titleKey, params Choice[] choices)
+    {
+        var node = new GameObject(name, parent) { Layer = GameLayers.UI };
+        node.AddComponent<UIPanel>(p => p.Depth = depth);
+        float height = TitleHeight + choices.Length * ButtonPitch + Margin;
+        var panelSize = new Vector2(PanelWidth, height);
+
+        // Anchored to the whole screen, so the dim stays put while the panel pops. It takes no presses:
+        // launching waits for the menu anyway, and a closing menu must not swallow the next press.
+        SceneInterface.Widget<UISprite>("Dim", node.Transform, s =>
+        {
+            s.Anchor = UIAnchor.Stretch;
+            s.Color = DimColor;
+        });
+        SceneInterface.Widget<UISprite>("Edge", node.Transform, s =>
+        {
+            s.Shape = UIShapes.Rounded;
+            s.Size = panelSize + new Vector2(2f * EdgeWidth);
+            s.Color = EdgeColor;
+            s.Depth = 1;
+        });
+        SceneInterface.Widget<UISprite>("Panel", node.Transform, s =>
+        {
+            s.Shape = UIShapes.Rounded;
+            s.Size = panelSize;
+            s.Color = PanelColor;
+            s.Depth = 2;
+            s.RaycastTarget = true;
+        });
+        float top = height * 0.5f;
+        var title = SceneInterface.Widget<UILabel>("Title", node.Transform, l =>
+        {
+            l.Key = titleKey;
+            l.FontSize = 30f;
+            l.Wrap = true;
+            l.Size = new Vector2(PanelWidth - 2f * Margin, TitleHeight - Margin);
+            l.Color = TitleColor;
+            l.Depth = 3;
+        });
+        title.Transform.LocalPosition = new Vector3(0f, top - TitleHeight * 0.5f, 0f);
+        for (int i = 0; i < choices.Length; i++)
+        {
+            var choice = choices[i];
+            float y = top - TitleHeight - ButtonPitch * (i + 0.5f);
+            var button = TextButton(choice.key, node.Transform, choice.key, choice.primary ? ButtonColor : QuietButtonColor, choice.action, depth: 3);
+            button.Transform.LocalPosition = new Vector3(0f, y, 0f);
+        }
+        node.SetActive(false);
+        return node.AddComponent<GameSceneOtherMenu>();
+    }
+
+    /// <summary>A rounded button with a localised caption, at its parent's origin (or its anchor's offset).</summary>
+    public static GameButton TextButton(string name, Transform parent, string key, Vector4 color, Action action,
+        UIAnchor anchor = UIAnchor.None, int depth = 0)
+    {
+        var sprite = ButtonSprite(name, parent, ButtonSize, color, anchor, depth);
+        SceneInterface.Widget<UILabel>("Caption", sprite.Transform, l =>
+        {
+            l.Key = key;
+            l.FontSize = 26f;
+            l.Size = ButtonSize;
+            l.Color = CaptionColor;
+            l.Depth = depth + 1;
+        });
+        return MakeButton(sprite, action);
+    }
+
+    /// <summary>A small square button; <paramref name="icon"/> draws its picture on the given node, one depth above the button.</summary>
+    public static GameButton IconButton(string name, Transform parent, Vector4 color, Action action, UIAnchor anchor, int depth,
+        Action<Transform, int> icon)
+    {
+        var sprite = ButtonSprite(name, parent, IconButtonSize, color, anchor, depth);
+        icon(sprite.Transform, depth + 1);
+        return MakeButton(sprite, action);
+    }
+
+    /// <summary>Two upright bars: the option button pauses the game.</summary>
+    public static void PauseIcon(Transform button, int depth)
+    {
+        foreach (float x in (ReadOnlySpan<float>)[-8f, 8f])
+        {
+            var bar = SceneInterface.Widget<UISprite>("Bar", button, s =>
+            {
+                s.Shape = UIShapes.Rounded;
+                s.Size = new Vector2(8f, 26f);
+                s.Color = CaptionColor;
+                s.Depth = depth;
+            });
+            bar.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+        }
+    }
+
+    /// <summary>Two arrows one behind the other: play runs faster.</summary>
+    public static void FastForwardIcon(Transform button, int depth)
+    {
+        foreach (float x in (ReadOnlySpan<float>)[-9f, 9f])
+        {
+            var arrow = SceneInterface.Widget<UISprite>("Arrow", button, s =>
+            {
+                s.Shape = UIShapes.ArrowRight;
+                s.Size = new Vector2(20f, 20f);
+                s.Color = CaptionColor;
+                s.Depth = depth;
+            });
+            arrow.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+        }
+    }
+
+    private static UISprite ButtonSprite(string name, Transform parent, Vector2 size, Vector4 color, UIAnchor anchor, int depth) =>
+        SceneInterface.Widget<UISprite>(name, parent, s =>
+        {
+            s.Shape = UIShapes.Rounded;
+            s.Size = size;
+            s.Color = color;
+            s.Anchor = anchor;
+            s.Depth = depth;
+        });
+
+    private static GameButton MakeButton(UISprite sprite, Action action)
+    {
+        sprite.AddComponent<UIButton>(b =>
+        {
+            b.HoverColor = HoverTint;
+            b.PressedColor = PressedTint;
+        });
+        return sprite.AddComponent<GameButton>(g => g.onButtonClick = action);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Orbitane.LevelPlay;
+using Orbitane.Platform;
+using Orbitane.Platform.UI;
+using Orbitane.Scenes;
+
+namespace Orbitane.Art;
+
+/// <summary>
+/// The look of what a level writes on screen: target lines (a faint ring at the left that takes a tick
+/// or a cross once the target is decided), message labels, the "not allowed" sign and the first
+/// level's drag hint. Texts carry a thin dark outline so they read over bright suns.
+/// </summary>
+public static class TargetTemplates
+{
+    public const float LineHeight = 28f;
+
+    private const float SignX = 12f;
+    private const float TextX = 32f;
+    private const float SignSize = 22f;
+    private const float FontSize = 21f;
+
+    private static readonly Vector4 TextColor = Vector4.One;
+    private static readonly Vector4 RingColor = new(1f, 1f, 1f, 0.35f);
+    private static readonly Vector4 TickColor = new(0.55f, 0.65f, 1f, 1f);
+    private static readonly Vector4 CrossColor = new(1f, 0.45f, 0.45f, 1f);
+    private static readonly Vector4 NotAllowColor = new(1f, 0.3f, 0.3f, 0.95f);
+    private static readonly Vector4 HintColor = new(1f, 1f, 1f, 0.8f);
+
+    public static readonly ObjectTemplate TargetMessage = new("TargetMessage", o =>
+    {
+        SceneInterface.Widget<UISprite>("Ring", o.Transform, s => Sign(s, UIShapes.Ring, RingColor));
+        var ok = SceneInterface.Widget<UISprite>("OkImage", o.Transform, s => Sign(s, UIShapes.Tick, TickColor));
+        var fail = SceneInterface.Widget<UISprite>("FailImage", o.Transform, s => Sign(s, UIShapes.Cross, CrossColor));
+        ok.GameObject.SetActive(false);
+        fail.GameObject.SetActive(false);
+        var label = Text(o.Transform, 640f);
+        o.AddComponent<GameLevelTarget>(t =>
+        {
+            t.okImage = ok.GameObject;
+            t.failImage = fail.GameObject;
+            t.messageLabel = label;
+        });
+    });
+
+    public static readonly ObjectTemplate GameMessage = new("GameMessage", o =>
+    {
+        var image = SceneInterface.Widget<UISprite>("Image", o.Transform, s => Sign(s, UIShapes.Circle, TextColor));
+        image.GameObject.SetActive(false);
+        var label = Text(o.Transform, 560f);
+        o.AddComponent<GameMessageLabel>(m =>
+        {
+            m.label = label;
+            m.image = image;
+        });
+    });
+
+    /// <summary>The "not allowed" sign, hidden, placed by the interface controller where a press was refused.</summary>
+    public static GameObject NotAllowSign(Transform root, int depth)
+    {
+        var sign = SceneInterface.Widget<UISprite>("NotAllowImage", root, s =>
+        {
+            s.Shape = UIShapes.NoEntry;
+            s.Size = new Vector2(72f, 72f);
+            s.Color = NotAllowColor;
+            s.Depth = depth;
+        });
+        sign.GameObject.SetActive(false);
+        return sign.GameObject;
+    }
+
+    /// <summary>The drag hint, hidden: a touch dot and, growing from it to the right, a fading streak.</summary>
+    public static GameObject DemoPointer(Transform root, Vector2 position, int depth)
+    {
+        var node = new GameObject("DemoPointer", root);
+        node.Transform.LocalPosition = new Vector3(position, 0f);
+        node.SetActive(false);
+        var arrow = SceneInterface.Widget<UISprite>("Arrow", node.Transform, s =>
+        {
+            s.Texture = StreakTexture.Shared;
+            s.Size = new Vector2(100f, 36f);
+            s.Pivot = new Vector2(0f, 0.5f);
+            s.Color = HintColor;
+            s.Depth = depth;
+        });
+        var dot = SceneInterface.Widget<UISprite>("Dot", node.Transform, s =>
+        {
+            s.Shape = UIShapes.Circle;
+            s.Size = new Vector2(60f, 60f);
+            s.Color = HintColor;
+            s.Depth = depth + 1;
+        });
+        node.AddComponent<DemoPointer>(d =>
+        {
+            d.dot = dot;
+            d.arrow = arrow;
+        });
+        return node;
+    }
+
+    private static void Sign(UISprite sprite, string shape, Vector4 color)
+    {
+        sprite.Shape = shape;
+        sprite.Size = new Vector2(SignSize, SignSize);
+        sprite.Color = color;
+        sprite.Transform.LocalPosition = new Vector3(SignX, 0f, 0f);
+    }
+
+    private static UILabel Text(Transform parent, float width)
+    {
+        var label = SceneInterface.Widget<UILabel>("Label", parent, l =>
+        {
+            l.FontSize = FontSize;
+            l.Size = new Vector2(width, LineHeight);
+            l.Pivot = new Vector2(0f, 0.5f);
+            l.Alignment = TextAlignment.Left;
+            l.Color = TextColor;
+            l.OutlineColor = new Vector4(0f, 0f, 0f, 0.8f);
+            l.OutlineWidth = 1.5f;
+        });
+        label.Transform.LocalPosition = new Vector3(TextX, 0f, 0f);
+        return label;
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Orbitane.Art;
+using Orbitane.LevelPlay;
+using Orbitane.Platform;
+using Orbitane.Platform.UI;
+using Orbitane.Simulation;
+
+namespace Orbitane.Scenes;
+
+/// <summary>
+/// The level-play scene's interface: the target column at the top left and the label column at the
+/// bottom left, the option and fast-forward buttons with the asteroid count beside them at the top right,
+/// the destroy-all button at the bottom right, the fire buttons at the bottom, the five menus, the
+/// "not allowed" sign and the first level's hint, all under the scene's root with its fade.
+/// </summary>
+public static class GameSceneInterface
+{
+    /// <summary>The key that toggles fast-forward, as the option button's neighbour does.</summary>
+    public const string FastForwardKey = "f";
+
+    private const int HudDepth = 10;
+    private const int ButtonDepth = 20;
+    private const int HintDepth = 30;
+    private const int SignDepth = 40;
+    private const int MenuDepth = 100;
+    private const int MessageDepth = 300;
+
+    private static readonly Vector2 TargetColumn = new(24f, -36f);
+    private static readonly Vector2 LabelColumn = new(24f, 40f);
+
+    // A cut-out at the left edge covers about this much of the interface.
+    private const float CutOutWidth = 80f;
+
+    private static readonly Vector4 CountColor = new(0.85f, 0.9f, 1f, 0.9f);
+    private static readonly Vector4 AsteroidIconColor = new(0.7f, 0.66f, 0.6f, 1f);
+    private static readonly Vector4 MessageColor = new(1f, 0.9f, 0.6f, 1f);
+
+    /// <summary>
+    /// What the scene's controller takes over: the interface controller (with its menus) and the asteroid
+    /// count. The controller sets itself as <c>controlUI.menu.control</c>, applies the time scale in
+    /// <see cref="GameSceneMenu.FastForwardChanged"/>, and sends <see cref="IGameEndMenu"/> to the menu's
+    /// object one second after the level ends.
+    /// </summary>
+    public readonly record struct Parts(GameSceneUIControl controlUI, UILabel displayCount);
+
+    public static Parts Build()
+    {
+        var fade = SceneInterface.Create();
+        var root = fade.GetComponent<UIRoot>()!;
+        var menu = new GameObject("GameSceneMenu", root.Transform).AddComponent<GameSceneMenu>();
+        BuildButtons(root.Transform, menu);
+        BuildMenus(root.Transform, menu);
+        menu.uiMessage = SceneInterface.Widget<UILabel>("UIMessage", root.Transform, l =>
+        {
+            l.FontSize = 26f;
+            l.Size = new Vector2(900f, 40f);
+            l.Color = MessageColor;
+            l.OutlineWidth = 1.5f;
+            l.Depth = MessageDepth;
+        });
+        menu.uiMessage.Transform.LocalPosition = new Vector3(0f, -230f, 0f);
+        menu.uiMessage.GameObject.SetActive(false);
+
+        var displayCount = BuildCount(root.Transform);
+        var targets = Column("TargetMessagePosition", root.Transform, UIAnchor.TopLeft, TargetColumn);
+        var labels = Column("GameMessagePosition", root.Transform, UIAnchor.BottomLeft, LabelColumn);
+        var notAllow = TargetTemplates.NotAllowSign(root.Transform, SignDepth);
+        var hint = TargetTemplates.DemoPointer(root.Transform, new Vector2(-300f, -90f), HintDepth);
+
+        var controlUI = root.AddComponent<GameSceneUIControl>(c =>
+        {
+            c.root = root;
+            c.changeScene = fade;
+            c.menu = menu;
+            c.targetMessageModel = TargetTemplates.TargetMessage;
+            c.gameMessageModel = TargetTemplates.GameMessage;
+            c.targetMessagePosition = targets;
+            c.gameMessagePosition = labels;
+            c.notAllowImage = notAllow;
+            c.demoPointer = hint;
+        });
+        return new Parts(controlUI, displayCount);
+    }
+
+    private static void BuildButtons(Transform root, GameSceneMenu menu)
+    {
+        var option = MenuTemplates.IconButton("OptionButton", root, MenuTemplates.QuietButtonColor, menu.OnOptionButtonPressed,
+            UIAnchor.TopRight, ButtonDepth, MenuTemplates.PauseIcon);
+        option.Transform.LocalPosition = new Vector3(-44f, -44f, 0f);
+        menu.optionButton = option.GameObject;
+
+        var fastForward = MenuTemplates.IconButton("FastForwardButton", root, MenuTemplates.QuietButtonColor, menu.OnFastForwardButtonPressed,
+            UIAnchor.TopRight, ButtonDepth, MenuTemplates.FastForwardIcon);
+        fastForward.Transform.LocalPosition = new Vector3(-112f, -44f, 0f);
+        fastForward.AddComponent<KeyButton>(k => k.keyCode = FastForwardKey);
+        var fastForwardLook = fastForward.GetComponent<UISprite>()!;
+        menu.FastForwardChanged += on => fastForwardLook.Color = on ? MenuTemplates.HighlightColor : MenuTemplates.QuietButtonColor;
+        menu.fastForwardButton = fastForward.GameObject;
+
+        // The controller's own buttons: it is set on the menu once it exists.
+        var destroy = MenuTemplates.TextButton("DestroyAsteroidButton", root, LevelPlayTextKeys.DestroyAll, MenuTemplates.QuietButtonColor,
+            () => menu.control?.DestroyAllAsteroid(), UIAnchor.BottomRight, ButtonDepth);
+        destroy.Transform.LocalPosition = new Vector3(-154f, 48f, 0f);
+        menu.destroyAsteroidButton = destroy.GameObject;
+
+        var fireButtons = new GameObject("FireButtons", root);
+        var fire = MenuTemplates.TextButton("FireButton", fireButtons.Transform, LevelPlayTextKeys.Fire, MenuTemplates.ButtonColor,
+            () => menu.control?.OnClickFireButton(), UIAnchor.Bottom, ButtonDepth);
+        fire.Transform.LocalPosition = new Vector3(-140f, 48f, 0f);
+        var release = MenuTemplates.TextButton("ReleaseButton", fireButtons.Transform, LevelPlayTextKeys.Release, MenuTemplates.QuietButtonColor,
+            () => menu.control?.OnClickReleaseFireButton(), UIAnchor.Bottom, ButtonDepth);
+        release.Transform.LocalPosition = new Vector3(140f, 48f, 0f);
+        menu.fireButtons = fireButtons;
+
+        // Play starts without them: the menus show the option buttons, levels the others.
+        foreach (var node in (ReadOnlySpan<GameObject>)[option.GameObject, fastForward.GameObject, destroy.GameObject, fireButtons])
+            node.SetActive(false);
+    }
+
+    private static void BuildMenus(Transform root, GameSceneMenu menu)
+    {
+        menu.optionMenu = MenuTemplates.Menu("OptionMenu", root, MenuDepth, LevelPlayTextKeys.Options,
+            new(LevelPlayTextKeys.Resume, true, menu.OnOptionMenuCloseButtonPressed),
+            new(LevelPlayTextKeys.Restart, false, menu.OnRestartButtonPressed),
+            new(LevelPlayTextKeys.Quit, false, menu.OnQuitButtonPressed));
+        menu.restartMenu = MenuTemplates.Menu("RestartMenu", root, MenuDepth, LevelPlayTextKeys.ConfirmRestart,
+            new(LevelPlayTextKeys.Confirm, true, menu.OnConfirmRestartButtonPressed),
+            new(LevelPlayTextKeys.Cancel, false, menu.OnCancelRestartButtonPressed));
+        menu.quitMenu = MenuTemplates.Menu("QuitMenu", root, MenuDepth, LevelPlayTextKeys.ConfirmQuitLevel,
+            new(LevelPlayTextKeys.Confirm, true, menu.OnConfirmQuitButtonPressed),
+            new(LevelPlayTextKeys.Cancel, false, menu.OnCancelQuitButtonPressed));
+        menu.gameOverMenu = MenuTemplates.Menu("GameOverMenu", root, MenuDepth, LevelPlayTextKeys.GameOver,
+            new(LevelPlayTextKeys.Replay, true, menu.OnGameOverReplayButtonPressed),
+            new(LevelPlayTextKeys.Exit, false, menu.OnGameOverExitButtonPressed));
+        menu.gameCompleteMenu = MenuTemplates.Menu("GameCompleteMenu", root, MenuDepth, LevelPlayTextKeys.LevelComplete,
+            new(LevelPlayTextKeys.Next, true, menu.OnGameCompletedNextButtonPressed),
+            new(LevelPlayTextKeys.Exit, false, menu.OnGameCompletedExitButtonPressed));
+    }
+
+    private static UILabel BuildCount(Transform root)
+    {
+        SceneInterface.Widget<UISprite>("AsteroidIcon", root, s =>
+        {
+            s.Shape = UIShapes.Circle;
+            s.Size = new Vector2(18f, 18f);
+            s.Color = AsteroidIconColor;
+            s.Anchor = UIAnchor.TopRight;
+            s.Depth = HudDepth;
+        }).Transform.LocalPosition = new Vector3(-236f, -44f, 0f);
+        var count = SceneInterface.Widget<UILabel>("DisplayCount", root, l =>
+        {
+            l.Text = "0";
+            l.FontSize = 26f;
+            l.Size = new Vector2(76f, 32f);
+            l.Pivot = new Vector2(0f, 0.5f);
+            l.Alignment = TextAlignment.Left;
+            l.Anchor = UIAnchor.TopRight;
+            l.Color = CountColor;
+            l.OutlineWidth = 1.5f;
+            l.Depth = HudDepth;
+        });
+        count.Transform.LocalPosition = new Vector3(-220f, -44f, 0f);
+        return count;
+    }
+
+    /// <summary>An anchored, invisible column head that lines and labels hang from; moved clear of a left cut-out.</summary>
+    private static Transform Column(string name, Transform root, UIAnchor anchor, Vector2 offset)
+    {
+        var column = SceneInterface.Widget<UIPanel>(name, root, p =>
+        {
+            p.Anchor = anchor;
+            p.Depth = HudDepth;
+        });
+        column.Transform.LocalPosition = new Vector3(offset, 0f);
+        column.AddComponent<UIShift>(s => s.shift = offset + new Vector2(CutOutWidth, 0f));
+        return column.Transform;
+    }
+}

@@ -1,0 +1,375 @@
+using Orbitane.LevelPlay;
+using Orbitane.Platform.UI;
+using Orbitane.Scenes;
+using Orbitane.Shell;
+
+namespace Orbitane.Tests.LevelPlay;
+
+public sealed class GameSceneMenuTests : IDisposable
+{
+    private readonly LevelPlayScene scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    private GameSceneMenu Menu => scene.Menu;
+
+    private string? Showing => Menu.current?.Name;
+
+    private bool OptionButtonShown => Menu.optionButton!.ActiveSelf;
+
+    /// <summary>Gets the scene to a named state the way a player would, by buttons and the level's calls.</summary>
+    private void Reach(string state)
+    {
+        if (state == "before start") return;
+        scene.StartPlay();
+        switch (state)
+        {
+            case "OptionMenu":
+                scene.Click(Menu.optionButton!);
+                break;
+            case "RestartMenu":
+                scene.Click(Menu.optionButton!);
+                scene.Settle();
+                scene.Choose(LevelPlayTextKeys.Restart);
+                break;
+            case "QuitMenu":
+                scene.Click(Menu.optionButton!);
+                scene.Settle();
+                scene.Choose(LevelPlayTextKeys.Quit);
+                break;
+            case "GameOverMenu":
+                Menu.LoadGameOverMenu();
+                break;
+            case "GameCompleteMenu":
+                Menu.LoadGameCompleteMenu();
+                break;
+        }
+        scene.Settle();
+    }
+
+    [Theory]
+    [InlineData("before start", null, false)]
+    [InlineData("playing", "OptionMenu", false)]
+    [InlineData("OptionMenu", null, true)]
+    [InlineData("RestartMenu", "OptionMenu", false)]
+    [InlineData("QuitMenu", "OptionMenu", false)]
+    [InlineData("GameOverMenu", "GameOverMenu", false)]
+    [InlineData("GameCompleteMenu", "GameCompleteMenu", false)]
+    public void TheBackKeyActsLikeTheOptionButton(string state, string? showingAfter, bool optionButtonAfter)
+    {
+        Reach(state);
+
+        scene.Back();
+        scene.Settle();
+
+        Assert.Equal(showingAfter, Showing);
+        Assert.Equal(optionButtonAfter, OptionButtonShown);
+        // Whatever shows is fully up and nothing else is.
+        foreach (var menu in new[] { Menu.optionMenu!, Menu.restartMenu!, Menu.quitMenu!, Menu.gameOverMenu!, Menu.gameCompleteMenu! })
+            Assert.Equal(menu.Name == showingAfter, menu.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void BackTwiceOpensAndClosesTheOptionMenu()
+    {
+        scene.StartPlay();
+
+        scene.Back();
+        Assert.Equal("OptionMenu", Showing);
+        scene.Back();
+        scene.Settle();
+
+        Assert.Null(Showing);
+        Assert.True(OptionButtonShown);
+        Assert.False(Menu.optionMenu!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheOptionMenusButtonsLeadToTheConfirmationsAndBack()
+    {
+        scene.StartPlay();
+        scene.Click(Menu.optionButton!);
+        scene.Settle();
+
+        scene.Choose(LevelPlayTextKeys.Restart);
+        scene.Settle();
+        Assert.Equal("RestartMenu", Showing);
+        scene.Choose(LevelPlayTextKeys.Cancel);
+        scene.Settle();
+        Assert.Equal("OptionMenu", Showing);
+        scene.Choose(LevelPlayTextKeys.Quit);
+        scene.Settle();
+        Assert.Equal("QuitMenu", Showing);
+        scene.Choose(LevelPlayTextKeys.Cancel);
+        scene.Settle();
+        scene.Choose(LevelPlayTextKeys.Resume);
+        scene.Settle();
+
+        Assert.Null(Showing);
+        Assert.True(OptionButtonShown);
+        Assert.True(Menu.noMenuShowing);
+    }
+
+    [Fact]
+    public void NoMenuShowsOnlyOncePlayHasStartedAndWhileNothingIsOpen()
+    {
+        Assert.False(Menu.noMenuShowing);
+        Assert.False(Menu.optionButton!.ActiveSelf);
+
+        scene.StartPlay();
+        Assert.True(Menu.noMenuShowing);
+
+        Menu.LoadOptionMenu();
+        Assert.False(Menu.noMenuShowing);
+        Menu.ShowOptionButton(true);
+        Assert.True(Menu.noMenuShowing);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void TheOptionMenuAndItsConfirmationsPauseAndResumingGivesBackTheTimeScale(float before)
+    {
+        scene.StartPlay();
+        scene.Engine.Time.TimeScale = before;
+
+        scene.Click(Menu.optionButton!);
+        Assert.Equal(0f, scene.Engine.Time.TimeScale);
+        // The pop-up runs on real time while the game stands still.
+        scene.Settle();
+        Assert.Equal(1f, Menu.optionMenu!.Transform.LocalScale.X);
+        scene.Choose(LevelPlayTextKeys.Restart);
+        scene.Settle();
+        Assert.Equal(0f, scene.Engine.Time.TimeScale);
+        Assert.Equal(1f, Menu.restartMenu!.Transform.LocalScale.X);
+        Assert.True(Menu.isPaused);
+
+        scene.Back();
+        scene.Back();
+
+        Assert.Equal(before, scene.Engine.Time.TimeScale);
+        Assert.False(Menu.isPaused);
+    }
+
+    [Theory]
+    [InlineData("GameOverMenu")]
+    [InlineData("GameCompleteMenu")]
+    public void TheEndMenusDoNotPause(string state)
+    {
+        Reach(state);
+
+        Assert.Equal(1f, scene.Engine.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("GameOverMenu")]
+    [InlineData("GameCompleteMenu")]
+    public void TheEndMenusHideTheFireAndDestroyButtons(string state)
+    {
+        scene.StartPlay();
+        Menu.ShowFireButtons(true);
+        Menu.destroyAsteroidButton!.SetActive(true);
+
+        Reach(state);
+
+        Assert.False(Menu.fireButtons!.ActiveSelf);
+        Assert.False(Menu.destroyAsteroidButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void ConfirmingARestartFromThePausedMenuReloadsTheSameLevelRunningAtNormalSpeed()
+    {
+        StateManager.currentLevel = 6;
+        Reach("RestartMenu");
+
+        scene.Choose(LevelPlayTextKeys.Confirm);
+        Assert.True(scene.Host.RunUntil(() => scene.Builds == 2, 120));
+
+        Assert.Equal(SceneCatalog.GameScene, scene.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(6, StateManager.currentLevel);
+        Assert.Equal(1f, scene.Engine.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("QuitMenu", LevelPlayTextKeys.Confirm, SceneCatalog.MainScene)]
+    [InlineData("GameOverMenu", LevelPlayTextKeys.Replay, SceneCatalog.GameScene)]
+    [InlineData("GameOverMenu", LevelPlayTextKeys.Exit, SceneCatalog.MainScene)]
+    [InlineData("GameCompleteMenu", LevelPlayTextKeys.Exit, SceneCatalog.MainScene)]
+    public void LeavingFadesOutForASecondIntoTheChosenScene(string state, string key, string sceneName)
+    {
+        StateManager.currentLevel = 6;
+        Reach(state);
+        int loads = scene.Engine.Scenes.LoadCount;
+        int levelAfterMenu = StateManager.currentLevel;
+
+        scene.Choose(key);
+        scene.Host.RunSeconds(0.9f);
+        Assert.Equal(loads, scene.Engine.Scenes.LoadCount);
+        scene.Host.RunSeconds(0.2f);
+
+        Assert.Equal(loads + 1, scene.Engine.Scenes.LoadCount);
+        Assert.Equal(sceneName, scene.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(levelAfterMenu, StateManager.currentLevel);
+        Assert.Equal(1f, scene.Engine.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(3, 2, 4, 4)]
+    [InlineData(3, 7, 4, 7)]
+    [InlineData(0, 0, 1, 1)]
+    public void CompletingALevelAdvancesToTheNextAndUnlocksIt(int level, int unlockedBefore, int current, int unlocked)
+    {
+        scene.State.lastUnlockedLevel = unlockedBefore;
+        StateManager.currentLevel = level;
+        scene.StartPlay();
+
+        scene.Menu.SendMessage<IGameEndMenu>(m => m.LoadGameCompleteMenu());
+
+        Assert.Equal(current, StateManager.currentLevel);
+        Assert.Equal(unlocked, scene.State.lastUnlockedLevel);
+        // Stored at once, with its checksum.
+        Assert.Equal(unlocked, scene.State.LoadValue("LastUnlockedLevel"));
+        Assert.Equal("GameCompleteMenu", Showing);
+    }
+
+    [Fact]
+    public void TheNextButtonAfterLevel003PlaysLevel004()
+    {
+        StateManager.currentLevel = 3;
+        Reach("GameCompleteMenu");
+
+        scene.Choose(LevelPlayTextKeys.Next);
+
+        Assert.True(scene.Host.RunUntil(() => scene.Builds == 2, 120));
+        Assert.Equal(4, StateManager.currentLevel);
+    }
+
+    [Fact]
+    public void TheNextButtonAfterTheLastLevelSaysToWaitForAnUpdateAndStays()
+    {
+        StateManager.currentLevel = 19;
+        Reach("GameCompleteMenu");
+        Assert.Equal(20, StateManager.currentLevel);
+        Assert.Equal(20, scene.State.lastUnlockedLevel);
+        Assert.False(Menu.uiMessage!.GameObject.ActiveSelf);
+
+        scene.Choose(LevelPlayTextKeys.Next);
+        scene.Host.RunSeconds(2f);
+
+        Assert.Equal(1, scene.Builds);
+        Assert.True(Menu.uiMessage.GameObject.ActiveInHierarchy);
+        Assert.Equal(TextKeys.WaitUpdate, Menu.uiMessage.Key);
+        Assert.Equal(GameText.Get(TextKeys.WaitUpdate), Menu.uiMessage.Text);
+        Assert.NotEqual(TextKeys.WaitUpdate, Menu.uiMessage.Text);
+        Assert.Equal("GameCompleteMenu", Showing);
+    }
+
+    [Fact]
+    public void TheGameEndMessageReachesOnlyTheMenusObject()
+    {
+        scene.StartPlay();
+
+        scene.UI.SendMessage<IGameEndMenu>(m => m.LoadGameOverMenu());
+        Assert.Null(Showing);
+        Menu.SendMessage<IGameEndMenu>(m => m.LoadGameOverMenu());
+
+        Assert.Equal("GameOverMenu", Showing);
+    }
+
+    [Fact]
+    public void TheLevelButtonsCallTheController()
+    {
+        scene.StartPlay();
+        Menu.destroyAsteroidButton!.SetActive(true);
+        Menu.ShowFireButtons(true);
+
+        scene.Click(Menu.destroyAsteroidButton);
+        foreach (var button in Menu.fireButtons!.GetComponentsInChildren<UIButton>())
+            scene.Click(button.GameObject);
+
+        Assert.Equal(1, scene.Control.DestroyAllCount);
+        Assert.Equal(1, scene.Control.FireCount);
+        Assert.Equal(1, scene.Control.ReleaseCount);
+    }
+
+    // Fast-forward: the button beside the option button and the key F.
+
+    private readonly List<bool> fastForwardEvents = [];
+
+    private void WatchFastForward() => Menu.FastForwardChanged += fastForwardEvents.Add;
+
+    [Fact]
+    public void TheKeyAndTheButtonToggleFastForward()
+    {
+        scene.StartPlay();
+        WatchFastForward();
+
+        scene.Host.TapKey(GameSceneInterface.FastForwardKey);
+        Assert.True(Menu.isFastForward);
+        scene.Click(Menu.fastForwardButton!);
+        Assert.False(Menu.isFastForward);
+
+        Assert.Equal([true, false], fastForwardEvents);
+    }
+
+    [Theory]
+    [InlineData("before start")]
+    [InlineData("OptionMenu")]
+    [InlineData("GameOverMenu")]
+    public void FastForwardStaysOffWhilePlayIsNotRunningFreely(string state)
+    {
+        Reach(state);
+
+        scene.Host.TapKey(GameSceneInterface.FastForwardKey);
+
+        Assert.False(Menu.isFastForward);
+        Assert.False(Menu.fastForwardButton!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("OptionMenu")]
+    [InlineData("GameOverMenu")]
+    [InlineData("GameCompleteMenu")]
+    public void OpeningAMenuSwitchesFastForwardOff(string state)
+    {
+        scene.StartPlay();
+        scene.Host.TapKey(GameSceneInterface.FastForwardKey);
+        WatchFastForward();
+
+        Reach(state);
+
+        Assert.False(Menu.isFastForward);
+        Assert.Equal([false], fastForwardEvents);
+    }
+
+    [Fact]
+    public void TheLevelEndingSwitchesFastForwardOffAndKeepsItOff()
+    {
+        scene.StartPlay();
+        scene.Host.TapKey(GameSceneInterface.FastForwardKey);
+
+        scene.Control.isGameEnd = true;
+        scene.Host.Frame();
+        Assert.False(Menu.isFastForward);
+        scene.Host.TapKey(GameSceneInterface.FastForwardKey);
+
+        Assert.False(Menu.isFastForward);
+    }
+
+    [Fact]
+    public void WithTheTimeScaleFollowingFastForwardThePauseGivesBackNormalSpeed()
+    {
+        scene.StartPlay();
+        // As the level applies it.
+        Menu.FastForwardChanged += on => scene.Engine.Time.TimeScale = on ? GameSceneMenu.FastForwardTimeScale : 1f;
+        scene.Host.TapKey(GameSceneInterface.FastForwardKey);
+        Assert.Equal(3f, scene.Engine.Time.TimeScale);
+
+        scene.Back();
+        Assert.Equal(0f, scene.Engine.Time.TimeScale);
+        scene.Back();
+
+        Assert.Equal(1f, scene.Engine.Time.TimeScale);
+        Assert.False(Menu.isFastForward);
+    }
+}

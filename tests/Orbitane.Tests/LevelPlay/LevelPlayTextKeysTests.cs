@@ -1,0 +1,25 @@
+using Orbitane.LevelPlay;
+using Orbitane.Platform.UI;
+using Orbitane.Shell;
+
+namespace Orbitane.Tests.LevelPlay;
+
+public sealed class LevelPlayTextKeysTests : IDisposable
+{
+    private readonly LevelPlayScene scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    [Fact]
+    public void TheInterfaceShowsTheListedKeysAndEachHasATextInEveryLanguage()
+    {
+        var root = scene.UI.root!.GameObject;
+        var shown = root.GetComponentsInChildren<UILabel>(includeInactive: true)
+            .Select(l => l.Key).OfType<string>()
+            .Append(TextKeys.WaitUpdate) // set on the message line when it shows
+            .Distinct();
+
+        Assert.Equal(LevelPlayTextKeys.All.Order(), shown.Order());
+        Assert.All(LevelPlayTextKeys.All, key => Assert.True(GameText.table.HasAllLanguages(key), key));
+    }
+}

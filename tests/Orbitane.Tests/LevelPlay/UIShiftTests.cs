@@ -1,0 +1,53 @@
+using System.Numerics;
+using Orbitane.LevelPlay;
+using Orbitane.Platform;
+using Orbitane.Scenes;
+
+namespace Orbitane.Tests.LevelPlay;
+
+public sealed class UIShiftTests : IDisposable
+{
+    public void Dispose()
+    {
+        UIShift.isShift = false;
+    }
+
+    [Fact]
+    public void OnlyAPresetTurnsTheShiftOnWhereTheSafeAreaIsTheWholeWindowAndNothingTurnsItOff()
+    {
+        UIShift.Detect(false);
+        Assert.False(UIShift.isShift);
+
+        UIShift.Detect(true);
+        UIShift.Detect(false);
+
+        Assert.True(UIShift.isShift);
+    }
+
+    [Theory]
+    [InlineData(false, 24f, -36f)]
+    [InlineData(true, 104f, -36f)]
+    public void TheTargetColumnMovesToItsShiftedPlaceWhenItStartsAfterAShiftWasDetected(bool shifted, float x, float y)
+    {
+        using var scene = new LevelPlayScene();
+        UIShift.isShift = shifted;
+        // A fresh interface, built after the detection, as the next level would be.
+        scene.Engine.Scenes.LoadNow(SceneCatalog.GameScene);
+        scene.Host.Frame();
+
+        Assert.Equal(new Vector3(x, y, 0f), scene.UI.targetMessagePosition!.LocalPosition);
+    }
+
+    [Fact]
+    public void AnElementWithoutAShiftKeepsItsPlace()
+    {
+        var host = new HeadlessHost();
+        var node = new GameObject("Element");
+        node.Transform.LocalPosition = new Vector3(5f, 6f, 0f);
+        node.AddComponent<UIShift>(s => s.shift = new Vector2(50f, 60f));
+
+        host.Frame();
+
+        Assert.Equal(new Vector3(5f, 6f, 0f), node.Transform.LocalPosition);
+    }
+}
