@@ -20,6 +20,8 @@ internal sealed class LevelScene : IDisposable
     private const float SpeedPerHeight = 50f;
     private const int FramesPerDrag = 8;
 
+    private int parkedCount;
+
     public LevelScene(int level, int width = 1280, int height = 720)
     {
         StateManager.Destory();
@@ -117,8 +119,8 @@ internal sealed class LevelScene : IDisposable
         return AddAsteroid(point, FindOrbitLaunch(point, anticlockwise ? -Vector3.UnitX : Vector3.UnitX), level);
     }
 
-    /// <summary>An asteroid put straight into the world, as a launch would.</summary>
-    public AsteroidControl AddAsteroid(Vector3 position, Vector3 speed, MassType.MassLevel level = MassType.MassLevel.Asteroid)
+    /// <summary>An asteroid put straight into the world, as a launch would; one that does not move stays where it is put.</summary>
+    public AsteroidControl AddAsteroid(Vector3 position, Vector3 speed, MassType.MassLevel level = MassType.MassLevel.Asteroid, bool moves = true)
     {
         var maker = Control.maker!;
         var asteroid = level switch
@@ -127,11 +129,35 @@ internal sealed class LevelScene : IDisposable
             MassType.MassLevel.GiantAsteroid => maker.CreateGiantAsteroid(0),
             _ => maker.CreateAsteroid(0),
         };
-        asteroid.moveByGravity = true;
+        asteroid.moveByGravity = moves;
         asteroid.Transform.Position = position;
         asteroid.speed = speed;
         World.AddBody(asteroid);
         return asteroid;
+    }
+
+    /// <summary>Asteroids that stay put along the top of the screen, each in a place of its own, clear of every body.</summary>
+    public List<AsteroidControl> AddParkedAsteroids(int count, MassType.MassLevel level = MassType.MassLevel.Asteroid)
+    {
+        var parked = new List<AsteroidControl>();
+        for (int i = 0; i < count; i++, parkedCount++)
+        {
+            var place = new Vector3(-30f + 3f * (parkedCount % 21), World.screenRangeY - 1.5f - 3f * (parkedCount / 21), 0f);
+            parked.Add(AddAsteroid(place, Vector3.Zero, level, moves: false));
+        }
+        return parked;
+    }
+
+    /// <summary>Runs frames until the level's next <paramref name="passes"/> check passes have been judged.</summary>
+    public void RunPasses(int passes)
+    {
+        for (int i = 0; i < passes; i++)
+        {
+            Level.numberOfAsteroidOnScreen = -1;
+            Assert.True(Host.RunUntil(() => Level.numberOfAsteroidOnScreen != -1, 120), "no check pass");
+            // The level judges its targets a frame or two after the count.
+            Host.RunFrames(3);
+        }
     }
 
     public void Dispose()
