@@ -17,6 +17,7 @@ public static class GameLevelLoader
             2 => GameLevel.Create<GameLevel_002>(),
             3 => GameLevel.Create<GameLevel_003>(),
             4 => GameLevel.Create<GameLevel_004>(),
+            17 => GameLevel.Create<GameLevel_017>(),
             _ => GameLevel.Create<GameLevel_000>(),
         };
     }
