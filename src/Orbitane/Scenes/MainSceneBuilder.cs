@@ -17,8 +17,11 @@ internal static class MainSceneBuilder
     /// <summary>Hidden: the menu to open once the main menu is up ("start", "options", "language", "quit"), for pictures.</summary>
     public const string OpenMenuSetting = "ORBITANE_TITLE_MENU";
 
+    /// <summary>The camera's starting half height; the scene grows it by the board's delta to 24, which frames the four orbits.</summary>
+    public const float CameraSize = 13f;
+
     /// <summary>Where the camera looks: left of the sun, by the width the menu column takes.</summary>
-    public static readonly Vector2 ViewCentre = new(-19f, 0f);
+    public static readonly Vector2 ViewCentre = new(-15.3f, 0f);
 
     private static readonly Vector4 SpaceColor = new(0.01f, 0.012f, 0.035f, 1f);
 
@@ -28,6 +31,7 @@ internal static class MainSceneBuilder
         // The star field's own camera clears the screen first; this one draws the system over it.
         camera.ClearFlags = CameraClearFlags.DepthOnly;
         camera.CullingMask = ~(1 << GameLayers.Background);
+        camera.OrthographicSize = CameraSize;
         camera.Transform.Position = new Vector3(ViewCentre, SceneCamera.Position.Z);
         var cam = camera.AddComponent<CameraManager>();
         BuildGalaxy(camera);

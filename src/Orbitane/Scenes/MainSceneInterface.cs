@@ -71,7 +71,7 @@ internal static class MainSceneInterface
         ui.optionMenu = TextMenu("OptionMenu", column, TextKeys.Options,
             new(TextKeys.SoundOn, true, ui.OnPressSound),
             new(TextKeys.Back, false, ui.OnPressQuitOptionMenu));
-        ui.soundButtonLabel = ui.optionMenu.Transform.Find(TextKeys.SoundOn)!.GameObject.GetComponentInChildren<UILabel>()!;
+        ui.soundButtonLabel = ui.optionMenu.Transform.Find(TextKeys.SoundOn)!.GameObject.GetComponentInChildren<UILabel>(includeInactive: true)!;
         ui.languageMenu = TextMenu("LanguageMenu", column, TextKeys.Language,
             new(TextKeys.English, false, ui.OnPressEng),
             new(TextKeys.TraditionalChinese, false, ui.OnPressTri),

@@ -10,6 +10,9 @@ namespace Orbitane.Shell;
 /// </summary>
 public sealed class MainStartButton : Component
 {
+    // A locked level's number shows faintly behind its padlock.
+    private const float LockedLabelAlpha = 0.45f;
+
     /// <summary>The level index the button stands for.</summary>
     public int index;
 
@@ -27,7 +30,11 @@ public sealed class MainStartButton : Component
     public void Config(int index, bool isLock)
     {
         this.index = index;
-        if (label is not null) label.Text = (index + 1).ToString(CultureInfo.InvariantCulture);
+        if (label is not null)
+        {
+            label.Text = (index + 1).ToString(CultureInfo.InvariantCulture);
+            label.Alpha = isLock ? LockedLabelAlpha : 1f;
+        }
         if (box is not null) box.Interactable = !isLock;
         lockImage?.SetActive(isLock);
     }
