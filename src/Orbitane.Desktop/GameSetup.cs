@@ -2,6 +2,7 @@ using Orbitane.Desktop.RenderCheck;
 using Orbitane.Platform;
 using Orbitane.Platform.Storage;
 using Orbitane.Scenes;
+using Orbitane.Shell;
 
 namespace Orbitane.Desktop;
 
@@ -13,7 +14,9 @@ internal static class GameSetup
     {
         SceneCatalog.Register(engine);
         RenderCheckScene.Register(engine);
-        startScene = options.Scene ?? SceneCatalog.StartScene;
+        ShaderCheckScene.Register(engine);
+        startScene = options.Scene ?? (options.Level is null ? SceneCatalog.StartScene : SceneCatalog.GameScene);
+        if (options.Level is { } level) StateManager.currentLevel = level;
         if (!engine.Scenes.Contains(startScene))
         {
             string known = string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal));

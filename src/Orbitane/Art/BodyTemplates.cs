@@ -88,6 +88,8 @@ public static class BodyTemplates
         var glow = SunEffects.AddGlow(Child(root.Transform, "Glow"));
         var flares = SunEffects.AddFlares(Child(root.Transform, "Flares"));
         var bigFlares = SunEffects.AddBigFlares(Child(root.Transform, "BigFlares"));
+        // Asteroid rocks take their light from the nearest point light; range 0 reaches everywhere.
+        Child(root.Transform, "Light").AddComponent<PointLight>(l => l.Range = 0f);
         root.AddComponent<SunControl>(c =>
         {
             c.image = image;

@@ -11,7 +11,7 @@ public static class ShaderProperties
     /// <summary>
     /// Texture. [Sun] the 8 × 8 animated surface sheet, with texture scale (1/8, 1/8) and the current
     /// frame's cell as texture offset (each 0 to 0.875). [GasPlanet] the band map, [RockPlanet] the relief
-    /// map, both equirectangular, wrapping in u. [Star] the star sprite (premultiplied glow, alpha = intensity).
+    /// map, both equirectangular, wrapping in u. [Star] the star sprite: white with soft alpha, to be tinted by "_Color" and added to the screen.
     /// </summary>
     public const string MainTex = "_MainTex";
 

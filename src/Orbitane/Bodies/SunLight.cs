@@ -23,6 +23,7 @@ public sealed class SunLight : Component, ISetupSunPosition
         if (sunPosition is null || image is null || sunPosition.GameObject.IsDestroyed) return;
         var light = new Vector4(sunPosition.Position, 0f);
         // Only a moving light touches the material, so a still scene uploads nothing.
-        if (image.GetVector(ShaderProperties.Sun) != light) image.SetVector(ShaderProperties.Sun, light);
+        if (image.Vectors.TryGetValue(ShaderProperties.Sun, out var shown) && shown == light) return;
+        image.SetVector(ShaderProperties.Sun, light);
     }
 }

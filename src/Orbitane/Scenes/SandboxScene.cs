@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbitane.Art;
+using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
@@ -26,8 +27,6 @@ internal static class SandboxScene
     private const float PlanetOrbitSpeed = 3.5f;
 
     private static readonly Vector4 SpaceColor = new(0.01f, 0.012f, 0.035f, 1f);
-    private static readonly Vector4 SunColor = new(1f, 0.84f, 0.42f, 1f);
-    private static readonly Vector4 PlanetColor = new(0.36f, 0.62f, 1f, 1f);
     private static readonly Vector4 HintColor = new(0.7f, 0.78f, 0.9f, 0.7f);
 
     public static void Build()
@@ -44,12 +43,17 @@ internal static class SandboxScene
         new GameObject("EffectModelControl").AddComponent<EffectModelControl>(e => e.otherZone = otherZone);
         var gameZone = new GameObject("GameZone").AddComponent<GameZone>();
         gameZone.AsteroidZone = new GameObject("AsteroidZone", gameZone.Transform).Transform;
-        var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m => m.asteroidZone = gameZone.AsteroidZone);
+        var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m =>
+        {
+            m.asteroidZone = gameZone.AsteroidZone;
+            m.camPosition = camera.Transform;
+        });
 
         var solar = gameZone.GetSolorZone(0);
-        solar.UseSolarCenter();
-        var sun = solar.AddPlanet(CreateSun());
-        world.AddBody(sun);
+        var sun = solar.AddPlanet(maker.CreateSun(PlanetGenerator.CreateSunDetail(SunRadius)));
+        sun.FinishConfigure();
+        solar.sunPosition = sun.Transform;
+        world.AddBody(sun.gravity!);
 
         var orbit = new GameObject("CircleOrbit", solar.Transform).AddComponent<CircleOrbit>(o =>
         {
@@ -57,10 +61,12 @@ internal static class SandboxScene
             o.speed = PlanetOrbitSpeed;
             o.direction = Direction.ANTI_CLOCK_WISE;
         });
-        var planet = CreatePlanet(sun.Transform.Position);
+        var planet = maker.CreateRockPlanet(PlanetGenerator.CreateRockPlanetDetail(PlanetRadius));
         orbit.AddPlanet(planet.GameObject);
         orbit.FinishedAddPlanet();
-        world.AddBody(planet);
+        planet.FinishConfigure();
+        world.AddBody(planet.gravity!);
+        solar.SetSunPosition();
 
         var ui = new GameObject("UIRoot").AddComponent<UIRoot>();
         var hint = new GameObject("Hint", ui.Transform).AddComponent<UILabel>(l =>
@@ -95,56 +101,5 @@ internal static class SandboxScene
         world.ConfigGameboardRange(w * 1.2f * 1.3125f, h * 1.2f);
         world.ConfigSpaceRange(w * 4f, h * 4f);
         world.ConfigScreenRange(camera);
-    }
-
-    /// <summary>A heavy fixed body that swallows what it touches and lights the rocks around it.</summary>
-    private static BodyGravity CreateSun()
-    {
-        var node = new GameObject("Sun") { Layer = GameLayers.Planet };
-        var sphere = node.AddComponent<SphereCollider>(s => s.Radius = SunRadius);
-        var sun = node.AddComponent<BodyGravity>(b =>
-        {
-            b.massType = new MassType { type = MassType.ObjectType.PlanetType, massLevel = MassType.MassLevel.Star };
-            b.radius = SunRadius;
-            b.isMassive = true;
-        });
-        node.AddComponent<BodyControl>(c => c.sphere = sphere);
-        node.AddComponent<SphereRenderer>(r =>
-        {
-            r.Radius = SunRadius;
-            r.Material = new Material("Unlit") { Color = SunColor };
-        });
-        node.AddComponent<PointLight>(l => l.Range = 0f);
-
-        var glow = new GameObject("Glow", node.Transform) { Layer = GameLayers.Planet };
-        glow.AddComponent<SpriteRenderer>(s =>
-        {
-            s.Texture = GlowTexture.Shared;
-            s.Color = SunColor with { W = 0.75f };
-            s.Size = new Vector2(SunRadius * 5f);
-            s.Blend = BlendMode.Additive;
-        });
-        return sun;
-    }
-
-    private static BodyGravity CreatePlanet(Vector3 sunPosition)
-    {
-        var node = new GameObject("Planet") { Layer = GameLayers.Planet };
-        var sphere = node.AddComponent<SphereCollider>(s => s.Radius = PlanetRadius);
-        var planet = node.AddComponent<BodyGravity>(b =>
-        {
-            b.massType = new MassType { type = MassType.ObjectType.PlanetType, massLevel = MassType.MassLevel.Planet };
-            b.radius = PlanetRadius;
-            b.isMassive = true;
-        });
-        node.AddComponent<BodyControl>(c => c.sphere = sphere);
-        var lit = new Material("Lit") { Color = PlanetColor };
-        lit.SetVector("_Sun", new Vector4(sunPosition, 0f));
-        node.AddComponent<SphereRenderer>(r =>
-        {
-            r.Radius = PlanetRadius;
-            r.Material = lit;
-        });
-        return planet;
     }
 }

@@ -18,7 +18,7 @@ public static class SceneCatalog
         UILabel.Localization = GameText.table;
         engine.Scenes.Register(StartScene, StartSceneBuilder.Build);
         engine.Scenes.Register(MainScene, MainSceneBuilder.Build);
-        engine.Scenes.Register(GameScene, StandInSceneBuilder.Build);
+        engine.Scenes.Register(GameScene, GameSceneBuilder.Build);
         engine.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
     }

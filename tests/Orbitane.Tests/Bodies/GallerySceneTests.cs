@@ -77,4 +77,13 @@ public class GallerySceneTests : IDisposable
         var planet = host.FindAll<PlanetControl>()[0];
         Assert.True(scene.SeesLayer(planet.GameObject.Layer) && !background.SeesLayer(planet.GameObject.Layer));
     }
+
+    [Fact]
+    public void ShowingTheGalleryAllocatesNothingFrameToFrame()
+    {
+        // Suns churn and flare, satellites circle, belts spin, lights follow, the star field checks its tiles.
+        // The first couple of seconds warm the runtime up, so they are left out.
+        host.RunSeconds(3f);
+        Assert.Equal(0, Orbitane.Tests.Rendering.FrameAllocations.Extra(host, 100));
+    }
 }

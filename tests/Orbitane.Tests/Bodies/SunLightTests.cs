@@ -34,4 +34,14 @@ public class SunLightTests : IDisposable
         scene.Host.Frame();
         Assert.Equal(new Vector4(5f, 0f, 0f, 0f), material.GetVector(ShaderProperties.Sun));
     }
+
+    [Fact]
+    public void ALightAtTheOriginIsWrittenToo()
+    {
+        var light = scene.Gas().GetComponentInChildren<SunLight>()!;
+        light.SetupSunPosition(new GameObject("Origin").Transform);
+        scene.Host.Frame();
+        Assert.True(light.image!.Vectors.ContainsKey(ShaderProperties.Sun));
+        Assert.Equal(Vector4.Zero, light.image.GetVector(ShaderProperties.Sun));
+    }
 }
