@@ -85,14 +85,14 @@ internal static class MainSceneInterface
     /// <summary>The game's name at the top of the column, on a soft glow.</summary>
     private static void BuildTitle(Transform column)
     {
-        var glow = SceneInterface.Widget<UISprite>("TitleGlow", column, s =>
+        var glow = SceneInterface.Widget<UISprite>("GameNameGlow", column, s =>
         {
             s.Texture = GlowTexture.Shared;
             s.Size = new Vector2(620f, 200f);
             s.Color = TitleGlowColor;
         });
         glow.Transform.LocalPosition = new Vector3(0f, TitleY, 0f);
-        var title = SceneInterface.Widget<UILabel>("Title", column, l =>
+        var title = SceneInterface.Widget<UILabel>("GameName", column, l =>
         {
             l.Text = "Orbitane";
             l.FontSize = 84f;
