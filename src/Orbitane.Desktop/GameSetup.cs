@@ -2,6 +2,7 @@ using Orbitane.Desktop.RenderCheck;
 using Orbitane.Platform;
 using Orbitane.Platform.Storage;
 using Orbitane.Scenes;
+using Orbitane.Shell;
 
 namespace Orbitane.Desktop;
 
@@ -12,13 +13,15 @@ internal static class GameSetup
     {
         SceneCatalog.Register(engine);
         RenderCheckScene.Register(engine);
+        ShaderCheckScene.Register(engine);
     }
 
     /// <summary>False (with a one-line message) when the asked-for scene does not exist.</summary>
     public static bool TryPrepare(Engine engine, LaunchOptions options, out string startScene)
     {
         RegisterScenes(engine);
-        startScene = options.Scene ?? SceneCatalog.StartScene;
+        startScene = options.Scene ?? (options.Level is null ? SceneCatalog.StartScene : SceneCatalog.GameScene);
+        if (options.Level is { } level) StateManager.currentLevel = level;
         if (!engine.Scenes.Contains(startScene))
         {
             string known = string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal));

@@ -6,14 +6,17 @@ namespace Orbitane.Desktop;
 internal sealed class LaunchOptions
 {
     public const string Usage =
-        "Usage: Orbitane.Desktop [--scene NAME] [--prefs PATH] [--headless [--frames N]] [--help]\n" +
+        "Usage: Orbitane.Desktop [--scene NAME] [--level N] [--prefs PATH] [--headless [--frames N]] [--help]\n" +
         "  --scene NAME   start in the scene of that name instead of the start scene\n" +
+        "  --level N      play level N (0 to 19) straight away\n" +
         "  --prefs PATH   use this preference file instead of the one in the user's configuration folder\n" +
         "  --headless     run without a window and print one summary line\n" +
         "  --frames N     run N frames (1/60 s each when headless), then exit\n" +
         "  --help         show this text";
 
     public const int DefaultHeadlessFrames = 60;
+
+    private const int LastLevel = 19;
 
     public bool Help { get; private set; }
 
@@ -25,6 +28,9 @@ internal sealed class LaunchOptions
     public string? Scene { get; private set; }
 
     public string? PrefsPath { get; private set; }
+
+    /// <summary>The level to play at once, in the level-play scene; null starts as usual.</summary>
+    public int? Level { get; private set; }
 
     /// <summary>Hidden: save the picture of the last frame to this PNG and exit.</summary>
     public string? ScreenshotPath { get; private set; }
@@ -76,6 +82,10 @@ internal sealed class LaunchOptions
                 case "--scene":
                     options.Scene = options.TakeValue(args, ref i, arg);
                     break;
+                case "--level":
+                    if (options.TakeValue(args, ref i, arg) is { } level)
+                        options.Level = options.ParseLevel(level);
+                    break;
                 case "--prefs":
                     options.PrefsPath = options.TakeValue(args, ref i, arg);
                     break;
@@ -100,6 +110,14 @@ internal sealed class LaunchOptions
             return null;
         }
         return args[++i];
+    }
+
+    private int? ParseLevel(string text)
+    {
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int level) && level <= LastLevel)
+            return level;
+        Error = $"--level needs a level number from 0 to {LastLevel}, not '{text}'.";
+        return null;
     }
 
     private int? ParseFrameCount(string text)
