@@ -45,7 +45,20 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(Color.Black);
             return;
         }
+        DrawCameras();
+    }
 
+    /// <summary>One camera alone, as it is set now, into whatever target is bound (an off-screen capture).</summary>
+    public void DrawAlone(Engine current, Camera only)
+    {
+        engine = current;
+        cameras.Clear();
+        cameras.Add(only);
+        DrawCameras();
+    }
+
+    private void DrawCameras()
+    {
         var screenProjection = Rlgl.GetMatrixProjection();
         var screenModelView = Rlgl.GetMatrixModelview();
         foreach (var c in cameras) DrawCamera(c);

@@ -21,5 +21,7 @@ public static class SceneCatalog
         engine.Scenes.Register(GameScene, GameSceneBuilder.Build);
         engine.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        engine.Scenes.Register(DemoSceneBuilder.Name, DemoSceneBuilder.Build);
+        engine.Scenes.Register(IconSceneBuilder.Name, IconSceneBuilder.Build);
     }
 }
