@@ -100,14 +100,14 @@ public sealed class CameraImage : Component
 
         public static CapturedImage captureScreenshot()
         {
-            var screen = Camera().Engine.Screen;
+            var screen = CaptureCamera().Engine.Screen;
             return capture(new RectangleF(0f, 0f, screen.Width, screen.Height));
         }
 
         /// <summary>The two-background capture of a rectangle of the screen (pixels from the bottom left).</summary>
         public static CapturedImage capture(RectangleF pRect)
         {
-            var camera = Camera();
+            var camera = CaptureCamera();
             var clearFlags = camera.ClearFlags;
             var background = camera.BackgroundColor;
             CapturedImage overBlack, overWhite;
@@ -164,6 +164,6 @@ public sealed class CameraImage : Component
             return new Vector4(overBlack.X / alpha, overBlack.Y / alpha, overBlack.Z / alpha, alpha);
         }
 
-        private static Camera Camera() => lCamera ?? throw new InvalidOperationException("No camera is set to capture.");
+        private static Camera CaptureCamera() => lCamera ?? throw new InvalidOperationException("No camera is set to capture.");
     }
 }

@@ -22,7 +22,7 @@ public sealed class DemoScene : SolarScene
     private const float HideDelay = 0.25f;
 
     /// <summary>The two-sun system's launches, in order: where from and with which velocity.</summary>
-    public static readonly (Vector3 position, Vector3 velocity)[] Launches =
+    public static readonly IReadOnlyList<(Vector3 position, Vector3 velocity)> Launches =
     [
         (new(15f, -5f, 0f), new(-5f, 17f, 0f)),
         (new(-18f, 2f, 0f), new(1f, 20f, 0f)),
@@ -114,7 +114,7 @@ public sealed class DemoScene : SolarScene
         }
         solar?.SetSunPosition();
 
-        for (int i = 0; i < Launches.Length; i++)
+        for (int i = 0; i < Launches.Count; i++)
         {
             if (i > 0) yield return new WaitForSeconds(waitTime);
             yield return StartCoroutine(FirePath(Launches[i].position, Launches[i].velocity, true));

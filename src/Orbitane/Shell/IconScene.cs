@@ -11,7 +11,7 @@ public sealed class IconScene : SolarScene
     private const float LaunchGap = 1f;
 
     /// <summary>The three asteroids, in order: trail time in seconds, where from and with which velocity.</summary>
-    public static readonly (int length, Vector3 position, Vector3 velocity)[] Launches =
+    public static readonly IReadOnlyList<(int length, Vector3 position, Vector3 velocity)> Launches =
     [
         (5, new(15f, 0f, 0f), new(0f, 12f, 0f)),
         (4, new(13f, 0f, 0f), new(0f, 14f, 0f)),
@@ -52,7 +52,7 @@ public sealed class IconScene : SolarScene
 
     private IEnumerator IconSequence()
     {
-        for (int i = 0; i < Launches.Length; i++)
+        for (int i = 0; i < Launches.Count; i++)
         {
             if (i > 0) yield return new WaitForSeconds(LaunchGap);
             length = Launches[i].length;

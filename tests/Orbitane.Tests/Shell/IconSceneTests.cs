@@ -53,7 +53,7 @@ public class IconSceneTests : IDisposable
     [Fact]
     public void ThreeBigAsteroidsAreFiredASecondApartWithShorterTrails()
     {
-        for (int i = 0; i < IconScene.Launches.Length; i++)
+        for (int i = 0; i < IconScene.Launches.Count; i++)
         {
             var (length, from, velocity) = IconScene.Launches[i];
             Assert.True(host.RunUntil(() => Fired.Count > i, 70), $"launch {i + 1} came late");
