@@ -4,12 +4,9 @@ using Orbitane.Simulation;
 
 namespace Orbitane.LevelPlay;
 
-/// <summary>The level framework's forming planets: made in the solar zone, and set up for a forming gauge.</summary>
+/// <summary>The level framework's forming planets, set up for a forming gauge.</summary>
 public partial class GameLevel
 {
-    /// <summary>A forming planet in the level's solar zone (1 gas planet, 2 rock planet, any other value a sun); not yet in the gravity world.</summary>
-    public PlanetControl? GetInitialPlanet(int targetType, bool isfull) => AddToSolar(maker?.CreateInitialPlanet(targetType, isfull));
-
     /// <summary>
     /// A fresh forming planet, placed when a local position is given, finished and in the gravity world,
     /// with a hit counter over it and its forming control.
