@@ -38,6 +38,15 @@ internal sealed class LaunchOptions
     /// <summary>Hidden: run uncapped and print the average frame rate.</summary>
     public bool Measure { get; private set; }
 
+    /// <summary>Hidden: print the registered scene names, one a line, and exit.</summary>
+    public bool ListScenes { get; private set; }
+
+    /// <summary>Hidden: print the numbers of the levels that are built, one a line, and exit.</summary>
+    public bool ListLevels { get; private set; }
+
+    /// <summary>Hidden: say whether the PNG at this path shows more than a blank screen, and exit.</summary>
+    public string? CheckPngPath { get; private set; }
+
     public string? Error { get; private set; }
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -56,6 +65,15 @@ internal sealed class LaunchOptions
                     break;
                 case "--measure":
                     options.Measure = true;
+                    break;
+                case "--list-scenes":
+                    options.ListScenes = true;
+                    break;
+                case "--list-levels":
+                    options.ListLevels = true;
+                    break;
+                case "--check-png":
+                    options.CheckPngPath = options.TakeValue(args, ref i, arg);
                     break;
                 case "--frames":
                     if (options.TakeValue(args, ref i, arg) is { } count)

@@ -39,6 +39,8 @@ internal static class ShaderCheckScene
 
     private static void Build()
     {
+        // Satellite starts, belt rocks and spins are drawn at random; a fixed seed keeps pictures comparable.
+        GameRandom.Seed(7);
         var cameraObject = new GameObject(Camera.MainCameraName);
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>(c =>

@@ -17,7 +17,7 @@ public static class SceneCatalog
         GameLayers.Define();
         UILabel.Localization = GameText.table;
         engine.Scenes.Register(StartScene, StartSceneBuilder.Build);
-        engine.Scenes.Register(MainScene, StandInSceneBuilder.Build);
+        engine.Scenes.Register(MainScene, MainSceneBuilder.Build);
         engine.Scenes.Register(GameScene, GameSceneBuilder.Build);
         engine.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
