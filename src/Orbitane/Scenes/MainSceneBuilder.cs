@@ -91,6 +91,10 @@ internal static class MainSceneBuilder
             g.starArea = stars;
             g.cam = camera;
             g.followTarget = sceneCamera.Transform;
+            // Denser and a little larger than in play, so the quiet title screen is not bare.
+            g.maxNumber = 7;
+            g.minSizeRange = 0.12f;
+            g.maxSizeRange = 0.4f;
         });
     }
 }
