@@ -56,6 +56,7 @@ internal sealed class DesktopHost
         using (var renderer = new SceneRenderer())
         {
             engine.Sound = sound;
+            engine.Capture = new OffscreenCapture(renderer);
             engine.Scenes.LoadNow(startScene);
             var clock = new Stopwatch();
             long allocatedBefore = 0;

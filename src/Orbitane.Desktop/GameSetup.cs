@@ -2,18 +2,26 @@ using Orbitane.Desktop.RenderCheck;
 using Orbitane.Platform;
 using Orbitane.Platform.Storage;
 using Orbitane.Scenes;
+using Orbitane.Shell;
 
 namespace Orbitane.Desktop;
 
 /// <summary>Registers the scenes, picks the start scene and opens the preference file, for both hosts.</summary>
 internal static class GameSetup
 {
-    /// <summary>False (with a one-line message) when the asked-for scene does not exist.</summary>
-    public static bool TryPrepare(Engine engine, LaunchOptions options, out string startScene)
+    public static void RegisterScenes(Engine engine)
     {
         SceneCatalog.Register(engine);
         RenderCheckScene.Register(engine);
-        startScene = options.Scene ?? SceneCatalog.StartScene;
+        ShaderCheckScene.Register(engine);
+    }
+
+    /// <summary>False (with a one-line message) when the asked-for scene does not exist.</summary>
+    public static bool TryPrepare(Engine engine, LaunchOptions options, out string startScene)
+    {
+        RegisterScenes(engine);
+        startScene = options.Scene ?? (options.Level is null ? SceneCatalog.StartScene : SceneCatalog.GameScene);
+        if (options.Level is { } level) StateManager.currentLevel = level;
         if (!engine.Scenes.Contains(startScene))
         {
             string known = string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal));

@@ -6,14 +6,17 @@ namespace Orbitane.Desktop;
 internal sealed class LaunchOptions
 {
     public const string Usage =
-        "Usage: Orbitane.Desktop [--scene NAME] [--prefs PATH] [--headless [--frames N]] [--help]\n" +
+        "Usage: Orbitane.Desktop [--scene NAME] [--level N] [--prefs PATH] [--headless [--frames N]] [--help]\n" +
         "  --scene NAME   start in the scene of that name instead of the start scene\n" +
+        "  --level N      play level N (0 to 19) straight away\n" +
         "  --prefs PATH   use this preference file instead of the one in the user's configuration folder\n" +
         "  --headless     run without a window and print one summary line\n" +
         "  --frames N     run N frames (1/60 s each when headless), then exit\n" +
         "  --help         show this text";
 
     public const int DefaultHeadlessFrames = 60;
+
+    private const int LastLevel = 19;
 
     public bool Help { get; private set; }
 
@@ -26,11 +29,23 @@ internal sealed class LaunchOptions
 
     public string? PrefsPath { get; private set; }
 
+    /// <summary>The level to play at once, in the level-play scene; null starts as usual.</summary>
+    public int? Level { get; private set; }
+
     /// <summary>Hidden: save the picture of the last frame to this PNG and exit.</summary>
     public string? ScreenshotPath { get; private set; }
 
     /// <summary>Hidden: run uncapped and print the average frame rate.</summary>
     public bool Measure { get; private set; }
+
+    /// <summary>Hidden: print the registered scene names, one a line, and exit.</summary>
+    public bool ListScenes { get; private set; }
+
+    /// <summary>Hidden: print the numbers of the levels that are built, one a line, and exit.</summary>
+    public bool ListLevels { get; private set; }
+
+    /// <summary>Hidden: say whether the PNG at this path shows more than a blank screen, and exit.</summary>
+    public string? CheckPngPath { get; private set; }
 
     public string? Error { get; private set; }
 
@@ -51,12 +66,25 @@ internal sealed class LaunchOptions
                 case "--measure":
                     options.Measure = true;
                     break;
+                case "--list-scenes":
+                    options.ListScenes = true;
+                    break;
+                case "--list-levels":
+                    options.ListLevels = true;
+                    break;
+                case "--check-png":
+                    options.CheckPngPath = options.TakeValue(args, ref i, arg);
+                    break;
                 case "--frames":
                     if (options.TakeValue(args, ref i, arg) is { } count)
                         options.Frames = options.ParseFrameCount(count);
                     break;
                 case "--scene":
                     options.Scene = options.TakeValue(args, ref i, arg);
+                    break;
+                case "--level":
+                    if (options.TakeValue(args, ref i, arg) is { } level)
+                        options.Level = options.ParseLevel(level);
                     break;
                 case "--prefs":
                     options.PrefsPath = options.TakeValue(args, ref i, arg);
@@ -82,6 +110,14 @@ internal sealed class LaunchOptions
             return null;
         }
         return args[++i];
+    }
+
+    private int? ParseLevel(string text)
+    {
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int level) && level <= LastLevel)
+            return level;
+        Error = $"--level needs a level number from 0 to {LastLevel}, not '{text}'.";
+        return null;
     }
 
     private int? ParseFrameCount(string text)

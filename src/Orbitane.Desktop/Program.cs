@@ -21,6 +21,18 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return ExitOk;
         }
+        if (options.ListScenes)
+        {
+            GameListing.PrintScenes();
+            return ExitOk;
+        }
+        if (options.ListLevels)
+        {
+            GameListing.PrintLevels();
+            return ExitOk;
+        }
+        if (options.CheckPngPath is { } picture)
+            return PictureCheck.Run(picture);
 
         if (options.Headless)
         {

@@ -21,14 +21,16 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuCache<Renderer, DynamicMesh> ribbons = new();
     private readonly GpuCache<Renderer, DynamicMesh> particleMeshes = new();
     private readonly RibbonBuilder ribbonBuilder = new();
+    private readonly SphereImpostorPass spheres;
     private readonly Platform.Texture2D softDot = SoftDot.Create();
-    private readonly Platform.Mesh impostorQuad = ImpostorQuad.Create();
     private readonly List<Camera> cameras = [];
     private readonly List<DrawItem> opaque = [];
     private readonly List<DrawItem> blended = [];
     private bool batchPending;
     private Engine engine = null!;
     private Camera camera = null!;
+
+    public SceneRenderer() => spheres = new SphereImpostorPass(shaders, textures, meshes);
 
     public void Draw(Engine current)
     {
@@ -43,7 +45,20 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(Color.Black);
             return;
         }
+        DrawCameras();
+    }
 
+    /// <summary>One camera alone, as it is set now, into whatever target is bound (an off-screen capture).</summary>
+    public void DrawAlone(Engine current, Camera only)
+    {
+        engine = current;
+        cameras.Clear();
+        cameras.Add(only);
+        DrawCameras();
+    }
+
+    private void DrawCameras()
+    {
         var screenProjection = Rlgl.GetMatrixProjection();
         var screenModelView = Rlgl.GetMatrixModelview();
         foreach (var c in cameras) DrawCamera(c);
@@ -201,25 +216,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawSphere(SphereRenderer sphere)
     {
-        var material = sphere.Material!;
-        if (!meshes.TryGet(impostorQuad, out var quad)) return;
-        var program = shaders.Get(material.ShaderName, ShaderFamily.Sphere);
-        var centre = sphere.Transform.Position;
-        float radius = sphere.WorldRadius;
-        var view = camera.Transform;
-        program.Apply(material, textures);
-        SceneLight.Apply(program, material, centre, engine.Registry<PointLight>().Items);
-        program.Set(program.Location("sphereCentre"), centre);
-        program.Set(program.Location("sphereRadius"), radius);
-        program.Set(program.Location("viewRight"), view.Right);
-        program.Set(program.Location("viewUp"), view.Up);
-        program.Set(program.Location("viewForward"), view.Forward);
-        var toSurface = Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(sphere.Transform.Rotation));
-        program.Set(program.Location("surfaceRotation"), GlMatrices.ToRaylib(toSurface));
-        SetBlend(material.Blend);
+        SetBlend(sphere.Material!.Blend);
         FlushBatch();
-        // The quad turns with the camera, so it always shows the sphere's whole outline.
-        program.Draw(quad, Matrix4x4.CreateScale(radius) * Matrix4x4.CreateFromQuaternion(view.Rotation) * Matrix4x4.CreateTranslation(centre));
+        spheres.Draw(sphere, camera, engine.Registry<PointLight>().Items);
     }
 
     private void DrawLine(LineRenderer line)

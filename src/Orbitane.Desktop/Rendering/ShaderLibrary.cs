@@ -48,7 +48,8 @@ internal sealed partial class ShaderLibrary : IDisposable
         return vertex is null ? null : ShaderProgram.Compile($"{prefix}{name}", vertex, fragment);
     }
 
-    private static string? Source(string file)
+    /// <summary>An embedded shader file with its includes pulled in; null when there is no such file.</summary>
+    internal static string? Source(string file)
     {
         using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream($"Shaders.{file}");
         if (stream is null) return null;

@@ -18,6 +18,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     private readonly ShaderUniform[] uniforms;
     private readonly Dictionary<string, int> locations = [];
+    private readonly int timeLocation;
     private RlMaterial material;
 
     private ShaderProgram(string name, Shader shader, string source)
@@ -27,6 +28,7 @@ internal sealed unsafe class ShaderProgram : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         uniforms = BindUniforms(source);
+        timeLocation = Location("time");
     }
 
     public string Name { get; }
@@ -80,6 +82,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
     /// </summary>
     public void Apply(Material? source, TextureCache textures, RlTexture? mainTexture = null)
     {
+        // Animated shaders (twinkling stars) read the seconds since the window opened from "time".
+        Set(timeLocation, (float)Raylib.GetTime());
         foreach (var u in uniforms)
         {
             switch (u.Kind)

@@ -34,6 +34,7 @@ internal sealed unsafe class TextureCache : IDisposable
         else if (entry.Version != texture.Version)
         {
             fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(entry.Texture, pixels);
+            Raylib.GenTextureMipmaps(ref entry.Texture);
             entry.Version = texture.Version;
         }
         entry.Sample(texture);
@@ -55,7 +56,10 @@ internal sealed unsafe class TextureCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            return Raylib.LoadTextureFromImage(image);
+            var uploaded = Raylib.LoadTextureFromImage(image);
+            // Smaller copies, so that planet maps and sprites seen small are averaged instead of sparkling.
+            Raylib.GenTextureMipmaps(ref uploaded);
+            return uploaded;
         }
     }
 
@@ -74,7 +78,7 @@ internal sealed unsafe class TextureCache : IDisposable
             if (filter != texture.Filter)
             {
                 filter = texture.Filter;
-                Raylib.SetTextureFilter(Texture, filter == Platform.TextureFilter.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+                Raylib.SetTextureFilter(Texture, filter == Platform.TextureFilter.Point ? TextureFilter.Point : TextureFilter.Trilinear);
             }
             if (wrap != texture.Wrap)
             {

@@ -12,6 +12,6 @@ out vec4 finalColor;
 void main()
 {
     SphereSurface s = sphereSurface();
-    vec4 base = texture(_MainTex, s.uv) * _Color;
+    vec4 base = sampleMap(_MainTex, s) * _Color;
     finalColor = vec4(base.rgb * lighting(s.position, s.normal), base.a);
 }

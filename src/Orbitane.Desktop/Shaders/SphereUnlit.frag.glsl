@@ -10,5 +10,5 @@ out vec4 finalColor;
 void main()
 {
     SphereSurface s = sphereSurface();
-    finalColor = texture(_MainTex, s.uv) * _Color;
+    finalColor = sampleMap(_MainTex, s) * _Color;
 }

@@ -1,3 +1,4 @@
+using Orbitane.Desktop.Rendering;
 using System.Numerics;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
@@ -17,14 +18,14 @@ internal static class UiRenderer
     private static readonly List<TextLine> Lines = [];
     private static readonly ShapePainter Shapes = new();
     private static FontSet? fonts;
-    private static UiTextureCache? textures;
+    private static TextureCache? textures;
 
     /// <summary>Finds and prepares the fonts; call once the window is open, before scenes measure text.</summary>
     public static void Initialise()
     {
         if (fonts is not null) return;
         fonts = FontSet.Load();
-        textures = new UiTextureCache();
+        textures = new TextureCache();
         UILabel.Measurer = fonts;
     }
 
@@ -50,14 +51,14 @@ internal static class UiRenderer
             }
         }
         fontSet.EndFrame();
-        textures!.EndFrame();
+        textures!.NextFrame();
     }
 
     /// <summary>Gives fonts and textures back; call before the window closes.</summary>
     public static void Unload()
     {
         fonts?.Unload();
-        textures?.Unload();
+        textures?.Dispose();
         fonts = null;
         textures = null;
         UILabel.Measurer = HeadlessTextMeasurer.Instance;

@@ -55,6 +55,9 @@ public sealed class Engine
     /// <summary>The sound effects; the host replaces the silent recorder with its audio device.</summary>
     public ISoundPlayer Sound { get; set; } = new RecordingSoundPlayer();
 
+    /// <summary>Renders one camera off the screen; the window host replaces the flat-disc painter with its renderer.</summary>
+    public ICameraCapture Capture { get; set; } = new FlatDiscCapture();
+
     public FramePhase Phase { get; private set; }
 
     public IReadOnlyList<GameObject> Roots => roots;

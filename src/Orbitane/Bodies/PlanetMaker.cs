@@ -48,6 +48,7 @@ public partial class PlanetMaker
             SunDetail sun => CreateSun(sun),
             GasPlanetDetail gas => CreateGasPlanet(gas),
             RockPlanetDetail rock => CreateRockPlanet(rock),
+            InitialPlanetDetail forming => CreateInitialPlanet(forming),
             _ => null,
         };
         if (planet is null) return null;

@@ -12,7 +12,7 @@ namespace Orbitane.Scenes;
 /// <summary>
 /// Every look a body can take, side by side for the eye and for picture checks: the 35 sun colour sets
 /// as small suns in a grid, and gas and rock planets with satellites, rings and belts lit by one sun,
-/// over the star field. Forming planets get an empty, labelled place until they exist. Nothing moves
+/// over the star field, and forming planets of every target kind at several stages. Nothing moves
 /// by gravity here; satellites circle, belts and bodies spin, suns churn.
 /// </summary>
 public static class GalleryScene
@@ -27,8 +27,11 @@ public static class GalleryScene
     private static readonly Vector3 LightSunPosition = new(1f, 0f, 0f);
     private const float LightSunRadius = 2.5f;
 
-    private static readonly Vector3 FormingSlot = new(-20f, -12f, 0f);
-    private const float FormingSlotRadius = 3f;
+    // Forming suns, gas planets and rock planets, each at four stages.
+    private static readonly int[] FormingKinds = [0, 1, 2];
+    private static readonly float[] FormingStages = [0.1f, 0.4f, 0.7f, 1f];
+    private static readonly Vector2 FormingOrigin = new(-29f, -4.5f);
+    private static readonly Vector2 FormingSpacing = new(6.8f, 5.6f);
 
     // World units to interface units: the scene camera shows 2 × 20 units over the 720-unit design height.
     private const float WorldToUI = UIRoot.DefaultDesignHeight / (2f * SceneCamera.StartSize);
@@ -36,7 +39,6 @@ public static class GalleryScene
 
     private static readonly Vector4 SpaceColor = new(0f, 0f, 0.01f, 1f);
     private static readonly Vector4 LabelColor = new(0.8f, 0.85f, 1f, 0.9f);
-    private static readonly Vector4 SlotColor = new(0.6f, 0.7f, 1f, 0.5f);
 
     /// <summary>The planets on show: where, how big, and what hangs under each.</summary>
     private static readonly (PlanetType kind, Vector2 at, float radius, int satellites, int rings, int[] belts)[] Planets =
@@ -61,8 +63,9 @@ public static class GalleryScene
 
         BuildStarField(camera);
         BuildSunGrid(maker, ui);
-        BuildSystem(maker, ui);
-        BuildFormingSlot(ui);
+        var zone = BuildSystem(maker, ui);
+        BuildFormingPlanets(maker, ui, zone);
+        zone.SetSunPosition();
     }
 
     /// <summary>The background stars, seen by a camera of their own that drifts with the scene camera.</summary>
@@ -106,7 +109,7 @@ public static class GalleryScene
     }
 
     /// <summary>One sun lighting planets of both kinds, with their satellites, rings and belts.</summary>
-    private static void BuildSystem(PlanetMaker maker, UIRoot ui)
+    private static SolarZone BuildSystem(PlanetMaker maker, UIRoot ui)
     {
         var zone = new GameObject("GameZone").AddComponent<GameZone>().GetSolorZone(0);
         var sun = zone.AddPlanet(maker.CreateSun(PlanetGenerator.CreateSunDetail(LightSunRadius, 0)));
@@ -129,27 +132,33 @@ public static class GalleryScene
                 Count(satellites, "satellite"), Count(rings, "ring"), Count(belts.Length, "belt"));
             Label(ui, parts, at - new Vector2(0f, radius + LabelDrop), 11f);
         }
-        zone.SetSunPosition();
+        return zone;
     }
 
-    /// <summary>A faint circle and a label where forming planets will be shown.</summary>
-    private static void BuildFormingSlot(UIRoot ui)
+    /// <summary>
+    /// Forming planets of the three target kinds, a row each, from barely begun to complete, lit by the
+    /// same sun as the planets.
+    /// </summary>
+    private static void BuildFormingPlanets(PlanetMaker maker, UIRoot ui, SolarZone zone)
     {
-        var slot = new GameObject("FormingPlanetSlot");
-        slot.Transform.Position = FormingSlot;
-        // The circle lies in the x–z plane of its node; turned upright, it faces the viewer.
-        slot.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        var line = slot.AddComponent<LineRenderer>(l =>
+        var slot = new GameObject("FormingPlanetSlot", zone.Transform).Transform;
+        for (int row = 0; row < FormingKinds.Length; row++)
         {
-            l.Loop = true;
-            l.StartWidth = 0.08f;
-            l.EndWidth = 0.08f;
-            l.StartColor = SlotColor;
-            l.EndColor = SlotColor;
-        });
-        OrbitCircle.Draw(line, FormingSlotRadius);
-        Label(ui, PlanetMaker.GetPlanetName((int)PlanetType.initialPlanet), new Vector2(FormingSlot.X, FormingSlot.Y + 0.4f), 16f);
-        Label(ui, "(not built yet)", new Vector2(FormingSlot.X, FormingSlot.Y - 0.8f), 11f);
+            for (int column = 0; column < FormingStages.Length; column++)
+            {
+                var at = FormingOrigin + new Vector2(column * FormingSpacing.X, -row * FormingSpacing.Y);
+                var planet = maker.CreateInitialPlanet(FormingKinds[row], false);
+                planet.Transform.SetParent(slot);
+                planet.Transform.Position = new Vector3(at, 0f);
+                var forming = planet.GetComponent<InitialPlanetControl>()!;
+                forming.AddDisplayMass((int)(forming.detail!.targetMass * FormingStages[column]));
+                planet.FinishConfigure();
+                string stage = ((int)(FormingStages[column] * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+                Label(ui, PlanetMaker.GetString(forming.GetFormingPlanetName()) + " " + stage, at - new Vector2(0f, 2.2f), 11f);
+            }
+        }
+        var heading = FormingOrigin + new Vector2(1.5f * FormingSpacing.X, 2.4f);
+        Label(ui, PlanetMaker.GetPlanetName((int)PlanetType.initialPlanet), heading, 16f);
     }
 
     private static string Count(int n, string thing)

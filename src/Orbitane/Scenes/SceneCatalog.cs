@@ -17,9 +17,11 @@ public static class SceneCatalog
         GameLayers.Define();
         UILabel.Localization = GameText.table;
         engine.Scenes.Register(StartScene, StartSceneBuilder.Build);
-        engine.Scenes.Register(MainScene, StandInSceneBuilder.Build);
-        engine.Scenes.Register(GameScene, StandInSceneBuilder.Build);
+        engine.Scenes.Register(MainScene, MainSceneBuilder.Build);
+        engine.Scenes.Register(GameScene, GameSceneBuilder.Build);
         engine.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        engine.Scenes.Register(DemoSceneBuilder.Name, DemoSceneBuilder.Build);
+        engine.Scenes.Register(IconSceneBuilder.Name, IconSceneBuilder.Build);
     }
 }

@@ -53,11 +53,17 @@ public class GallerySceneTests : IDisposable
     }
 
     [Fact]
-    public void FormingPlanetsHaveAnEmptyLabelledPlace()
+    public void FormingPlanetsOfEveryTargetKindAreOnShowAtSeveralStages()
     {
         var slot = host.Find("FormingPlanetSlot")!;
-        Assert.Empty(slot.Transform.Children);
-        Assert.True(slot.GetComponent<LineRenderer>()!.PositionCount >= 30);
+        var forming = slot.GetComponentsInChildren<InitialPlanetControl>();
+        Assert.Equal(12, forming.Count);
+        Assert.Equal([0, 1, 2], forming.Select(f => f.detail!.targetType).Distinct().Order());
+        Assert.All(forming.GroupBy(f => f.detail!.targetType), kind =>
+            Assert.Equal(4, kind.Select(f => f.detail!.displayMass).Distinct().Count()));
+        Assert.Contains(forming, f => f.isCompleted);
+        var light = host.FindAll<SunControl>().Single(s => s.detail!.radius > 1f).Transform;
+        Assert.All(forming.SelectMany(f => f.GameObject.GetComponentsInChildren<SunLight>()), l => Assert.Same(light, l.sunPosition));
         Assert.Contains(host.FindAll<UILabel>(), l => l.Text == PlanetMaker.GetPlanetName(0));
     }
 

@@ -45,9 +45,10 @@ public class StandInSystemTests : IDisposable
     }
 
     [Fact]
-    public void TitleStandInHasAFixedSunAndBodiesOfDifferentWeightOrbitingIt()
+    public void TheStandInSceneHasAFixedSunAndBodiesOfDifferentWeightOrbitingIt()
     {
-        host.Engine.Scenes.LoadNow(SceneCatalog.MainScene);
+        host.Engine.Scenes.Register("StandIn", StandInSceneBuilder.Build);
+        host.Engine.Scenes.LoadNow("StandIn");
         var world = GlobalGravityControl.share!;
         var camera = Camera.Main!;
 

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Orbitane.Bodies;
+using Orbitane.GameDefine;
+using Orbitane.Platform;
+using Orbitane.Simulation;
+
+namespace Orbitane.Art;
+
+/// <summary>
+/// The forming planet: a root with its gravity record, collision body and <see cref="PlanetControl"/>;
+/// under it "Image" carries the tilt and holds the core (a small sun-like sphere), the two glows
+/// around it and the five shells, each one mesh of rock pieces lit like any planet. The glows are
+/// additive, a warm one and a cool haze, so the rocks seem to gather in a lit cloud.
+/// </summary>
+public static class FormingPlanetTemplates
+{
+    /// <summary>The core's radius at scale 1, the size of a fresh forming planet.</summary>
+    public const float CoreRadius = 0.3f;
+
+    /// <summary>About how far a piece reaches from its centre.</summary>
+    public const float PieceSize = 0.075f;
+
+    private const string PlanetLayer = "Planet";
+    private const int PieceSeed = 5150;
+
+    // Inner shells are hot and pale, outer ones dusty.
+    private static readonly Vector4[] ShellColors =
+    [
+        new(1f, 0.78f, 0.55f, 1f),
+        new(0.92f, 0.72f, 0.55f, 1f),
+        new(0.8f, 0.66f, 0.54f, 1f),
+        new(0.7f, 0.62f, 0.55f, 1f),
+        new(0.62f, 0.58f, 0.54f, 1f),
+    ];
+
+    private static readonly Vector4 CoreBright = new(1f, 0.95f, 0.8f, 1f);
+    private static readonly Vector4 CoreDark = new(1f, 0.5f, 0.15f, 1f);
+    private static readonly Vector4 WarmFade = new(1f, 0.8f, 0.6f, 0f);
+    private static readonly Vector4 CoolFade = new(0.8f, 0.9f, 1f, 0f);
+
+    private const int GlowTextureSize = 64;
+
+    // The control makes the glows grey; the tint and how faint they are live in their pictures.
+    private static readonly Lazy<Texture2D> WarmGlow = new(() => RadialGlow("FormingGlow", new(1f, 0.92f, 0.75f), new(1f, 0.5f, 0.2f), 0.55f, 2.6f));
+    private static readonly Lazy<Texture2D> CoolHaze = new(() => RadialGlow("FormingHaze", new(0.75f, 0.85f, 1f), new(0.35f, 0.45f, 0.9f), 0.22f, 1.4f));
+
+    private static readonly Lazy<Mesh> Piece = new(() => BeltMeshBuilder.BuildRock("FormingPiece", PieceSize, PieceSeed));
+
+    public static readonly ObjectTemplate InitialPlanet = new("InitialPlanet", Build);
+
+    private static void Build(GameObject root)
+    {
+        var gravity = root.AddComponent<BodyGravity>(g =>
+        {
+            g.massType = new MassType { type = MassType.ObjectType.PlanetType, massLevel = MassType.MassLevel.InitialPlanet };
+            g.isMassive = true;
+        });
+        var sphere = root.AddComponent<SphereCollider>(s => s.Enabled = false);
+        var body = root.AddComponent<BodyControl>(b =>
+        {
+            b.gravity = gravity;
+            b.sphere = sphere;
+        });
+        var planet = root.AddComponent<PlanetControl>(p => p.bodyControl = body);
+
+        var image = Child(root.Transform, "Image");
+        var core = BuildCore(Child(image.Transform, "Core"));
+        var warm = BuildGlow(Child(image.Transform, "CoreGlow"), WarmGlow.Value, WarmFade, 2f);
+        var cool = BuildGlow(Child(image.Transform, "CoreHaze"), CoolHaze.Value, CoolFade, 1.2f);
+        var shells = new MeshRenderer?[InitialPlanetControl.ShellCount];
+        for (int i = 0; i < shells.Length; i++) shells[i] = BuildShell(Child(image.Transform, "Shell" + i), ShellColors[i]);
+
+        root.AddComponent<InitialPlanetControl>(c =>
+        {
+            c.referenceModel = Piece.Value;
+            c.image = image.Transform;
+            c.core = core;
+            c.coreEffect = [warm, cool];
+            c.sub = shells;
+            c.control = planet;
+        });
+        LayerTools.ChangeToLayer(PlanetLayer, root);
+    }
+
+    /// <summary>A small white-hot sun: the sun's surface sheet on one still frame, turned by the control.</summary>
+    private static Transform BuildCore(GameObject node)
+    {
+        var surface = new Material(ShaderNames.Sun);
+        surface.SetTexture(ShaderProperties.MainTex, BodyTextures.SunSurface);
+        surface.SetTextureScale(ShaderProperties.MainTex, new Vector2(1f / SunSurfaceSheet.Columns, 1f / SunSurfaceSheet.Rows));
+        surface.SetColor(ShaderProperties.Color1, CoreBright);
+        surface.SetColor(ShaderProperties.Color2, CoreDark);
+        node.AddComponent<SphereRenderer>(r =>
+        {
+            r.Material = surface;
+            r.Radius = CoreRadius;
+        });
+        return node.Transform;
+    }
+
+    /// <summary>Soft light from the core, a few big quads at a time; sizes, lives and brightness come from the control.</summary>
+    private static ParticleSystem BuildGlow(GameObject node, Texture2D texture, Vector4 fade, float rate)
+        => node.AddComponent<ParticleSystem>(p =>
+        {
+            p.Looping = true;
+            p.Duration = 2f;
+            p.EmissionRate = rate;
+            p.Shape = ParticleShape.Sphere;
+            p.ShapeRadius = 0.15f;
+            p.StartSpeed = new Vector2(0f, 0.05f);
+            p.SizeOverLifetimeEnd = 1.2f;
+            p.ColorOverLifetimeEnd = fade;
+            p.MaxParticles = 8;
+            p.Texture = texture;
+            p.Blend = BlendMode.Additive;
+        });
+
+    /// <summary>A shell starts empty; its mesh holds every piece it is given, lit from the body's sun.</summary>
+    private static MeshRenderer BuildShell(GameObject node, Vector4 color)
+    {
+        var shell = node.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = new Mesh(node.Name);
+            r.Material = new Material(ShaderNames.Belt) { Color = color };
+        });
+        node.AddComponent<SunLight>();
+        return shell;
+    }
+
+    /// <summary>A round glow whose colour runs from <paramref name="centre"/> to <paramref name="edge"/>, at most <paramref name="peak"/> opaque.</summary>
+    private static Texture2D RadialGlow(string name, Vector3 centre, Vector3 edge, float peak, float falloff)
+    {
+        var texture = new Texture2D(name, GlowTextureSize, GlowTextureSize);
+        float half = GlowTextureSize * 0.5f;
+        for (int y = 0; y < GlowTextureSize; y++)
+        {
+            for (int x = 0; x < GlowTextureSize; x++)
+            {
+                float dx = (x + 0.5f - half) / half, dy = (y + 0.5f - half) / half;
+                float r = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy));
+                float fade = MathF.Pow(1f - r, falloff);
+                texture.SetPixel(x, y, new Vector4(Vector3.Lerp(centre, edge, r), peak * fade));
+            }
+        }
+        texture.MarkChanged();
+        return texture;
+    }
+
+    private static GameObject Child(Transform parent, string name) => new(parent.GameObject.Engine, name, parent);
+}

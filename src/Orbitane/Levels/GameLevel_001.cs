@@ -1,0 +1,72 @@
+using System.Collections;
+using Orbitane.LevelPlay;
+
+namespace Orbitane.Levels;
+
+/// <summary>A sun with a satellite: keep five asteroids on screen for twenty seconds, and make three big asteroids by merging.</summary>
+public sealed class GameLevel_001 : GameLevel
+{
+    private const int RequiredAsteroids = 5;
+    private const int RequiredSeconds = 20;
+    private const int RequiredBigAsteroids = 3;
+
+    public override void ConfigMessage()
+    {
+        levelMessage = new string[2];
+        switch (language)
+        {
+            case 1:
+                levelMessage[0] = "發射至少5顆環繞太陽運行的小行星, 並將它們保持在屏幕中20秒以上";
+                levelMessage[1] = "結合成巨型小行星至少3次";
+                break;
+            case 2:
+                levelMessage[0] = "发射至少5颗环绕太阳运行的小行星, 并将它们保持在屏幕中20秒以上";
+                levelMessage[1] = "结合成巨型小行星至少3次";
+                break;
+            default:
+                levelMessage[0] = "Launch at least 5 asteroids orbiting Sun and keep them on Screen 20s";
+                levelMessage[1] = "Combine big asteroids at least 3 times";
+                break;
+        }
+    }
+
+    public override void InitialLevel()
+    {
+        camDelta = 0f;
+        base.InitialLevel();
+    }
+
+    public override IEnumerator StartSequence()
+    {
+        yield return base.StartSequence();
+        planet = GetSun(3f, -1);
+        if (planet is not null)
+        {
+            planet.AddSubPlanet(0.5f);
+            planet.FinishConfigure();
+            AddToGravity(planet);
+        }
+        CreateTargetMessage(levelMessage[0]);
+        CreateTargetMessage(levelMessage[1]);
+    }
+
+    public override IEnumerator GameLoop()
+    {
+        yield return base.GameLoop();
+        while (gameRunning) yield return null;
+    }
+
+    public override IEnumerator CheckGameTarget()
+    {
+        yield return base.CheckGameTarget();
+        if (Target(0) is { state: GameLevelTarget.Running } hold)
+            CheckHoldTarget(hold, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
+        yield return null;
+        // Every big asteroid that ever entered the world counts, merged or crashed since.
+        if (Target(1) is { state: GameLevelTarget.Running } merge && control?.gravityControl is { } world
+            && world.addedBigAsteroidCount >= RequiredBigAsteroids)
+        {
+            merge.SetState(true);
+        }
+    }
+}

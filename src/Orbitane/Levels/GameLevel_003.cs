@@ -1,0 +1,112 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Orbitane.GameDefine;
+using Orbitane.LevelPlay;
+
+namespace Orbitane.Levels;
+
+/// <summary>
+/// A sun with a rock planet circling it clockwise, the view a little wider: keep one big asteroid on
+/// screen for 120 seconds, and crash five big asteroids on the rock planet.
+/// </summary>
+public sealed class GameLevel_003 : GameLevel
+{
+    private const int RequiredSeconds = 120;
+    private const int RequiredHits = 5;
+
+    public override void ConfigMessage()
+    {
+        levelMessage = new string[5];
+        switch (language)
+        {
+            case 1:
+                levelMessage[0] = "有1顆巨型小行星在屏幕中出現120秒以上";
+                levelMessage[1] = "用5顆巨型小行星撞擊岩石型行星";
+                levelMessage[2] = "小行星撞擊岩石型行星次數";
+                levelMessage[3] = "現存在屏幕上最長命的巨型小行星";
+                levelMessage[4] = "秒";
+                break;
+            case 2:
+                levelMessage[0] = "有1颗巨型小行星在屏幕中出现120秒以上";
+                levelMessage[1] = "用5颗巨型小行星撞击岩石型行星";
+                levelMessage[2] = "小行星撞击岩石型行星次数";
+                levelMessage[3] = "现存在屏幕上最长命的巨型小行星";
+                levelMessage[4] = "秒";
+                break;
+            default:
+                levelMessage[0] = "Get 1 big asteroid on screen time over 120s";
+                levelMessage[1] = "Crash 5 big asteroids on rock planet";
+                levelMessage[2] = "Number of big asteroid hited on rock planet";
+                levelMessage[3] = "Alive big asteroid longest on screen time";
+                levelMessage[4] = "s";
+                break;
+        }
+    }
+
+    public override void InitialLevel()
+    {
+        camDelta = 5f;
+        base.InitialLevel();
+    }
+
+    public override IEnumerator StartSequence()
+    {
+        yield return base.StartSequence();
+        planet = GetSun(3.5f, -1);
+        if (planet is not null)
+        {
+            planet.Transform.Position = Vector3.Zero;
+            planet.AddSubPlanet(0.5f);
+            planet.FinishConfigure();
+            AddToGravity(planet);
+        }
+
+        circleOrbit = GetCircleOrbit();
+        circleOrbit.direction = Direction.CLOCK_WISE;
+        circleOrbit.radius = 15f;
+        circleOrbit.speed = 0.5f;
+        circleOrbit.Transform.LocalPosition = Vector3.Zero;
+
+        planet = GetRockPlanet(1.3f);
+        if (planet is not null)
+        {
+            planet.FinishConfigure();
+            AddToGravity(planet);
+            circleOrbit.AddPlanet(planet.GameObject);
+        }
+        circleOrbit.FinishedAddPlanet();
+
+        CreateTargetMessage(levelMessage[0]);
+        CreateTargetMessage(levelMessage[1]);
+        CreateGameMessageLabel(levelMessage[2] + " : 0");
+        currentLabel = CreateGameMessageLabel(levelMessage[3] + " : 0" + levelMessage[4]);
+    }
+
+    public override IEnumerator GameLoop()
+    {
+        yield return base.GameLoop();
+        int shown = 0;
+        while (gameRunning)
+        {
+            int hits = BigAsteroidHits(planet);
+            if (hits != shown)
+            {
+                shown = hits;
+                Label(0)?.SetMessage(levelMessage[2] + " : " + hits.ToString(CultureInfo.InvariantCulture));
+            }
+            yield return null;
+        }
+    }
+
+    public override IEnumerator CheckGameTarget()
+    {
+        yield return base.CheckGameTarget();
+        int longest = control?.gravityControl is { } world ? LongestOnScreenTime(world.GetBigAsteroids()) : 0;
+        currentLabel?.SetMessage(levelMessage[3] + " : " + longest.ToString(CultureInfo.InvariantCulture) + levelMessage[4]);
+        if (Target(0) is { state: GameLevelTarget.Running } time && longest >= RequiredSeconds) time.SetState(true);
+        yield return null;
+        if (Target(1) is { state: GameLevelTarget.Running } hits && BigAsteroidHits(planet) >= RequiredHits)
+            hits.SetState(true);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Orbitane.GameDefine;
+using Orbitane.LevelPlay;
+
+namespace Orbitane.Levels;
+
+/// <summary>
+/// Two suns, a big one with a satellite and a small one, and a rock planet circling both
+/// anticlockwise: keep six asteroids on screen for twenty seconds, and one big asteroid for sixty.
+/// </summary>
+public sealed class GameLevel_004 : GameLevel
+{
+    private const int RequiredAsteroids = 6;
+    private const int RequiredSeconds = 20;
+    private const int RequiredBigSeconds = 60;
+
+    public override void ConfigMessage()
+    {
+        levelMessage = new string[4];
+        switch (language)
+        {
+            case 1:
+                levelMessage[0] = "有至少6顆小行星環繞太陽運行, 並在屏幕中保持20秒以上";
+                levelMessage[1] = "有1顆巨型小行星在屏幕中出現60秒以上";
+                levelMessage[2] = "現存在屏幕上最長命的巨型小行星";
+                levelMessage[3] = "秒";
+                break;
+            case 2:
+                levelMessage[0] = "有至少6颗小行星环绕太阳运行, 并在屏幕中保持20秒以上";
+                levelMessage[1] = "有1颗巨型小行星在屏幕中出现60秒以上";
+                levelMessage[2] = "现存在屏幕上最长命的巨型小行星";
+                levelMessage[3] = "秒";
+                break;
+            default:
+                levelMessage[0] = "Launch at least 6 asteroids orbiting Sun and keep them on Screen 20s";
+                levelMessage[1] = "Get 1 big asteroid on screen time over 60s";
+                levelMessage[2] = "Alive big asteroid longest on screen time";
+                levelMessage[3] = "s";
+                break;
+        }
+    }
+
+    public override void InitialLevel()
+    {
+        camDelta = 0f;
+        base.InitialLevel();
+    }
+
+    public override IEnumerator StartSequence()
+    {
+        yield return base.StartSequence();
+        planet = GetSun(4.5f, -1);
+        if (planet is not null)
+        {
+            planet.Transform.Position = new Vector3(9f, 0f, 0f);
+            planet.AddSubPlanet(0.5f);
+            planet.FinishConfigure();
+            AddToGravity(planet);
+        }
+
+        planet = GetSun(2f, -1);
+        if (planet is not null)
+        {
+            planet.Transform.Position = new Vector3(-13f, 0f, 0f);
+            planet.FinishConfigure();
+            AddToGravity(planet);
+        }
+
+        circleOrbit = GetCircleOrbit();
+        circleOrbit.direction = Direction.ANTI_CLOCK_WISE;
+        circleOrbit.radius = 25f;
+        circleOrbit.speed = 0.75f;
+        circleOrbit.Transform.LocalPosition = Vector3.Zero;
+
+        planet = GetRockPlanet(1f);
+        if (planet is not null)
+        {
+            planet.FinishConfigure();
+            AddToGravity(planet);
+            circleOrbit.AddPlanet(planet.GameObject);
+        }
+        circleOrbit.FinishedAddPlanet();
+
+        CreateTargetMessage(levelMessage[0]);
+        CreateTargetMessage(levelMessage[1]);
+        currentLabel = CreateGameMessageLabel(levelMessage[2] + " : 0" + levelMessage[3]);
+    }
+
+    public override IEnumerator GameLoop()
+    {
+        yield return base.GameLoop();
+        while (gameRunning) yield return null;
+    }
+
+    public override IEnumerator CheckGameTarget()
+    {
+        yield return base.CheckGameTarget();
+        if (Target(0) is { state: GameLevelTarget.Running } hold)
+            CheckHoldTarget(hold, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
+        yield return null;
+        int longest = control?.gravityControl is { } world ? LongestOnScreenTime(world.GetBigAsteroids()) : 0;
+        currentLabel?.SetMessage(levelMessage[2] + " : " + longest.ToString(CultureInfo.InvariantCulture) + levelMessage[3]);
+        if (Target(1) is { state: GameLevelTarget.Running } time && longest >= RequiredBigSeconds) time.SetState(true);
+    }
+}

@@ -1,0 +1,126 @@
+using System.Collections;
+using System.Numerics;
+using Orbitane.GameDefine;
+using Orbitane.LevelPlay;
+using Orbitane.Simulation;
+
+namespace Orbitane.Levels;
+
+/// <summary>
+/// A big sun and an inhabited rock planet on a tilted ellipse round it: hit the planet with asteroids
+/// until nobody is left alive.
+/// </summary>
+public sealed class GameLevel_017 : GameLevel
+{
+    public const long initialLife = Population.initialLife;
+
+    /// <summary>People lost per asteroid, big asteroid and giant asteroid hit.</summary>
+    public readonly long[] decLife = [2_500_000_000, 30_303_030_303, 12_500_000_000];
+
+    public List<PlanetHitCount> planetHitCount = [];
+
+    public override void ConfigMessage()
+    {
+        levelMessage = new string[2];
+        switch (language)
+        {
+            case 1:
+                levelMessage[0] = "滅絕所有生命";
+                levelMessage[1] = "生命總數 : ";
+                break;
+            case 2:
+                levelMessage[0] = "灭绝所有生命";
+                levelMessage[1] = "生命总数 : ";
+                break;
+            default:
+                levelMessage[0] = "Extinct all life from";
+                levelMessage[1] = "Number of life from : ";
+                break;
+        }
+    }
+
+    public override void InitialLevel()
+    {
+        camDelta = 8f;
+        MassType.hasGiantAsteroid = true;
+        base.InitialLevel();
+    }
+
+    public override IEnumerator StartSequence()
+    {
+        yield return base.StartSequence();
+        planet = GetSun(4f, -1);
+        if (planet is not null)
+        {
+            planet.Transform.Position = Vector3.Zero;
+            planet.AddSubPlanet(0.3f);
+            planet.AddSubPlanet(0.5f);
+            planet.FinishConfigure();
+            AddToGravity(planet);
+        }
+
+        ellipseOrbit = GetEllipseOrbit();
+        ellipseOrbit.rotation = 45;
+        ellipseOrbit.speed = 0.1f;
+        ellipseOrbit.radius = 20f;
+        ellipseOrbit.deltaAngle = 180f;
+        ellipseOrbit.distortion = 0.3f;
+        ellipseOrbit.direction = Direction.ANTI_CLOCK_WISE;
+        ellipseOrbit.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
+        ellipseOrbit.Initial();
+
+        planet = GetRockPlanet(1.5f);
+        if (planet is not null)
+        {
+            planet.AddSubPlanet(0.3f);
+            planet.FinishConfigure();
+            AddToGravity(planet);
+            currentHitCount = new PlanetHitCount(planet.bodyControl);
+            currentHitCount.counting.pLife = initialLife;
+            planetHitCount.Add(currentHitCount);
+            ellipseOrbit.AddPlanet(planet.GameObject);
+        }
+        ellipseOrbit.FinishedAddPlanet(0f);
+
+        currentTarget = CreateTargetMessage(levelMessage[0]);
+        currentLabel = CreateGameMessageLabel("");
+        DisplayLifeCount();
+    }
+
+    public override IEnumerator GameLoop()
+    {
+        yield return base.GameLoop();
+        while (gameRunning)
+        {
+            if (currentHitCount is { counting.pLife: > 0 } people)
+            {
+                people.counting.pLife = Population.Grow(people.counting.pLife);
+                DisplayLifeCount();
+            }
+            yield return null;
+        }
+    }
+
+    public override IEnumerator CheckGameTarget()
+    {
+        yield return base.CheckGameTarget();
+        if (currentTarget is not { state: GameLevelTarget.Running } target || currentHitCount is not { } people) yield break;
+        int hits = people.DeltaAsteroidHit();
+        if (hits != 0) DecreaseLife(0, hits);
+        hits = people.DeltaBigAsteroidHit();
+        if (hits != 0) DecreaseLife(1, hits);
+        hits = people.DeltaGiantAsteroidHit();
+        if (hits != 0) DecreaseLife(2, hits);
+        if (people.counting.pLife <= 0) target.SetState(true);
+    }
+
+    public void DisplayLifeCount() =>
+        currentLabel?.SetMessage(Population.Text(levelMessage[1], currentHitCount?.counting.pLife ?? 0));
+
+    public void DecreaseLife(int type, float scale)
+    {
+        if (currentHitCount is not { } people) return;
+        people.counting.pLife = Population.Decrease(people.counting.pLife, decLife[type], scale);
+        DisplayLifeCount();
+    }
+}

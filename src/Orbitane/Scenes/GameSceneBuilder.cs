@@ -1,0 +1,77 @@
+using System.Numerics;
+using Orbitane.Art;
+using Orbitane.Bodies;
+using Orbitane.LevelPlay;
+using Orbitane.Platform;
+using Orbitane.Shell;
+using Orbitane.Simulation;
+
+namespace Orbitane.Scenes;
+
+/// <summary>
+/// The level-play scene: the star field behind, the scene camera with its rig, the gravity world, the
+/// pool, the effects, the body factory, the launch control, the interface with its menus, and the
+/// controller that plays the level stored as <c>StateManager.currentLevel</c>.
+/// </summary>
+internal static class GameSceneBuilder
+{
+    private static readonly Vector4 SpaceColor = new(0.01f, 0.012f, 0.035f, 1f);
+
+    public static void Build()
+    {
+        var camera = SceneCamera.Create(SpaceColor);
+        // The star field's own camera clears the screen first; this one draws the system over it.
+        camera.ClearFlags = CameraClearFlags.DepthOnly;
+        camera.CullingMask = ~(1 << GameLayers.Background);
+        var cam = camera.AddComponent<CameraManager>();
+        BuildGalaxy(camera.Transform);
+
+        var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
+        new GameObject("BufferControl").AddComponent<BufferControl>();
+        var otherZone = new GameObject("OtherZone").Transform;
+        new GameObject("EffectModelControl").AddComponent<EffectModelControl>(e => e.otherZone = otherZone);
+        var gameZone = new GameObject("GameZone").AddComponent<GameZone>();
+        gameZone.AsteroidZone = new GameObject("AsteroidZone", gameZone.Transform).Transform;
+        var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m =>
+        {
+            m.asteroidZone = gameZone.AsteroidZone;
+            m.camPosition = camera.Transform;
+        });
+
+        var ui = GameSceneInterface.Build();
+        var fire = LaunchTemplates.CreateFireControl(cam, world, ui.controlUI.root!);
+        new GameObject("GameSceneControl").AddComponent<GameSceneControl>(c =>
+        {
+            c.gameZone = gameZone;
+            c.maker = maker;
+            c.cam = cam;
+            c.gravityControl = world;
+            c.predict = fire.predict;
+            c.fireControl = fire;
+            c.controlUI = ui.controlUI;
+            c.displayCount = ui.displayCount;
+        });
+    }
+
+    /// <summary>The star field and its camera, which follows the scene camera at a tenth of its moves.</summary>
+    private static void BuildGalaxy(Transform sceneCamera)
+    {
+        var root = new GameObject("GalaxyBackground");
+        var stars = new GameObject("Stars", root.Transform).Transform;
+        var node = new GameObject("BackgroundCamera", root.Transform);
+        node.Transform.LocalPosition = SceneCamera.Position;
+        var camera = node.AddComponent<Camera>(c =>
+        {
+            c.OrthographicSize = SceneCamera.StartSize;
+            c.BackgroundColor = SpaceColor;
+            c.CullingMask = 1 << GameLayers.Background;
+            c.Depth = -1f;
+        });
+        root.AddComponent<GalaxyBackground>(g =>
+        {
+            g.starArea = stars;
+            g.cam = camera;
+            g.followTarget = sceneCamera;
+        });
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Orbitane.Art;
+using Orbitane.Bodies;
+using Orbitane.Platform;
+using Orbitane.Shell;
+using Orbitane.Simulation;
+
+namespace Orbitane.Scenes;
+
+/// <summary>
+/// The title scene: the star field, the scene camera looking a little left of the sun so the system
+/// sits to the right of the menus, the gravity world with the pool, the effects and the body factory,
+/// the launch preview and marker, the menus, and <see cref="MainScene"/> running it all.
+/// </summary>
+internal static class MainSceneBuilder
+{
+    /// <summary>Hidden: the menu to open once the main menu is up ("start", "options", "language", "quit"), for pictures.</summary>
+    public const string OpenMenuSetting = "ORBITANE_TITLE_MENU";
+
+    /// <summary>The camera's starting half height; the scene grows it by the board's delta to 24, which frames the four orbits.</summary>
+    public const float CameraSize = 13f;
+
+    /// <summary>Where the camera looks: left of the sun, by the width the menu column takes.</summary>
+    public static readonly Vector2 ViewCentre = new(-15.3f, 0f);
+
+    private static readonly Vector4 SpaceColor = new(0.01f, 0.012f, 0.035f, 1f);
+
+    public static void Build()
+    {
+        var camera = SceneCamera.Create(SpaceColor);
+        // The star field's own camera clears the screen first; this one draws the system over it.
+        camera.ClearFlags = CameraClearFlags.DepthOnly;
+        camera.CullingMask = ~(1 << GameLayers.Background);
+        camera.OrthographicSize = CameraSize;
+        camera.Transform.Position = new Vector3(ViewCentre, SceneCamera.Position.Z);
+        var cam = camera.AddComponent<CameraManager>();
+        BuildGalaxy(camera);
+
+        var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
+        new GameObject("BufferControl").AddComponent<BufferControl>();
+        var otherZone = new GameObject("OtherZone").Transform;
+        new GameObject("EffectModelControl").AddComponent<EffectModelControl>(e => e.otherZone = otherZone);
+        var gameZone = new GameObject("GameZone").AddComponent<GameZone>();
+        gameZone.AsteroidZone = new GameObject("AsteroidZone", gameZone.Transform).Transform;
+        var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m =>
+        {
+            m.asteroidZone = gameZone.AsteroidZone;
+            m.camPosition = camera.Transform;
+        });
+
+        var predict = LaunchTemplates.CreatePredictLine();
+        var marker = LaunchTemplates.CreateFireMarker();
+        var ui = MainSceneInterface.Build();
+        new GameObject("MainScene").AddComponent<MainScene>(s =>
+        {
+            s.controlUI = ui;
+            s.gameZone = gameZone;
+            s.maker = maker;
+            s.cam = cam;
+            s.gravityControl = world;
+            s.predictOrbit = predict;
+            s.firePoint = marker.firePoint;
+        });
+        // The view has grown by now; the marker keeps its size on screen.
+        marker.ConfigCamScale(ControlManager.zoomScale);
+
+        if (Environment.GetEnvironmentVariable(OpenMenuSetting) is { Length: > 0 } menu)
+            new GameObject("TitleMenuOpener").AddComponent<TitleMenuOpener>(o =>
+            {
+                o.ui = ui;
+                o.menu = menu;
+            });
+    }
+
+    /// <summary>The star field and its camera, which follows the scene camera at a tenth of its moves.</summary>
+    private static void BuildGalaxy(Camera sceneCamera)
+    {
+        var root = new GameObject("GalaxyBackground");
+        var stars = new GameObject("Stars", root.Transform).Transform;
+        var node = new GameObject("BackgroundCamera", root.Transform);
+        node.Transform.LocalPosition = SceneCamera.Position;
+        var camera = node.AddComponent<Camera>(c =>
+        {
+            c.OrthographicSize = SceneCamera.StartSize;
+            c.BackgroundColor = SpaceColor;
+            c.CullingMask = 1 << GameLayers.Background;
+            c.Depth = -1f;
+        });
+        root.AddComponent<GalaxyBackground>(g =>
+        {
+            g.starArea = stars;
+            g.cam = camera;
+            g.followTarget = sceneCamera.Transform;
+            // Denser and a little larger than in play, so the quiet title screen is not bare.
+            g.maxNumber = 7;
+            g.minSizeRange = 0.12f;
+            g.maxSizeRange = 0.4f;
+        });
+    }
+}

@@ -1,0 +1,244 @@
+using System.Numerics;
+using Orbitane.Art;
+using Orbitane.LevelPlay;
+using Orbitane.Platform;
+using Orbitane.Platform.UI;
+using Orbitane.Shell;
+
+namespace Orbitane.Scenes;
+
+/// <summary>
+/// The title scene's interface: the game's name and the menus in a column on the left, so the live
+/// system on the right stays in view. Every menu is a dark translucent rounded panel that pops up in
+/// the column's centre: the main menu, the level select (two rows of five level buttons and the page
+/// arrows), the options with the sound switch, the language choice and the quit confirmation.
+/// </summary>
+internal static class MainSceneInterface
+{
+    /// <summary>Where the column's centre sits, from the middle of the screen's left edge.</summary>
+    public static readonly Vector2 Column = new(300f, -50f);
+
+    private const int ColumnDepth = 100;
+    private const float TitleY = 315f;
+
+    private const float PanelWidth = 340f;
+    private const float LevelPanelWidth = 560f;
+    private const float HeaderHeight = 84f;
+    private const float Margin = 22f;
+    private const float ButtonPitch = 64f;
+
+    private const int LevelColumns = 5;
+    private const float LevelPitch = 96f;
+    // The level buttons are icon buttons drawn larger.
+    private const float LevelButtonScale = 1.4f;
+
+    private static readonly Vector4 PanelColor = new(0.04f, 0.06f, 0.12f, 0.82f);
+    private static readonly Vector4 EdgeColor = new(0.45f, 0.6f, 1f, 0.32f);
+    private static readonly Vector4 HeaderColor = new(0.92f, 0.95f, 1f, 1f);
+    private static readonly Vector4 TitleColor = new(0.93f, 0.96f, 1f, 1f);
+    private static readonly Vector4 TitleGlowColor = new(0.45f, 0.6f, 1f, 0.3f);
+    private static readonly Vector4 IconColor = new(1f, 1f, 1f, 1f);
+    private static readonly Vector4 PadlockColor = new(1f, 0.84f, 0.45f, 1f);
+
+    private readonly record struct Choice(string key, bool primary, Action action);
+
+    public static MainSceneUI Build()
+    {
+        var fade = SceneInterface.Create();
+        var root = fade.GetComponent<UIRoot>()!;
+        var ui = root.AddComponent<MainSceneUI>(u =>
+        {
+            u.root = root;
+            u.changeSceneUI = fade;
+        });
+        var column = SceneInterface.Widget<UIPanel>("Menus", root.Transform, p =>
+        {
+            p.Anchor = UIAnchor.Left;
+            p.Depth = ColumnDepth;
+        }).Transform;
+        column.LocalPosition = new Vector3(Column, 0f);
+        BuildTitle(column);
+
+        ui.mainMenu = TextMenu("MainMenu", column, null,
+            new(TextKeys.Start, true, ui.OnPressStart),
+            new(TextKeys.Options, false, ui.OnPressOption),
+            new(TextKeys.Language, false, ui.OnPressLanguage),
+            new(TextKeys.Review, false, ui.OnPressReview),
+            new(TextKeys.More, false, ui.OnPressMore),
+            new(TextKeys.Share, false, ui.OnClickShare),
+            new(TextKeys.Quit, false, ui.LoadQuitMenu));
+        ui.startMenu = LevelSelect(column, ui);
+        ui.optionMenu = TextMenu("OptionMenu", column, TextKeys.Options,
+            new(TextKeys.SoundOn, true, ui.OnPressSound),
+            new(TextKeys.Back, false, ui.OnPressQuitOptionMenu));
+        ui.soundButtonLabel = ui.optionMenu.Transform.Find(TextKeys.SoundOn)!.GameObject.GetComponentInChildren<UILabel>(includeInactive: true)!;
+        ui.languageMenu = TextMenu("LanguageMenu", column, TextKeys.Language,
+            new(TextKeys.English, false, ui.OnPressEng),
+            new(TextKeys.TraditionalChinese, false, ui.OnPressTri),
+            new(TextKeys.SimplifiedChinese, false, ui.OnPressSim));
+        ui.languageButtons = [.. new[] { TextKeys.English, TextKeys.TraditionalChinese, TextKeys.SimplifiedChinese }
+            .Select(key => ui.languageMenu.Transform.Find(key)!.GameObject.GetComponent<UISprite>()!)];
+        ui.quitMenu = TextMenu("QuitMenu", column, TextKeys.ConfirmQuitGame,
+            new(TextKeys.Confirm, true, ui.OnPressConfirmQuit),
+            new(TextKeys.Cancel, false, ui.OnPressCancelQuit));
+        return ui;
+    }
+
+    /// <summary>The game's name at the top of the column, on a soft glow.</summary>
+    private static void BuildTitle(Transform column)
+    {
+        var glow = SceneInterface.Widget<UISprite>("GameNameGlow", column, s =>
+        {
+            s.Texture = GlowTexture.Shared;
+            s.Size = new Vector2(620f, 200f);
+            s.Color = TitleGlowColor;
+        });
+        glow.Transform.LocalPosition = new Vector3(0f, TitleY, 0f);
+        var title = SceneInterface.Widget<UILabel>("GameName", column, l =>
+        {
+            l.Text = "Orbitane";
+            l.FontSize = 84f;
+            l.Size = new Vector2(620f, 110f);
+            l.Color = TitleColor;
+            l.Depth = 1;
+        });
+        title.Transform.LocalPosition = new Vector3(0f, TitleY, 0f);
+    }
+
+    /// <summary>A panel with an optional heading and a column of caption buttons, from the top down.</summary>
+    private static MenuEffect TextMenu(string name, Transform column, string? headerKey, params Choice[] choices)
+    {
+        float header = headerKey is null ? 0f : HeaderHeight;
+        var size = new Vector2(PanelWidth, header + choices.Length * ButtonPitch + 2f * Margin);
+        var (node, effect) = Panel(name, column, size, headerKey);
+        float top = size.Y * 0.5f - Margin - header;
+        for (int i = 0; i < choices.Length; i++)
+        {
+            var (key, primary, action) = choices[i];
+            var color = primary ? MenuTemplates.ButtonColor : MenuTemplates.QuietButtonColor;
+            var button = MenuTemplates.TextButton(key, node, key, color, action, depth: 3);
+            button.Transform.LocalPosition = new Vector3(0f, top - ButtonPitch * (i + 0.5f), 0f);
+        }
+        return effect;
+    }
+
+    /// <summary>The level select: a heading, two rows of five level buttons, and previous, back and next below.</summary>
+    private static MenuEffect LevelSelect(Transform column, MainSceneUI ui)
+    {
+        int rows = MainStartMenu.ButtonsPerPage / LevelColumns;
+        var size = new Vector2(LevelPanelWidth, HeaderHeight + rows * LevelPitch + ButtonPitch + 2f * Margin);
+        var (node, effect) = Panel("StartMenu", column, size, TextKeys.SelectLevel);
+        var menu = node.GameObject.AddComponent<MainStartMenu>(m =>
+        {
+            m.control = ui;
+            m.effect = effect;
+        });
+
+        float top = size.Y * 0.5f - Margin - HeaderHeight;
+        var buttons = new MainStartButton[MainStartMenu.ButtonsPerPage];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            float x = (i % LevelColumns - (LevelColumns - 1) * 0.5f) * LevelPitch;
+            float y = top - LevelPitch * (i / LevelColumns + 0.5f);
+            buttons[i] = LevelButton(node, new Vector2(x, y), menu.GameObject);
+        }
+        menu.buttons = buttons;
+
+        float bottom = -size.Y * 0.5f + Margin + ButtonPitch * 0.5f;
+        MenuTemplates.TextButton(TextKeys.Back, node, TextKeys.Back, MenuTemplates.QuietButtonColor, ui.OnPressQuitStartMenu, depth: 3)
+            .Transform.LocalPosition = new Vector3(0f, bottom, 0f);
+        float arrowX = 2f * LevelPitch;
+        menu.prev = PageButton("Prev", node, UIShapes.ArrowLeft, menu.OnPressPrev, new Vector2(-arrowX, bottom));
+        menu.next = PageButton("Next", node, UIShapes.ArrowRight, menu.OnPressNext, new Vector2(arrowX, bottom));
+        return effect;
+    }
+
+    /// <summary>A level button: its number in the middle, and a padlock in the corner while the level is locked.</summary>
+    private static MainStartButton LevelButton(Transform parent, Vector2 position, GameObject control)
+    {
+        MainStartButton? self = null;
+        UILabel? number = null;
+        GameObject? padlock = null;
+        var button = MenuTemplates.IconButton("Level", parent, MenuTemplates.ButtonColor, () => self?.OnClick(), UIAnchor.None, 3,
+            (face, depth) =>
+            {
+                number = SceneInterface.Widget<UILabel>("Number", face, l =>
+                {
+                    l.FontSize = 26f;
+                    l.Size = MenuTemplates.IconButtonSize;
+                    l.Color = IconColor;
+                    l.Depth = depth;
+                });
+                var lockImage = SceneInterface.Widget<UISprite>("Lock", face, s =>
+                {
+                    s.Shape = UIShapes.Padlock;
+                    s.Size = new Vector2(20f, 20f);
+                    s.Color = PadlockColor;
+                    s.Depth = depth + 1;
+                });
+                lockImage.Transform.LocalPosition = new Vector3(17f, -17f, 0f);
+                padlock = lockImage.GameObject;
+            });
+        button.Transform.LocalPosition = new Vector3(position, 0f);
+        button.Transform.LocalScale = new Vector3(LevelButtonScale);
+        self = button.AddComponent<MainStartButton>(b =>
+        {
+            b.label = number;
+            b.lockImage = padlock;
+            b.control = control;
+            b.box = button.GetComponent<UIButton>();
+        });
+        return self;
+    }
+
+    private static GameObject PageButton(string name, Transform parent, string arrow, Action action, Vector2 position)
+    {
+        var button = MenuTemplates.IconButton(name, parent, MenuTemplates.QuietButtonColor, action, UIAnchor.None, 3,
+            (face, depth) => SceneInterface.Widget<UISprite>("Arrow", face, s =>
+            {
+                s.Shape = arrow;
+                s.Size = new Vector2(24f, 24f);
+                s.Color = IconColor;
+                s.Depth = depth;
+            }));
+        button.Transform.LocalPosition = new Vector3(position, 0f);
+        return button.GameObject;
+    }
+
+    /// <summary>A hidden menu panel at the column's centre: a soft edge, the panel that takes presses and the heading.</summary>
+    private static (Transform node, MenuEffect effect) Panel(string name, Transform column, Vector2 size, string? headerKey)
+    {
+        var node = SceneInterface.Widget<UIPanel>(name, column, _ => { }).Transform;
+        SceneInterface.Widget<UISprite>("Edge", node, s =>
+        {
+            s.Shape = UIShapes.Rounded;
+            s.Size = size + new Vector2(6f);
+            s.Color = EdgeColor;
+            s.Depth = 1;
+        });
+        SceneInterface.Widget<UISprite>("Panel", node, s =>
+        {
+            s.Shape = UIShapes.Rounded;
+            s.Size = size;
+            s.Color = PanelColor;
+            s.Depth = 2;
+            s.RaycastTarget = true;
+        });
+        if (headerKey is not null)
+        {
+            var header = SceneInterface.Widget<UILabel>("Header", node, l =>
+            {
+                l.Key = headerKey;
+                l.FontSize = 30f;
+                l.Wrap = true;
+                l.Size = new Vector2(size.X - 2f * Margin, HeaderHeight - Margin);
+                l.Color = HeaderColor;
+                l.Depth = 3;
+            });
+            header.Transform.LocalPosition = new Vector3(0f, size.Y * 0.5f - Margin - (HeaderHeight - Margin) * 0.5f, 0f);
+        }
+        var effect = node.GameObject.AddComponent<MenuEffect>();
+        node.GameObject.SetActive(false);
+        return (node, effect);
+    }
+}

@@ -1,0 +1,37 @@
+using Orbitane.Bodies;
+using Orbitane.Platform;
+using Orbitane.Shell;
+using Orbitane.Simulation;
+
+namespace Orbitane.Scenes;
+
+/// <summary>
+/// What every staged-system scene holds besides its camera: the gravity world, the pool, the effects,
+/// the zone holder with its asteroid node and the body factory, wired into the scene's controller.
+/// </summary>
+internal static class SolarSceneParts
+{
+    public static T Build<T>(Camera camera, Action<T>? configure = null) where T : SolarScene, new()
+    {
+        var cam = camera.GetComponent<CameraManager>() ?? camera.AddComponent<CameraManager>();
+        var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
+        new GameObject("BufferControl").AddComponent<BufferControl>();
+        var otherZone = new GameObject("OtherZone").Transform;
+        new GameObject("EffectModelControl").AddComponent<EffectModelControl>(e => e.otherZone = otherZone);
+        var gameZone = new GameObject("GameZone").AddComponent<GameZone>();
+        gameZone.AsteroidZone = new GameObject("AsteroidZone", gameZone.Transform).Transform;
+        var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m =>
+        {
+            m.asteroidZone = gameZone.AsteroidZone;
+            m.camPosition = camera.Transform;
+        });
+        return new GameObject(typeof(T).Name).AddComponent<T>(scene =>
+        {
+            scene.gameZone = gameZone;
+            scene.maker = maker;
+            scene.cam = cam;
+            scene.gravityControl = world;
+            configure?.Invoke(scene);
+        });
+    }
+}

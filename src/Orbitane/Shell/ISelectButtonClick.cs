@@ -1,0 +1,7 @@
+namespace Orbitane.Shell;
+
+/// <summary>The message a level button sends when it is clicked: the level index it stands for.</summary>
+public interface ISelectButtonClick
+{
+    void OnSelectButtonClick(int index);
+}

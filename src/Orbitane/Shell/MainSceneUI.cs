@@ -1,0 +1,138 @@
+using System.Numerics;
+using Orbitane.Art;
+using Orbitane.LevelPlay;
+using Orbitane.Platform;
+using Orbitane.Platform.UI;
+
+namespace Orbitane.Shell;
+
+/// <summary>
+/// The title scene's menus: the main menu, the level select, the options with the sound switch, the
+/// language choice and the quit confirmation. One panel shows at a time, popping up as the last one
+/// goes down. The back key leads from the main menu to the quit confirmation and from the level
+/// select, the options and the quit confirmation back to the main menu. On narrow screens (4:3 and
+/// the like) the interface is laid out for a taller reference height, so the wide layout still fits.
+/// </summary>
+public sealed class MainSceneUI : Component
+{
+    /// <summary>The interface's root. Scene data.</summary>
+    public UIRoot? root;
+
+    /// <summary>The scene's fade. Scene data.</summary>
+    public ChangeScene? changeSceneUI;
+
+    public MenuEffect? mainMenu;
+    public MenuEffect? startMenu;
+    public MenuEffect? optionMenu;
+    public MenuEffect? languageMenu;
+    public MenuEffect? quitMenu;
+
+    /// <summary>The caption of the sound switch. Scene data.</summary>
+    public UILabel? soundButtonLabel;
+
+    /// <summary>The faces of the language buttons, by language number; the current language's stands out. Scene data.</summary>
+    public UISprite[] languageButtons = [];
+
+    /// <summary>The panel shown, or none.</summary>
+    public MenuEffect? current;
+
+    /// <summary>Shows the main menu once the scene has faded in.</summary>
+    public void GameStart() => LoadMainMenu();
+
+    public void OnPressStart() => LoadStartMenu();
+
+    public void OnPressQuitStartMenu() => LoadMainMenu();
+
+    public void OnPressOption() => LoadOptionMenu();
+
+    public void OnPressSound()
+    {
+        var state = StateManager.share;
+        state.IsSoundOn = !state.IsSoundOn;
+        UpdateSoundButton();
+    }
+
+    public void OnPressQuitOptionMenu() => LoadMainMenu();
+
+    public void OnPressLanguage() => LoadLanguageMenu();
+
+    public void OnPressEng() => ChangeLanguage(0);
+
+    public void OnPressTri() => ChangeLanguage(1);
+
+    public void OnPressSim() => ChangeLanguage(2);
+
+    public void OnPressCancelQuit() => LoadMainMenu();
+
+    public void OnPressConfirmQuit() => DeviceCallManager.share.GameExit();
+
+    public void OnPressReview() => DeviceCallManager.share.OpenStoreReview();
+
+    public void OnPressMore() => DeviceCallManager.share.OpenAllOtherGameLinks();
+
+    public void OnClickShare() => ShareInvitation.Share(StateManager.share.language);
+
+    /// <summary>The shown panel goes down and <paramref name="next"/>, if any, pops up.</summary>
+    public void ChangeMenu(MenuEffect? next)
+    {
+        current?.GoDown();
+        next?.Popup();
+        current = next;
+    }
+
+    /// <summary>The switch reads "Sound On" or "Sound Off", and keeps following the language.</summary>
+    public void UpdateSoundButton()
+    {
+        if (soundButtonLabel is not null)
+            soundButtonLabel.Key = StateManager.share.IsSoundOn ? TextKeys.SoundOn : TextKeys.SoundOff;
+    }
+
+    /// <summary>Switches every text at once, stores the choice, and goes back to the main menu.</summary>
+    public void ChangeLanguage(int language)
+    {
+        StateManager.share.SaveGameLanguage(language);
+        LoadMainMenu();
+    }
+
+    public void LoadMainMenu() => ChangeMenu(mainMenu);
+
+    public void LoadStartMenu() => ChangeMenu(startMenu);
+
+    /// <summary>The option panel opens at its own place with the switch showing the setting.</summary>
+    public void LoadOptionMenu()
+    {
+        if (optionMenu is not null) optionMenu.Transform.LocalPosition = Vector3.Zero;
+        UpdateSoundButton();
+        ChangeMenu(optionMenu);
+    }
+
+    public void LoadLanguageMenu()
+    {
+        int language = StateManager.share.language;
+        for (int i = 0; i < languageButtons.Length; i++)
+            languageButtons[i].Color = i == language ? MenuTemplates.ButtonColor : MenuTemplates.QuietButtonColor;
+        ChangeMenu(languageMenu);
+    }
+
+    public void LoadQuitMenu() => ChangeMenu(quitMenu);
+
+    protected override void Awake()
+    {
+        if (root is not null && Engine.Screen.Aspect < GameSceneUIControl.NarrowAspect)
+            root.DesignHeight = GameSceneUIControl.NarrowDesignHeight;
+        UIShift.Detect(false);
+    }
+
+    protected override void Update()
+    {
+        if (!Engine.Input.BackPressed || current is null) return;
+        // The desktop's share panel lies over the menus: the back key closes it first.
+        if (SharePanel.Current is { } share)
+        {
+            share.Close();
+            return;
+        }
+        if (current == mainMenu) LoadQuitMenu();
+        else if (current == startMenu || current == optionMenu || current == quitMenu) LoadMainMenu();
+    }
+}

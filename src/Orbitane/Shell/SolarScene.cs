@@ -1,0 +1,76 @@
+using System.Numerics;
+using Orbitane.Bodies;
+using Orbitane.Platform;
+using Orbitane.Simulation;
+
+namespace Orbitane.Shell;
+
+/// <summary>
+/// The controller of a scene that stages one solar system on the game's gravity world and launches
+/// asteroids into it by script: it sizes the board as the title scene does, makes suns and fires.
+/// </summary>
+public abstract class SolarScene : Component
+{
+    // Board and space follow the camera: W = (size + delta) × 16/9, H = W × 3/4.
+    private const float BoardAspect = 16f / 9f;
+
+    public GameZone? gameZone;
+    public PlanetMaker? maker;
+    public CameraManager? cam;
+    public GlobalGravityControl? gravityControl;
+
+    /// <summary>The zone that holds the suns.</summary>
+    public SolarZone? solar;
+
+    /// <summary>The body created last.</summary>
+    public PlanetControl? planet;
+
+    /// <summary>A fresh asteroid, ready to be placed and fired.</summary>
+    public abstract AsteroidControl? GetFireItem();
+
+    /// <summary>Sizes the gravity world's board and space to the camera's starting size grown by <paramref name="delta"/>.</summary>
+    public void ConfigGameBoardSize(float delta)
+    {
+        if (cam is null || gravityControl is null) return;
+        float w = (cam.orginalCamSize + delta) * BoardAspect;
+        float h = w * 3f * 0.25f;
+        gravityControl.ConfigGameboardRange(w * 1.2f * 1.3125f, h * 1.2f);
+        gravityControl.ConfigSpaceRange(w * 4f, h * 4f);
+    }
+
+    /// <summary>A sun of colour set <paramref name="sunColor"/> (−1: a random one) in the solar zone, not yet finished.</summary>
+    public PlanetControl? GetSun(float radius, int sunColor)
+    {
+        if (maker is null || solar is null) return null;
+        var detail = sunColor == -1 ? PlanetGenerator.CreateSunDetail(radius) : PlanetGenerator.CreateSunDetail(radius, sunColor);
+        return solar.AddPlanet(maker.CreateSun(detail));
+    }
+
+    public void AddToGravity(BodyGravity? gravitybody)
+    {
+        if (gravitybody is not null) gravityControl?.AddBody(gravitybody);
+    }
+
+    /// <summary>Places a fresh asteroid at <paramref name="position"/> with the velocity <paramref name="direction"/> and lets gravity take it.</summary>
+    public void FireObject(Vector3 position, Vector3 direction)
+    {
+        var item = GetFireItem();
+        if (item is null) return;
+        item.Transform.Position = position;
+        item.SendMessage<IResetTrail>(static a => a.ResetTrail());
+        item.speed = direction;
+        AddToGravity(item);
+    }
+
+    /// <summary>An asteroid from the supply that moves by gravity, pulls nothing and picks its own trail colour.</summary>
+    protected AsteroidControl? ReadyAsteroid(AsteroidControl? asteroid)
+    {
+        if (asteroid is null) return null;
+        asteroid.isCrashed = false;
+        asteroid.isMassive = false;
+        asteroid.moveByGravity = true;
+        asteroid.GameObject.SetActive(true);
+        asteroid.ConfigRandomTrailColor();
+        return asteroid;
+    }
+}

@@ -1,0 +1,54 @@
+using Orbitane.LevelPlay;
+using Orbitane.Levels;
+using Orbitane.Platform;
+
+namespace Orbitane.Tests.LevelPlay;
+
+public sealed class GameLevelLoaderTests
+{
+    private readonly HeadlessHost host = new();
+
+    public static TheoryData<int> AllLevels()
+    {
+        var data = new TheoryData<int>();
+        for (int i = 0; i < 20; i++) data.Add(i);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void EveryBuiltLevelIsInTheTable(int index)
+    {
+        // A level class that exists must be reachable by its index; one not written yet plays level 000.
+        var expected = typeof(GameLevel).Assembly.GetType($"Orbitane.Levels.GameLevel_{index:000}") ?? typeof(GameLevel_000);
+
+        var level = GameLevelLoader.GetGameLevel(index);
+
+        Assert.IsType(expected, level);
+        Assert.Equal(expected.Name, level.GameObject.Name);
+        Assert.Equal(index, GameLevelLoader.currentLevelIndex);
+    }
+
+    [Theory]
+    [InlineData(20)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void AnIndexOutsideTheTablePlaysLevel000ButIsRememberedAsAsked(int index)
+    {
+        var level = GameLevelLoader.GetGameLevel(index);
+
+        Assert.IsType<GameLevel_000>(level);
+        Assert.Equal(index, GameLevelLoader.currentLevelIndex);
+    }
+
+    [Fact]
+    public void EachRequestMakesANewLevelObject()
+    {
+        var first = GameLevelLoader.GetGameLevel(1);
+        var second = GameLevelLoader.GetGameLevel(1);
+
+        Assert.NotSame(first, second);
+        Assert.Equal(2, host.Engine.Roots.Count(r => r.Name == "GameLevel_001"));
+    }
+}
