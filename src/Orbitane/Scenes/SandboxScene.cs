@@ -87,6 +87,7 @@ internal static class SandboxScene
             c.fireControl = fire;
             c.hint = hint;
         });
+        new GameObject("SandboxWeaponKeys").AddComponent<SandboxWeaponKeys>(k => { k.cam = cam; k.gameZone = gameZone.Transform; });
 
         // Hidden: a scripted drag, for pictures of the launch taken without a hand on the mouse.
         if (Environment.GetEnvironmentVariable(ScriptedPointer.Setting) is { Length: > 0 } script)
