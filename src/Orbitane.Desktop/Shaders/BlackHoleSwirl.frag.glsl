@@ -18,11 +18,11 @@ void main()
     float r = length(p);
     float angle = atan(p.y, p.x);
     // Two arms winding in toward the horizon.
-    float arms = pow(0.5 + 0.5 * cos(2.0 * angle - 7.0 * log(max(r, 1e-3))), 2.0);
+    float arms = pow(0.5 + 0.5 * cos(2.0 * angle - 9.0 * log(max(r, 1e-3))), 3.0);
     float noise = texture(_MainTex, fragTexCoord).a;
     float band = smoothstep(Horizon, Horizon + 0.04, r) * (1.0 - smoothstep(0.45, 1.0, r));
     float heat = 1.0 - smoothstep(Horizon, 0.8, r);
     vec3 color = mix(_Color.rgb, vec3(1.0, 0.93, 0.8), heat * heat);
-    float light = band * (0.2 + 0.8 * arms) * (0.55 + 0.45 * noise) * (0.35 + 0.65 * heat);
-    finalColor = vec4(color, clamp(light * 1.3, 0.0, 1.0));
+    float light = band * (0.12 + 0.88 * arms) * (0.55 + 0.45 * noise) * (0.35 + 0.65 * heat);
+    finalColor = vec4(color, clamp(light * 1.8, 0.0, 1.0));
 }

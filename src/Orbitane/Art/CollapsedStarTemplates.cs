@@ -29,10 +29,14 @@ public static class CollapsedStarTemplates
 
     private const string PlanetLayer = "Planet";
     private const string WeaponLayer = "Weapon";
-    private const float BeamWidth = 0.7f;
+    private const float BeamWidth = 0.8f;
+
+    // The halo's width at picture scale 1, that is in star radii.
+    private const float HaloSize = 14f;
 
     private static readonly Vector4 NeutronSurface = new(0.55f, 0.75f, 1f, 1f);
-    private static readonly Vector4 NeutronGlow = new(0.6f, 0.8f, 1f, 0.8f);
+    private static readonly Vector4 NeutronGlow = new(0.6f, 0.8f, 1f, 1f);
+    private static readonly Vector4 NeutronHalo = new(0.55f, 0.75f, 1f, 0.85f);
     private static readonly Vector4 PhotonRing = new(1f, 0.78f, 0.5f, 1f);
     private static readonly Vector4 SwirlColor = new(1f, 0.55f, 0.25f, 1f);
 
@@ -50,8 +54,16 @@ public static class CollapsedStarTemplates
         {
             r.Radius = 1f;
             var surface = new Material(WeaponTemplates.GlowCoreShader) { Color = NeutronSurface };
-            surface.SetFloat("_Bands", 0.2f);
+            surface.SetFloat("_Bands", 0.12f);
             r.Material = surface;
+        });
+        // A wide faint halo that grows with the star, so so small a body still shows from afar.
+        Child(image, "Halo").AddComponent<SpriteRenderer>(s =>
+        {
+            s.Texture = TextureLibrary.Shared.Glow;
+            s.Blend = BlendMode.Additive;
+            s.Size = new Vector2(HaloSize);
+            s.Color = NeutronHalo;
         });
         var rotation = root.AddComponent<PlanetRotation>(r => r.image = image.Transform);
         body.bodyRotation = rotation;
@@ -64,7 +76,7 @@ public static class CollapsedStarTemplates
             p.StartLifetime = new Vector2(0.9f, 1.4f);
             p.SizeOverLifetimeEnd = 1.3f;
             p.StartColorMin = NeutronGlow;
-            p.StartColorMax = new Vector4(1f, 1f, 1f, 0.8f);
+            p.StartColorMax = Vector4.One;
             p.MaxParticles = 8;
             p.Texture = TextureLibrary.Shared.Glow;
         });
@@ -107,8 +119,10 @@ public static class CollapsedStarTemplates
     {
         var material = new Material(WeaponTemplates.LaserBeamShader) { Blend = BlendMode.Additive };
         material.SetTexture(Material.MainTextureProperty, TextureLibrary.Shared.Beam);
-        material.SetFloat("_CoreWhite", 0.7f);
-        material.SetFloat("_Sharpness", 1f);
+        material.SetFloat("_CoreWhite", 0.8f);
+        material.SetFloat("_Sharpness", 0.6f);
+        // The record's beam colours are pale and only 0.4 opaque.
+        material.SetFloat("_Intensity", 2.5f);
         line.Material = material;
         line.Blend = BlendMode.Additive;
         line.UseWorldSpace = false;

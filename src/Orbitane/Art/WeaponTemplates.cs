@@ -25,7 +25,7 @@ public static class WeaponTemplates
 
     public const float SourceRadius = 0.5f;
     public const float ActiveRange = 3f;
-    public const float BeamWidth = 0.6f;
+    public const float BeamWidth = 0.9f;
     public const float EndPointRadius = 0.2f;
 
     private const string WeaponLayer = "Weapon";
@@ -116,8 +116,8 @@ public static class WeaponTemplates
             r.Radius = SourcePictureRadius;
             r.Material = new Material(GlowCoreShader) { Color = new Vector4(1f, 0.85f, 0.6f, 1f) };
         });
-        var glow0 = Child(node, "Glow0").AddComponent<ParticleSystem>(p => SourceGlow(p, SourceColor0, TextureLibrary.Shared.Glow, 5f));
-        var glow1 = Child(node, "Glow1").AddComponent<ParticleSystem>(p => SourceGlow(p, SourceColor1, TextureLibrary.Shared.Flare, 2.5f));
+        var glow0 = Child(node, "Glow0").AddComponent<ParticleSystem>(p => SourceGlow(p, SourceColor0, TextureLibrary.Shared.Glow, 7f));
+        var glow1 = Child(node, "Glow1").AddComponent<ParticleSystem>(p => SourceGlow(p, SourceColor1, TextureLibrary.Shared.Flare, 3f));
         return node.AddComponent<WeaponBody>(w =>
         {
             w.sphere = sphere;
@@ -135,7 +135,8 @@ public static class WeaponTemplates
         p.StartSpeed = Vector2.Zero;
         p.StartLifetime = new Vector2(0.8f, 1.2f);
         p.StartSize = new Vector2(size, size);
-        p.SizeOverLifetimeEnd = 0.75f;
+        p.SizeOverLifetimeEnd = 1.25f;
+        p.ColorOverLifetimeEnd = new Vector4(1f, 1f, 1f, 0.25f);
         p.StartColorMin = color;
         p.StartColorMax = color;
         p.MaxParticles = 8;
@@ -156,8 +157,8 @@ public static class WeaponTemplates
             b.Size = new Vector3(0.4f * BeamWidth, 0f, 0.4f * BeamWidth);
             b.Enabled = false;
         });
-        var core = Child(node, "Core").AddComponent<LineRenderer>(l => BeamLine(l, BeamWidth, Vector4.One, 1f, 2.5f));
-        var glow = Child(node, "Glow").AddComponent<LineRenderer>(l => BeamLine(l, 1.5f * BeamWidth, Vector4.One, 0f, 1f));
+        var core = Child(node, "Core").AddComponent<LineRenderer>(l => BeamLine(l, BeamWidth, Vector4.One, 1f, 3f));
+        var glow = Child(node, "Glow").AddComponent<LineRenderer>(l => BeamLine(l, 1.5f * BeamWidth, Vector4.One, 0f, 0.55f));
         var endNode = Child(node, "EndPoint");
         var flare = endNode.AddComponent<ParticleSystem>(EndFlare);
         var sphere = endNode.AddComponent<SphereCollider>(s => s.Radius = EndPointRadius);

@@ -23,7 +23,8 @@ public sealed class SandboxWeaponKeys : Component
     /// <summary>The environment setting the script is read from.</summary>
     public const string Setting = "ORBITANE_SANDBOX_WEAPONS";
 
-    private const int LaserPower = 20;
+    private const int LaserPower = 80;
+    private const float CurvedAimOffset = 20f;
 
     private static readonly string[] Keys = [StraightLaserKey, CurvedLaserKey, NeutronStarKey, BlackHoleKey];
 
@@ -64,8 +65,8 @@ public sealed class SandboxWeaponKeys : Component
                 PlaceLaser(position, AimAtCentre(position), false, StraightColor);
                 break;
             case CurvedLaserKey:
-                // Square to the line toward the sun, so the beam swings round it.
-                PlaceLaser(position, AimAtCentre(position) + 90f, true, CurvedColor);
+                // A little to the side of the sun, so the beam swings round it.
+                PlaceLaser(position, AimAtCentre(position) + CurvedAimOffset, true, CurvedColor);
                 break;
             case NeutronStarKey:
                 PlaceNeutronStar(position);
