@@ -89,7 +89,7 @@ internal static class MainSceneInterface
     {
         var glow = SceneInterface.Widget<UISprite>("GameNameGlow", column, s =>
         {
-            s.Texture = GlowTexture.Shared;
+            s.Texture = TextureLibrary.Shared.Glow;
             s.Size = new Vector2(620f, 200f);
             s.Color = TitleGlowColor;
         });
