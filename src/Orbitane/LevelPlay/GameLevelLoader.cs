@@ -22,6 +22,8 @@ public static class GameLevelLoader
             7 => GameLevel.Create<GameLevel_007>(),
             8 => GameLevel.Create<GameLevel_008>(),
             9 => GameLevel.Create<GameLevel_009>(),
+            10 => GameLevel.Create<GameLevel_010>(),
+            11 => GameLevel.Create<GameLevel_011>(),
             17 => GameLevel.Create<GameLevel_017>(),
             _ => GameLevel.Create<GameLevel_000>(),
         };
