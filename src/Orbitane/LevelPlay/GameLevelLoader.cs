@@ -26,6 +26,7 @@ public static class GameLevelLoader
             11 => GameLevel.Create<GameLevel_011>(),
             12 => GameLevel.Create<GameLevel_012>(),
             13 => GameLevel.Create<GameLevel_013>(),
+            14 => GameLevel.Create<GameLevel_014>(),
             15 => GameLevel.Create<GameLevel_015>(),
             17 => GameLevel.Create<GameLevel_017>(),
             18 => GameLevel.Create<GameLevel_018>(),
