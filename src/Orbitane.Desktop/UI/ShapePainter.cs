@@ -14,6 +14,9 @@ internal sealed class ShapePainter
     private const int CircleSegments = 48;
     private const int CornerSegments = 6;
 
+    // Large panels keep card-like corners instead of turning into pills.
+    private const float MaxCornerRadius = 24f;
+
     private readonly Vector2[] outline = new Vector2[4 * (CornerSegments + 1)];
     private readonly HashSet<string> unknownShapes = [];
     private Matrix3x2 toPixels;
@@ -32,7 +35,7 @@ internal sealed class ShapePainter
         switch (shape ?? UIShapes.Rect)
         {
             case UIShapes.Rect: FillRect(rect.Min, rect.Min + filled); break;
-            case UIShapes.Rounded: RoundedRect(rect.Min, filled, 0.25f * MathF.Min(size.X, size.Y)); break;
+            case UIShapes.Rounded: RoundedRect(rect.Min, filled, MathF.Min(0.25f * MathF.Min(size.X, size.Y), MaxCornerRadius)); break;
             case UIShapes.Circle: Arc(rect.Center, size * 0.5f, Vector2.Zero, 90f, -360f * fill); break;
             case UIShapes.Ring: Arc(rect.Center, size * 0.5f, size * 0.5f * 0.82f, 0f, 360f); break;
             case UIShapes.Glow: Glow(rect); break;

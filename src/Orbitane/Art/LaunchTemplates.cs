@@ -57,7 +57,7 @@ public static class LaunchTemplates
         var point = new GameObject("FirePoint", node.Transform);
         point.AddComponent<SpriteRenderer>(s =>
         {
-            s.Texture = GlowTexture.Shared;
+            s.Texture = TextureLibrary.Shared.Glow;
             s.Color = MarkerColor with { W = 0.8f };
             s.Size = new Vector2(3f);
             s.Blend = BlendMode.Additive;

@@ -199,6 +199,9 @@ public partial class GameLevel : Component
 
     public void AddToGravity(BodyGravity body) => gravity?.AddBody(body);
 
+    /// <summary>A forming planet in the level's solar zone: 1 gas planet, 2 rock planet, else a sun; full when <paramref name="isfull"/>. Not yet in the gravity world.</summary>
+    public PlanetControl? GetInitialPlanet(int targetType, bool isfull) => AddToSolar(maker?.CreateInitialPlanet(targetType, isfull));
+
     /// <summary>A sun in the level's solar zone: a random colour set for −1, else the given one. Not yet in the gravity world.</summary>
     public PlanetControl? GetSun(float radius, int sunColor)
     {

@@ -17,6 +17,11 @@ public static class GameLevelLoader
             2 => GameLevel.Create<GameLevel_002>(),
             3 => GameLevel.Create<GameLevel_003>(),
             4 => GameLevel.Create<GameLevel_004>(),
+            5 => GameLevel.Create<GameLevel_005>(),
+            6 => GameLevel.Create<GameLevel_006>(),
+            7 => GameLevel.Create<GameLevel_007>(),
+            8 => GameLevel.Create<GameLevel_008>(),
+            9 => GameLevel.Create<GameLevel_009>(),
             17 => GameLevel.Create<GameLevel_017>(),
             _ => GameLevel.Create<GameLevel_000>(),
         };

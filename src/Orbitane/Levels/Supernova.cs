@@ -40,11 +40,7 @@ public static class Supernova
         while (s < increaseScale)
         {
             s += p.Time.FrameDeltaTime;
-            float r = s * basic;
-            p.detail.radius = r;
-            if (p.gravity is not null) p.gravity.radius = r;
-            body?.ConfigRadius(r);
-            p.SendMessage<IPlanetUpgrade>(u => u.PlanetUpgrade(r));
+            BodyRadius.Set(p, s * basic);
             if (sun?.detail is { } detail)
             {
                 float t = Math.Clamp((s - 1f) / (increaseScale - 1f), 0f, 1f);

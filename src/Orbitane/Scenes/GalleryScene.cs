@@ -61,38 +61,16 @@ public static class GalleryScene
         var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m => m.camPosition = camera.Transform);
         var ui = new GameObject("UI Root").AddComponent<UIRoot>();
 
-        BuildStarField(camera);
-        BuildSunGrid(maker, ui);
-        var zone = BuildSystem(maker, ui);
-        BuildFormingPlanets(maker, ui, zone);
-        zone.SetSunPosition();
-    }
-
-    /// <summary>The background stars, seen by a camera of their own that drifts with the scene camera.</summary>
-    private static void BuildStarField(Camera sceneCamera)
-    {
-        var root = new GameObject("Galaxy");
-        var stars = new GameObject("Stars", root.Transform).Transform;
-        var node = new GameObject("BackgroundCamera", root.Transform);
-        node.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        var camera = node.AddComponent<Camera>(c =>
+        StarField.Build(camera, SpaceColor, g =>
         {
-            c.OrthographicSize = sceneCamera.OrthographicSize;
-            c.BackgroundColor = SpaceColor;
-            c.Depth = -1f;
-            c.CullingMask = 1 << GameLayers.Background;
-        });
-        root.AddComponent<GalaxyBackground>(g =>
-        {
-            g.starArea = stars;
-            g.cam = camera;
-            g.followTarget = sceneCamera.Transform;
             g.maxNumber = 7;
             g.minSizeRange = 0.2f;
             g.maxSizeRange = 0.6f;
         });
-        // Far below the play field, so no other camera ever comes across the stars.
-        root.Transform.Position = new Vector3(0f, -10000f, 0f);
+        BuildSunGrid(maker, ui);
+        var zone = BuildSystem(maker, ui);
+        BuildFormingPlanets(maker, ui, zone);
+        zone.SetSunPosition();
     }
 
     private static void BuildSunGrid(PlanetMaker maker, UIRoot ui)

@@ -24,7 +24,7 @@ internal static class GameSceneBuilder
         camera.ClearFlags = CameraClearFlags.DepthOnly;
         camera.CullingMask = ~(1 << GameLayers.Background);
         var cam = camera.AddComponent<CameraManager>();
-        BuildGalaxy(camera.Transform);
+        StarField.Build(camera, SpaceColor);
 
         var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
         new GameObject("BufferControl").AddComponent<BufferControl>();
@@ -50,28 +50,6 @@ internal static class GameSceneBuilder
             c.fireControl = fire;
             c.controlUI = ui.controlUI;
             c.displayCount = ui.displayCount;
-        });
-    }
-
-    /// <summary>The star field and its camera, which follows the scene camera at a tenth of its moves.</summary>
-    private static void BuildGalaxy(Transform sceneCamera)
-    {
-        var root = new GameObject("GalaxyBackground");
-        var stars = new GameObject("Stars", root.Transform).Transform;
-        var node = new GameObject("BackgroundCamera", root.Transform);
-        node.Transform.LocalPosition = SceneCamera.Position;
-        var camera = node.AddComponent<Camera>(c =>
-        {
-            c.OrthographicSize = SceneCamera.StartSize;
-            c.BackgroundColor = SpaceColor;
-            c.CullingMask = 1 << GameLayers.Background;
-            c.Depth = -1f;
-        });
-        root.AddComponent<GalaxyBackground>(g =>
-        {
-            g.starArea = stars;
-            g.cam = camera;
-            g.followTarget = sceneCamera;
         });
     }
 }

@@ -34,7 +34,13 @@ internal static class MainSceneBuilder
         camera.OrthographicSize = CameraSize;
         camera.Transform.Position = new Vector3(ViewCentre, SceneCamera.Position.Z);
         var cam = camera.AddComponent<CameraManager>();
-        BuildGalaxy(camera);
+        // Denser and a little larger than in play, so the quiet title screen is not bare.
+        StarField.Build(camera, SpaceColor, g =>
+        {
+            g.maxNumber = 7;
+            g.minSizeRange = 0.12f;
+            g.maxSizeRange = 0.4f;
+        });
 
         var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
         new GameObject("BufferControl").AddComponent<BufferControl>();
@@ -70,27 +76,5 @@ internal static class MainSceneBuilder
                 o.ui = ui;
                 o.menu = menu;
             });
-    }
-
-    /// <summary>The star field and its camera, which follows the scene camera at a tenth of its moves.</summary>
-    private static void BuildGalaxy(Camera sceneCamera)
-    {
-        var root = new GameObject("GalaxyBackground");
-        var stars = new GameObject("Stars", root.Transform).Transform;
-        var node = new GameObject("BackgroundCamera", root.Transform);
-        node.Transform.LocalPosition = SceneCamera.Position;
-        var camera = node.AddComponent<Camera>(c =>
-        {
-            c.OrthographicSize = SceneCamera.StartSize;
-            c.BackgroundColor = SpaceColor;
-            c.CullingMask = 1 << GameLayers.Background;
-            c.Depth = -1f;
-        });
-        root.AddComponent<GalaxyBackground>(g =>
-        {
-            g.starArea = stars;
-            g.cam = camera;
-            g.followTarget = sceneCamera.Transform;
-        });
     }
 }

@@ -76,6 +76,8 @@ internal static class MainSceneInterface
             new(TextKeys.English, false, ui.OnPressEng),
             new(TextKeys.TraditionalChinese, false, ui.OnPressTri),
             new(TextKeys.SimplifiedChinese, false, ui.OnPressSim));
+        ui.languageButtons = [.. new[] { TextKeys.English, TextKeys.TraditionalChinese, TextKeys.SimplifiedChinese }
+            .Select(key => ui.languageMenu.Transform.Find(key)!.GameObject.GetComponent<UISprite>()!)];
         ui.quitMenu = TextMenu("QuitMenu", column, TextKeys.ConfirmQuitGame,
             new(TextKeys.Confirm, true, ui.OnPressConfirmQuit),
             new(TextKeys.Cancel, false, ui.OnPressCancelQuit));
@@ -87,7 +89,7 @@ internal static class MainSceneInterface
     {
         var glow = SceneInterface.Widget<UISprite>("GameNameGlow", column, s =>
         {
-            s.Texture = GlowTexture.Shared;
+            s.Texture = TextureLibrary.Shared.Glow;
             s.Size = new Vector2(620f, 200f);
             s.Color = TitleGlowColor;
         });

@@ -19,7 +19,7 @@ internal static class StartSceneBuilder
         var fade = SceneInterface.Create();
         SceneInterface.Widget<UISprite>("TitleGlow", fade.Transform, s =>
         {
-            s.Texture = GlowTexture.Shared;
+            s.Texture = TextureLibrary.Shared.Glow;
             s.Size = new Vector2(900f, 320f);
             s.Color = GlowColor;
         });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.Art;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
@@ -29,10 +30,11 @@ public sealed class MainSceneUI : Component
     /// <summary>The caption of the sound switch. Scene data.</summary>
     public UILabel? soundButtonLabel;
 
+    /// <summary>The faces of the language buttons, by language number; the current language's stands out. Scene data.</summary>
+    public UISprite[] languageButtons = [];
+
     /// <summary>The panel shown, or none.</summary>
     public MenuEffect? current;
-
-    public static string GetString(string key) => GameText.Get(key);
 
     /// <summary>Shows the main menu once the scene has faded in.</summary>
     public void GameStart() => LoadMainMenu();
@@ -104,7 +106,13 @@ public sealed class MainSceneUI : Component
         ChangeMenu(optionMenu);
     }
 
-    public void LoadLanguageMenu() => ChangeMenu(languageMenu);
+    public void LoadLanguageMenu()
+    {
+        int language = StateManager.share.language;
+        for (int i = 0; i < languageButtons.Length; i++)
+            languageButtons[i].Color = i == language ? MenuTemplates.ButtonColor : MenuTemplates.QuietButtonColor;
+        ChangeMenu(languageMenu);
+    }
 
     public void LoadQuitMenu() => ChangeMenu(quitMenu);
 

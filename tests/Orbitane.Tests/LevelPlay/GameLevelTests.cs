@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
@@ -225,6 +226,35 @@ public sealed class GameLevelTests : IDisposable
         Assert.True(asteroid.moveByGravity);
         Assert.False(asteroid.isMassive || asteroid.isCrashed);
         Assert.NotEqual(Vector4.Zero, asteroid.GetTrailColor());
+    }
+
+    [Fact]
+    public void BodiesAndOrbitsAreMadeInTheSolarZoneAndJoinTheWorldOnlyWhenAdded()
+    {
+        scene.StartPlay();
+        var solar = Level.solar!.Transform;
+        int bodies = World.bodys.Count;
+
+        var sun = Level.GetSun(2.5f, 7)!;
+        var gas = Level.GetGasPlanet(1.2f)!;
+        var rock = Level.GetRockPlanet(0.8f)!;
+        var forming = Level.GetInitialPlanet(2, false)!;
+        var circle = Level.GetCircleOrbit();
+        var ellipse = Level.GetEllipseOrbit();
+
+        Assert.All(new[] { sun.Transform, gas.Transform, rock.Transform, forming.Transform, circle.Transform, ellipse.Transform },
+            t => Assert.Same(solar, t.Parent));
+        Assert.Equal(SunColorTable.Sets[7].Main, ((SunDetail)sun.detail).mainColor.color);
+        Assert.Equal((2.5f, 1.2f, 0.8f), (sun.PlanetRadius, gas.PlanetRadius, rock.PlanetRadius));
+        Assert.Equal(PlanetType.gas, gas.detail.type);
+        Assert.Equal(2, ((InitialPlanetDetail)forming.detail).targetType);
+        Assert.Equal(("CircleOrbit", "EllipseOrbit"), (circle.Name, ellipse.Name));
+        Assert.Same(circle, Assert.Single(Level.circleOrbits));
+        Assert.Same(ellipse, Assert.Single(Level.ellipseOrbits));
+        Assert.Equal(bodies, World.bodys.Count);
+
+        Level.AddToGravity(rock);
+        Assert.Contains(rock.GetComponent<BodyGravity>()!, World.massiveBodys);
     }
 
     [Fact]

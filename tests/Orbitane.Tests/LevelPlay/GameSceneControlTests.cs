@@ -370,10 +370,45 @@ public sealed class GameSceneControlTests : IDisposable
         Assert.Equal(5f, scene.Fire.fireSpeed, 0.01f);
     }
 
+    [Fact]
+    public void InContinuousFireTheAimedPointFiresFromTheFireButtonUntilReleased()
+    {
+        var probe = StartProbe();
+        probe.SetContinueFire();
+        scene.Fire.isContinueFire = true;
+        var fireButtons = scene.Menu.fireButtons!;
+
+        scene.Launch(OpenField, new Vector3(0f, 6f, 0f));
+        Assert.Empty(scene.Asteroids);
+        Assert.True(Control.hasfixedFirePoint);
+        Assert.True(fireButtons.ActiveSelf);
+
+        Control.OnClickFireButton();
+        Control.OnClickFireButton();
+        Assert.Equal(2, scene.Asteroids.Count);
+        Assert.Equal(2, probe.fireCount);
+        Assert.All(scene.Asteroids, a => Assert.Equal(scene.Asteroids[0].speed, a.speed));
+
+        // The two shots sit on top of each other and merge in the next step; the world counts what came in.
+        int added = scene.World.addedAsteroidCount;
+        scene.Host.TapKey(InputState.BackKey);
+        Control.OnClickFireButton();
+        Assert.Equal(added, scene.World.addedAsteroidCount);
+        Assert.Equal(2, probe.fireCount);
+        scene.Host.TapKey(InputState.BackKey);
+
+        Control.OnClickReleaseFireButton();
+        Assert.False(Control.hasfixedFirePoint || Control.fireEnable);
+        Assert.False(fireButtons.ActiveSelf);
+        Assert.False(scene.Fire.GameObject.ActiveSelf);
+    }
+
     private sealed class ProbeLevel : GameLevel
     {
         public readonly List<PlanetControl> touched = [];
         public int destroyAllCount;
+
+        public void SetContinueFire() => isContinueFire = true;
 
         public override void TouchedPlanet(PlanetControl planet) => touched.Add(planet);
 

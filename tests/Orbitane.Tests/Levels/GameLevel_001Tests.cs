@@ -30,11 +30,10 @@ public sealed class GameLevel_001Tests : IDisposable
             scene.LaunchIntoOrbit(12f, anticlockwise: true);
             scene.LaunchIntoOrbit(12f, anticlockwise: false);
             Assert.True(scene.Host.RunUntil(() => scene.World.addedBigAsteroidCount == merges, 60 * 10), $"merge {merges}");
-            // The merged asteroid has almost no speed left and falls into the sun.
+            // The merged asteroid has almost no speed left and falls into the sun (or its satellite).
             Assert.True(scene.Host.RunUntil(() => scene.Asteroids.Count == 0, 60 * 10), "the big asteroid fell");
         }
         Assert.True(scene.Host.RunUntil(() => Merge.state == GameLevelTarget.Completed, 90));
-        Assert.Equal(3, scene.Level.planet!.bodyControl!.counting.bigAsteroidHitCount);
 
         foreach (float height in new[] { 6f, 8.5f, 11f, 13.5f, 16f }) scene.LaunchIntoOrbit(height);
         Assert.True(scene.Host.RunUntil(() => Hold.state == GameLevelTarget.Completed, 60 * 30), Hold.messageLabel!.Text);

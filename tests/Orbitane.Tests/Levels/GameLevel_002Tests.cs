@@ -18,11 +18,14 @@ public sealed class GameLevel_002Tests : IDisposable
 
     private string Label => scene.Level.currentLabel!.label!.Text;
 
-    /// <summary>A big asteroid dropped straight onto the sun.</summary>
+    /// <summary>A big asteroid dropped straight onto the sun, from the side away from its satellite.</summary>
     private void CrashBigAsteroidOnSun()
     {
-        int before = scene.Level.planet!.bodyControl!.counting.bigAsteroidHitCount;
-        scene.AddAsteroid(new Vector3(0f, 9f, 0f), new Vector3(0f, -12f, 0f), MassType.MassLevel.BigAsteroid);
+        var sun = scene.Level.planet!;
+        int before = sun.bodyControl!.counting.bigAsteroidHitCount;
+        var satellite = sun.subPlanets[0].bodyControl!.Transform.Position - sun.Transform.Position;
+        var away = Vector3.Normalize(new Vector3(-satellite.X, -satellite.Y, 0f));
+        scene.AddAsteroid(sun.Transform.Position + away * 9f, -away * 12f, MassType.MassLevel.BigAsteroid);
         Assert.True(scene.Host.RunUntil(() => scene.Level.planet!.bodyControl!.counting.bigAsteroidHitCount == before + 1, 120));
         scene.Host.Frame();
     }
@@ -48,6 +51,7 @@ public sealed class GameLevel_002Tests : IDisposable
         Assert.Equal("Number of big asteroid hited : 6", Label);
         // A small asteroid is no big hit.
         scene.AddAsteroid(new Vector3(0f, 9f, 0f), new Vector3(0f, -12f, 0f));
+        Assert.True(scene.Host.RunUntil(() => scene.Asteroids.Count == 0, 120));
         scene.Host.RunSeconds(1f);
         Assert.Equal("Number of big asteroid hited : 6", Label);
     }

@@ -48,14 +48,19 @@ public sealed class GameLevel_017Tests : IDisposable
     {
         scene.StartPlay();
         var rock = Level.planet!;
-        var at = rock.Transform.Position;
-        scene.AddAsteroid(at * 0.8f, at * 0.2f * 8f, MassType.MassLevel.BigAsteroid);
-        Assert.True(scene.Host.RunUntil(() => rock.bodyControl!.counting.bigAsteroidHitCount == 1, 120), "no hit");
         long before = People;
+        rock.bodyControl!.counting.bigAsteroidHitCount += 1;
         scene.RunPasses(1);
         // Less the few people born in the frames of one pass.
         Assert.InRange(before - People, 28_787_000_000L, 34_849_000_000L);
         Assert.Equal(GameLevelTarget.Running, Level.currentTarget!.state);
+
+        // A real big asteroid on the planet counts the same way.
+        var at = rock.Transform.Position;
+        scene.AddAsteroid(at * 0.8f, at * 0.2f * 8f, MassType.MassLevel.BigAsteroid);
+        Assert.True(scene.Host.RunUntil(() => rock.bodyControl.counting.bigAsteroidHitCount == 2, 120), "no hit");
+        scene.RunPasses(1);
+        Assert.InRange(before - People, 2 * 28_787_000_000L, 2 * 34_849_000_000L);
     }
 
     [Fact]

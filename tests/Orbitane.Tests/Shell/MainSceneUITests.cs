@@ -1,3 +1,4 @@
+using Orbitane.Art;
 using Orbitane.LevelPlay;
 using Orbitane.Platform.UI;
 using Orbitane.Shell;
@@ -119,6 +120,24 @@ public class MainSceneUITests
         title.Open(TextKeys.Options);
         Assert.Equal(sound, title.UI.soundButtonLabel!.Text);
         Assert.All(title.VisibleLabels().Where(l => l.Key is not null), l => Assert.Equal(GameText.Get(l.Key!), l.Text));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheLanguageMenuMarksTheLanguageInUse(int language)
+    {
+        using var title = new TitleScene();
+        title.State.SaveGameLanguage(language);
+        title.LoadToMainMenu();
+
+        title.Open(TextKeys.Language);
+
+        var faces = title.UI.languageButtons;
+        Assert.Equal(3, faces.Length);
+        for (int i = 0; i < faces.Length; i++)
+            Assert.Equal(i == language ? MenuTemplates.ButtonColor : MenuTemplates.QuietButtonColor, faces[i].Color);
     }
 
     [Theory]

@@ -1,0 +1,29 @@
+using System.Globalization;
+using Orbitane.Simulation;
+
+namespace Orbitane.Levels;
+
+/// <summary>
+/// How near a body is to its end: the damage of the counter's snapshot against the snapshot's
+/// <c>life</c>. Laser beams damage the body directly; asteroid hits add damage by weight once a pass.
+/// </summary>
+public static class CollapseGauge
+{
+    /// <summary>Starts the gauge at <paramref name="life"/> points of damage.</summary>
+    public static void ConfigLife(PlanetHitCount gauge, int life) => gauge.counting.life = life;
+
+    /// <summary>Damage as a percentage of life, at most 100.</summary>
+    public static float Percent(PlanetHitCount gauge) =>
+        gauge.counting.life <= 0 ? 100f : MathF.Min(1f, gauge.counting.damageCount / gauge.counting.life) * 100f;
+
+    /// <summary>The caption, " : " and the percentage with two decimals.</summary>
+    public static string Text(string caption, PlanetHitCount gauge) =>
+        string.Format(CultureInfo.InvariantCulture, "{0} : {1:0.00}%", caption, Percent(gauge));
+
+    /// <summary>Whether the snapshot's damage has reached life.</summary>
+    public static bool IsFull(PlanetHitCount gauge) => gauge.counting.damageCount >= gauge.counting.life;
+
+    /// <summary>The asteroid hits since the last pass, weighted by class, become damage of the body.</summary>
+    public static void AddAsteroidDamage(PlanetHitCount gauge, float small, float big, float giant) =>
+        gauge.AddDamageToTarget(small * gauge.DeltaAsteroidHit() + big * gauge.DeltaBigAsteroidHit() + giant * gauge.DeltaGiantAsteroidHit());
+}

@@ -1,0 +1,104 @@
+using System.Collections;
+using System.Numerics;
+using Orbitane.Bodies;
+using Orbitane.LevelPlay;
+using Orbitane.Simulation;
+
+namespace Orbitane.Levels;
+
+/// <summary>
+/// Two forming suns side by side in a close view: keep five big asteroids on screen for a minute, and
+/// feed both forming suns until they are suns, the second a little larger and heavier.
+/// </summary>
+public sealed class GameLevel_006 : GameLevel
+{
+    private const int RequiredBigAsteroids = 5;
+    private const int RequiredSeconds = 60;
+    private const float ZoomOut = 12f;
+
+    private static readonly Vector3[] Places = [new(-5f, 1f, 0f), new(5f, -1f, 0f)];
+    private static readonly float[] SunRadius = [2f, 2.5f];
+    private static readonly float[] SunMassFactor = [1f, 1.1f];
+
+    public InitialPlanetControl?[] initialPlanet = new InitialPlanetControl?[2];
+    public PlanetHitCount[] planetHitCount = new PlanetHitCount[2];
+
+    public override void ConfigMessage()
+    {
+        levelMessage = new string[4];
+        switch (language)
+        {
+            case 1:
+                levelMessage[0] = "有至少5顆巨型小行星環繞太陽運行, 並在屏幕中保持60秒以上";
+                levelMessage[1] = "形成兩顆太陽";
+                levelMessage[2] = "太陽1形成進度 : ";
+                levelMessage[3] = "太陽2形成進度 : ";
+                break;
+            case 2:
+                levelMessage[0] = "有至少5颗巨型小行星环绕太阳运行, 并在屏幕中保持60秒以上";
+                levelMessage[1] = "形成兩颗太阳";
+                levelMessage[2] = "太阳1形成进度 : ";
+                levelMessage[3] = "太阳2形成进度 : ";
+                break;
+            default:
+                levelMessage[0] = "At least 5 big asteroids orbiting Sun and keep them on Screen 60s";
+                levelMessage[1] = "Form two suns";
+                levelMessage[2] = "Sun1 complete : ";
+                levelMessage[3] = "Sun2 complete : ";
+                break;
+        }
+    }
+
+    public override void InitialLevel()
+    {
+        camDelta = -12f;
+        base.InitialLevel();
+    }
+
+    public override IEnumerator StartSequence()
+    {
+        yield return base.StartSequence();
+        ControlManager.zoomScale = 0.3f;
+        for (int i = 0; i < initialPlanet.Length; i++)
+            planet = AddFormingPlanet(0, out planetHitCount[i], out initialPlanet[i], Places[i]);
+
+        CreateTargetMessage(levelMessage[0]);
+        CreateTargetMessage(levelMessage[1]);
+        CreateGameMessageLabel(levelMessage[2] + "0%");
+        CreateGameMessageLabel(levelMessage[3] + "0%");
+    }
+
+    public override IEnumerator GameLoop()
+    {
+        yield return base.GameLoop();
+        while (gameRunning) yield return null;
+    }
+
+    public override IEnumerator CheckGameTarget()
+    {
+        yield return base.CheckGameTarget();
+        if (Target(0) is { state: GameLevelTarget.Running } hold)
+            CheckHoldTarget(hold, BigAsteroidsOnScreen(), RequiredBigAsteroids, RequiredSeconds);
+        yield return null;
+        if (Target(1) is not { state: GameLevelTarget.Running } form) yield break;
+        for (int i = 0; i < initialPlanet.Length; i++)
+        {
+            if (FormingGauge.Check(planetHitCount[i], initialPlanet[i], Label(i), levelMessage[2 + i]))
+                StartCoroutine(ConvertProcess(i));
+        }
+        if (Array.TrueForAll(planetHitCount, h => h.complete >= FormingGauge.Full)) form.SetState(true);
+    }
+
+    /// <summary>Forming sun <paramref name="planetIndex"/> becomes a sun where it is; the view widens once both are formed.</summary>
+    public IEnumerator ConvertProcess(int planetIndex) => new FormingConversion
+    {
+        oldBody = initialPlanet[planetIndex]?.control,
+        create = () => GetSun(SunRadius[planetIndex], -1),
+        atOldPosition = true,
+        massFactor = SunMassFactor[planetIndex],
+        zoom = ZoomOut,
+        zoomWhen = () => Target(1)?.state == GameLevelTarget.Completed,
+    }.Run(this);
+
+    private int BigAsteroidsOnScreen() => control?.gravityControl?.GetNumberOfBigAsteroid(true) ?? 0;
+}

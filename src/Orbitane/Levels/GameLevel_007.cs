@@ -1,0 +1,143 @@
+using System.Collections;
+using System.Numerics;
+using Orbitane.Bodies;
+using Orbitane.GameDefine;
+using Orbitane.LevelPlay;
+using Orbitane.Simulation;
+
+namespace Orbitane.Levels;
+
+/// <summary>
+/// A whole system to form: a forming sun at the centre, a forming rock planet circling it and a forming
+/// gas planet on an ellipse, both clockwise. Keep five asteroids on screen for a minute, and feed all
+/// three until they are a sun, a rock planet and a gas planet.
+/// </summary>
+public sealed class GameLevel_007 : GameLevel
+{
+    private const int RequiredAsteroids = 5;
+    private const int RequiredSeconds = 60;
+    private const float ZoomOut = 9f;
+
+    // What each forming planet becomes: 0 a sun, 1 a rock planet, 2 a gas planet.
+    private static readonly int[] TargetTypes = [0, 2, 1];
+
+    public InitialPlanetControl?[] initialPlanet = new InitialPlanetControl?[3];
+    public PlanetHitCount[] planetHitCount = new PlanetHitCount[3];
+
+    public override void ConfigMessage()
+    {
+        levelMessage = new string[5];
+        switch (language)
+        {
+            case 1:
+                levelMessage[0] = "有至少5顆小行星環繞太陽運行, 並在屏幕中保持60秒以上";
+                levelMessage[1] = "形成星系";
+                levelMessage[2] = "太陽形成進度 : ";
+                levelMessage[3] = "星球1形成進度 : ";
+                levelMessage[4] = "星球2形成進度 : ";
+                break;
+            case 2:
+                levelMessage[0] = "有至少5颗小行星环绕太阳运行, 并在屏幕中保持60秒以上";
+                levelMessage[1] = "形成星系";
+                levelMessage[2] = "太阳形成进度 : ";
+                levelMessage[3] = "星球1形成进度 : ";
+                levelMessage[4] = "星球2形成进度 : ";
+                break;
+            default:
+                levelMessage[0] = "At least 5 asteroids orbiting Sun and keep them on Screen 60s";
+                levelMessage[1] = "Form the solar system";
+                levelMessage[2] = "Sun complete : ";
+                levelMessage[3] = "Planet1 complete : ";
+                levelMessage[4] = "Planet2 complete : ";
+                break;
+        }
+    }
+
+    public override void InitialLevel()
+    {
+        camDelta = -5f;
+        base.InitialLevel();
+    }
+
+    public override IEnumerator StartSequence()
+    {
+        yield return base.StartSequence();
+        ControlManager.zoomScale = 0.3f;
+        planet = AddFormingPlanet(TargetTypes[0], out planetHitCount[0], out initialPlanet[0], Vector3.Zero);
+
+        circleOrbit = GetCircleOrbit();
+        circleOrbit.direction = Direction.CLOCK_WISE;
+        circleOrbit.radius = 12f;
+        circleOrbit.speed = 1.5f;
+        circleOrbit.Transform.LocalPosition = Vector3.Zero;
+        planet = AddFormingPlanet(TargetTypes[1], out planetHitCount[1], out initialPlanet[1]);
+        if (planet is not null) circleOrbit.AddPlanet(planet.GameObject);
+        circleOrbit.FinishedAddPlanet();
+
+        ellipseOrbit = GetEllipseOrbit();
+        ellipseOrbit.rotation = 0;
+        ellipseOrbit.speed = 1f;
+        ellipseOrbit.radius = 20f;
+        ellipseOrbit.deltaAngle = 180f;
+        ellipseOrbit.distortion = 0.7f;
+        ellipseOrbit.direction = Direction.CLOCK_WISE;
+        ellipseOrbit.Transform.LocalPosition = new Vector3(9f, 0f, 0f);
+        ellipseOrbit.Initial();
+        planet = AddFormingPlanet(TargetTypes[2], out planetHitCount[2], out initialPlanet[2]);
+        if (planet is not null) ellipseOrbit.AddPlanet(planet.GameObject);
+        ellipseOrbit.FinishedAddPlanet(0f);
+
+        CreateTargetMessage(levelMessage[0]);
+        CreateTargetMessage(levelMessage[1]);
+        for (int i = 0; i < initialPlanet.Length; i++) CreateGameMessageLabel(levelMessage[2 + i] + "0%");
+    }
+
+    public override IEnumerator GameLoop()
+    {
+        yield return base.GameLoop();
+        while (gameRunning) yield return null;
+    }
+
+    public override IEnumerator CheckGameTarget()
+    {
+        yield return base.CheckGameTarget();
+        if (Target(0) is { state: GameLevelTarget.Running } hold)
+            CheckHoldTarget(hold, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
+        yield return null;
+        if (Target(1) is not { state: GameLevelTarget.Running } form) yield break;
+        for (int i = 0; i < initialPlanet.Length; i++)
+        {
+            if (FormingGauge.Check(planetHitCount[i], initialPlanet[i], Label(i), levelMessage[2 + i]))
+                StartCoroutine(ConvertProcess(i));
+        }
+        if (Array.TrueForAll(planetHitCount, h => h.complete >= FormingGauge.Full)) form.SetState(true);
+    }
+
+    /// <summary>
+    /// Forming planet <paramref name="planetIndex"/> becomes its body where it is, the planets taking
+    /// their places on their orbits; once the sun exists every body is lit from it.
+    /// </summary>
+    public IEnumerator ConvertProcess(int planetIndex) => new FormingConversion
+    {
+        oldBody = initialPlanet[planetIndex]?.control,
+        create = planetIndex switch
+        {
+            0 => () => GetSun(3f, -1),
+            1 => () => GetRockPlanet(1f),
+            _ => () => GetGasPlanet(1.5f),
+        },
+        atOldPosition = true,
+        replaceOnOrbit = planetIndex switch
+        {
+            1 => circleOrbit is { } circle ? circle.ReplacePlanet : null,
+            2 => ellipseOrbit is { } ellipse ? ellipse.ReplacePlanet : null,
+            _ => null,
+        },
+        extras = () =>
+        {
+            if (planetHitCount[0].complete >= FormingGauge.Full) solar?.SetSunPosition();
+        },
+        zoom = ZoomOut,
+        zoomWhen = () => Target(1)?.state == GameLevelTarget.Completed,
+    }.Run(this);
+}

@@ -1,0 +1,156 @@
+using System.Collections;
+using System.Numerics;
+using Orbitane.Bodies;
+using Orbitane.GameDefine;
+using Orbitane.LevelPlay;
+using Orbitane.Simulation;
+
+namespace Orbitane.Levels;
+
+/// <summary>
+/// A double star to form: two forming suns circling each other slowly, with a forming rock planet and
+/// a forming gas planet on two ellipses facing opposite ways, all anticlockwise. Keep six asteroids on
+/// screen for thirty seconds, and feed all four until the system is formed.
+/// </summary>
+public sealed class GameLevel_008 : GameLevel
+{
+    private const int RequiredAsteroids = 6;
+    private const int RequiredSeconds = 30;
+    private const float ZoomOut = 10f;
+
+    // What each forming planet becomes: 0 and 1 suns, 2 a rock planet, 3 a gas planet.
+    private static readonly int[] TargetTypes = [0, 0, 2, 1];
+
+    public InitialPlanetControl?[] initialPlanet = new InitialPlanetControl?[4];
+    public PlanetHitCount[] planetHitCount = new PlanetHitCount[4];
+
+    public override void ConfigMessage()
+    {
+        levelMessage = new string[6];
+        switch (language)
+        {
+            case 1:
+                levelMessage[0] = "有至少6顆小行星環繞太陽運行, 並在屏幕中保持30秒以上";
+                levelMessage[1] = "形成星系";
+                levelMessage[2] = "太陽1形成進度 : ";
+                levelMessage[3] = "太陽2形成進度 : ";
+                levelMessage[4] = "星球1形成進度 : ";
+                levelMessage[5] = "星球2形成進度 : ";
+                break;
+            case 2:
+                levelMessage[0] = "有至少6颗小行星环绕太阳运行, 并在屏幕中保持30秒以上";
+                levelMessage[1] = "形成星系";
+                levelMessage[2] = "太阳1形成进度 : ";
+                levelMessage[3] = "太阳2形成进度 : ";
+                levelMessage[4] = "星球1形成进度 : ";
+                levelMessage[5] = "星球2形成进度 : ";
+                break;
+            default:
+                levelMessage[0] = "At least 6 asteroids orbiting Sun and keep them on Screen 30s";
+                levelMessage[1] = "Form the solar system";
+                levelMessage[2] = "Sun1 complete : ";
+                levelMessage[3] = "Sun2 complete : ";
+                levelMessage[4] = "Planet1 complete : ";
+                levelMessage[5] = "Planet2 complete : ";
+                break;
+        }
+    }
+
+    public override void InitialLevel()
+    {
+        camDelta = -5f;
+        base.InitialLevel();
+    }
+
+    public override IEnumerator StartSequence()
+    {
+        yield return base.StartSequence();
+        ControlManager.zoomScale = 0.3f;
+        circleOrbit = GetCircleOrbit();
+        circleOrbit.direction = Direction.ANTI_CLOCK_WISE;
+        circleOrbit.radius = 5f;
+        circleOrbit.speed = 0.25f;
+        circleOrbit.Transform.LocalPosition = Vector3.Zero;
+        for (int i = 0; i < 2; i++)
+        {
+            planet = AddFormingPlanet(TargetTypes[i], out planetHitCount[i], out initialPlanet[i]);
+            if (planet is not null) circleOrbit.AddPlanet(planet.GameObject);
+        }
+        circleOrbit.FinishedAddPlanet();
+
+        AddOnEllipse(2, rotation: 0, new Vector3(10f, 0f, 0f));
+        AddOnEllipse(3, rotation: 180, new Vector3(-10f, 0f, 0f));
+
+        CreateTargetMessage(levelMessage[0]);
+        CreateTargetMessage(levelMessage[1]);
+        for (int i = 0; i < initialPlanet.Length; i++) CreateGameMessageLabel(levelMessage[2 + i] + "0%");
+    }
+
+    public override IEnumerator GameLoop()
+    {
+        yield return base.GameLoop();
+        while (gameRunning) yield return null;
+    }
+
+    public override IEnumerator CheckGameTarget()
+    {
+        yield return base.CheckGameTarget();
+        if (Target(0) is { state: GameLevelTarget.Running } hold)
+            CheckHoldTarget(hold, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
+        yield return null;
+        if (Target(1) is not { state: GameLevelTarget.Running } form) yield break;
+        for (int i = 0; i < initialPlanet.Length; i++)
+        {
+            if (FormingGauge.Check(planetHitCount[i], initialPlanet[i], Label(i), levelMessage[2 + i]))
+                StartCoroutine(ConvertProcess(i));
+        }
+        if (Array.TrueForAll(planetHitCount, h => h.complete >= FormingGauge.Full)) form.SetState(true);
+    }
+
+    /// <summary>
+    /// Forming planet <paramref name="planetIndex"/> becomes its body where it is and takes its place on
+    /// its orbit; the first sun is the heavier; once a sun exists every body is lit again.
+    /// </summary>
+    public IEnumerator ConvertProcess(int planetIndex) => new FormingConversion
+    {
+        oldBody = initialPlanet[planetIndex]?.control,
+        create = planetIndex switch
+        {
+            0 => () => GetSun(3.5f, -1),
+            1 => () => GetSun(2f, -1),
+            2 => () => GetRockPlanet(1f),
+            _ => () => GetGasPlanet(1.3f),
+        },
+        atOldPosition = true,
+        replaceOnOrbit = planetIndex switch
+        {
+            0 or 1 => circleOrbit is { } circle ? circle.ReplacePlanet : null,
+            _ => planetIndex - 2 < ellipseOrbits.Count ? ellipseOrbits[planetIndex - 2].ReplacePlanet : null,
+        },
+        massFactor = planetIndex == 0 ? 1.15f : 1f,
+        extras = () =>
+        {
+            if (planetHitCount[0].complete >= FormingGauge.Full || planetHitCount[1].complete >= FormingGauge.Full)
+                solar?.SetSunPosition();
+        },
+        zoom = ZoomOut,
+        zoomWhen = () => Target(1)?.state == GameLevelTarget.Completed,
+    }.Run(this);
+
+    /// <summary>Forming planet <paramref name="index"/> alone on a new ellipse, anticlockwise; the last one made stays in <see cref="GameLevel.ellipseOrbit"/>.</summary>
+    private void AddOnEllipse(int index, int rotation, Vector3 localPosition)
+    {
+        ellipseOrbit = GetEllipseOrbit();
+        ellipseOrbit.rotation = rotation;
+        ellipseOrbit.speed = 1f;
+        ellipseOrbit.radius = 20f;
+        ellipseOrbit.deltaAngle = 180f;
+        ellipseOrbit.distortion = 0.7f;
+        ellipseOrbit.direction = Direction.ANTI_CLOCK_WISE;
+        ellipseOrbit.Transform.LocalPosition = localPosition;
+        ellipseOrbit.Initial();
+        planet = AddFormingPlanet(TargetTypes[index], out planetHitCount[index], out initialPlanet[index]);
+        if (planet is not null) ellipseOrbit.AddPlanet(planet.GameObject);
+        ellipseOrbit.FinishedAddPlanet(0f);
+    }
+}

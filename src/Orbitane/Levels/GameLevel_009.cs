@@ -1,0 +1,121 @@
+using System.Collections;
+using System.Numerics;
+using Orbitane.Bodies;
+using Orbitane.GameDefine;
+using Orbitane.LevelPlay;
+using Orbitane.Simulation;
+
+namespace Orbitane.Levels;
+
+/// <summary>
+/// Three forming suns, one at the centre and two circling it clockwise: let five asteroids each spend
+/// two minutes on screen, and feed all three until they are suns of three sizes.
+/// </summary>
+public sealed class GameLevel_009 : GameLevel
+{
+    private const int RequiredAsteroids = 5;
+    private const int RequiredSeconds = 120;
+    private const float ZoomOut = 8f;
+
+    private static readonly float[] SunRadius = [4f, 2.2f, 1f];
+    private static readonly float[] SunMassFactor = [1.25f, 1.05f, 1f];
+
+    public InitialPlanetControl?[] initialPlanet = new InitialPlanetControl?[3];
+    public PlanetHitCount[] planetHitCount = new PlanetHitCount[3];
+
+    public override void ConfigMessage()
+    {
+        levelMessage = new string[5];
+        switch (language)
+        {
+            case 1:
+                levelMessage[0] = "有至少5顆小行星在屏幕出現時間超過120秒";
+                levelMessage[1] = "形成星系";
+                levelMessage[2] = "太陽1形成進度 : ";
+                levelMessage[3] = "太陽2形成進度 : ";
+                levelMessage[4] = "太陽3形成進度 : ";
+                break;
+            case 2:
+                levelMessage[0] = "有至少5颗小行星在屏幕出现时间超过120秒";
+                levelMessage[1] = "形成星系";
+                levelMessage[2] = "太阳1形成进度 : ";
+                levelMessage[3] = "太阳2形成进度 : ";
+                levelMessage[4] = "太阳3形成进度 : ";
+                break;
+            default:
+                levelMessage[0] = "At least 5 asteroids screen time more than 120s";
+                levelMessage[1] = "Form the solar system";
+                levelMessage[2] = "Sun1 complete : ";
+                levelMessage[3] = "Sun2 complete : ";
+                levelMessage[4] = "Sun3 complete : ";
+                break;
+        }
+    }
+
+    public override void InitialLevel()
+    {
+        camDelta = -5f;
+        base.InitialLevel();
+    }
+
+    public override IEnumerator StartSequence()
+    {
+        yield return base.StartSequence();
+        ControlManager.zoomScale = 0.3f;
+        planet = AddFormingPlanet(0, out planetHitCount[0], out initialPlanet[0]);
+
+        circleOrbit = GetCircleOrbit();
+        circleOrbit.direction = Direction.CLOCK_WISE;
+        circleOrbit.radius = 13f;
+        circleOrbit.speed = 0.7f;
+        circleOrbit.Transform.LocalPosition = Vector3.Zero;
+        for (int i = 1; i < initialPlanet.Length; i++)
+        {
+            planet = AddFormingPlanet(0, out planetHitCount[i], out initialPlanet[i]);
+            if (planet is not null) circleOrbit.AddPlanet(planet.GameObject);
+        }
+        circleOrbit.FinishedAddPlanet();
+
+        CreateTargetMessage(levelMessage[0]);
+        CreateTargetMessage(levelMessage[1]);
+        CreateGameMessageLabel("");
+        for (int i = 0; i < initialPlanet.Length; i++) CreateGameMessageLabel(levelMessage[2 + i] + "0%");
+    }
+
+    public override IEnumerator GameLoop()
+    {
+        yield return base.GameLoop();
+        while (gameRunning) yield return null;
+    }
+
+    public override IEnumerator CheckGameTarget()
+    {
+        yield return base.CheckGameTarget();
+        if (Target(0) is { state: GameLevelTarget.Running } time
+            && CheckCompletedAsteroidOnScreenTime(Label(0), -1, RequiredAsteroids, RequiredSeconds))
+        {
+            time.SetState(true);
+            Label(0)?.SetMessage("");
+        }
+        yield return null;
+        if (Target(1) is not { state: GameLevelTarget.Running } form) yield break;
+        for (int i = 0; i < initialPlanet.Length; i++)
+        {
+            if (FormingGauge.Check(planetHitCount[i], initialPlanet[i], Label(i + 1), levelMessage[2 + i]))
+                StartCoroutine(ConvertProcess(i));
+        }
+        if (Array.TrueForAll(planetHitCount, h => h.complete >= FormingGauge.Full)) form.SetState(true);
+    }
+
+    /// <summary>Forming sun <paramref name="planetIndex"/> becomes a sun where it is; the two outer ones keep their places on the circle.</summary>
+    public IEnumerator ConvertProcess(int planetIndex) => new FormingConversion
+    {
+        oldBody = initialPlanet[planetIndex]?.control,
+        create = () => GetSun(SunRadius[planetIndex], -1),
+        atOldPosition = true,
+        replaceOnOrbit = planetIndex > 0 && circleOrbit is { } circle ? circle.ReplacePlanet : null,
+        massFactor = SunMassFactor[planetIndex],
+        zoom = ZoomOut,
+        zoomWhen = () => Target(1)?.state == GameLevelTarget.Completed,
+    }.Run(this);
+}
