@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 
@@ -80,13 +81,24 @@ public sealed class BodyControl : Component, IDamage
         counting.HitByAsteroid(asteroid);
     }
 
-    /// <summary>Planet-to-planet contact ticks, once per physics step while they touch.</summary>
+    /// <summary>
+    /// Once per physics step while they touch: planet-to-planet contact ticks, and a black hole told of a
+    /// planet or black hole it may swallow.
+    /// </summary>
     internal void ContactContinues(BodyControl otherBody)
     {
-        if (gravity is null || gravity.massType.type != MassType.ObjectType.PlanetType) return;
         var otherGravity = otherBody.gravity;
-        if (otherGravity is null || otherGravity.massType.type != MassType.ObjectType.PlanetType) return;
-        PlanetContact(otherGravity);
+        if (gravity is null || otherGravity is null) return;
+        var otherType = otherGravity.massType.type;
+        switch (gravity.massType.type)
+        {
+            case MassType.ObjectType.PlanetType when otherType == MassType.ObjectType.PlanetType:
+                PlanetContact(otherGravity);
+                break;
+            case MassType.ObjectType.BlackHoleType when otherType is MassType.ObjectType.PlanetType or MassType.ObjectType.BlackHoleType:
+                if (otherBody.GetComponent<PlanetControl>() is { } planet) ReportToBlackHole(planet);
+                break;
+        }
     }
 
     private void HitAsAsteroid(AsteroidControl asteroid, BodyControl asteroidBody)
@@ -161,6 +173,14 @@ public sealed class BodyControl : Component, IDamage
         counting.collisionCount++;
         effectCount++;
         if (effectCount >= GameRandom.Range(3, 6)) effectCount = 0;
+    }
+
+    // "OnPlanetHitBlackHole" to this object, every physics step, so without a closure.
+    private void ReportToBlackHole(PlanetControl planet)
+    {
+        var components = GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IOnPlanetHitBlackHole receiver && !components[i].IsDestroyed) receiver.OnPlanetHitBlackHole(planet);
     }
 
     private static void PlayExplosion(int index, Vector3 position) => EffectModelControl.share?.PlayExplosion(index, position);
