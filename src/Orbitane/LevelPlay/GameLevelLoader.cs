@@ -28,6 +28,7 @@ public static class GameLevelLoader
             13 => GameLevel.Create<GameLevel_013>(),
             14 => GameLevel.Create<GameLevel_014>(),
             15 => GameLevel.Create<GameLevel_015>(),
+            16 => GameLevel.Create<GameLevel_016>(),
             17 => GameLevel.Create<GameLevel_017>(),
             18 => GameLevel.Create<GameLevel_018>(),
             19 => GameLevel.Create<GameLevel_019>(),
