@@ -54,6 +54,28 @@ public sealed class GameLevel_015Tests : IDisposable
     }
 
     [Fact]
+    public void TheDestroyButtonEndsTheAttemptAtOnce()
+    {
+        scene.StartPlay();
+        scene.Launch(new Vector3(0f, 12f, 0f), new Vector3(-3f, 0f, 0f));
+        scene.Launch(new Vector3(0f, -12f, 0f), new Vector3(3f, 0f, 0f));
+        Assert.True(Level.stopFire);
+        Level.highLight[2].Enabled = true;
+
+        scene.Control.DestroyAllAsteroid();
+        Assert.False(Level.stopFire);
+        Assert.Null(Level.currentAsteroid);
+        Assert.False(scene.Menu.destroyAsteroidButton!.ActiveSelf);
+        Assert.False(Level.highLight[2].Enabled);
+
+        scene.RunPasses(1);
+        Assert.Equal("Number of asteroid can launch : 2", Left);
+        scene.Launch(new Vector3(0f, 12f, 0f), new Vector3(-3f, 0f, 0f));
+        Assert.Equal(3, Level.fireCount);
+        Assert.Equal("Number of asteroid can launch : 1", Left);
+    }
+
+    [Fact]
     public void AFlightThatLitEveryMarkerWinsEvenIfItsAsteroidHasJustGone()
     {
         scene.StartPlay();
