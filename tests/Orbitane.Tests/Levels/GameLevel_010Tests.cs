@@ -49,6 +49,11 @@ public sealed class GameLevel_010Tests : IDisposable
         scene.Host.RunSeconds(2.6f);
         Assert.False(laser.isFire);
         Assert.Equal(0f, Level.laserFireTime, 0.11f);
+        // About 2.5 s of a power-100 beam on the sun, shown on the gauge.
+        float burnt = Level.planet!.bodyControl!.counting.damageCount;
+        Assert.InRange(burnt, 200f, 270f);
+        Assert.Equal(CollapseGauge.Text("Sun collapse", Level.planetHitCount[0]!), Gauge);
+        Assert.NotEqual("Sun collapse : 0.00%", Gauge);
     }
 
     [Fact]
