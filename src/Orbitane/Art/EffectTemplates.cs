@@ -45,19 +45,19 @@ public static class EffectTemplates
     /// <summary>An asteroid swallowed: a soft warm puff that swells and fades.</summary>
     private static void AbsorbPuff(GameObject _, ParticleSystem p)
     {
-        // Wide enough to show around the big asteroid a merge leaves behind.
+        // Wide and bright enough to show all round the big asteroid a merge leaves behind.
         p.Duration = 0.1f;
-        p.Bursts = [new(0f, 18)];
+        p.Bursts = [new(0f, 26)];
         p.Shape = ParticleShape.Sphere;
-        p.ShapeRadius = 0.6f;
-        p.StartSpeed = new(1.5f, 3.5f);
-        p.StartLifetime = new(0.4f, 0.7f);
-        p.StartSize = new(0.8f, 1.4f);
-        p.StartColorMin = new(0.75f, 0.6f, 0.45f, 0.7f);
-        p.StartColorMax = new(1f, 0.85f, 0.6f, 0.9f);
+        p.ShapeRadius = 0.9f;
+        p.StartSpeed = new(2f, 4.5f);
+        p.StartLifetime = new(0.45f, 0.85f);
+        p.StartSize = new(1f, 1.8f);
+        p.StartColorMin = new(0.85f, 0.65f, 0.4f, 0.85f);
+        p.StartColorMax = new(1f, 0.9f, 0.65f, 1f);
         p.SizeOverLifetimeEnd = 2.5f;
         p.Drag = 2.5f;
-        p.MaxParticles = 18;
+        p.MaxParticles = 26;
         p.Texture = TextureLibrary.Shared.Smoke;
     }
 

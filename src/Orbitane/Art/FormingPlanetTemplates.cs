@@ -9,8 +9,10 @@ namespace Orbitane.Art;
 /// <summary>
 /// The forming planet: a root with its gravity record, collision body and <see cref="PlanetControl"/>;
 /// under it "Image" carries the tilt and holds the core (a small sun-like sphere), the two glows
-/// around it and the five shells, each one mesh of rock pieces lit like any planet. The glows are
-/// additive, a warm one and a cool haze, so the rocks seem to gather in a lit cloud.
+/// around it and the five shells, each one mesh of rock pieces. The rocks are lit by the cloud's own
+/// warm light, a little in front of the core, so they read as rocks caught in its glow whatever lights
+/// the rest of the system; asteroids close by catch that light too. The glows are additive, a warm
+/// heart and a faint violet haze.
 /// </summary>
 public static class FormingPlanetTemplates
 {
@@ -18,7 +20,7 @@ public static class FormingPlanetTemplates
     public const float CoreRadius = 0.3f;
 
     /// <summary>About how far a piece reaches from its centre.</summary>
-    public const float PieceSize = 0.075f;
+    public const float PieceSize = 0.085f;
 
     private const string PlanetLayer = "Planet";
     private const int PieceSeed = 5150;
@@ -33,6 +35,10 @@ public static class FormingPlanetTemplates
         new(0.62f, 0.58f, 0.54f, 1f),
     ];
 
+    // The cloud's light sits toward the viewer, so the faces the player sees are the lit ones.
+    private static readonly Vector3 LightOffset = new(-0.4f, 0.5f, -1.6f);
+    private static readonly Vector4 LightColor = new(1f, 0.86f, 0.68f, 1f);
+
     private static readonly Vector4 CoreBright = new(1f, 0.95f, 0.8f, 1f);
     private static readonly Vector4 CoreDark = new(1f, 0.5f, 0.15f, 1f);
     private static readonly Vector4 WarmFade = new(1f, 0.8f, 0.6f, 0f);
@@ -41,8 +47,8 @@ public static class FormingPlanetTemplates
     private const int GlowTextureSize = 64;
 
     // The control makes the glows grey; the tint and how faint they are live in their pictures.
-    private static readonly Lazy<Texture2D> WarmGlow = new(() => RadialGlow("FormingGlow", new(1f, 0.92f, 0.75f), new(1f, 0.5f, 0.2f), 0.55f, 2.6f));
-    private static readonly Lazy<Texture2D> CoolHaze = new(() => RadialGlow("FormingHaze", new(0.75f, 0.85f, 1f), new(0.35f, 0.45f, 0.9f), 0.22f, 1.4f));
+    private static readonly Lazy<Texture2D> WarmGlow = new(() => RadialGlow("FormingGlow", new(1f, 0.9f, 0.7f), new(1f, 0.45f, 0.15f), 0.7f, 2.2f));
+    private static readonly Lazy<Texture2D> CoolHaze = new(() => RadialGlow("FormingHaze", new(0.9f, 0.72f, 1f), new(0.45f, 0.3f, 0.85f), 0.12f, 1.6f));
 
     private static readonly Lazy<Mesh> Piece = new(() => BeltMeshBuilder.BuildRock("FormingPiece", PieceSize, PieceSeed));
 
@@ -67,6 +73,13 @@ public static class FormingPlanetTemplates
         var core = BuildCore(Child(image.Transform, "Core"));
         var warm = BuildGlow(Child(image.Transform, "CoreGlow"), WarmGlow.Value, WarmFade, 2f);
         var cool = BuildGlow(Child(image.Transform, "CoreHaze"), CoolHaze.Value, CoolFade, 1.2f);
+        var light = Child(root.Transform, "CloudLight");
+        light.Transform.LocalPosition = LightOffset;
+        light.AddComponent<PointLight>(l =>
+        {
+            l.Color = LightColor;
+            l.Range = 0f;
+        });
         var shells = new MeshRenderer?[InitialPlanetControl.ShellCount];
         for (int i = 0; i < shells.Length; i++) shells[i] = BuildShell(Child(image.Transform, "Shell" + i), ShellColors[i]);
 
@@ -115,17 +128,12 @@ public static class FormingPlanetTemplates
             p.Blend = BlendMode.Additive;
         });
 
-    /// <summary>A shell starts empty; its mesh holds every piece it is given, lit from the body's sun.</summary>
-    private static MeshRenderer BuildShell(GameObject node, Vector4 color)
+    /// <summary>A shell starts empty; its mesh holds every piece it is given.</summary>
+    private static MeshRenderer BuildShell(GameObject node, Vector4 color) => node.AddComponent<MeshRenderer>(r =>
     {
-        var shell = node.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = new Mesh(node.Name);
-            r.Material = new Material(ShaderNames.Belt) { Color = color };
-        });
-        node.AddComponent<SunLight>();
-        return shell;
-    }
+        r.Mesh = new Mesh(node.Name);
+        r.Material = new Material(ShaderNames.Belt) { Color = color };
+    });
 
     /// <summary>A round glow whose colour runs from <paramref name="centre"/> to <paramref name="edge"/>, at most <paramref name="peak"/> opaque.</summary>
     private static Texture2D RadialGlow(string name, Vector3 centre, Vector3 edge, float peak, float falloff)

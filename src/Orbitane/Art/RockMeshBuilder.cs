@@ -77,7 +77,7 @@ public static class RockMeshBuilder
             positions.Add(corners[faces[f]]);
             positions.Add(corners[faces[f + 2]]);
             positions.Add(corners[faces[f + 1]]);
-            shades.Add(0.8f + 0.2f * random.NextSingle());
+            shades.Add(0.7f + 0.3f * random.NextSingle());
         }
     }
 

@@ -26,6 +26,7 @@ public static class TargetTemplates
     private static readonly Vector4 CrossColor = new(1f, 0.45f, 0.45f, 1f);
     private static readonly Vector4 NotAllowColor = new(1f, 0.3f, 0.3f, 0.95f);
     private static readonly Vector4 HintColor = new(1f, 1f, 1f, 0.8f);
+    private static readonly Vector4 HintGlowColor = new(0.7f, 0.82f, 1f, 0.5f);
 
     public static readonly ObjectTemplate TargetMessage = new("TargetMessage", o =>
     {
@@ -86,9 +87,17 @@ public static class TargetTemplates
         var dot = SceneInterface.Widget<UISprite>("Dot", node.Transform, s =>
         {
             s.Shape = UIShapes.Circle;
-            s.Size = new Vector2(60f, 60f);
+            s.Size = new Vector2(48f, 48f);
             s.Color = HintColor;
             s.Depth = depth + 1;
+        });
+        // A soft halo under the dot, shrinking with it, so the hint reads as a touch rather than a flat disc.
+        SceneInterface.Widget<UISprite>("Glow", dot.Transform, s =>
+        {
+            s.Shape = UIShapes.Glow;
+            s.Size = new Vector2(120f, 120f);
+            s.Color = HintGlowColor;
+            s.Depth = depth;
         });
         node.AddComponent<DemoPointer>(d =>
         {

@@ -16,6 +16,9 @@ public sealed class GalaxyBackground : Component
 {
     private const float CheckInterval = 0.5f;
 
+    private static readonly Vector3 WarmStar = new(1f, 0.78f, 0.58f);
+    private static readonly Vector3 CoolStar = new(0.66f, 0.8f, 1f);
+
     public ObjectTemplate starModel = BodyTemplates.Star;
     public Transform? starArea;
 
@@ -27,9 +30,9 @@ public sealed class GalaxyBackground : Component
 
     public readonly Dictionary<Location, List<Transform>> stars = [];
     public float moveRatio = 10f;
-    public int maxNumber = 4;
-    public float minSizeRange = 0.08f;
-    public float maxSizeRange = 0.3f;
+    public int maxNumber = 6;
+    public float minSizeRange = 0.25f;
+    public float maxSizeRange = 0.9f;
     public Location current;
     public Location offset;
     public float radius;
@@ -51,9 +54,12 @@ public sealed class GalaxyBackground : Component
             var star = BufferControl.share?.GetBufferObject(starModel) ?? starModel.Instantiate();
             star.Transform.SetParent(starArea, false);
             star.Transform.LocalPosition = RandomPosition(location);
-            star.Transform.LocalScale = new Vector3(GameRandom.Range(minSizeRange, maxSizeRange));
+            // Most stars are small and faint; the few large ones are the bright ones with a visible glow.
+            float rank = Rank(GameRandom.Range(minSizeRange, maxSizeRange));
+            star.Transform.LocalScale = new Vector3(float.Lerp(minSizeRange, maxSizeRange, rank * rank));
             star.SetActive(true);
-            star.GetComponent<MeshRenderer>()?.Material?.SetColor(ShaderProperties.Color, RandomColor());
+            var color = RandomColor() * (0.35f + 0.65f * rank * rank * rank);
+            star.GetComponent<MeshRenderer>()?.Material?.SetColor(ShaderProperties.Color, color with { W = 1f });
             tile.Add(star.Transform);
         }
         stars[location] = tile;
@@ -77,12 +83,20 @@ public sealed class GalaxyBackground : Component
         return new Vector3(x, y, 0f);
     }
 
-    /// <summary>Pale tints of white.</summary>
+    /// <summary>Pale tints from warm orange through white to cool blue, most of them close to white.</summary>
     public static Vector4 RandomColor()
     {
-        float r = GameRandom.Range(0.65f, 1f), g = GameRandom.Range(0.65f, 1f), b = GameRandom.Range(0.65f, 1f);
-        return new Vector4(r, g, b, 1f);
+        float temperature = GameRandom.Range(0f, 1f), tint = GameRandom.Range(0f, 1f), brightness = GameRandom.Range(0.85f, 1f);
+        var hue = temperature < 0.5f
+            ? Vector3.Lerp(WarmStar, Vector3.One, temperature * 2f)
+            : Vector3.Lerp(Vector3.One, CoolStar, temperature * 2f - 1f);
+        var color = Vector3.Lerp(Vector3.One, hue, tint * tint) * brightness;
+        return new Vector4(color, 1f);
     }
+
+    // Where a size lies in the size range, 0 to 1.
+    private float Rank(float size) =>
+        maxSizeRange > minSizeRange ? Math.Clamp((size - minSizeRange) / (maxSizeRange - minSizeRange), 0f, 1f) : 0f;
 
     /// <summary>One check: moves at most one column, or else one row, toward the tile under the camera.</summary>
     public void CheckField()

@@ -22,7 +22,16 @@ public static class GameLevelLoader
             7 => GameLevel.Create<GameLevel_007>(),
             8 => GameLevel.Create<GameLevel_008>(),
             9 => GameLevel.Create<GameLevel_009>(),
+            10 => GameLevel.Create<GameLevel_010>(),
+            11 => GameLevel.Create<GameLevel_011>(),
+            12 => GameLevel.Create<GameLevel_012>(),
+            13 => GameLevel.Create<GameLevel_013>(),
+            14 => GameLevel.Create<GameLevel_014>(),
+            15 => GameLevel.Create<GameLevel_015>(),
+            16 => GameLevel.Create<GameLevel_016>(),
             17 => GameLevel.Create<GameLevel_017>(),
+            18 => GameLevel.Create<GameLevel_018>(),
+            19 => GameLevel.Create<GameLevel_019>(),
             _ => GameLevel.Create<GameLevel_000>(),
         };
     }

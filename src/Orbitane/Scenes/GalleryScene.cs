@@ -61,12 +61,7 @@ public static class GalleryScene
         var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m => m.camPosition = camera.Transform);
         var ui = new GameObject("UI Root").AddComponent<UIRoot>();
 
-        StarField.Build(camera, SpaceColor, g =>
-        {
-            g.maxNumber = 7;
-            g.minSizeRange = 0.2f;
-            g.maxSizeRange = 0.6f;
-        });
+        StarField.Build(camera, SpaceColor);
         BuildSunGrid(maker, ui);
         var zone = BuildSystem(maker, ui);
         BuildFormingPlanets(maker, ui, zone);

@@ -34,13 +34,8 @@ internal static class MainSceneBuilder
         camera.OrthographicSize = CameraSize;
         camera.Transform.Position = new Vector3(ViewCentre, SceneCamera.Position.Z);
         var cam = camera.AddComponent<CameraManager>();
-        // Denser and a little larger than in play, so the quiet title screen is not bare.
-        StarField.Build(camera, SpaceColor, g =>
-        {
-            g.maxNumber = 7;
-            g.minSizeRange = 0.12f;
-            g.maxSizeRange = 0.4f;
-        });
+        // Denser than in play, so the quiet title screen is not bare.
+        StarField.Build(camera, SpaceColor, g => g.maxNumber = 7);
 
         var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
         new GameObject("BufferControl").AddComponent<BufferControl>();

@@ -32,6 +32,7 @@ internal static class SandboxScene
     public static void Build()
     {
         var camera = SceneCamera.Create(SpaceColor);
+        StarField.Build(camera, SpaceColor);
         var cam = camera.AddComponent<CameraManager>();
         cam.Initial();
 

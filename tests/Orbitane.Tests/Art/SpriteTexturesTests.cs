@@ -48,12 +48,12 @@ public class SpriteTexturesTests
     }
 
     [Fact]
-    public void The_star_is_a_tiny_bright_core_in_a_faint_halo()
+    public void The_star_is_a_faint_halo_that_leaves_the_core_to_the_shader()
     {
         Texture2D star = TextureLibrary.Shared.Star;
         int middle = star.Width / 2;
 
-        Assert.Equal(1f, TextureMeasures.Read(star, middle, middle, TextureMeasures.Alpha));
+        Assert.InRange(TextureMeasures.Read(star, middle, middle, TextureMeasures.Alpha), 0.3f, 0.7f);
         Assert.InRange(TextureMeasures.Read(star, middle + star.Width / 8, middle, TextureMeasures.Alpha), 0.01f, 0.4f);
     }
 

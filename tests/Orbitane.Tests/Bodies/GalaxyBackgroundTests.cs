@@ -138,18 +138,30 @@ public class GalaxyBackgroundTests : IDisposable
     }
 
     [Fact]
-    public void StarsArePaleTintsSizedWithinTheirRange()
+    public void StarsAreMostlySmallAndFaintWithAFewLargeBrightOnes()
     {
         var galaxy = Galaxy(followTarget: null);
         host.Frame();
-        foreach (var star in galaxy.stars.Values.SelectMany(t => t))
+        var all = galaxy.stars.Values.SelectMany(t => t).ToList();
+        float middle = (galaxy.minSizeRange + galaxy.maxSizeRange) / 2f;
+        foreach (var star in all)
         {
             Assert.InRange(star.LocalScale.X, galaxy.minSizeRange, galaxy.maxSizeRange);
             var color = star.GameObject.GetComponent<MeshRenderer>()!.Material!.GetColor(Orbitane.Art.ShaderProperties.Color);
-            Assert.All(new[] { color.X, color.Y, color.Z }, c => Assert.InRange(c, 0.65f, 1f));
+            Assert.All(new[] { color.X, color.Y, color.Z }, c => Assert.InRange(c, 0.1f, 1f));
             Assert.Equal(1f, color.W);
         }
+        var small = all.Where(s => s.LocalScale.X < middle).ToList();
+        var large = all.Where(s => s.LocalScale.X >= middle).ToList();
+        Assert.True(small.Count > large.Count, $"{small.Count} small stars against {large.Count} large ones");
+        Assert.True(Brightest(large) > Brightest(small), "the large stars should be the bright ones");
     }
+
+    private static float Brightest(List<Transform> stars) => stars.Max(s =>
+    {
+        var c = s.GameObject.GetComponent<MeshRenderer>()!.Material!.GetColor(Orbitane.Art.ShaderProperties.Color);
+        return MathF.Max(c.X, MathF.Max(c.Y, c.Z));
+    });
 
     private GalaxyBackground Galaxy(Transform? followTarget, int maxNumber = 4)
     {

@@ -62,8 +62,7 @@ public class GallerySceneTests : IDisposable
         Assert.All(forming.GroupBy(f => f.detail!.targetType), kind =>
             Assert.Equal(4, kind.Select(f => f.detail!.displayMass).Distinct().Count()));
         Assert.Contains(forming, f => f.isCompleted);
-        var light = host.FindAll<SunControl>().Single(s => s.detail!.radius > 1f).Transform;
-        Assert.All(forming.SelectMany(f => f.GameObject.GetComponentsInChildren<SunLight>()), l => Assert.Same(light, l.sunPosition));
+        Assert.All(forming, f => Assert.NotNull(f.GetComponentInChildren<PointLight>()));
         Assert.Contains(host.FindAll<UILabel>(), l => l.Text == PlanetMaker.GetPlanetName(0));
     }
 

@@ -42,14 +42,12 @@ public static class SpriteTextures
         return (1f, MathF.Min(1f, core + halo + rays));
     });
 
-    /// <summary>A round, soft star with a tiny bright core, for the star field.</summary>
+    /// <summary>A star's soft round halo, for the star field; the star shader adds the sharp core itself.</summary>
     public static Texture2D Star() => Render("Star", StarSize, StarSize, TextureWrap.Clamp, (x, y) =>
     {
-        float r = MathF.Sqrt(x * x + y * y);
-        float fade = Fade(r);
-        float core = TextureMath.SmoothStep(0.1f, 0.02f, r);
-        float halo = fade * fade * fade;
-        return (1f, MathF.Min(1f, core + 0.2f * halo + 0.4f * halo * halo * halo));
+        float fade = Fade(MathF.Sqrt(x * x + y * y));
+        float fade2 = fade * fade;
+        return (1f, 0.16f * fade2 + 0.4f * fade2 * fade2 * fade2);
     });
 
     /// <summary>A short bright streak with tapered ends, lying along x, for sparks flying off.</summary>

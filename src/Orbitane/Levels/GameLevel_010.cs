@@ -1,0 +1,129 @@
+using System.Collections;
+using System.Numerics;
+using Orbitane.Bodies;
+using Orbitane.GameDefine;
+using Orbitane.LevelPlay;
+using Orbitane.Platform;
+using Orbitane.Simulation;
+using Orbitane.Weapons;
+
+namespace Orbitane.Levels;
+
+/// <summary>
+/// A sun and an idle laser aimed across it: feed the laser with asteroid hits until it has burnt the
+/// sun into a supernova.
+/// </summary>
+public sealed class GameLevel_010 : GameLevel
+{
+    private const int SunLife = 5000;
+
+    /// <summary>0 the sun, 1 the laser.</summary>
+    public PlanetHitCount?[] planetHitCount = new PlanetHitCount?[2];
+    public LaserControl? laser;
+    public float laserFireTime;
+    public bool startSupernova;
+
+    public override void ConfigMessage()
+    {
+        levelMessage = new string[5];
+        switch (language)
+        {
+            case 1:
+                levelMessage[0] = "觸發超新星爆炸";
+                levelMessage[1] = "太陽崩潰";
+                break;
+            case 2:
+                levelMessage[0] = "触发超新星爆炸";
+                levelMessage[1] = "太阳崩溃";
+                break;
+            default:
+                levelMessage[0] = "Trigger Supernova explosion";
+                levelMessage[1] = "Sun collapse";
+                break;
+        }
+    }
+
+    public override void InitialLevel()
+    {
+        camDelta = 0f;
+        MassType.hasGiantAsteroid = true;
+        base.InitialLevel();
+    }
+
+    public override IEnumerator StartSequence()
+    {
+        yield return base.StartSequence();
+        planet = GetSun(3f, GameRandom.Range(0, 20));
+        if (planet is not null)
+        {
+            planet.AddSubPlanet(-1f);
+            planet.FinishConfigure();
+            AddToGravity(planet);
+            planetHitCount[0] = new PlanetHitCount(planet.bodyControl);
+            CollapseGauge.ConfigLife(planetHitCount[0]!, SunLife);
+        }
+
+        laser = WeaponMainControl.share?.GetLaser();
+        if (laser is not null)
+        {
+            laser.Transform.LocalPosition = new Vector3(-25f, 0f, 0f);
+            laser.ChangeDirection(90f);
+            laser.power = 100;
+            laser.weaponBody?.ChangeSourceColor(new Vector4(1f, 0.92156863f, 0.015686275f, 1f), new Vector4(0f, 1f, 1f, 1f));
+            restrictedArea.Add(new RestrictArea(laser.Transform.Position, 20f));
+            if (laser.gravity is not null) AddToGravity(laser.gravity);
+            planetHitCount[1] = new PlanetHitCount(laser.counting);
+        }
+
+        CreateTargetMessage(levelMessage[0]);
+        CreateGameMessageLabel(levelMessage[1] + " : 0.00%");
+        StartCoroutine(LaserFireProcess());
+    }
+
+    public override IEnumerator GameLoop()
+    {
+        yield return base.GameLoop();
+        while (gameRunning)
+        {
+            if (Target(0) is { state: GameLevelTarget.Running } && planetHitCount[0] is { } gauge)
+            {
+                gauge.DeltaDamageCount();
+                Label(0)?.SetMessage(CollapseGauge.Text(levelMessage[1], gauge));
+            }
+            yield return null;
+        }
+    }
+
+    public override IEnumerator CheckGameTarget()
+    {
+        yield return base.CheckGameTarget();
+        if (!startSupernova && Target(0) is { state: GameLevelTarget.Running } && planetHitCount[0] is { } gauge)
+        {
+            if (CollapseGauge.IsFull(gauge) && planet is not null)
+            {
+                startSupernova = true;
+                StartCoroutine(SupernovaProcess(planet, 4f));
+            }
+            CollapseGauge.AddAsteroidDamage(gauge, 1f, 2f, 5f);
+        }
+        yield return null;
+    }
+
+    /// <summary>The laser feed: 2.5 s per asteroid, 10 per big and 25 per giant asteroid hit on the laser.</summary>
+    public IEnumerator LaserFireProcess()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(LaserFeed.Tick);
+            if (laser is not null && planetHitCount[1] is { } hits)
+                laserFireTime = LaserFeed.Step(laser, hits, laserFireTime, 2.5f, 10f, 25f);
+        }
+    }
+
+    public IEnumerator SupernovaProcess(PlanetControl p, float increaseScale)
+    {
+        yield return Supernova.Explode(p, increaseScale);
+        laserFireTime = 0f;
+        Target(0)?.SetState(true);
+    }
+}

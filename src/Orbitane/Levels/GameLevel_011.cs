@@ -1,0 +1,227 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Orbitane.Bodies;
+using Orbitane.GameDefine;
+using Orbitane.LevelPlay;
+using Orbitane.Platform;
+using Orbitane.Simulation;
+using Orbitane.Weapons;
+
+namespace Orbitane.Levels;
+
+/// <summary>
+/// A laser already burning a sun: wear the laser down with asteroid hits, each of which also pauses
+/// it, before the sun collapses.
+/// </summary>
+public sealed class GameLevel_011 : GameLevel
+{
+    private const int SunLife = 60000;
+    private const int LaserLife = 100;
+    private const int LaserExplosion = 5;
+    private const int CollapseExplosion = 6;
+
+    // The sun shrinks to nothing in two seconds.
+    private const float ShrinkSpeed = 0.5f;
+    private const float BurstDelay = 0.1f;
+
+    /// <summary>0 the sun, 1 the laser.</summary>
+    public PlanetHitCount?[] planetHitCount = new PlanetHitCount?[2];
+    public LaserControl? laser;
+    public PlanetControl? sun;
+    public float laserStopTime;
+    public Coroutine? laserFire;
+    public bool startCollapse;
+
+    public override void ConfigMessage()
+    {
+        levelMessage = new string[5];
+        switch (language)
+        {
+            case 1:
+                levelMessage[0] = "防止太陽崩潰";
+                levelMessage[1] = "太陽崩潰";
+                levelMessage[2] = "星球吞噬者 生命";
+                break;
+            case 2:
+                levelMessage[0] = "防止太阳崩溃";
+                levelMessage[1] = "太阳崩溃";
+                levelMessage[2] = "星球吞噬者 生命";
+                break;
+            default:
+                levelMessage[0] = "Prevent Sun collapse";
+                levelMessage[1] = "Sun collapse";
+                levelMessage[2] = "Planet Devourer Life";
+                break;
+        }
+    }
+
+    public override void InitialLevel()
+    {
+        camDelta = 3f;
+        MassType.hasGiantAsteroid = true;
+        base.InitialLevel();
+    }
+
+    public override IEnumerator StartSequence()
+    {
+        yield return base.StartSequence();
+        planet = GetSun(3f, -1);
+        if (planet is not null)
+        {
+            planet.Transform.Position = new Vector3(5f, 0f, 0f);
+            planet.AddSubPlanet(-1f);
+            planet.FinishConfigure();
+            AddToGravity(planet);
+            planetHitCount[0] = new PlanetHitCount(planet.bodyControl);
+            CollapseGauge.ConfigLife(planetHitCount[0]!, SunLife);
+        }
+        sun = planet;
+
+        circleOrbit = GetCircleOrbit();
+        circleOrbit.direction = Direction.ANTI_CLOCK_WISE;
+        circleOrbit.radius = 15f;
+        circleOrbit.speed = 0.75f;
+        circleOrbit.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
+        planet = GetRockPlanet(1f);
+        if (planet is not null)
+        {
+            planet.FinishConfigure();
+            AddToGravity(planet);
+            circleOrbit.AddPlanet(planet.GameObject);
+        }
+        circleOrbit.FinishedAddPlanet();
+
+        laser = WeaponMainControl.share?.GetLaser();
+        if (laser is not null)
+        {
+            laser.Transform.LocalPosition = new Vector3(-25f, 0f, 0f);
+            laser.ChangeDirection(90f);
+            laser.imageSpeed = -1f;
+            laser.power = 80;
+            laser.needDirectDamageEffect = false;
+            laser.weaponBody?.ChangeSourceColor(new Vector4(1f, 1f, 1f, 1f), new Vector4(1f, 0f, 0f, 1f));
+            laser.ChangeSourceSize(1f, 4f);
+            laser.ChangeLaserColor(new Vector4(1f, 0.3f, 0.2f, 1f), true);
+            laser.laserBody?.ConfigLaserWidth(2f);
+            restrictedArea.Add(new RestrictArea(laser.Transform.Position, 15f));
+            if (laser.gravity is not null) AddToGravity(laser.gravity);
+            laser.Fire(0f);
+            planetHitCount[1] = new PlanetHitCount(laser.counting);
+            CollapseGauge.ConfigLife(planetHitCount[1]!, LaserLife);
+        }
+
+        CreateTargetMessage(levelMessage[0]);
+        CreateGameMessageLabel(levelMessage[1] + " : 0.00%");
+        CreateGameMessageLabel(levelMessage[2] + " : 100%");
+        laserFire = StartCoroutine(LaserFireProcess());
+    }
+
+    public override IEnumerator GameLoop()
+    {
+        yield return base.GameLoop();
+        while (gameRunning)
+        {
+            if (Target(0) is { state: GameLevelTarget.Running })
+            {
+                if (planetHitCount[0] is { } gauge)
+                {
+                    gauge.DeltaDamageCount();
+                    Label(0)?.SetMessage(CollapseGauge.Text(levelMessage[1], gauge));
+                }
+                if (planetHitCount[1] is { } wear)
+                {
+                    wear.DeltaDamageCount();
+                    float left = 100f - CollapseGauge.Percent(wear);
+                    Label(1)?.SetMessage(string.Format(CultureInfo.InvariantCulture, "{0} : {1:0.##}%", levelMessage[2], left));
+                }
+            }
+            yield return null;
+        }
+    }
+
+    public override IEnumerator CheckGameTarget()
+    {
+        yield return base.CheckGameTarget();
+        if (!startCollapse)
+        {
+            if (Target(0) is { state: GameLevelTarget.Running } target && planetHitCount[1] is { } wear && CollapseGauge.IsFull(wear))
+            {
+                if (laser is not null)
+                {
+                    EffectModelControl.share?.PlayExplosion(LaserExplosion, laser.Transform.Position);
+                    StopCoroutine(laserFire);
+                    laser.StopFire();
+                    laser.GameObject.SetActive(false);
+                }
+                target.SetState(true);
+            }
+            if (Target(0) is { state: GameLevelTarget.Running } && planetHitCount[0] is { } gauge)
+            {
+                if (CollapseGauge.IsFull(gauge) && sun is not null)
+                {
+                    startCollapse = true;
+                    StartCoroutine(CollapseProcess(sun));
+                }
+                CollapseGauge.AddAsteroidDamage(gauge, 1f, 2f, 5f);
+            }
+        }
+        yield return null;
+    }
+
+    /// <summary>The laser fires unless paused; every hit on it pauses it longer and wears it down.</summary>
+    public IEnumerator LaserFireProcess()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(LaserFeed.Tick);
+            if (laser is null || planetHitCount[1] is not { } hits) continue;
+            bool near = laser.hasNearAsteroid;
+            if (laserStopTime > 0f || near)
+            {
+                if (!near) laserStopTime -= LaserFeed.Tick;
+                if (laser.isFire) laser.StopFire();
+            }
+            else if (!laser.isFire)
+            {
+                laser.Fire(0f);
+            }
+            int small = hits.DeltaAsteroidHit();
+            int big = hits.DeltaBigAsteroidHit();
+            int giant = hits.DeltaGiantAsteroidHit();
+            laserStopTime += 2f * small + 20f * big + 45f * giant;
+            hits.AddDamageToTarget(1f * small + 10f * big + 30f * giant);
+        }
+    }
+
+    /// <summary>The sun shrinks to nothing in two seconds and is gone; the target has failed.</summary>
+    public IEnumerator CollapseProcess(PlanetControl p)
+    {
+        yield return null;
+        float basic = p.detail.radius;
+        float s = 1f;
+        if (p.GetComponent<SunControl>() is { } effects)
+        {
+            if (effects.glow is not null) effects.glow.Enabled = false;
+            if (effects.flares is not null) effects.flares.Enabled = false;
+            if (effects.flares_big is not null) effects.flares_big.Enabled = false;
+        }
+        while (s > 0f)
+        {
+            s -= ShrinkSpeed * Time.FrameDeltaTime;
+            // The last step may take s just below 0.
+            BodyRadius.Set(p, basic * MathF.Max(0f, s));
+            yield return null;
+        }
+
+        var position = p.Transform.Position;
+        StopCoroutine(laserFire);
+        laser?.StopFire();
+        yield return new WaitForSeconds(BurstDelay);
+
+        if (p.gravity is not null) p.gravity.isCrashed = true;
+        EffectModelControl.share?.PlayExplosion(CollapseExplosion, position);
+        yield return null;
+        Target(0)?.SetState(false);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Orbitane.GameDefine;
+using Orbitane.LevelPlay;
+using Orbitane.Platform;
+using Orbitane.Simulation;
+using Orbitane.Weapons;
+
+namespace Orbitane.Levels;
+
+/// <summary>
+/// Two suns circling each other under a laser whose beam bends round them: keep five asteroids on
+/// screen for 45 seconds, and one giant asteroid for 30.
+/// </summary>
+public sealed class GameLevel_012 : GameLevel
+{
+    private const int RequiredAsteroids = 5;
+    private const int RequiredSeconds = 45;
+    private const int RequiredGiantSeconds = 30;
+
+    /// <summary>0 the laser.</summary>
+    public PlanetHitCount?[] planetHitCount = new PlanetHitCount?[1];
+    public LaserControl? laser;
+    public float laserFireTime;
+
+    public override void ConfigMessage()
+    {
+        levelMessage = new string[3];
+        switch (language)
+        {
+            case 1:
+                levelMessage[0] = "有至少5顆小行星環繞太陽運行, 並在屏幕中保持45秒以上";
+                levelMessage[1] = "有1顆超巨型小行星在屏幕中出現30秒以上";
+                levelMessage[2] = "現存在屏幕上最長命的巨型小行星";
+                break;
+            case 2:
+                levelMessage[0] = "有至少5颗小行星环绕太阳运行, 并在屏幕中保持45秒以上";
+                levelMessage[1] = "有1颗超巨型小行星在屏幕中出现30秒以上";
+                levelMessage[2] = "现存在屏幕上最长命的巨型小行星";
+                break;
+            default:
+                levelMessage[0] = "Launch at least 5 asteroids orbiting Sun and keep them on Screen 45s";
+                levelMessage[1] = "Get 1 giant asteroid on screen time over 30s";
+                levelMessage[2] = "Alive giant asteroid longest on screen time";
+                break;
+        }
+    }
+
+    public override void InitialLevel()
+    {
+        camDelta = 5f;
+        MassType.hasGiantAsteroid = true;
+        base.InitialLevel();
+    }
+
+    public override IEnumerator StartSequence()
+    {
+        yield return base.StartSequence();
+        circleOrbit = GetCircleOrbit();
+        circleOrbit.direction = Direction.ANTI_CLOCK_WISE;
+        circleOrbit.radius = 5f;
+        circleOrbit.speed = 0.2f;
+        circleOrbit.Transform.LocalPosition = Vector3.Zero;
+
+        planet = GetSun(2f, -1);
+        if (planet is not null)
+        {
+            planet.AddSubPlanet(0.5f);
+            planet.FinishConfigure();
+            AddToGravity(planet);
+            circleOrbit.AddPlanet(planet.GameObject);
+        }
+        planet = GetSun(2f, -1);
+        if (planet is not null)
+        {
+            planet.FinishConfigure();
+            AddToGravity(planet);
+            circleOrbit.AddPlanet(planet.GameObject);
+        }
+        circleOrbit.FinishedAddPlanet();
+
+        laser = WeaponMainControl.share?.GetLaser();
+        if (laser is not null)
+        {
+            laser.Transform.LocalPosition = new Vector3(7.5f, 9f, 0f);
+            laser.ChangeDirection(-45f);
+            laser.power = 80;
+            laser.isCurveLaser = true;
+            laser.curveMovingSpeed = 3f;
+            laser.gravityEffectOfCurve = 0.21f;
+            laser.weaponBody?.ChangeSourceColor(new Vector4(1f, 0.92156863f, 0.015686275f, 1f), new Vector4(0.5f, 0.5f, 0.5f, 1f));
+            laser.ChangeLaserColor(new Vector4(0.1f, 0.9f, 0.2f, 1f), true);
+            laser.ChangeSourceSize(0.5f, 8f);
+            // This laser pulls nothing: its gravity body stays out of the world.
+            restrictedArea.Add(new RestrictArea(laser.Transform.Position, 1f));
+            planetHitCount[0] = new PlanetHitCount(laser.counting);
+        }
+
+        CreateTargetMessage(levelMessage[0]);
+        CreateTargetMessage(levelMessage[1]);
+        currentLabel = CreateGameMessageLabel(levelMessage[2] + " : 0" + sec);
+        StartCoroutine(LaserFireProcess());
+    }
+
+    public override IEnumerator GameLoop()
+    {
+        yield return base.GameLoop();
+        while (gameRunning) yield return null;
+    }
+
+    public override IEnumerator CheckGameTarget()
+    {
+        yield return base.CheckGameTarget();
+        if (Target(0) is { state: GameLevelTarget.Running } hold)
+            CheckHoldTarget(hold, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
+        yield return null;
+        int longest = control?.gravityControl is { } world ? LongestOnScreenTime(world.GetGiantAsteroids()) : 0;
+        currentLabel?.SetMessage(levelMessage[2] + " : " + longest.ToString(CultureInfo.InvariantCulture) + sec);
+        if (Target(1) is { state: GameLevelTarget.Running } time && longest >= RequiredGiantSeconds) time.SetState(true);
+    }
+
+    /// <summary>The laser feed: three seconds of fire for every asteroid that hits the laser, whatever its class.</summary>
+    public IEnumerator LaserFireProcess()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(LaserFeed.Tick);
+            if (laser is not null && planetHitCount[0] is { } hits)
+                laserFireTime = LaserFeed.Step(laser, hits, laserFireTime, 3f, 3f, 3f);
+        }
+    }
+}

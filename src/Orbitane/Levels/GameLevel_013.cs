@@ -1,0 +1,126 @@
+using System.Collections;
+using System.Numerics;
+using Orbitane.GameDefine;
+using Orbitane.LevelPlay;
+using Orbitane.Platform;
+using Orbitane.Simulation;
+using Orbitane.Weapons;
+
+namespace Orbitane.Levels;
+
+/// <summary>
+/// A small sun inside a ring of fifteen gravity points: one launched asteroid must pass close to the
+/// sun and to every point of the ring.
+/// </summary>
+public sealed class GameLevel_013 : GameLevel
+{
+    private const int RingPoints = 15;
+    private const float RingRadius = 27f;
+    private const float RingStep = 24f;
+    private const float PointMass = 40f;
+    private const float SunPass = 7f;
+    private const float PointPass = 9.5f;
+    private const float PointLightRange = 4f;
+    private const float TrailSeconds = 60f;
+
+    public AsteroidControl? currentAsteroid;
+    public List<PointLight> highLight = [];
+
+    public override void ConfigMessage()
+    {
+        levelMessage = new string[1];
+        levelMessage[0] = language switch
+        {
+            1 => "發射1顆小行星接近所有星球",
+            2 => "发射1颗小行星接近所有星球",
+            _ => "Launch 1 asteroid approach all planets",
+        };
+    }
+
+    public override void InitialLevel()
+    {
+        camDelta = 9f;
+        MassType.hasGiantAsteroid = true;
+        base.InitialLevel();
+    }
+
+    public override IEnumerator StartSequence()
+    {
+        yield return base.StartSequence();
+        planet = GetSun(2f, 1);
+        if (planet is not null)
+        {
+            planet.AddSubPlanet(0.5f);
+            planet.FinishConfigure();
+            AddToGravity(planet);
+            FlyByMarkers.Place(highLight, WeaponMainControl.share?.GetHighLight(), planet.Transform.Position, SunPass);
+        }
+
+        for (int i = 0; i < RingPoints; i++)
+        {
+            if (WeaponMainControl.share?.GetGravityPoint() is not { } point) break;
+            float angle = i * RingStep * (MathF.PI / 180f);
+            point.Transform.LocalPosition = new Vector3(RingRadius * MathF.Cos(angle), RingRadius * MathF.Sin(angle), 0f);
+            AddToGravity(point);
+            point.mass = PointMass;
+            FlyByMarkers.Place(highLight, WeaponMainControl.share.GetHighLight(), point.Transform.Position, PointLightRange);
+        }
+
+        CreateTargetMessage(levelMessage[0]);
+    }
+
+    public override void Fired()
+    {
+        base.Fired();
+        if (control?.gravityControl is { } world && world.GetAsteroids().Count > 0)
+        {
+            stopFire = true;
+            ShowDestroyButton(true);
+        }
+    }
+
+    public override GameObject? GetFireItem()
+    {
+        var item = base.GetFireItem();
+        currentAsteroid = item?.GetComponent<AsteroidControl>();
+        currentAsteroid?.ConfigTrailLength(TrailSeconds);
+        return item;
+    }
+
+    public override void DestroyAllAsteroid()
+    {
+        currentAsteroid = null;
+        EndAttempt();
+    }
+
+    public override IEnumerator GameLoop()
+    {
+        yield return base.GameLoop();
+        while (gameRunning)
+        {
+            if (stopFire && currentAsteroid is { isCrashed: false } asteroid && asteroid.GameObject.ActiveInHierarchy)
+            {
+                var at = asteroid.Transform.Position;
+                for (int i = 0; i < highLight.Count; i++) FlyByMarkers.LightNear(highLight[i], i == 0 ? SunPass : PointPass, at);
+            }
+            yield return null;
+        }
+    }
+
+    public override IEnumerator CheckGameTarget()
+    {
+        yield return base.CheckGameTarget();
+        if (control?.gravityControl is { } world && world.GetAsteroids().Count == 0) EndAttempt();
+        if (stopFire && Target(0) is { state: GameLevelTarget.Running } target && FlyByMarkers.AllOn(highLight))
+            target.SetState(true);
+    }
+
+    private void EndAttempt()
+    {
+        stopFire = false;
+        ShowDestroyButton(false);
+        FlyByMarkers.SwitchOff(highLight);
+    }
+
+    private void ShowDestroyButton(bool state) => controlUI?.menu?.destroyAsteroidButton?.SetActive(state);
+}

@@ -1,0 +1,208 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Orbitane.Bodies;
+using Orbitane.GameDefine;
+using Orbitane.LevelPlay;
+using Orbitane.Platform;
+using Orbitane.Simulation;
+using Orbitane.Weapons;
+
+namespace Orbitane.Levels;
+
+/// <summary>
+/// A forming sun in a close view: feed it until it is a sun, then two lasers appear and the new sun
+/// must be burnt into a supernova. The second target keeps its goal hidden until then.
+/// </summary>
+public sealed class GameLevel_014 : GameLevel
+{
+    private const int SunLife = 10000;
+    private const float ZoomOut = 12f;
+    private const int SmallMass = 20;
+    private const int BigMass = 600;
+    private const int GiantMass = 6000;
+
+    private static readonly Vector4 SourceYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
+
+    public InitialPlanetControl? initialPlanet;
+
+    /// <summary>0 the forming sun, 1 and 2 the lasers, 3 the formed sun.</summary>
+    public PlanetHitCount?[] planetHitCount = new PlanetHitCount?[4];
+    public PlanetHitCount? currentPlanetHitCount;
+    public bool enableSecondTarget;
+    public LaserControl?[] laser = new LaserControl?[2];
+    public float[] laserFireTime = new float[2];
+    public bool startSupernova;
+    public Coroutine? laserFireProcess;
+
+    public override void ConfigMessage()
+    {
+        levelMessage = new string[5];
+        switch (language)
+        {
+            case 1:
+                levelMessage[0] = "形成一顆太陽";
+                levelMessage[1] = "摧毀那顆太陽";
+                levelMessage[2] = "太陽形成進度 : ";
+                levelMessage[3] = "太陽破壞進度 : ";
+                levelMessage[4] = "不明任務";
+                break;
+            case 2:
+                levelMessage[0] = "形成一颗太阳";
+                levelMessage[1] = "摧毁那颗太阳";
+                levelMessage[2] = "太阳形成进度 : ";
+                levelMessage[3] = "太阳破坏进度 : ";
+                levelMessage[4] = "不明任务";
+                break;
+            default:
+                levelMessage[0] = "Form a sun";
+                levelMessage[1] = "Destroy the sun";
+                levelMessage[2] = "Sun complete : ";
+                levelMessage[3] = "Sun collapse : ";
+                levelMessage[4] = "Unknown Mission";
+                break;
+        }
+    }
+
+    public override void InitialLevel()
+    {
+        camDelta = -12f;
+        MassType.hasGiantAsteroid = true;
+        base.InitialLevel();
+    }
+
+    public override IEnumerator StartSequence()
+    {
+        yield return base.StartSequence();
+        ControlManager.zoomScale = 0.3f;
+        planet = AddFormingPlanet(0, out var forming, out initialPlanet);
+        forming.targetMass = InitialPlanetControl.SunTargetMass;
+        planetHitCount[0] = forming;
+
+        CreateTargetMessage(levelMessage[0]);
+        CreateTargetMessage(levelMessage[4]);
+        currentLabel = CreateGameMessageLabel(levelMessage[2] + "0.00%");
+    }
+
+    public override IEnumerator GameLoop()
+    {
+        yield return base.GameLoop();
+        while (gameRunning)
+        {
+            if (enableSecondTarget && planetHitCount[3] is { } gauge)
+            {
+                gauge.DeltaDamageCount();
+                currentLabel?.SetMessage(GaugeText(levelMessage[3], CollapseGauge.Percent(gauge)));
+            }
+            yield return null;
+        }
+    }
+
+    public override IEnumerator CheckGameTarget()
+    {
+        yield return base.CheckGameTarget();
+        if (Target(0) is { state: GameLevelTarget.Running } form && planetHitCount[0] is { } counter)
+        {
+            currentPlanetHitCount = counter;
+            int d = SmallMass * counter.DeltaAsteroidHit() + BigMass * counter.DeltaBigAsteroidHit() + GiantMass * counter.DeltaGiantAsteroidHit();
+            counter.addedMass += d;
+            if (d > 0)
+            {
+                float ratio = MathF.Min(1f, counter.addedMass / (float)counter.targetMass);
+                counter.complete = Math.Min(100, (int)MathF.Floor(ratio * 100f));
+                if (initialPlanet.IsAlive())
+                {
+                    initialPlanet.AddDisplayMass(d);
+                    float mass = MassType.InitialPlanetMass(initialPlanet.detail?.targetType ?? 0, ratio);
+                    initialPlanet.SendMessage<IChangeMass>(m => m.ChangeMass(mass));
+                }
+                currentLabel?.SetMessage(GaugeText(levelMessage[2], ratio * 100f));
+                if (counter.complete == 100)
+                {
+                    form.SetState(true);
+                    StartCoroutine(ConvertProcess());
+                }
+            }
+        }
+        yield return null;
+        if (enableSecondTarget && !startSupernova && Target(1) is { state: GameLevelTarget.Running } && planetHitCount[3] is { } gauge)
+        {
+            if (CollapseGauge.IsFull(gauge) && planet is not null)
+            {
+                startSupernova = true;
+                StartCoroutine(SupernovaProcess(planet, 4f));
+            }
+            CollapseGauge.AddAsteroidDamage(gauge, 1f, 10f, 30f);
+        }
+    }
+
+    /// <summary>The forming sun becomes a sun where it is; once the view has widened the second target is armed.</summary>
+    public IEnumerator ConvertProcess()
+    {
+        var conversion = new FormingConversion
+        {
+            oldBody = planet,
+            create = () => planet = GetSun(2f, GameRandom.Range(0, 20)),
+            zoom = ZoomOut,
+        };
+        yield return conversion.Run(this);
+        if (conversion.newBody is not null) EnableNextTarget();
+    }
+
+    /// <summary>Shows the hidden goal and brings in the two lasers that can burn the new sun.</summary>
+    public void EnableNextTarget()
+    {
+        if (planet is not null)
+        {
+            planetHitCount[3] = new PlanetHitCount(planet.bodyControl);
+            CollapseGauge.ConfigLife(planetHitCount[3]!, SunLife);
+        }
+        Target(1)?.SetMessage(levelMessage[1]);
+        currentLabel?.SetMessage(levelMessage[3] + "0.00%");
+        CreateLaser(0, new Vector3(-25f, 0f, 0f), 90f, new Vector4(0f, 1f, 0f, 1f), new Vector4(1f, 0.9f, 0.2f, 1f));
+        CreateLaser(1, new Vector3(25f, 0f, 0f), -90f, new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(0.5f, 0.3f, 0.8f, 1f));
+        laserFireProcess = StartCoroutine(LaserFireProcess());
+        enableSecondTarget = true;
+    }
+
+    /// <summary>The feed of both lasers: 3 s per asteroid, 12 per big and 30 per giant asteroid hit.</summary>
+    public IEnumerator LaserFireProcess()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(LaserFeed.Tick);
+            for (int k = 0; k < laser.Length; k++)
+            {
+                if (laser[k] is { } source && planetHitCount[k + 1] is { } hits)
+                    laserFireTime[k] = LaserFeed.Step(source, hits, laserFireTime[k], 3f, 12f, 30f);
+            }
+        }
+    }
+
+    public IEnumerator SupernovaProcess(PlanetControl p, float increaseScale)
+    {
+        yield return Supernova.Explode(p, increaseScale);
+        StopCoroutine(laserFireProcess);
+        foreach (var source in laser) source?.StopFire();
+        Target(1)?.SetState(true);
+    }
+
+    // The captions already end in " : ".
+    private static string GaugeText(string caption, float percent) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}{1:0.00}%", caption, percent);
+
+    private void CreateLaser(int k, Vector3 position, float direction, Vector4 sourceColor, Vector4 color)
+    {
+        if (WeaponMainControl.share?.GetLaser() is not { } source) return;
+        source.ChangeSourceSize(0.5f, 5f);
+        source.Transform.LocalPosition = position;
+        source.ChangeDirection(direction);
+        source.power = 100;
+        source.weaponBody?.ChangeSourceColor(SourceYellow, sourceColor);
+        source.ChangeLaserColor(color, true);
+        restrictedArea.Add(new RestrictArea(source.Transform.Position, 5f));
+        if (source.gravity is not null) AddToGravity(source.gravity);
+        planetHitCount[k + 1] = new PlanetHitCount(source.counting);
+        laser[k] = source;
+    }
+}

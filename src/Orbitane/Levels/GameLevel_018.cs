@@ -1,0 +1,195 @@
+using System.Collections;
+using System.Numerics;
+using Orbitane.Bodies;
+using Orbitane.GameDefine;
+using Orbitane.LevelPlay;
+using Orbitane.Platform;
+using Orbitane.Simulation;
+using Orbitane.Weapons;
+
+namespace Orbitane.Levels;
+
+/// <summary>
+/// A sun between two sweeping curved lasers: keep three big asteroids and one giant asteroid in orbit
+/// on screen for a minute, without feeding the lasers so much that the sun goes supernova.
+/// </summary>
+public sealed class GameLevel_018 : GameLevel
+{
+    private const int SunLife = 10000;
+    private const int RequiredBigAsteroids = 3;
+    private const int RequiredGiantAsteroids = 1;
+    private const int RequiredSeconds = 60;
+
+    // Laser 0 sweeps 90 ± 19 degrees, laser 1 −90 ± 24.
+    private const float Sweep0Low = 71f, Sweep0High = 109f;
+    private const float Sweep1Low = -114f, Sweep1High = -66f;
+
+    private static readonly Vector4 SourceYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
+
+    /// <summary>0 the sun, 1 and 2 the lasers.</summary>
+    public PlanetHitCount?[] planetHitCount = new PlanetHitCount?[3];
+    public LaserControl?[] laser = new LaserControl?[2];
+    public float[] laserFireTime = new float[2];
+    public bool startSupernova;
+    public Coroutine? laserFireProcess;
+
+    public override void ConfigMessage()
+    {
+        levelMessage = new string[4];
+        switch (language)
+        {
+            case 1:
+                levelMessage[0] = "至少有3顆巨型小行星環繞太陽運行, 並在屏幕中保持60秒以上";
+                levelMessage[1] = "至少有1顆超巨型小行星環繞太陽運行, 並在屏幕中保持60秒以上";
+                levelMessage[2] = "避免觸發超新星爆炸";
+                levelMessage[3] = "太陽崩潰";
+                break;
+            case 2:
+                levelMessage[0] = "至少有3颗巨型小行星环绕太阳运行, 并在屏幕中保持60秒以上";
+                levelMessage[1] = "至少有颗超巨型小行星环绕太阳运行, 并在屏幕中保持60秒以上";
+                levelMessage[2] = "避免触发超新星爆炸";
+                levelMessage[3] = "太阳崩溃";
+                break;
+            default:
+                levelMessage[0] = "At least 3 big asteroids orbiting Sun and keep them on Screen 60s";
+                levelMessage[1] = "At least 1 Giant asteroid orbiting Sun and keep them on Screen 60s";
+                levelMessage[2] = "Avoid Trigger Supernova explosion";
+                levelMessage[3] = "Sun collapse";
+                break;
+        }
+    }
+
+    public override void InitialLevel()
+    {
+        camDelta = 3f;
+        MassType.hasGiantAsteroid = true;
+        base.InitialLevel();
+    }
+
+    public override IEnumerator StartSequence()
+    {
+        yield return base.StartSequence();
+        planet = GetSun(3f, GameRandom.Range(0, 20));
+        if (planet is not null)
+        {
+            restrictedArea.Add(new RestrictArea(planet.Transform.Position, 13f));
+            planet.AddSubPlanet(-1f);
+            planet.FinishConfigure();
+            AddToGravity(planet);
+            planetHitCount[0] = new PlanetHitCount(planet.bodyControl);
+            CollapseGauge.ConfigLife(planetHitCount[0]!, SunLife);
+        }
+
+        CreateLaser(0, new Vector3(-25f, 0f, 0f), new Vector4(0f, 1f, 0f, 1f), new Vector4(0.1f, 0.9f, 0.2f, 1f), 90f, 0.1f);
+        CreateLaser(1, new Vector3(28f, 0f, 0f), new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(0.6f, 0.4f, 0.8f, 1f), -90f, 0.2f);
+        laserFireProcess = StartCoroutine(LaserFireProcess());
+
+        CreateTargetMessage(levelMessage[0]);
+        CreateTargetMessage(levelMessage[1]);
+        CreateTargetMessage(levelMessage[2]);
+        CreateGameMessageLabel(levelMessage[3] + " : 0.00%");
+    }
+
+    public override IEnumerator GameLoop()
+    {
+        yield return base.GameLoop();
+        while (gameRunning)
+        {
+            if (Target(2) is { state: GameLevelTarget.Running } && planetHitCount[0] is { } gauge)
+            {
+                gauge.DeltaDamageCount();
+                Label(0)?.SetMessage(CollapseGauge.Text(levelMessage[3], gauge));
+            }
+            yield return null;
+        }
+    }
+
+    public override IEnumerator CheckGameTarget()
+    {
+        yield return base.CheckGameTarget();
+        if (!startSupernova && control?.gravityControl is { } world)
+        {
+            if (Target(0) is { state: GameLevelTarget.Running } big)
+                CheckHoldTarget(big, world.GetNumberOfBigAsteroid(true), RequiredBigAsteroids, RequiredSeconds);
+            if (Target(1) is { state: GameLevelTarget.Running } giant)
+                CheckHoldTarget(giant, world.GetNumberOfGiantAsteroid(true), RequiredGiantAsteroids, RequiredSeconds);
+            if (Target(0) is { state: GameLevelTarget.Completed } && Target(1) is { state: GameLevelTarget.Completed })
+                Target(2)?.SetState(true);
+            if (Target(2) is { state: GameLevelTarget.Running } && planetHitCount[0] is { } gauge)
+            {
+                if (CollapseGauge.IsFull(gauge) && planet is not null)
+                {
+                    startSupernova = true;
+                    StartCoroutine(SupernovaProcess(planet, 4f));
+                }
+                CollapseGauge.AddAsteroidDamage(gauge, 100f, 200f, 500f);
+            }
+        }
+        yield return null;
+    }
+
+    /// <summary>Starts the sweep, then feeds both lasers: 10 s per asteroid, 30 per big and 60 per giant asteroid hit.</summary>
+    public IEnumerator LaserFireProcess()
+    {
+        StartCoroutine(LaserRotation());
+        while (true)
+        {
+            yield return new WaitForSeconds(LaserFeed.Tick);
+            for (int k = 0; k < laser.Length; k++)
+            {
+                if (laser[k] is { } source && planetHitCount[k + 1] is { } hits)
+                    laserFireTime[k] = LaserFeed.Step(source, hits, laserFireTime[k], 10f, 30f, 60f);
+            }
+        }
+    }
+
+    /// <summary>Both lasers sweep to and fro by a random fraction of a degree every frame.</summary>
+    public IEnumerator LaserRotation()
+    {
+        float sign0 = 1f, sign1 = 1f;
+        while (true)
+        {
+            float r0 = GameRandom.Range(0.1f, 0.5f);
+            float r1 = GameRandom.Range(0.1f, 0.5f);
+            if (laser[0] is { } first)
+            {
+                float a0 = first.Direction();
+                if (a0 < Sweep0Low || a0 > Sweep0High) sign0 = a0 < Sweep0Low ? 1f : -1f;
+                first.ChangeDirection(a0 + r0 * sign0);
+            }
+            if (laser[1] is { } second)
+            {
+                float a1 = second.Direction();
+                if (a1 > Sweep1High || a1 < Sweep1Low) sign1 = a1 > Sweep1High ? -1f : 1f;
+                second.ChangeDirection(a1 + r1 * sign1);
+            }
+            yield return null;
+        }
+    }
+
+    public IEnumerator SupernovaProcess(PlanetControl p, float increaseScale)
+    {
+        yield return Supernova.Explode(p, increaseScale);
+        StopCoroutine(laserFireProcess);
+        foreach (var source in laser) source?.StopFire();
+        Target(2)?.SetState(false);
+    }
+
+    private void CreateLaser(int k, Vector3 position, Vector4 sourceColor, Vector4 color, float direction, float curve)
+    {
+        if (WeaponMainControl.share?.GetLaser() is not { } source) return;
+        source.ChangeSourceSize(0.5f, 5f);
+        source.Transform.LocalPosition = position;
+        source.weaponBody?.ChangeSourceColor(SourceYellow, sourceColor);
+        source.ChangeLaserColor(color, true);
+        source.ChangeDirection(direction);
+        source.ChangeSourceSize(0.5f, 7.5f);
+        source.power = 50;
+        source.isCurveLaser = true;
+        source.gravityEffectOfCurve = curve;
+        restrictedArea.Add(new RestrictArea(source.Transform.Position, 2.5f));
+        if (source.gravity is not null) AddToGravity(source.gravity);
+        planetHitCount[k + 1] = new PlanetHitCount(source.counting);
+        laser[k] = source;
+    }
+}

@@ -1,0 +1,258 @@
+using System.Collections;
+using System.Numerics;
+using Orbitane.Bodies;
+using Orbitane.GameDefine;
+using Orbitane.LevelPlay;
+using Orbitane.Platform;
+using Orbitane.Simulation;
+using Orbitane.Weapons;
+
+namespace Orbitane.Levels;
+
+/// <summary>
+/// An inhabited rock planet on a fast ellipse round a big sun, under four curved lasers: wipe out its
+/// people before the lasers, fed by the same asteroids, burn the sun into a supernova.
+/// </summary>
+public sealed class GameLevel_019 : GameLevel
+{
+    public const long initialLife = Population.initialLife;
+
+    private const int SunLife = 20000;
+    private const int RockExplosion = 5;
+    private const int RockFragments = 20;
+    private const float RockFragmentSpeed = 5f;
+
+    /// <summary>People lost per asteroid, big and giant asteroid hit, and per point of laser damage.</summary>
+    public readonly long[] decLife = [1_666_666_666, 66_666_666_666, 33_333_333_333, 333_333_333];
+
+    public LaserControl?[] laser = new LaserControl?[4];
+    public float[] laserFireTime = new float[4];
+    public Coroutine? laserFireProcess;
+    public bool startSupernova;
+
+    /// <summary>0 the sun, 1 the rock planet, 2 to 5 the lasers.</summary>
+    public List<PlanetHitCount> planetHitCount = [];
+    public PlanetControl? sun;
+    public PlanetControl? rock;
+
+    private PlanetHitCount? sunGauge;
+    private readonly PlanetHitCount?[] laserHits = new PlanetHitCount?[4];
+
+    private static readonly Vector4 SourceYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
+
+    private static readonly LaserSetting[] Lasers =
+    [
+        new(new Vector3(-32f, 26f, 0f), SourceYellow, new Vector4(0f, 1f, 0f, 1f), new Vector4(0.1f, 0.9f, 0.2f, 1f), 83f, 10f, 25, 2.1f, 0.192f, 7f),
+        new(new Vector3(20.8f, -21.5f, 0f), SourceYellow, new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(0.6f, 0.4f, 0.8f, 1f), -95f, 10f, 25, 2.1f, 0.14f, 7f),
+        new(new Vector3(-32.5f, -15f, 0f), new Vector4(0f, 1f, 1f, 1f), new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(1f, 0.4f, 0.8f, 1f), 6.5f, 10f, 25, 1.9f, 0.13f, 7f),
+        new(new Vector3(-12f, 10f, 0f), new Vector4(1f, 1f, 1f, 1f), new Vector4(1f, 0f, 0f, 1f), new Vector4(0.5f, 1f, 0.9f, 1f), -80f, 7f, 250, 2.4f, 0.25f, 2f),
+    ];
+
+    public override void ConfigMessage()
+    {
+        levelMessage = new string[4];
+        switch (language)
+        {
+            case 1:
+                levelMessage[0] = "滅絕所有生命";
+                levelMessage[1] = "避免觸發超新星爆炸";
+                levelMessage[2] = "生命總數 : ";
+                levelMessage[3] = "太陽崩潰";
+                break;
+            case 2:
+                levelMessage[0] = "灭绝所有生命";
+                levelMessage[1] = "避免触发超新星爆炸";
+                levelMessage[2] = "生命总数 : ";
+                levelMessage[3] = "太阳崩溃";
+                break;
+            default:
+                levelMessage[0] = "Extinct all life from";
+                levelMessage[1] = "Avoid Trigger Supernova explosion";
+                levelMessage[2] = "Number of life from : ";
+                levelMessage[3] = "Sun collapse";
+                break;
+        }
+    }
+
+    public override void InitialLevel()
+    {
+        camDelta = 11f;
+        MassType.hasGiantAsteroid = true;
+        base.InitialLevel();
+    }
+
+    public override IEnumerator StartSequence()
+    {
+        yield return base.StartSequence();
+        planet = GetSun(4f, GameRandom.Range(0, 20));
+        if (planet is not null)
+        {
+            planet.Transform.Position = Vector3.Zero;
+            planet.AddSubPlanet(0.3f);
+            planet.AddSubPlanet(0.5f);
+            planet.FinishConfigure();
+            AddToGravity(planet);
+            sunGauge = new PlanetHitCount(planet.bodyControl);
+            CollapseGauge.ConfigLife(sunGauge, SunLife);
+            planetHitCount.Add(sunGauge);
+        }
+        sun = planet;
+
+        ellipseOrbit = GetEllipseOrbit();
+        ellipseOrbit.rotation = -45;
+        ellipseOrbit.speed = 5f;
+        ellipseOrbit.radius = 21f;
+        ellipseOrbit.deltaAngle = 180f;
+        ellipseOrbit.distortion = 0.4f;
+        ellipseOrbit.direction = Direction.ANTI_CLOCK_WISE;
+        ellipseOrbit.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
+        ellipseOrbit.Initial();
+
+        planet = GetRockPlanet(1.5f);
+        if (planet is not null)
+        {
+            planet.AddSubPlanet(0.3f);
+            planet.AddRing();
+            planet.FinishConfigure();
+            AddToGravity(planet);
+            if (planet.gravity is not null) planet.gravity.mass = 0.1f;
+            currentHitCount = new PlanetHitCount(planet.bodyControl);
+            currentHitCount.counting.pLife = initialLife;
+            planetHitCount.Add(currentHitCount);
+            ellipseOrbit.AddPlanet(planet.GameObject);
+        }
+        ellipseOrbit.FinishedAddPlanet(0f);
+        rock = planet;
+
+        for (int k = 0; k < Lasers.Length; k++) CreateLaser(k, Lasers[k]);
+        laserFireProcess = StartCoroutine(LaserFireProcess());
+
+        CreateTargetMessage(levelMessage[0]);
+        CreateTargetMessage(levelMessage[1]);
+        currentLabel = CreateGameMessageLabel("");
+        CreateGameMessageLabel(levelMessage[3] + " : 0.00%");
+        DisplayLifeCount();
+    }
+
+    public override IEnumerator GameLoop()
+    {
+        yield return base.GameLoop();
+        while (gameRunning)
+        {
+            if (currentHitCount is { counting.pLife: > 0 } people)
+            {
+                people.counting.pLife = Population.Grow(people.counting.pLife);
+                DisplayLifeCount();
+                long burnt = (long)(people.DeltaDamageCount() * decLife[3]);
+                if (burnt != 0)
+                {
+                    people.counting.pLife = Math.Max(0L, people.counting.pLife - burnt);
+                    DisplayLifeCount();
+                }
+            }
+            if (Target(1) is { state: GameLevelTarget.Running } && sunGauge is { } gauge)
+            {
+                gauge.DeltaDamageCount();
+                Label(1)?.SetMessage(CollapseGauge.Text(levelMessage[3], gauge));
+            }
+            yield return null;
+        }
+    }
+
+    public override IEnumerator CheckGameTarget()
+    {
+        yield return base.CheckGameTarget();
+        if (startSupernova) yield break;
+        if (Target(0) is { state: GameLevelTarget.Running } extinct && currentHitCount is { } people)
+        {
+            int hits = people.DeltaAsteroidHit();
+            if (hits != 0) DecreaseLife(0, hits);
+            hits = people.DeltaBigAsteroidHit();
+            if (hits != 0) DecreaseLife(1, hits);
+            hits = people.DeltaGiantAsteroidHit();
+            if (hits != 0) DecreaseLife(2, hits);
+            if (people.counting.pLife <= 0)
+            {
+                extinct.SetState(true);
+                Target(1)?.SetState(true);
+                if (rock is not null) DestroyPlanet(rock);
+            }
+        }
+        if (Target(1) is { state: GameLevelTarget.Running } && sunGauge is { } gauge)
+        {
+            if (CollapseGauge.IsFull(gauge) && sun is not null)
+            {
+                startSupernova = true;
+                StartCoroutine(SupernovaProcess(sun, 4.5f));
+            }
+            CollapseGauge.AddAsteroidDamage(gauge, 100f, 200f, 500f);
+        }
+    }
+
+    public void DisplayLifeCount() =>
+        currentLabel?.SetMessage(Population.Text(levelMessage[2], currentHitCount?.counting.pLife ?? 0));
+
+    public void DecreaseLife(int type, float scale)
+    {
+        if (currentHitCount is not { } people) return;
+        people.counting.pLife = Population.Decrease(people.counting.pLife, decLife[type], scale);
+        DisplayLifeCount();
+    }
+
+    /// <summary>The feed of all four lasers: 2 s per asteroid, 20 per big and 60 per giant asteroid hit.</summary>
+    public IEnumerator LaserFireProcess()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(LaserFeed.Tick);
+            for (int k = 0; k < laser.Length; k++)
+            {
+                if (laser[k] is { } source && laserHits[k] is { } hits)
+                    laserFireTime[k] = LaserFeed.Step(source, hits, laserFireTime[k], 2f, 20f, 60f);
+            }
+        }
+    }
+
+    public IEnumerator SupernovaProcess(PlanetControl p, float increaseScale)
+    {
+        yield return Supernova.Explode(p, increaseScale);
+        StopCoroutine(laserFireProcess);
+        foreach (var source in laser) source?.StopFire();
+        Target(1)?.SetState(false);
+        if (rock is not null) DestroyPlanet(rock);
+    }
+
+    /// <summary>The planet leaves its orbit and bursts into twenty asteroids.</summary>
+    public void DestroyPlanet(PlanetControl p)
+    {
+        ellipseOrbit?.ClearOrbitPlanet();
+        if (p.gravity is not null) p.gravity.isCrashed = true;
+        var position = p.Transform.Position;
+        EffectModelControl.share?.PlayExplosion(RockExplosion, position);
+        AsteroidBurst.Scatter(RockFragments, position, RockFragmentSpeed);
+    }
+
+    private void CreateLaser(int k, LaserSetting setting)
+    {
+        if (WeaponMainControl.share?.GetLaser() is not { } source) return;
+        source.ChangeSourceSize(0.5f, 5f);
+        source.Transform.LocalPosition = setting.position;
+        source.weaponBody?.ChangeSourceColor(setting.source0, setting.source1);
+        source.ChangeLaserColor(setting.color, true);
+        source.ChangeDirection(setting.direction);
+        source.ChangeSourceSize(0.5f, setting.activeRange);
+        source.power = setting.power;
+        source.isCurveLaser = true;
+        source.curveMovingSpeed = setting.curveMovingSpeed;
+        source.gravityEffectOfCurve = setting.gravityEffectOfCurve;
+        restrictedArea.Add(new RestrictArea(source.Transform.Position, setting.noLaunchRadius));
+        if (source.gravity is not null) AddToGravity(source.gravity);
+        laserHits[k] = new PlanetHitCount(source.counting);
+        planetHitCount.Add(laserHits[k]!);
+        laser[k] = source;
+    }
+
+    private readonly record struct LaserSetting(
+        Vector3 position, Vector4 source0, Vector4 source1, Vector4 color, float direction,
+        float activeRange, int power, float curveMovingSpeed, float gravityEffectOfCurve, float noLaunchRadius);
+}

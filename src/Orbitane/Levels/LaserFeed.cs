@@ -1,0 +1,31 @@
+using Orbitane.Simulation;
+using Orbitane.Weapons;
+
+namespace Orbitane.Levels;
+
+/// <summary>
+/// A laser that asteroids feed: it fires while it has time left or while an asteroid is close, and
+/// every asteroid that hits its source buys it more time by class.
+/// </summary>
+public static class LaserFeed
+{
+    /// <summary>Seconds between two looks at a laser.</summary>
+    public const float Tick = 0.1f;
+
+    /// <summary>One tick of one laser; returns its fire time left.</summary>
+    public static float Step(LaserControl laser, PlanetHitCount hits, float fireTime, float small, float big, float giant)
+    {
+        bool near = laser.hasNearAsteroid;
+        if (fireTime > 0f || near)
+        {
+            // A close asteroid keeps it firing for free.
+            if (!near) fireTime -= Tick;
+            if (!laser.isFire) laser.Fire(0f);
+        }
+        else if (laser.isFire)
+        {
+            laser.StopFire();
+        }
+        return fireTime + small * hits.DeltaAsteroidHit() + big * hits.DeltaBigAsteroidHit() + giant * hits.DeltaGiantAsteroidHit();
+    }
+}
