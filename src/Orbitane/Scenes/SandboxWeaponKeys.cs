@@ -83,7 +83,13 @@ public sealed class SandboxWeaponKeys : Component
     }
 
     protected override void Start()
-        => weapons = WeaponMainControl.share ?? new GameObject("WeaponMainControl").AddComponent<WeaponMainControl>(w => w.gameZone = gameZone);
+    {
+        // A manager left behind by another engine (tests run many) is not this scene's.
+        var current = WeaponMainControl.share;
+        weapons = current is { IsDestroyed: false } && current.Engine == Engine
+            ? current
+            : new GameObject("WeaponMainControl").AddComponent<WeaponMainControl>(w => w.gameZone = gameZone);
+    }
 
     protected override void Update()
     {
