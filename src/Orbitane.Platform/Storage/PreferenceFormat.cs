@@ -18,6 +18,8 @@ internal static class PreferenceFormat
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     /// <summary>
     /// Fills <paramref name="ints"/> and <paramref name="strings"/> from <paramref name="bytes"/>.
     /// Entries of the wrong type are left out and named in <paramref name="skipped"/>; a key that
@@ -29,7 +31,10 @@ internal static class PreferenceFormat
     {
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            // Some editors save with a byte-order mark; the JSON reader does not take one.
+            ReadOnlyMemory<byte> json = bytes.AsMemory();
+            if (json.Span.StartsWith(Utf8ByteOrderMark)) json = json[Utf8ByteOrderMark.Length..];
+            using var document = JsonDocument.Parse(json);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

@@ -165,6 +165,9 @@ public sealed class PreferenceStore
         byte[] bytes;
         try
         {
+            // An empty file holds nothing to lose; not opening it also keeps a named pipe from hanging the start.
+            var file = new FileInfo(Path);
+            if (file.Exists && file.Length == 0) return;
             bytes = File.ReadAllBytes(Path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)

@@ -5,6 +5,7 @@ using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Shell;
 using Orbitane.Simulation;
+using Orbitane.Weapons;
 
 namespace Orbitane.Scenes;
 
@@ -37,6 +38,8 @@ internal static class GameSceneBuilder
             m.asteroidZone = gameZone.AsteroidZone;
             m.camPosition = camera.Transform;
         });
+        // Lasers, marker lights and bare gravity points of the later levels come from here.
+        new GameObject("WeaponMainControl").AddComponent<WeaponMainControl>(w => w.gameZone = gameZone.Transform);
 
         var ui = GameSceneInterface.Build();
         var fire = LaunchTemplates.CreateFireControl(cam, world, ui.controlUI.root!);

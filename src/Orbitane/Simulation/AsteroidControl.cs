@@ -25,6 +25,22 @@ public class AsteroidControl : BodyGravity, IResetTrail, IIncOnScreenTime, IRese
 
     private Action? groupResetDue;
     private bool groupResetPending;
+    private float templateTrailTime;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        templateTrailTime = trail?.Time ?? 0f;
+    }
+
+    /// <summary>Gives a reused asteroid back the trail its template had: levels switch trails off or lengthen them.</summary>
+    public void RestoreTrail()
+    {
+        if (trail is null) return;
+        trail.Time = templateTrailTime;
+        trail.Enabled = true;
+        trail.Clear();
+    }
 
     public override void Initial()
     {

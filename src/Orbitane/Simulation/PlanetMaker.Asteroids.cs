@@ -110,6 +110,7 @@ public partial class PlanetMaker : Component
         // Every asteroid template carries an AsteroidControl.
         var asteroid = item.GetComponent<AsteroidControl>()!;
         asteroid.groupID = groupID;
+        asteroid.RestoreTrail();
         return asteroid;
     }
 }

@@ -31,6 +31,22 @@ public class PlanetMakerTests : IDisposable
         Assert.Same(small, scene.Maker.CreateAsteroid(0));
     }
 
+    [Fact]
+    public void AReusedAsteroidGetsItsTemplateTrailBack()
+    {
+        var first = scene.Maker.CreateAsteroid(0);
+        float templateTime = first.trail!.Time;
+        first.ConfigTrailLength(60f);
+        first.trail.Enabled = false;
+        scene.Pool.ReturnToBuffer(first.GameObject);
+
+        var reused = scene.Maker.CreateAsteroid(0);
+
+        Assert.Same(first, reused);
+        Assert.True(reused.trail!.Enabled);
+        Assert.Equal(templateTime, reused.trail.Time);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(-3)]

@@ -16,13 +16,28 @@ public sealed class PreferenceFileProblemTests : IDisposable
     {
         Encoding.UTF8.GetBytes("{\"ints\": {\"LastUnlockedLevel\": 7, \"Sou"),
         Encoding.UTF8.GetBytes("not json at all"),
-        Array.Empty<byte>(),
         new byte[] { 0xFF, 0xFE, 0x00, 0x7B, 0x80, 0x81 },
         Encoding.UTF8.GetBytes("[1, 2, 3]"),
         Encoding.UTF8.GetBytes("{\"ints\": 5, \"strings\": {}}"),
         Encoding.UTF8.GetBytes("{\"ints\": {}, \"strings\": [\"a\"]}"),
         Encoding.UTF8.GetBytes("{\"ints\": {\"a\": 1}} trailing"),
     };
+
+    [Fact]
+    public void An_empty_file_gives_defaults_without_a_report_and_a_byte_order_mark_is_read()
+    {
+        string empty = Path.Combine(folder.Root, "empty.json");
+        File.WriteAllBytes(empty, []);
+        var fresh = new PreferenceStore(empty, reports.Add);
+        Assert.False(fresh.HasKey("LastUnlockedLevel"));
+        Assert.Empty(reports);
+        Assert.True(File.Exists(empty));
+
+        string marked = Path.Combine(folder.Root, "marked.json");
+        File.WriteAllBytes(marked, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"ints\": {\"LastUnlockedLevel\": 7}}")]);
+        Assert.Equal(7, new PreferenceStore(marked, reports.Add).GetInt("LastUnlockedLevel"));
+        Assert.Empty(reports);
+    }
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
