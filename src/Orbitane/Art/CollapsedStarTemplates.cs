@@ -54,7 +54,7 @@ public static class CollapsedStarTemplates
         {
             r.Radius = 1f;
             var surface = new Material(WeaponTemplates.GlowCoreShader) { Color = NeutronSurface };
-            surface.SetFloat("_Bands", 0.12f);
+            surface.SetFloat(WeaponTemplates.BandsProperty, 0.12f);
             r.Material = surface;
         });
         // A wide faint halo that grows with the star, so so small a body still shows from afar.
@@ -119,10 +119,10 @@ public static class CollapsedStarTemplates
     {
         var material = new Material(WeaponTemplates.LaserBeamShader) { Blend = BlendMode.Additive };
         material.SetTexture(Material.MainTextureProperty, TextureLibrary.Shared.Beam);
-        material.SetFloat("_CoreWhite", 0.8f);
-        material.SetFloat("_Sharpness", 0.6f);
+        material.SetFloat(WeaponTemplates.CoreWhiteProperty, 0.8f);
+        material.SetFloat(WeaponTemplates.SharpnessProperty, 0.6f);
         // The record's beam colours are pale and only 0.4 opaque.
-        material.SetFloat("_Intensity", 2.5f);
+        material.SetFloat(WeaponTemplates.IntensityProperty, 2.5f);
         line.Material = material;
         line.Blend = BlendMode.Additive;
         line.UseWorldSpace = false;

@@ -17,8 +17,20 @@ public static class WeaponTemplates
     /// <summary>The beams' shader (lines): the texture's profile in the line colour, whitened toward the middle by "_CoreWhite".</summary>
     public const string LaserBeamShader = "LaserBeam";
 
-    /// <summary>A hot glowing ball (sphere): white at the middle, "_Color" toward the rim.</summary>
+    /// <summary>A hot glowing ball (sphere): white at the middle, "_Color" toward the rim, with faint bands of depth "_Bands".</summary>
     public const string GlowCoreShader = "GlowCore";
+
+    /// <summary>Float 0 to 1. [LaserBeam] how far the bright middle turns white.</summary>
+    public const string CoreWhiteProperty = "_CoreWhite";
+
+    /// <summary>Float. [LaserBeam] power the beam's profile is raised to: above 1 narrower, below 1 softer and wider.</summary>
+    public const string SharpnessProperty = "_Sharpness";
+
+    /// <summary>Float. [LaserBeam] multiplies the brightness of faint beams.</summary>
+    public const string IntensityProperty = "_Intensity";
+
+    /// <summary>Float 0 to 1. [GlowCore] depth of the bands on the spinning surface.</summary>
+    public const string BandsProperty = "_Bands";
 
     /// <summary>Distance of the fire point from the laser's node, beyond the largest source radius (1).</summary>
     public const float FirePointDistance = 1.05f;
@@ -181,8 +193,8 @@ public static class WeaponTemplates
     {
         var material = new Material(LaserBeamShader) { Blend = BlendMode.Additive };
         material.SetTexture(Material.MainTextureProperty, TextureLibrary.Shared.Beam);
-        material.SetFloat("_CoreWhite", coreWhite);
-        material.SetFloat("_Sharpness", sharpness);
+        material.SetFloat(CoreWhiteProperty, coreWhite);
+        material.SetFloat(SharpnessProperty, sharpness);
         line.Material = material;
         line.Blend = BlendMode.Additive;
         line.UseWorldSpace = true;

@@ -11,7 +11,7 @@ namespace Orbitane.Weapons;
 /// </summary>
 public sealed class LaserBody : Component
 {
-    private const string MainTex = "_MainTex";
+    private const string MainTex = Material.MainTextureProperty;
 
     // One texture repeat per this many units of beam: the core's pattern is long, the glow's short.
     private const float CoreRepeatLength = 100f;
