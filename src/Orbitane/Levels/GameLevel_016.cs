@@ -1,11 +1,5 @@
-using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Orbitane.Bodies;
-using Orbitane.GameDefine;
-using Orbitane.LevelPlay;
-using Orbitane.Platform;
-using Orbitane.Simulation;
 using Orbitane.Weapons;
 
 namespace Orbitane.Levels;
@@ -14,90 +8,16 @@ namespace Orbitane.Levels;
 /// A neutron star, seven suns of several sizes and an inhabited gravity point strung across a wide
 /// view: with at most two launches, pass close to every one of them.
 /// </summary>
-public sealed class GameLevel_016 : GameLevel
+public sealed class GameLevel_016 : TwoLaunchFlyByLevel
 {
-    private const float DefaultSunRadius = 2f;
-    private const float SunPassBeyondRadius = 6.5f;
-    private const float SunLightBeyondRadius = 5.5f;
     private const float NeutronNoLaunch = 2.5f;
     private const float NeutronPass = 7f;
     private const float NeutronLightBeyondRadius = 2f;
-    private const float HumanMass = 7f;
-    private const float HumanPass = 5f;
-    private const float TrailSeconds = 60f;
-
-    public int numberOfCanLaunchAsteroid = 2;
-    public int numberOfLaunchedAsteroid;
-    public AsteroidControl? currentAsteroid;
-    public List<PointLight> highLight = [];
-    public List<float> range = [];
-
-    public override void ConfigMessage()
-    {
-        levelMessage = new string[2];
-        switch (language)
-        {
-            case 1:
-                levelMessage[0] = "發射最多2顆小行星接近所有星球";
-                levelMessage[1] = "可發射小行星數目 : ";
-                break;
-            case 2:
-                levelMessage[0] = "发射最多2颗小行星接近所有星球";
-                levelMessage[1] = "可发射小行星数目 : ";
-                break;
-            default:
-                levelMessage[0] = "Launch 2 or less asteroid approach all planets";
-                levelMessage[1] = "Number of asteroid can launch : ";
-                break;
-        }
-    }
 
     public override void InitialLevel()
     {
         camDelta = 10f;
-        MassType.hasGiantAsteroid = true;
         base.InitialLevel();
-    }
-
-    public override IEnumerator StartSequence()
-    {
-        yield return base.StartSequence();
-        CreateNeutron(new Vector3(40f, 0f, 0f), 0.5f);
-        CreateSun(new Vector3(35f, 22f, 0f), 2.2f);
-        CreateSun(new Vector3(20f, -25f, 0f), 2.5f);
-        CreateSun(new Vector3(5f, 7f, 0f), 0f);
-        CreateHumanPlanet(Vector3.Zero);
-        CreateSun(new Vector3(-7f, 26f, 0f), 1.5f);
-        CreateSun(new Vector3(-20f, -15f, 0f), 0f);
-        CreateSun(new Vector3(-33f, 10f, 0f), 0f);
-        CreateSun(new Vector3(-45f, 0f, 0f), 3f);
-        CreateTargetMessage(levelMessage[0]);
-        currentLabel = CreateGameMessageLabel(LaunchesLeft());
-    }
-
-    /// <summary>A sun with a pass radius 6.5 beyond its own; a radius of 0 means 2.</summary>
-    public void CreateSun(Vector3 p, float radius)
-    {
-        if (radius == 0f) radius = DefaultSunRadius;
-        planet = GetSun(radius, -1);
-        if (planet is null) return;
-        planet.Transform.Position = p;
-        if (GameRandom.Range(0, 3) == 0) planet.AddSubPlanet(0.5f);
-        planet.FinishConfigure();
-        AddToGravity(planet);
-        range.Add(radius + SunPassBeyondRadius);
-        FlyByMarkers.Place(highLight, WeaponMainControl.share?.GetHighLight(), planet.Transform.Position, radius + SunLightBeyondRadius);
-    }
-
-    /// <summary>The inhabited world: a light gravity point.</summary>
-    public void CreateHumanPlanet(Vector3 p)
-    {
-        if (WeaponMainControl.share?.GetGravityPoint() is not { } point) return;
-        point.Transform.Position = p;
-        AddToGravity(point);
-        point.mass = HumanMass;
-        range.Add(HumanPass);
-        FlyByMarkers.Place(highLight, WeaponMainControl.share.GetHighLight(), point.Transform.Position, HumanPass);
     }
 
     /// <summary>A neutron star no launch may start next to, with a pass radius of 7.</summary>
@@ -114,62 +34,16 @@ public sealed class GameLevel_016 : GameLevel
         FlyByMarkers.Place(highLight, WeaponMainControl.share?.GetHighLight(), planet.Transform.Position, radius + NeutronLightBeyondRadius);
     }
 
-    public override void Fired()
+    protected override void CreateCourse()
     {
-        base.Fired();
-        numberOfLaunchedAsteroid += 1;
-        currentLabel?.SetMessage(LaunchesLeft());
-        if (numberOfLaunchedAsteroid >= numberOfCanLaunchAsteroid)
-        {
-            stopFire = true;
-            ShowDestroyButton(true);
-        }
+        CreateNeutron(new Vector3(40f, 0f, 0f), 0.5f);
+        CreateSun(new Vector3(35f, 22f, 0f), 2.2f);
+        CreateSun(new Vector3(20f, -25f, 0f), 2.5f);
+        CreateSun(new Vector3(5f, 7f, 0f), 0f);
+        CreateHumanPlanet(Vector3.Zero);
+        CreateSun(new Vector3(-7f, 26f, 0f), 1.5f);
+        CreateSun(new Vector3(-20f, -15f, 0f), 0f);
+        CreateSun(new Vector3(-33f, 10f, 0f), 0f);
+        CreateSun(new Vector3(-45f, 0f, 0f), 3f);
     }
-
-    public override GameObject? GetFireItem()
-    {
-        var item = base.GetFireItem();
-        currentAsteroid = item?.GetComponent<AsteroidControl>();
-        currentAsteroid?.ConfigTrailLength(TrailSeconds);
-        return item;
-    }
-
-    public override void DestroyAllAsteroid()
-    {
-        currentAsteroid = null;
-        stopFire = false;
-        ShowDestroyButton(false);
-        FlyByMarkers.SwitchOff(highLight);
-    }
-
-    public override IEnumerator GameLoop()
-    {
-        yield return base.GameLoop();
-        while (gameRunning)
-        {
-            if (control?.gravityControl is { } world) FlyByMarkers.LightNearAsteroids(highLight, range, world);
-            yield return null;
-        }
-    }
-
-    public override IEnumerator CheckGameTarget()
-    {
-        yield return base.CheckGameTarget();
-        // A flight that lit every marker wins even if its asteroid has just gone.
-        if (numberOfLaunchedAsteroid > 0 && Target(0) is { state: GameLevelTarget.Running } target && FlyByMarkers.AllOn(highLight))
-            target.SetState(true);
-        if (control?.gravityControl is { } world && world.GetAsteroids().Count == 0)
-        {
-            stopFire = false;
-            numberOfLaunchedAsteroid = 0;
-            currentLabel?.SetMessage(LaunchesLeft());
-            ShowDestroyButton(false);
-            FlyByMarkers.SwitchOff(highLight);
-        }
-    }
-
-    private string LaunchesLeft() =>
-        levelMessage[1] + (numberOfCanLaunchAsteroid - numberOfLaunchedAsteroid).ToString(CultureInfo.InvariantCulture);
-
-    private void ShowDestroyButton(bool state) => controlUI?.menu?.destroyAsteroidButton?.SetActive(state);
 }
