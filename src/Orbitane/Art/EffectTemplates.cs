@@ -68,7 +68,8 @@ public static class EffectTemplates
         p.Bursts = [new(0f, 8)];
         p.StartSpeed = new(3f, 6f);
         p.StartLifetime = new(0.15f, 0.3f);
-        p.StartSize = new(0.15f, 0.3f);
+        // Thin streaks: below about 0.6 units they fall under a pixel at the usual zoom.
+        p.StartSize = new(0.6f, 1f);
         p.StartColorMin = new(1f, 0.6f, 0.2f, 1f);
         p.StartColorMax = new(1f, 0.95f, 0.5f, 1f);
         p.SizeOverLifetimeEnd = 0.3f;

@@ -49,6 +49,8 @@ public partial class PlanetMaker
             GasPlanetDetail gas => CreateGasPlanet(gas),
             RockPlanetDetail rock => CreateRockPlanet(rock),
             InitialPlanetDetail forming => CreateInitialPlanet(forming),
+            NeutronDetail neutron => CreateNeutronPlanet(neutron),
+            BlackHoleDetail hole => CreateBlackHole(hole),
             _ => null,
         };
         if (planet is null) return null;

@@ -93,6 +93,17 @@ public class PlanetMakerTests : IDisposable
     }
 
     [Fact]
+    public void GenericCreationBuildsCollapsedStarsFinished()
+    {
+        var hole = scene.Maker.CreatePlanet(PlanetGenerator.CreateBlackHoleDetail(0.3f))!;
+        var star = scene.Maker.CreatePlanet(PlanetGenerator.CreateNeutronDetail(0.2f))!;
+
+        Assert.Equal(2.4f, hole.gravity!.radius, 4);
+        Assert.Equal(PlanetType.neutron, star.detail.type);
+        Assert.Equal(0.2f, star.gravity!.radius, 4);
+    }
+
+    [Fact]
     public void PartsComeOutAwakeWithTheirRecords()
     {
         var satelliteDetail = PlanetGenerator.CreateSubPlanetDetail(0.2f);

@@ -30,10 +30,13 @@ public sealed class SoakTests(ITestOutputHelper output)
         return levels;
     }
 
-    private int NewSeed(string name)
+    // The short form in CI plays the same game every run, so a red build always replays; the long form explores.
+    private int NewSeed(string name, bool fresh)
     {
         string? given = Environment.GetEnvironmentVariable(SeedVariable);
-        int seed = given is null ? Random.Shared.Next() : int.Parse(given, CultureInfo.InvariantCulture);
+        int seed = given is not null ? int.Parse(given, CultureInfo.InvariantCulture)
+            : fresh ? Random.Shared.Next()
+            : name.Aggregate(17, (hash, c) => unchecked(hash * 31 + c)) & int.MaxValue;
         output.WriteLine($"{name}: seed {seed} (replay with {SeedVariable}={seed})");
         return seed;
     }
@@ -42,7 +45,7 @@ public sealed class SoakTests(ITestOutputHelper output)
     [MemberData(nameof(Scenes))]
     public void A_minute_of_restless_play_never_throws_nor_breaks_the_world(string scene, int? level)
     {
-        int seed = NewSeed(SoakRun.NameOf(scene, level));
+        int seed = NewSeed(SoakRun.NameOf(scene, level), fresh: false);
         using var seeded = new SoakRun(scene, level, seed);
 
         try
@@ -67,7 +70,7 @@ public sealed class SoakTests(ITestOutputHelper output)
     {
         int minutes = int.Parse(Environment.GetEnvironmentVariable(MinutesVariable)!, CultureInfo.InvariantCulture);
         int baselineMinute = Math.Max(1, minutes / 3);
-        using var run = new SoakRun(SceneCatalog.GameScene, level, NewSeed(SoakRun.NameOf(SceneCatalog.GameScene, level)));
+        using var run = new SoakRun(SceneCatalog.GameScene, level, NewSeed(SoakRun.NameOf(SceneCatalog.GameScene, level), fresh: true));
         var clock = Stopwatch.StartNew();
         long baseline = 0, peak = 0, heap = 0;
         for (int minute = 1; minute <= minutes; minute++)
