@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Orbitane.Bodies;
 using Orbitane.LevelPlay;
 using Orbitane.Simulation;
 
@@ -10,7 +9,7 @@ namespace Orbitane.Levels;
 /// Two forming suns side by side in a close view: keep five big asteroids on screen for a minute, and
 /// feed both forming suns until they are suns, the second a little larger and heavier.
 /// </summary>
-public sealed class GameLevel_006 : GameLevel
+public sealed class GameLevel_006() : FormingLevel(2)
 {
     private const int RequiredBigAsteroids = 5;
     private const int RequiredSeconds = 60;
@@ -19,9 +18,6 @@ public sealed class GameLevel_006 : GameLevel
     private static readonly Vector3[] Places = [new(-5f, 1f, 0f), new(5f, -1f, 0f)];
     private static readonly float[] SunRadius = [2f, 2.5f];
     private static readonly float[] SunMassFactor = [1f, 1.1f];
-
-    public InitialPlanetControl?[] initialPlanet = new InitialPlanetControl?[2];
-    public PlanetHitCount[] planetHitCount = new PlanetHitCount[2];
 
     public override void ConfigMessage()
     {
@@ -64,40 +60,21 @@ public sealed class GameLevel_006 : GameLevel
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
-        CreateGameMessageLabel(levelMessage[2] + "0%");
-        CreateGameMessageLabel(levelMessage[3] + "0%");
+        CreateGaugeLabels();
     }
 
-    public override IEnumerator GameLoop()
-    {
-        yield return base.GameLoop();
-        while (gameRunning) yield return null;
-    }
-
-    public override IEnumerator CheckGameTarget()
-    {
-        yield return base.CheckGameTarget();
-        if (Target(0) is { state: GameLevelTarget.Running } hold)
-            CheckHoldTarget(hold, BigAsteroidsOnScreen(), RequiredBigAsteroids, RequiredSeconds);
-        yield return null;
-        if (Target(1) is not { state: GameLevelTarget.Running } form) yield break;
-        for (int i = 0; i < initialPlanet.Length; i++)
-        {
-            if (FormingGauge.Check(planetHitCount[i], initialPlanet[i], Label(i), levelMessage[2 + i]))
-                StartCoroutine(ConvertProcess(i));
-        }
-        if (Array.TrueForAll(planetHitCount, h => h.complete >= FormingGauge.Full)) form.SetState(true);
-    }
+    protected override void CheckFirstTarget(GameLevelTarget target) =>
+        CheckHoldTarget(target, BigAsteroidsOnScreen(), RequiredBigAsteroids, RequiredSeconds);
 
     /// <summary>Forming sun <paramref name="planetIndex"/> becomes a sun where it is; the view widens once both are formed.</summary>
-    public IEnumerator ConvertProcess(int planetIndex) => new FormingConversion
+    public override IEnumerator ConvertProcess(int planetIndex) => new FormingConversion
     {
         oldBody = initialPlanet[planetIndex]?.control,
         create = () => GetSun(SunRadius[planetIndex], -1),
         atOldPosition = true,
         massFactor = SunMassFactor[planetIndex],
         zoom = ZoomOut,
-        zoomWhen = () => Target(1)?.state == GameLevelTarget.Completed,
+        zoomWhen = FormingCompleted,
     }.Run(this);
 
     private int BigAsteroidsOnScreen() => control?.gravityControl?.GetNumberOfBigAsteroid(true) ?? 0;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Simulation;
@@ -12,7 +11,7 @@ namespace Orbitane.Levels;
 /// gas planet on an ellipse, both clockwise. Keep five asteroids on screen for a minute, and feed all
 /// three until they are a sun, a rock planet and a gas planet.
 /// </summary>
-public sealed class GameLevel_007 : GameLevel
+public sealed class GameLevel_007() : FormingLevel(3)
 {
     private const int RequiredAsteroids = 5;
     private const int RequiredSeconds = 60;
@@ -20,9 +19,6 @@ public sealed class GameLevel_007 : GameLevel
 
     // What each forming planet becomes: 0 a sun, 1 a rock planet, 2 a gas planet.
     private static readonly int[] TargetTypes = [0, 2, 1];
-
-    public InitialPlanetControl?[] initialPlanet = new InitialPlanetControl?[3];
-    public PlanetHitCount[] planetHitCount = new PlanetHitCount[3];
 
     public override void ConfigMessage()
     {
@@ -89,35 +85,17 @@ public sealed class GameLevel_007 : GameLevel
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
-        for (int i = 0; i < initialPlanet.Length; i++) CreateGameMessageLabel(levelMessage[2 + i] + "0%");
+        CreateGaugeLabels();
     }
 
-    public override IEnumerator GameLoop()
-    {
-        yield return base.GameLoop();
-        while (gameRunning) yield return null;
-    }
-
-    public override IEnumerator CheckGameTarget()
-    {
-        yield return base.CheckGameTarget();
-        if (Target(0) is { state: GameLevelTarget.Running } hold)
-            CheckHoldTarget(hold, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
-        yield return null;
-        if (Target(1) is not { state: GameLevelTarget.Running } form) yield break;
-        for (int i = 0; i < initialPlanet.Length; i++)
-        {
-            if (FormingGauge.Check(planetHitCount[i], initialPlanet[i], Label(i), levelMessage[2 + i]))
-                StartCoroutine(ConvertProcess(i));
-        }
-        if (Array.TrueForAll(planetHitCount, h => h.complete >= FormingGauge.Full)) form.SetState(true);
-    }
+    protected override void CheckFirstTarget(GameLevelTarget target) =>
+        CheckHoldTarget(target, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
 
     /// <summary>
     /// Forming planet <paramref name="planetIndex"/> becomes its body where it is, the planets taking
     /// their places on their orbits; once the sun exists every body is lit from it.
     /// </summary>
-    public IEnumerator ConvertProcess(int planetIndex) => new FormingConversion
+    public override IEnumerator ConvertProcess(int planetIndex) => new FormingConversion
     {
         oldBody = initialPlanet[planetIndex]?.control,
         create = planetIndex switch
@@ -138,6 +116,6 @@ public sealed class GameLevel_007 : GameLevel
             if (planetHitCount[0].complete >= FormingGauge.Full) solar?.SetSunPosition();
         },
         zoom = ZoomOut,
-        zoomWhen = () => Target(1)?.state == GameLevelTarget.Completed,
+        zoomWhen = FormingCompleted,
     }.Run(this);
 }

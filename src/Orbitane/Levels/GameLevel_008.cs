@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Simulation;
@@ -12,7 +11,7 @@ namespace Orbitane.Levels;
 /// a forming gas planet on two ellipses facing opposite ways, all anticlockwise. Keep six asteroids on
 /// screen for thirty seconds, and feed all four until the system is formed.
 /// </summary>
-public sealed class GameLevel_008 : GameLevel
+public sealed class GameLevel_008() : FormingLevel(4)
 {
     private const int RequiredAsteroids = 6;
     private const int RequiredSeconds = 30;
@@ -20,9 +19,6 @@ public sealed class GameLevel_008 : GameLevel
 
     // What each forming planet becomes: 0 and 1 suns, 2 a rock planet, 3 a gas planet.
     private static readonly int[] TargetTypes = [0, 0, 2, 1];
-
-    public InitialPlanetControl?[] initialPlanet = new InitialPlanetControl?[4];
-    public PlanetHitCount[] planetHitCount = new PlanetHitCount[4];
 
     public override void ConfigMessage()
     {
@@ -83,35 +79,17 @@ public sealed class GameLevel_008 : GameLevel
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
-        for (int i = 0; i < initialPlanet.Length; i++) CreateGameMessageLabel(levelMessage[2 + i] + "0%");
+        CreateGaugeLabels();
     }
 
-    public override IEnumerator GameLoop()
-    {
-        yield return base.GameLoop();
-        while (gameRunning) yield return null;
-    }
-
-    public override IEnumerator CheckGameTarget()
-    {
-        yield return base.CheckGameTarget();
-        if (Target(0) is { state: GameLevelTarget.Running } hold)
-            CheckHoldTarget(hold, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
-        yield return null;
-        if (Target(1) is not { state: GameLevelTarget.Running } form) yield break;
-        for (int i = 0; i < initialPlanet.Length; i++)
-        {
-            if (FormingGauge.Check(planetHitCount[i], initialPlanet[i], Label(i), levelMessage[2 + i]))
-                StartCoroutine(ConvertProcess(i));
-        }
-        if (Array.TrueForAll(planetHitCount, h => h.complete >= FormingGauge.Full)) form.SetState(true);
-    }
+    protected override void CheckFirstTarget(GameLevelTarget target) =>
+        CheckHoldTarget(target, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
 
     /// <summary>
     /// Forming planet <paramref name="planetIndex"/> becomes its body where it is and takes its place on
     /// its orbit; the first sun is the heavier; once a sun exists every body is lit again.
     /// </summary>
-    public IEnumerator ConvertProcess(int planetIndex) => new FormingConversion
+    public override IEnumerator ConvertProcess(int planetIndex) => new FormingConversion
     {
         oldBody = initialPlanet[planetIndex]?.control,
         create = planetIndex switch
@@ -134,7 +112,7 @@ public sealed class GameLevel_008 : GameLevel
                 solar?.SetSunPosition();
         },
         zoom = ZoomOut,
-        zoomWhen = () => Target(1)?.state == GameLevelTarget.Completed,
+        zoomWhen = FormingCompleted,
     }.Run(this);
 
     /// <summary>Forming planet <paramref name="index"/> alone on a new ellipse, anticlockwise; the last one made stays in <see cref="GameLevel.ellipseOrbit"/>.</summary>

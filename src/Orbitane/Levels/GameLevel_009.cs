@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Simulation;
@@ -11,7 +10,7 @@ namespace Orbitane.Levels;
 /// Three forming suns, one at the centre and two circling it clockwise: let five asteroids each spend
 /// two minutes on screen, and feed all three until they are suns of three sizes.
 /// </summary>
-public sealed class GameLevel_009 : GameLevel
+public sealed class GameLevel_009() : FormingLevel(3)
 {
     private const int RequiredAsteroids = 5;
     private const int RequiredSeconds = 120;
@@ -19,9 +18,6 @@ public sealed class GameLevel_009 : GameLevel
 
     private static readonly float[] SunRadius = [4f, 2.2f, 1f];
     private static readonly float[] SunMassFactor = [1.25f, 1.05f, 1f];
-
-    public InitialPlanetControl?[] initialPlanet = new InitialPlanetControl?[3];
-    public PlanetHitCount[] planetHitCount = new PlanetHitCount[3];
 
     public override void ConfigMessage()
     {
@@ -79,36 +75,18 @@ public sealed class GameLevel_009 : GameLevel
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
         CreateGameMessageLabel("");
-        for (int i = 0; i < initialPlanet.Length; i++) CreateGameMessageLabel(levelMessage[2 + i] + "0%");
+        CreateGaugeLabels();
     }
 
-    public override IEnumerator GameLoop()
+    protected override void CheckFirstTarget(GameLevelTarget target)
     {
-        yield return base.GameLoop();
-        while (gameRunning) yield return null;
-    }
-
-    public override IEnumerator CheckGameTarget()
-    {
-        yield return base.CheckGameTarget();
-        if (Target(0) is { state: GameLevelTarget.Running } time
-            && CheckCompletedAsteroidOnScreenTime(Label(0), -1, RequiredAsteroids, RequiredSeconds))
-        {
-            time.SetState(true);
-            Label(0)?.SetMessage("");
-        }
-        yield return null;
-        if (Target(1) is not { state: GameLevelTarget.Running } form) yield break;
-        for (int i = 0; i < initialPlanet.Length; i++)
-        {
-            if (FormingGauge.Check(planetHitCount[i], initialPlanet[i], Label(i + 1), levelMessage[2 + i]))
-                StartCoroutine(ConvertProcess(i));
-        }
-        if (Array.TrueForAll(planetHitCount, h => h.complete >= FormingGauge.Full)) form.SetState(true);
+        if (!CheckCompletedAsteroidOnScreenTime(Label(0), -1, RequiredAsteroids, RequiredSeconds)) return;
+        target.SetState(true);
+        Label(0)?.SetMessage("");
     }
 
     /// <summary>Forming sun <paramref name="planetIndex"/> becomes a sun where it is; the two outer ones keep their places on the circle.</summary>
-    public IEnumerator ConvertProcess(int planetIndex) => new FormingConversion
+    public override IEnumerator ConvertProcess(int planetIndex) => new FormingConversion
     {
         oldBody = initialPlanet[planetIndex]?.control,
         create = () => GetSun(SunRadius[planetIndex], -1),
@@ -116,6 +94,6 @@ public sealed class GameLevel_009 : GameLevel
         replaceOnOrbit = planetIndex > 0 && circleOrbit is { } circle ? circle.ReplacePlanet : null,
         massFactor = SunMassFactor[planetIndex],
         zoom = ZoomOut,
-        zoomWhen = () => Target(1)?.state == GameLevelTarget.Completed,
+        zoomWhen = FormingCompleted,
     }.Run(this);
 }
