@@ -39,13 +39,7 @@ public sealed class GameLevel_001 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        planet = GetSun(3f, -1);
-        if (planet is not null)
-        {
-            planet.AddSubPlanet(0.5f);
-            planet.FinishConfigure();
-            AddToGravity(planet);
-        }
+        AddSunWithSatellite(3f);
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
     }

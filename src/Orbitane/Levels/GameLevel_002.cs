@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Orbitane.LevelPlay;
 
 namespace Orbitane.Levels;
@@ -43,13 +42,7 @@ public sealed class GameLevel_002 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        planet = GetSun(3.5f, -1);
-        if (planet is not null)
-        {
-            planet.AddSubPlanet(0.5f);
-            planet.FinishConfigure();
-            AddToGravity(planet);
-        }
+        AddSunWithSatellite(3.5f);
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
         currentLabel = CreateGameMessageLabel(levelMessage[2] + " : 0");
@@ -62,12 +55,7 @@ public sealed class GameLevel_002 : GameLevel
         while (gameRunning)
         {
             // Every hit counts, also those after the target is completed.
-            int hits = BigAsteroidHits(planet);
-            if (hits != shown)
-            {
-                shown = hits;
-                currentLabel?.SetMessage(levelMessage[2] + " : " + hits.ToString(CultureInfo.InvariantCulture));
-            }
+            shown = ShowBigAsteroidHits(currentLabel, levelMessage[2], shown);
             yield return null;
         }
     }

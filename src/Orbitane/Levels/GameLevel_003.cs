@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
@@ -53,29 +52,9 @@ public sealed class GameLevel_003 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        planet = GetSun(3.5f, -1);
-        if (planet is not null)
-        {
-            planet.Transform.Position = Vector3.Zero;
-            planet.AddSubPlanet(0.5f);
-            planet.FinishConfigure();
-            AddToGravity(planet);
-        }
+        AddSunWithSatellite(3.5f, Vector3.Zero);
 
-        circleOrbit = GetCircleOrbit();
-        circleOrbit.direction = Direction.CLOCK_WISE;
-        circleOrbit.radius = 15f;
-        circleOrbit.speed = 0.5f;
-        circleOrbit.Transform.LocalPosition = Vector3.Zero;
-
-        planet = GetRockPlanet(1.3f);
-        if (planet is not null)
-        {
-            planet.FinishConfigure();
-            AddToGravity(planet);
-            circleOrbit.AddPlanet(planet.GameObject);
-        }
-        circleOrbit.FinishedAddPlanet();
+        AddRockPlanetOnCircle(Direction.CLOCK_WISE, 15f, 0.5f, Vector3.Zero, 1.3f);
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
@@ -89,12 +68,7 @@ public sealed class GameLevel_003 : GameLevel
         int shown = 0;
         while (gameRunning)
         {
-            int hits = BigAsteroidHits(planet);
-            if (hits != shown)
-            {
-                shown = hits;
-                Label(0)?.SetMessage(levelMessage[2] + " : " + hits.ToString(CultureInfo.InvariantCulture));
-            }
+            shown = ShowBigAsteroidHits(Label(0), levelMessage[2], shown);
             yield return null;
         }
     }
@@ -102,8 +76,7 @@ public sealed class GameLevel_003 : GameLevel
     public override IEnumerator CheckGameTarget()
     {
         yield return base.CheckGameTarget();
-        int longest = control?.gravityControl is { } world ? LongestOnScreenTime(world.GetBigAsteroids()) : 0;
-        currentLabel?.SetMessage(levelMessage[3] + " : " + longest.ToString(CultureInfo.InvariantCulture) + levelMessage[4]);
+        int longest = ShowLongestBigAsteroid(currentLabel, levelMessage[3], levelMessage[4]);
         if (Target(0) is { state: GameLevelTarget.Running } time && longest >= RequiredSeconds) time.SetState(true);
         yield return null;
         if (Target(1) is { state: GameLevelTarget.Running } hits && BigAsteroidHits(planet) >= RequiredHits)

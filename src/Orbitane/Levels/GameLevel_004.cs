@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
@@ -51,14 +50,7 @@ public sealed class GameLevel_004 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        planet = GetSun(4.5f, -1);
-        if (planet is not null)
-        {
-            planet.Transform.Position = new Vector3(9f, 0f, 0f);
-            planet.AddSubPlanet(0.5f);
-            planet.FinishConfigure();
-            AddToGravity(planet);
-        }
+        AddSunWithSatellite(4.5f, new Vector3(9f, 0f, 0f));
 
         planet = GetSun(2f, -1);
         if (planet is not null)
@@ -68,20 +60,7 @@ public sealed class GameLevel_004 : GameLevel
             AddToGravity(planet);
         }
 
-        circleOrbit = GetCircleOrbit();
-        circleOrbit.direction = Direction.ANTI_CLOCK_WISE;
-        circleOrbit.radius = 25f;
-        circleOrbit.speed = 0.75f;
-        circleOrbit.Transform.LocalPosition = Vector3.Zero;
-
-        planet = GetRockPlanet(1f);
-        if (planet is not null)
-        {
-            planet.FinishConfigure();
-            AddToGravity(planet);
-            circleOrbit.AddPlanet(planet.GameObject);
-        }
-        circleOrbit.FinishedAddPlanet();
+        AddRockPlanetOnCircle(Direction.ANTI_CLOCK_WISE, 25f, 0.75f, Vector3.Zero, 1f);
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
@@ -100,8 +79,7 @@ public sealed class GameLevel_004 : GameLevel
         if (Target(0) is { state: GameLevelTarget.Running } hold)
             CheckHoldTarget(hold, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
         yield return null;
-        int longest = control?.gravityControl is { } world ? LongestOnScreenTime(world.GetBigAsteroids()) : 0;
-        currentLabel?.SetMessage(levelMessage[2] + " : " + longest.ToString(CultureInfo.InvariantCulture) + levelMessage[3]);
+        int longest = ShowLongestBigAsteroid(currentLabel, levelMessage[2], levelMessage[3]);
         if (Target(1) is { state: GameLevelTarget.Running } time && longest >= RequiredBigSeconds) time.SetState(true);
     }
 }

@@ -77,19 +77,7 @@ public sealed class GameLevel_011 : GameLevel
         }
         sun = planet;
 
-        circleOrbit = GetCircleOrbit();
-        circleOrbit.direction = Direction.ANTI_CLOCK_WISE;
-        circleOrbit.radius = 15f;
-        circleOrbit.speed = 0.75f;
-        circleOrbit.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
-        planet = GetRockPlanet(1f);
-        if (planet is not null)
-        {
-            planet.FinishConfigure();
-            AddToGravity(planet);
-            circleOrbit.AddPlanet(planet.GameObject);
-        }
-        circleOrbit.FinishedAddPlanet();
+        AddRockPlanetOnCircle(Direction.ANTI_CLOCK_WISE, 15f, 0.75f, new Vector3(5f, 0f, 0f), 1f);
 
         laser = WeaponMainControl.share?.GetLaser();
         if (laser is not null)

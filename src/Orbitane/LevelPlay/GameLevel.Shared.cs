@@ -1,0 +1,54 @@
+using System.Globalization;
+using System.Numerics;
+using Orbitane.GameDefine;
+
+namespace Orbitane.LevelPlay;
+
+/// <summary>Set-ups and label updates that several early levels make alike.</summary>
+public partial class GameLevel
+{
+    /// <summary>A random-coloured sun with a satellite, placed when a position is given, in the gravity world; it becomes <see cref="planet"/>.</summary>
+    protected void AddSunWithSatellite(float radius, Vector3? position = null)
+    {
+        planet = GetSun(radius, -1);
+        if (planet is null) return;
+        if (position is { } at) planet.Transform.Position = at;
+        planet.AddSubPlanet(0.5f);
+        planet.FinishConfigure();
+        AddToGravity(planet);
+    }
+
+    /// <summary>A rock planet alone on a new circle orbit about <paramref name="centre"/>; they become <see cref="planet"/> and <see cref="circleOrbit"/>.</summary>
+    protected void AddRockPlanetOnCircle(Direction direction, float radius, float speed, Vector3 centre, float rockRadius)
+    {
+        circleOrbit = GetCircleOrbit();
+        circleOrbit.direction = direction;
+        circleOrbit.radius = radius;
+        circleOrbit.speed = speed;
+        circleOrbit.Transform.LocalPosition = centre;
+        planet = GetRockPlanet(rockRadius);
+        if (planet is not null)
+        {
+            planet.FinishConfigure();
+            AddToGravity(planet);
+            circleOrbit.AddPlanet(planet.GameObject);
+        }
+        circleOrbit.FinishedAddPlanet();
+    }
+
+    /// <summary>Shows the big-asteroid hits on <see cref="planet"/> when they differ from <paramref name="shown"/>; returns them.</summary>
+    protected int ShowBigAsteroidHits(GameMessageLabel? label, string caption, int shown)
+    {
+        int hits = BigAsteroidHits(planet);
+        if (hits != shown) label?.SetMessage(caption + " : " + hits.ToString(CultureInfo.InvariantCulture));
+        return hits;
+    }
+
+    /// <summary>Shows the longest time a big asteroid now on screen has spent there; returns it.</summary>
+    protected int ShowLongestBigAsteroid(GameMessageLabel? label, string caption, string unit)
+    {
+        int longest = control?.gravityControl is { } world ? LongestOnScreenTime(world.GetBigAsteroids()) : 0;
+        label?.SetMessage(caption + " : " + longest.ToString(CultureInfo.InvariantCulture) + unit);
+        return longest;
+    }
+}
