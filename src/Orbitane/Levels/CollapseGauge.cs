@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orbitane.LevelPlay;
 using Orbitane.Simulation;
 
 namespace Orbitane.Levels;
@@ -11,6 +12,21 @@ public static class CollapseGauge
 {
     /// <summary>Starts the gauge at <paramref name="life"/> points of damage.</summary>
     public static void ConfigLife(PlanetHitCount gauge, int life) => gauge.counting.life = life;
+
+    /// <summary>A new gauge over the body's counter, at <paramref name="life"/> points of damage.</summary>
+    public static PlanetHitCount Start(BodyControl? body, int life)
+    {
+        var gauge = new PlanetHitCount(body);
+        ConfigLife(gauge, life);
+        return gauge;
+    }
+
+    /// <summary>Takes the beam damage since the last frame into the gauge and shows it on the label.</summary>
+    public static void Show(PlanetHitCount gauge, GameMessageLabel? label, string caption)
+    {
+        gauge.DeltaDamageCount();
+        label?.SetMessage(Text(caption, gauge));
+    }
 
     /// <summary>Damage as a percentage of life, at most 100.</summary>
     public static float Percent(PlanetHitCount gauge) =>

@@ -59,8 +59,7 @@ public sealed class GameLevel_010 : GameLevel
             planet.AddSubPlanet(-1f);
             planet.FinishConfigure();
             AddToGravity(planet);
-            planetHitCount[0] = new PlanetHitCount(planet.bodyControl);
-            CollapseGauge.ConfigLife(planetHitCount[0]!, SunLife);
+            planetHitCount[0] = CollapseGauge.Start(planet.bodyControl, SunLife);
         }
 
         laser = WeaponMainControl.share?.GetLaser();
@@ -86,10 +85,7 @@ public sealed class GameLevel_010 : GameLevel
         while (gameRunning)
         {
             if (Target(0) is { state: GameLevelTarget.Running } && planetHitCount[0] is { } gauge)
-            {
-                gauge.DeltaDamageCount();
-                Label(0)?.SetMessage(CollapseGauge.Text(levelMessage[1], gauge));
-            }
+                CollapseGauge.Show(gauge, Label(0), levelMessage[1]);
             yield return null;
         }
     }

@@ -73,8 +73,7 @@ public sealed class GameLevel_011 : GameLevel
             planet.AddSubPlanet(-1f);
             planet.FinishConfigure();
             AddToGravity(planet);
-            planetHitCount[0] = new PlanetHitCount(planet.bodyControl);
-            CollapseGauge.ConfigLife(planetHitCount[0]!, SunLife);
+            planetHitCount[0] = CollapseGauge.Start(planet.bodyControl, SunLife);
         }
         sun = planet;
 
@@ -124,11 +123,7 @@ public sealed class GameLevel_011 : GameLevel
         {
             if (Target(0) is { state: GameLevelTarget.Running })
             {
-                if (planetHitCount[0] is { } gauge)
-                {
-                    gauge.DeltaDamageCount();
-                    Label(0)?.SetMessage(CollapseGauge.Text(levelMessage[1], gauge));
-                }
+                if (planetHitCount[0] is { } gauge) CollapseGauge.Show(gauge, Label(0), levelMessage[1]);
                 if (planetHitCount[1] is { } wear)
                 {
                     wear.DeltaDamageCount();

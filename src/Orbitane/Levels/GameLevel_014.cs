@@ -152,11 +152,7 @@ public sealed class GameLevel_014 : GameLevel
     /// <summary>Shows the hidden goal and brings in the two lasers that can burn the new sun.</summary>
     public void EnableNextTarget()
     {
-        if (planet is not null)
-        {
-            planetHitCount[3] = new PlanetHitCount(planet.bodyControl);
-            CollapseGauge.ConfigLife(planetHitCount[3]!, SunLife);
-        }
+        if (planet is not null) planetHitCount[3] = CollapseGauge.Start(planet.bodyControl, SunLife);
         Target(1)?.SetMessage(levelMessage[1]);
         currentLabel?.SetMessage(levelMessage[3] + "0.00%");
         CreateLaser(0, new Vector3(-25f, 0f, 0f), 90f, new Vector4(0f, 1f, 0f, 1f), new Vector4(1f, 0.9f, 0.2f, 1f));

@@ -26,12 +26,20 @@ public sealed class GameLevel_018 : GameLevel
 
     private static readonly Vector4 SourceYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
 
+    private static readonly CurvedLaser[] Lasers =
+    [
+        new(new Vector3(-25f, 0f, 0f), SourceYellow, new Vector4(0f, 1f, 0f, 1f), new Vector4(0.1f, 0.9f, 0.2f, 1f), 90f, 7.5f, 50, 2f, 0.1f, 2.5f),
+        new(new Vector3(28f, 0f, 0f), SourceYellow, new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(0.6f, 0.4f, 0.8f, 1f), -90f, 7.5f, 50, 2f, 0.2f, 2.5f),
+    ];
+
     /// <summary>0 the sun, 1 and 2 the lasers.</summary>
     public PlanetHitCount?[] planetHitCount = new PlanetHitCount?[3];
     public LaserControl?[] laser = new LaserControl?[2];
     public float[] laserFireTime = new float[2];
     public bool startSupernova;
     public Coroutine? laserFireProcess;
+
+    private readonly PlanetHitCount?[] laserHits = new PlanetHitCount?[2];
 
     public override void ConfigMessage()
     {
@@ -76,12 +84,14 @@ public sealed class GameLevel_018 : GameLevel
             planet.AddSubPlanet(-1f);
             planet.FinishConfigure();
             AddToGravity(planet);
-            planetHitCount[0] = new PlanetHitCount(planet.bodyControl);
-            CollapseGauge.ConfigLife(planetHitCount[0]!, SunLife);
+            planetHitCount[0] = CollapseGauge.Start(planet.bodyControl, SunLife);
         }
 
-        CreateLaser(0, new Vector3(-25f, 0f, 0f), new Vector4(0f, 1f, 0f, 1f), new Vector4(0.1f, 0.9f, 0.2f, 1f), 90f, 0.1f);
-        CreateLaser(1, new Vector3(28f, 0f, 0f), new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(0.6f, 0.4f, 0.8f, 1f), -90f, 0.2f);
+        for (int k = 0; k < Lasers.Length; k++)
+        {
+            laser[k] = Lasers[k].Place(this);
+            if (laser[k] is { } source) planetHitCount[k + 1] = laserHits[k] = new PlanetHitCount(source.counting);
+        }
         laserFireProcess = StartCoroutine(LaserFireProcess());
 
         CreateTargetMessage(levelMessage[0]);
@@ -96,10 +106,7 @@ public sealed class GameLevel_018 : GameLevel
         while (gameRunning)
         {
             if (Target(2) is { state: GameLevelTarget.Running } && planetHitCount[0] is { } gauge)
-            {
-                gauge.DeltaDamageCount();
-                Label(0)?.SetMessage(CollapseGauge.Text(levelMessage[3], gauge));
-            }
+                CollapseGauge.Show(gauge, Label(0), levelMessage[3]);
             yield return null;
         }
     }
@@ -135,11 +142,7 @@ public sealed class GameLevel_018 : GameLevel
         while (true)
         {
             yield return new WaitForSeconds(LaserFeed.Tick);
-            for (int k = 0; k < laser.Length; k++)
-            {
-                if (laser[k] is { } source && planetHitCount[k + 1] is { } hits)
-                    laserFireTime[k] = LaserFeed.Step(source, hits, laserFireTime[k], 10f, 30f, 60f);
-            }
+            LaserFeed.StepAll(laser, laserHits, laserFireTime, 10f, 30f, 60f);
         }
     }
 
@@ -173,23 +176,5 @@ public sealed class GameLevel_018 : GameLevel
         StopCoroutine(laserFireProcess);
         foreach (var source in laser) source?.StopFire();
         Target(2)?.SetState(false);
-    }
-
-    private void CreateLaser(int k, Vector3 position, Vector4 sourceColor, Vector4 color, float direction, float curve)
-    {
-        if (WeaponMainControl.share?.GetLaser() is not { } source) return;
-        source.ChangeSourceSize(0.5f, 5f);
-        source.Transform.LocalPosition = position;
-        source.weaponBody?.ChangeSourceColor(SourceYellow, sourceColor);
-        source.ChangeLaserColor(color, true);
-        source.ChangeDirection(direction);
-        source.ChangeSourceSize(0.5f, 7.5f);
-        source.power = 50;
-        source.isCurveLaser = true;
-        source.gravityEffectOfCurve = curve;
-        restrictedArea.Add(new RestrictArea(source.Transform.Position, 2.5f));
-        if (source.gravity is not null) AddToGravity(source.gravity);
-        planetHitCount[k + 1] = new PlanetHitCount(source.counting);
-        laser[k] = source;
     }
 }

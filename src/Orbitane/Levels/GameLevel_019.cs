@@ -40,7 +40,7 @@ public sealed class GameLevel_019 : GameLevel
 
     private static readonly Vector4 SourceYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
 
-    private static readonly LaserSetting[] Lasers =
+    private static readonly CurvedLaser[] Lasers =
     [
         new(new Vector3(-32f, 26f, 0f), SourceYellow, new Vector4(0f, 1f, 0f, 1f), new Vector4(0.1f, 0.9f, 0.2f, 1f), 83f, 10f, 25, 2.1f, 0.192f, 7f),
         new(new Vector3(20.8f, -21.5f, 0f), SourceYellow, new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(0.6f, 0.4f, 0.8f, 1f), -95f, 10f, 25, 2.1f, 0.14f, 7f),
@@ -92,8 +92,7 @@ public sealed class GameLevel_019 : GameLevel
             planet.AddSubPlanet(0.5f);
             planet.FinishConfigure();
             AddToGravity(planet);
-            sunGauge = new PlanetHitCount(planet.bodyControl);
-            CollapseGauge.ConfigLife(sunGauge, SunLife);
+            sunGauge = CollapseGauge.Start(planet.bodyControl, SunLife);
             planetHitCount.Add(sunGauge);
         }
         sun = planet;
@@ -124,7 +123,13 @@ public sealed class GameLevel_019 : GameLevel
         ellipseOrbit.FinishedAddPlanet(0f);
         rock = planet;
 
-        for (int k = 0; k < Lasers.Length; k++) CreateLaser(k, Lasers[k]);
+        for (int k = 0; k < Lasers.Length; k++)
+        {
+            laser[k] = Lasers[k].Place(this);
+            if (laser[k] is not { } source) continue;
+            laserHits[k] = new PlanetHitCount(source.counting);
+            planetHitCount.Add(laserHits[k]!);
+        }
         laserFireProcess = StartCoroutine(LaserFireProcess());
 
         CreateTargetMessage(levelMessage[0]);
@@ -151,10 +156,7 @@ public sealed class GameLevel_019 : GameLevel
                 }
             }
             if (Target(1) is { state: GameLevelTarget.Running } && sunGauge is { } gauge)
-            {
-                gauge.DeltaDamageCount();
-                Label(1)?.SetMessage(CollapseGauge.Text(levelMessage[3], gauge));
-            }
+                CollapseGauge.Show(gauge, Label(1), levelMessage[3]);
             yield return null;
         }
     }
@@ -205,11 +207,7 @@ public sealed class GameLevel_019 : GameLevel
         while (true)
         {
             yield return new WaitForSeconds(LaserFeed.Tick);
-            for (int k = 0; k < laser.Length; k++)
-            {
-                if (laser[k] is { } source && laserHits[k] is { } hits)
-                    laserFireTime[k] = LaserFeed.Step(source, hits, laserFireTime[k], 2f, 20f, 60f);
-            }
+            LaserFeed.StepAll(laser, laserHits, laserFireTime, 2f, 20f, 60f);
         }
     }
 
@@ -231,28 +229,4 @@ public sealed class GameLevel_019 : GameLevel
         EffectModelControl.share?.PlayExplosion(RockExplosion, position);
         AsteroidBurst.Scatter(RockFragments, position, RockFragmentSpeed);
     }
-
-    private void CreateLaser(int k, LaserSetting setting)
-    {
-        if (WeaponMainControl.share?.GetLaser() is not { } source) return;
-        source.ChangeSourceSize(0.5f, 5f);
-        source.Transform.LocalPosition = setting.position;
-        source.weaponBody?.ChangeSourceColor(setting.source0, setting.source1);
-        source.ChangeLaserColor(setting.color, true);
-        source.ChangeDirection(setting.direction);
-        source.ChangeSourceSize(0.5f, setting.activeRange);
-        source.power = setting.power;
-        source.isCurveLaser = true;
-        source.curveMovingSpeed = setting.curveMovingSpeed;
-        source.gravityEffectOfCurve = setting.gravityEffectOfCurve;
-        restrictedArea.Add(new RestrictArea(source.Transform.Position, setting.noLaunchRadius));
-        if (source.gravity is not null) AddToGravity(source.gravity);
-        laserHits[k] = new PlanetHitCount(source.counting);
-        planetHitCount.Add(laserHits[k]!);
-        laser[k] = source;
-    }
-
-    private readonly record struct LaserSetting(
-        Vector3 position, Vector4 source0, Vector4 source1, Vector4 color, float direction,
-        float activeRange, int power, float curveMovingSpeed, float gravityEffectOfCurve, float noLaunchRadius);
 }

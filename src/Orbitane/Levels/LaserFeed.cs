@@ -28,4 +28,14 @@ public static class LaserFeed
         }
         return fireTime + small * hits.DeltaAsteroidHit() + big * hits.DeltaBigAsteroidHit() + giant * hits.DeltaGiantAsteroidHit();
     }
+
+    /// <summary>One tick of every laser that has its hit counter, all fed alike.</summary>
+    public static void StepAll(LaserControl?[] lasers, PlanetHitCount?[] hits, float[] fireTime, float small, float big, float giant)
+    {
+        for (int k = 0; k < lasers.Length; k++)
+        {
+            if (lasers[k] is { } laser && hits[k] is { } counter)
+                fireTime[k] = Step(laser, counter, fireTime[k], small, big, giant);
+        }
+    }
 }
