@@ -10,15 +10,8 @@ namespace Orbitane.Levels;
 /// A big sun and an inhabited rock planet on a tilted ellipse round it: hit the planet with asteroids
 /// until nobody is left alive.
 /// </summary>
-public sealed class GameLevel_017 : GameLevel
+public sealed class GameLevel_017() : InhabitedLevel(1, [2_500_000_000, 30_303_030_303, 12_500_000_000])
 {
-    public const long initialLife = Population.initialLife;
-
-    /// <summary>People lost per asteroid, big asteroid and giant asteroid hit.</summary>
-    public readonly long[] decLife = [2_500_000_000, 30_303_030_303, 12_500_000_000];
-
-    public List<PlanetHitCount> planetHitCount = [];
-
     public override void ConfigMessage()
     {
         levelMessage = new string[2];
@@ -75,9 +68,7 @@ public sealed class GameLevel_017 : GameLevel
             planet.AddSubPlanet(0.3f);
             planet.FinishConfigure();
             AddToGravity(planet);
-            currentHitCount = new PlanetHitCount(planet.bodyControl);
-            currentHitCount.counting.pLife = initialLife;
-            planetHitCount.Add(currentHitCount);
+            Inhabit(planet);
             ellipseOrbit.AddPlanet(planet.GameObject);
         }
         ellipseOrbit.FinishedAddPlanet(0f);
@@ -92,11 +83,7 @@ public sealed class GameLevel_017 : GameLevel
         yield return base.GameLoop();
         while (gameRunning)
         {
-            if (currentHitCount is { counting.pLife: > 0 } people)
-            {
-                people.counting.pLife = Population.Grow(people.counting.pLife);
-                DisplayLifeCount();
-            }
+            GrowPopulation();
             yield return null;
         }
     }
@@ -105,22 +92,7 @@ public sealed class GameLevel_017 : GameLevel
     {
         yield return base.CheckGameTarget();
         if (currentTarget is not { state: GameLevelTarget.Running } target || currentHitCount is not { } people) yield break;
-        int hits = people.DeltaAsteroidHit();
-        if (hits != 0) DecreaseLife(0, hits);
-        hits = people.DeltaBigAsteroidHit();
-        if (hits != 0) DecreaseLife(1, hits);
-        hits = people.DeltaGiantAsteroidHit();
-        if (hits != 0) DecreaseLife(2, hits);
+        LoseByHits(people);
         if (people.counting.pLife <= 0) target.SetState(true);
-    }
-
-    public void DisplayLifeCount() =>
-        currentLabel?.SetMessage(Population.Text(levelMessage[1], currentHitCount?.counting.pLife ?? 0));
-
-    public void DecreaseLife(int type, float scale)
-    {
-        if (currentHitCount is not { } people) return;
-        people.counting.pLife = Population.Decrease(people.counting.pLife, decLife[type], scale);
-        DisplayLifeCount();
     }
 }

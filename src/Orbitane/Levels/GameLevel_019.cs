@@ -13,28 +13,23 @@ namespace Orbitane.Levels;
 /// An inhabited rock planet on a fast ellipse round a big sun, under four curved lasers: wipe out its
 /// people before the lasers, fed by the same asteroids, burn the sun into a supernova.
 /// </summary>
-public sealed class GameLevel_019 : GameLevel
+/// <remarks>People are lost per asteroid, big and giant asteroid hit, and per point of laser damage.</remarks>
+public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_666_666, 33_333_333_333, 333_333_333])
 {
-    public const long initialLife = Population.initialLife;
-
     private const int SunLife = 20000;
     private const int RockExplosion = 5;
     private const int RockFragments = 20;
     private const float RockFragmentSpeed = 5f;
-
-    /// <summary>People lost per asteroid, big and giant asteroid hit, and per point of laser damage.</summary>
-    public readonly long[] decLife = [1_666_666_666, 66_666_666_666, 33_333_333_333, 333_333_333];
 
     public LaserControl?[] laser = new LaserControl?[4];
     public float[] laserFireTime = new float[4];
     public Coroutine? laserFireProcess;
     public bool startSupernova;
 
-    /// <summary>0 the sun, 1 the rock planet, 2 to 5 the lasers.</summary>
-    public List<PlanetHitCount> planetHitCount = [];
     public PlanetControl? sun;
     public PlanetControl? rock;
 
+    // In planetHitCount: 0 the sun, 1 the rock planet, 2 to 5 the lasers.
     private PlanetHitCount? sunGauge;
     private readonly PlanetHitCount?[] laserHits = new PlanetHitCount?[4];
 
@@ -115,9 +110,7 @@ public sealed class GameLevel_019 : GameLevel
             planet.FinishConfigure();
             AddToGravity(planet);
             if (planet.gravity is not null) planet.gravity.mass = 0.1f;
-            currentHitCount = new PlanetHitCount(planet.bodyControl);
-            currentHitCount.counting.pLife = initialLife;
-            planetHitCount.Add(currentHitCount);
+            Inhabit(planet);
             ellipseOrbit.AddPlanet(planet.GameObject);
         }
         ellipseOrbit.FinishedAddPlanet(0f);
@@ -144,10 +137,8 @@ public sealed class GameLevel_019 : GameLevel
         yield return base.GameLoop();
         while (gameRunning)
         {
-            if (currentHitCount is { counting.pLife: > 0 } people)
+            if (GrowPopulation() is { } people)
             {
-                people.counting.pLife = Population.Grow(people.counting.pLife);
-                DisplayLifeCount();
                 long burnt = (long)(people.DeltaDamageCount() * decLife[3]);
                 if (burnt != 0)
                 {
@@ -167,12 +158,7 @@ public sealed class GameLevel_019 : GameLevel
         if (startSupernova) yield break;
         if (Target(0) is { state: GameLevelTarget.Running } extinct && currentHitCount is { } people)
         {
-            int hits = people.DeltaAsteroidHit();
-            if (hits != 0) DecreaseLife(0, hits);
-            hits = people.DeltaBigAsteroidHit();
-            if (hits != 0) DecreaseLife(1, hits);
-            hits = people.DeltaGiantAsteroidHit();
-            if (hits != 0) DecreaseLife(2, hits);
+            LoseByHits(people);
             if (people.counting.pLife <= 0)
             {
                 extinct.SetState(true);
@@ -189,16 +175,6 @@ public sealed class GameLevel_019 : GameLevel
             }
             CollapseGauge.AddAsteroidDamage(gauge, 100f, 200f, 500f);
         }
-    }
-
-    public void DisplayLifeCount() =>
-        currentLabel?.SetMessage(Population.Text(levelMessage[2], currentHitCount?.counting.pLife ?? 0));
-
-    public void DecreaseLife(int type, float scale)
-    {
-        if (currentHitCount is not { } people) return;
-        people.counting.pLife = Population.Decrease(people.counting.pLife, decLife[type], scale);
-        DisplayLifeCount();
     }
 
     /// <summary>The feed of all four lasers: 2 s per asteroid, 20 per big and 60 per giant asteroid hit.</summary>
