@@ -4,9 +4,18 @@ using Orbitane.GameDefine;
 
 namespace Orbitane.LevelPlay;
 
-/// <summary>Set-ups and label updates that several early levels make alike.</summary>
+/// <summary>Texts, set-ups and label updates that several levels make alike.</summary>
 public partial class GameLevel
 {
+    /// <summary>Fills <see cref="levelMessage"/> with the texts of <see cref="language"/>; each list holds the same texts in the same order.</summary>
+    protected void SetLevelMessages(string[] english, string[] traditional, string[] simplified) =>
+        levelMessage = language switch
+        {
+            1 => traditional,
+            2 => simplified,
+            _ => english,
+        };
+
     /// <summary>A random-coloured sun with a satellite, placed when a position is given, in the gravity world; it becomes <see cref="planet"/>.</summary>
     protected void AddSunWithSatellite(float radius, Vector3? position = null)
     {

@@ -9,16 +9,10 @@ public sealed class GameLevel_000 : GameLevel
     private const int RequiredAsteroids = 4;
     private const int RequiredSeconds = 10;
 
-    public override void ConfigMessage()
-    {
-        levelMessage = new string[1];
-        levelMessage[0] = language switch
-        {
-            1 => "發射至少4顆環繞太陽運行的小行星, 並將它們保持在屏幕中10秒以上",
-            2 => "发射至少4颗环绕太阳运行的小行星, 并将它们保持在屏幕中10秒以上",
-            _ => "Launch at least 4 asteroids orbiting Sun and keep them on Screen 10s",
-        };
-    }
+    public override void ConfigMessage() => SetLevelMessages(
+        english: ["Launch at least 4 asteroids orbiting Sun and keep them on Screen 10s"],
+        traditional: ["發射至少4顆環繞太陽運行的小行星, 並將它們保持在屏幕中10秒以上"],
+        simplified: ["发射至少4颗环绕太阳运行的小行星, 并将它们保持在屏幕中10秒以上"]);
 
     public override void InitialLevel()
     {

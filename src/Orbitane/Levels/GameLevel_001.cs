@@ -10,25 +10,10 @@ public sealed class GameLevel_001 : GameLevel
     private const int RequiredSeconds = 20;
     private const int RequiredBigAsteroids = 3;
 
-    public override void ConfigMessage()
-    {
-        levelMessage = new string[2];
-        switch (language)
-        {
-            case 1:
-                levelMessage[0] = "發射至少5顆環繞太陽運行的小行星, 並將它們保持在屏幕中20秒以上";
-                levelMessage[1] = "結合成巨型小行星至少3次";
-                break;
-            case 2:
-                levelMessage[0] = "发射至少5颗环绕太阳运行的小行星, 并将它们保持在屏幕中20秒以上";
-                levelMessage[1] = "结合成巨型小行星至少3次";
-                break;
-            default:
-                levelMessage[0] = "Launch at least 5 asteroids orbiting Sun and keep them on Screen 20s";
-                levelMessage[1] = "Combine big asteroids at least 3 times";
-                break;
-        }
-    }
+    public override void ConfigMessage() => SetLevelMessages(
+        english: ["Launch at least 5 asteroids orbiting Sun and keep them on Screen 20s", "Combine big asteroids at least 3 times"],
+        traditional: ["發射至少5顆環繞太陽運行的小行星, 並將它們保持在屏幕中20秒以上", "結合成巨型小行星至少3次"],
+        simplified: ["发射至少5颗环绕太阳运行的小行星, 并将它们保持在屏幕中20秒以上", "结合成巨型小行星至少3次"]);
 
     public override void InitialLevel()
     {

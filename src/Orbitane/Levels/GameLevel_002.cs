@@ -10,28 +10,25 @@ public sealed class GameLevel_002 : GameLevel
     private const int RequiredSeconds = 30;
     private const int RequiredHits = 5;
 
-    public override void ConfigMessage()
-    {
-        levelMessage = new string[3];
-        switch (language)
-        {
-            case 1:
-                levelMessage[0] = "結合成3顆巨型小行星環繞太陽運行, 並將它們保持在屏幕中30秒以上";
-                levelMessage[1] = "用5顆巨型小行星撞擊太陽";
-                levelMessage[2] = "巨型小行星撞擊次數";
-                break;
-            case 2:
-                levelMessage[0] = "结合成3颗巨型小行星环绕太阳运行, 并将它们保持在屏幕中30秒以上";
-                levelMessage[1] = "用5颗巨型小行星撞击太阳";
-                levelMessage[2] = "巨型小行星撞击次数";
-                break;
-            default:
-                levelMessage[0] = "Combine 3 big asteroids orbiting Sun and keep them on Screen 30s";
-                levelMessage[1] = "Crash 5 big asteroids on Sun";
-                levelMessage[2] = "Number of big asteroid hited";
-                break;
-        }
-    }
+    public override void ConfigMessage() => SetLevelMessages(
+        english:
+        [
+            "Combine 3 big asteroids orbiting Sun and keep them on Screen 30s",
+            "Crash 5 big asteroids on Sun",
+            "Number of big asteroid hited",
+        ],
+        traditional:
+        [
+            "結合成3顆巨型小行星環繞太陽運行, 並將它們保持在屏幕中30秒以上",
+            "用5顆巨型小行星撞擊太陽",
+            "巨型小行星撞擊次數",
+        ],
+        simplified:
+        [
+            "结合成3颗巨型小行星环绕太阳运行, 并将它们保持在屏幕中30秒以上",
+            "用5颗巨型小行星撞击太阳",
+            "巨型小行星撞击次数",
+        ]);
 
     public override void InitialLevel()
     {

@@ -14,34 +14,31 @@ public sealed class GameLevel_003 : GameLevel
     private const int RequiredSeconds = 120;
     private const int RequiredHits = 5;
 
-    public override void ConfigMessage()
-    {
-        levelMessage = new string[5];
-        switch (language)
-        {
-            case 1:
-                levelMessage[0] = "有1顆巨型小行星在屏幕中出現120秒以上";
-                levelMessage[1] = "用5顆巨型小行星撞擊岩石型行星";
-                levelMessage[2] = "小行星撞擊岩石型行星次數";
-                levelMessage[3] = "現存在屏幕上最長命的巨型小行星";
-                levelMessage[4] = "秒";
-                break;
-            case 2:
-                levelMessage[0] = "有1颗巨型小行星在屏幕中出现120秒以上";
-                levelMessage[1] = "用5颗巨型小行星撞击岩石型行星";
-                levelMessage[2] = "小行星撞击岩石型行星次数";
-                levelMessage[3] = "现存在屏幕上最长命的巨型小行星";
-                levelMessage[4] = "秒";
-                break;
-            default:
-                levelMessage[0] = "Get 1 big asteroid on screen time over 120s";
-                levelMessage[1] = "Crash 5 big asteroids on rock planet";
-                levelMessage[2] = "Number of big asteroid hited on rock planet";
-                levelMessage[3] = "Alive big asteroid longest on screen time";
-                levelMessage[4] = "s";
-                break;
-        }
-    }
+    public override void ConfigMessage() => SetLevelMessages(
+        english:
+        [
+            "Get 1 big asteroid on screen time over 120s",
+            "Crash 5 big asteroids on rock planet",
+            "Number of big asteroid hited on rock planet",
+            "Alive big asteroid longest on screen time",
+            "s",
+        ],
+        traditional:
+        [
+            "有1顆巨型小行星在屏幕中出現120秒以上",
+            "用5顆巨型小行星撞擊岩石型行星",
+            "小行星撞擊岩石型行星次數",
+            "現存在屏幕上最長命的巨型小行星",
+            "秒",
+        ],
+        simplified:
+        [
+            "有1颗巨型小行星在屏幕中出现120秒以上",
+            "用5颗巨型小行星撞击岩石型行星",
+            "小行星撞击岩石型行星次数",
+            "现存在屏幕上最长命的巨型小行星",
+            "秒",
+        ]);
 
     public override void InitialLevel()
     {

@@ -15,31 +15,28 @@ public sealed class GameLevel_004 : GameLevel
     private const int RequiredSeconds = 20;
     private const int RequiredBigSeconds = 60;
 
-    public override void ConfigMessage()
-    {
-        levelMessage = new string[4];
-        switch (language)
-        {
-            case 1:
-                levelMessage[0] = "有至少6顆小行星環繞太陽運行, 並在屏幕中保持20秒以上";
-                levelMessage[1] = "有1顆巨型小行星在屏幕中出現60秒以上";
-                levelMessage[2] = "現存在屏幕上最長命的巨型小行星";
-                levelMessage[3] = "秒";
-                break;
-            case 2:
-                levelMessage[0] = "有至少6颗小行星环绕太阳运行, 并在屏幕中保持20秒以上";
-                levelMessage[1] = "有1颗巨型小行星在屏幕中出现60秒以上";
-                levelMessage[2] = "现存在屏幕上最长命的巨型小行星";
-                levelMessage[3] = "秒";
-                break;
-            default:
-                levelMessage[0] = "Launch at least 6 asteroids orbiting Sun and keep them on Screen 20s";
-                levelMessage[1] = "Get 1 big asteroid on screen time over 60s";
-                levelMessage[2] = "Alive big asteroid longest on screen time";
-                levelMessage[3] = "s";
-                break;
-        }
-    }
+    public override void ConfigMessage() => SetLevelMessages(
+        english:
+        [
+            "Launch at least 6 asteroids orbiting Sun and keep them on Screen 20s",
+            "Get 1 big asteroid on screen time over 60s",
+            "Alive big asteroid longest on screen time",
+            "s",
+        ],
+        traditional:
+        [
+            "有至少6顆小行星環繞太陽運行, 並在屏幕中保持20秒以上",
+            "有1顆巨型小行星在屏幕中出現60秒以上",
+            "現存在屏幕上最長命的巨型小行星",
+            "秒",
+        ],
+        simplified:
+        [
+            "有至少6颗小行星环绕太阳运行, 并在屏幕中保持20秒以上",
+            "有1颗巨型小行星在屏幕中出现60秒以上",
+            "现存在屏幕上最长命的巨型小行星",
+            "秒",
+        ]);
 
     public override void InitialLevel()
     {

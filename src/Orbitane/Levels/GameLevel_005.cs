@@ -18,28 +18,10 @@ public sealed class GameLevel_005 : GameLevel
     public InitialPlanetControl? initialPlanet;
     public PlanetHitCount planetHitCount = new((BodyControl?)null);
 
-    public override void ConfigMessage()
-    {
-        levelMessage = new string[3];
-        switch (language)
-        {
-            case 1:
-                levelMessage[0] = "有至少13顆小行星環繞太陽運行, 並在屏幕中保持30秒以上";
-                levelMessage[1] = "形成一顆太陽";
-                levelMessage[2] = "太陽形成進度 : ";
-                break;
-            case 2:
-                levelMessage[0] = "有至少13颗小行星环绕太阳运行, 并在屏幕中保持30秒以上";
-                levelMessage[1] = "形成一颗太阳";
-                levelMessage[2] = "太阳形成进度 : ";
-                break;
-            default:
-                levelMessage[0] = "Launch at least 13 asteroids orbiting Sun and keep them on Screen 30s";
-                levelMessage[1] = "Form a sun";
-                levelMessage[2] = "Sun complete : ";
-                break;
-        }
-    }
+    public override void ConfigMessage() => SetLevelMessages(
+        english: ["Launch at least 13 asteroids orbiting Sun and keep them on Screen 30s", "Form a sun", "Sun complete : "],
+        traditional: ["有至少13顆小行星環繞太陽運行, 並在屏幕中保持30秒以上", "形成一顆太陽", "太陽形成進度 : "],
+        simplified: ["有至少13颗小行星环绕太阳运行, 并在屏幕中保持30秒以上", "形成一颗太阳", "太阳形成进度 : "]);
 
     public override void InitialLevel()
     {

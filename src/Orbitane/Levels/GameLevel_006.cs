@@ -19,31 +19,10 @@ public sealed class GameLevel_006() : FormingLevel(2)
     private static readonly float[] SunRadius = [2f, 2.5f];
     private static readonly float[] SunMassFactor = [1f, 1.1f];
 
-    public override void ConfigMessage()
-    {
-        levelMessage = new string[4];
-        switch (language)
-        {
-            case 1:
-                levelMessage[0] = "有至少5顆巨型小行星環繞太陽運行, 並在屏幕中保持60秒以上";
-                levelMessage[1] = "形成兩顆太陽";
-                levelMessage[2] = "太陽1形成進度 : ";
-                levelMessage[3] = "太陽2形成進度 : ";
-                break;
-            case 2:
-                levelMessage[0] = "有至少5颗巨型小行星环绕太阳运行, 并在屏幕中保持60秒以上";
-                levelMessage[1] = "形成兩颗太阳";
-                levelMessage[2] = "太阳1形成进度 : ";
-                levelMessage[3] = "太阳2形成进度 : ";
-                break;
-            default:
-                levelMessage[0] = "At least 5 big asteroids orbiting Sun and keep them on Screen 60s";
-                levelMessage[1] = "Form two suns";
-                levelMessage[2] = "Sun1 complete : ";
-                levelMessage[3] = "Sun2 complete : ";
-                break;
-        }
-    }
+    public override void ConfigMessage() => SetLevelMessages(
+        english: ["At least 5 big asteroids orbiting Sun and keep them on Screen 60s", "Form two suns", "Sun1 complete : ", "Sun2 complete : "],
+        traditional: ["有至少5顆巨型小行星環繞太陽運行, 並在屏幕中保持60秒以上", "形成兩顆太陽", "太陽1形成進度 : ", "太陽2形成進度 : "],
+        simplified: ["有至少5颗巨型小行星环绕太阳运行, 并在屏幕中保持60秒以上", "形成兩颗太阳", "太阳1形成进度 : ", "太阳2形成进度 : "]);
 
     public override void InitialLevel()
     {

@@ -20,34 +20,31 @@ public sealed class GameLevel_007() : FormingLevel(3)
     // What each forming planet becomes: 0 a sun, 1 a rock planet, 2 a gas planet.
     private static readonly int[] TargetTypes = [0, 2, 1];
 
-    public override void ConfigMessage()
-    {
-        levelMessage = new string[5];
-        switch (language)
-        {
-            case 1:
-                levelMessage[0] = "有至少5顆小行星環繞太陽運行, 並在屏幕中保持60秒以上";
-                levelMessage[1] = "形成星系";
-                levelMessage[2] = "太陽形成進度 : ";
-                levelMessage[3] = "星球1形成進度 : ";
-                levelMessage[4] = "星球2形成進度 : ";
-                break;
-            case 2:
-                levelMessage[0] = "有至少5颗小行星环绕太阳运行, 并在屏幕中保持60秒以上";
-                levelMessage[1] = "形成星系";
-                levelMessage[2] = "太阳形成进度 : ";
-                levelMessage[3] = "星球1形成进度 : ";
-                levelMessage[4] = "星球2形成进度 : ";
-                break;
-            default:
-                levelMessage[0] = "At least 5 asteroids orbiting Sun and keep them on Screen 60s";
-                levelMessage[1] = "Form the solar system";
-                levelMessage[2] = "Sun complete : ";
-                levelMessage[3] = "Planet1 complete : ";
-                levelMessage[4] = "Planet2 complete : ";
-                break;
-        }
-    }
+    public override void ConfigMessage() => SetLevelMessages(
+        english:
+        [
+            "At least 5 asteroids orbiting Sun and keep them on Screen 60s",
+            "Form the solar system",
+            "Sun complete : ",
+            "Planet1 complete : ",
+            "Planet2 complete : ",
+        ],
+        traditional:
+        [
+            "有至少5顆小行星環繞太陽運行, 並在屏幕中保持60秒以上",
+            "形成星系",
+            "太陽形成進度 : ",
+            "星球1形成進度 : ",
+            "星球2形成進度 : ",
+        ],
+        simplified:
+        [
+            "有至少5颗小行星环绕太阳运行, 并在屏幕中保持60秒以上",
+            "形成星系",
+            "太阳形成进度 : ",
+            "星球1形成进度 : ",
+            "星球2形成进度 : ",
+        ]);
 
     public override void InitialLevel()
     {

@@ -20,37 +20,34 @@ public sealed class GameLevel_008() : FormingLevel(4)
     // What each forming planet becomes: 0 and 1 suns, 2 a rock planet, 3 a gas planet.
     private static readonly int[] TargetTypes = [0, 0, 2, 1];
 
-    public override void ConfigMessage()
-    {
-        levelMessage = new string[6];
-        switch (language)
-        {
-            case 1:
-                levelMessage[0] = "有至少6顆小行星環繞太陽運行, 並在屏幕中保持30秒以上";
-                levelMessage[1] = "形成星系";
-                levelMessage[2] = "太陽1形成進度 : ";
-                levelMessage[3] = "太陽2形成進度 : ";
-                levelMessage[4] = "星球1形成進度 : ";
-                levelMessage[5] = "星球2形成進度 : ";
-                break;
-            case 2:
-                levelMessage[0] = "有至少6颗小行星环绕太阳运行, 并在屏幕中保持30秒以上";
-                levelMessage[1] = "形成星系";
-                levelMessage[2] = "太阳1形成进度 : ";
-                levelMessage[3] = "太阳2形成进度 : ";
-                levelMessage[4] = "星球1形成进度 : ";
-                levelMessage[5] = "星球2形成进度 : ";
-                break;
-            default:
-                levelMessage[0] = "At least 6 asteroids orbiting Sun and keep them on Screen 30s";
-                levelMessage[1] = "Form the solar system";
-                levelMessage[2] = "Sun1 complete : ";
-                levelMessage[3] = "Sun2 complete : ";
-                levelMessage[4] = "Planet1 complete : ";
-                levelMessage[5] = "Planet2 complete : ";
-                break;
-        }
-    }
+    public override void ConfigMessage() => SetLevelMessages(
+        english:
+        [
+            "At least 6 asteroids orbiting Sun and keep them on Screen 30s",
+            "Form the solar system",
+            "Sun1 complete : ",
+            "Sun2 complete : ",
+            "Planet1 complete : ",
+            "Planet2 complete : ",
+        ],
+        traditional:
+        [
+            "有至少6顆小行星環繞太陽運行, 並在屏幕中保持30秒以上",
+            "形成星系",
+            "太陽1形成進度 : ",
+            "太陽2形成進度 : ",
+            "星球1形成進度 : ",
+            "星球2形成進度 : ",
+        ],
+        simplified:
+        [
+            "有至少6颗小行星环绕太阳运行, 并在屏幕中保持30秒以上",
+            "形成星系",
+            "太阳1形成进度 : ",
+            "太阳2形成进度 : ",
+            "星球1形成进度 : ",
+            "星球2形成进度 : ",
+        ]);
 
     public override void InitialLevel()
     {

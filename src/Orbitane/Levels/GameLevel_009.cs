@@ -19,34 +19,31 @@ public sealed class GameLevel_009() : FormingLevel(3)
     private static readonly float[] SunRadius = [4f, 2.2f, 1f];
     private static readonly float[] SunMassFactor = [1.25f, 1.05f, 1f];
 
-    public override void ConfigMessage()
-    {
-        levelMessage = new string[5];
-        switch (language)
-        {
-            case 1:
-                levelMessage[0] = "有至少5顆小行星在屏幕出現時間超過120秒";
-                levelMessage[1] = "形成星系";
-                levelMessage[2] = "太陽1形成進度 : ";
-                levelMessage[3] = "太陽2形成進度 : ";
-                levelMessage[4] = "太陽3形成進度 : ";
-                break;
-            case 2:
-                levelMessage[0] = "有至少5颗小行星在屏幕出现时间超过120秒";
-                levelMessage[1] = "形成星系";
-                levelMessage[2] = "太阳1形成进度 : ";
-                levelMessage[3] = "太阳2形成进度 : ";
-                levelMessage[4] = "太阳3形成进度 : ";
-                break;
-            default:
-                levelMessage[0] = "At least 5 asteroids screen time more than 120s";
-                levelMessage[1] = "Form the solar system";
-                levelMessage[2] = "Sun1 complete : ";
-                levelMessage[3] = "Sun2 complete : ";
-                levelMessage[4] = "Sun3 complete : ";
-                break;
-        }
-    }
+    public override void ConfigMessage() => SetLevelMessages(
+        english:
+        [
+            "At least 5 asteroids screen time more than 120s",
+            "Form the solar system",
+            "Sun1 complete : ",
+            "Sun2 complete : ",
+            "Sun3 complete : ",
+        ],
+        traditional:
+        [
+            "有至少5顆小行星在屏幕出現時間超過120秒",
+            "形成星系",
+            "太陽1形成進度 : ",
+            "太陽2形成進度 : ",
+            "太陽3形成進度 : ",
+        ],
+        simplified:
+        [
+            "有至少5颗小行星在屏幕出现时间超过120秒",
+            "形成星系",
+            "太阳1形成进度 : ",
+            "太阳2形成进度 : ",
+            "太阳3形成进度 : ",
+        ]);
 
     public override void InitialLevel()
     {

@@ -23,25 +23,10 @@ public sealed class GameLevel_010 : GameLevel
     public float laserFireTime;
     public bool startSupernova;
 
-    public override void ConfigMessage()
-    {
-        levelMessage = new string[5];
-        switch (language)
-        {
-            case 1:
-                levelMessage[0] = "觸發超新星爆炸";
-                levelMessage[1] = "太陽崩潰";
-                break;
-            case 2:
-                levelMessage[0] = "触发超新星爆炸";
-                levelMessage[1] = "太阳崩溃";
-                break;
-            default:
-                levelMessage[0] = "Trigger Supernova explosion";
-                levelMessage[1] = "Sun collapse";
-                break;
-        }
-    }
+    public override void ConfigMessage() => SetLevelMessages(
+        english: ["Trigger Supernova explosion", "Sun collapse"],
+        traditional: ["觸發超新星爆炸", "太陽崩潰"],
+        simplified: ["触发超新星爆炸", "太阳崩溃"]);
 
     public override void InitialLevel()
     {

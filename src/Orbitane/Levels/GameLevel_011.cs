@@ -33,28 +33,10 @@ public sealed class GameLevel_011 : GameLevel
     public Coroutine? laserFire;
     public bool startCollapse;
 
-    public override void ConfigMessage()
-    {
-        levelMessage = new string[5];
-        switch (language)
-        {
-            case 1:
-                levelMessage[0] = "防止太陽崩潰";
-                levelMessage[1] = "太陽崩潰";
-                levelMessage[2] = "星球吞噬者 生命";
-                break;
-            case 2:
-                levelMessage[0] = "防止太阳崩溃";
-                levelMessage[1] = "太阳崩溃";
-                levelMessage[2] = "星球吞噬者 生命";
-                break;
-            default:
-                levelMessage[0] = "Prevent Sun collapse";
-                levelMessage[1] = "Sun collapse";
-                levelMessage[2] = "Planet Devourer Life";
-                break;
-        }
-    }
+    public override void ConfigMessage() => SetLevelMessages(
+        english: ["Prevent Sun collapse", "Sun collapse", "Planet Devourer Life"],
+        traditional: ["防止太陽崩潰", "太陽崩潰", "星球吞噬者 生命"],
+        simplified: ["防止太阳崩溃", "太阳崩溃", "星球吞噬者 生命"]);
 
     public override void InitialLevel()
     {

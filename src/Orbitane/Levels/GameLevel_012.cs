@@ -24,28 +24,25 @@ public sealed class GameLevel_012 : GameLevel
     public LaserControl? laser;
     public float laserFireTime;
 
-    public override void ConfigMessage()
-    {
-        levelMessage = new string[3];
-        switch (language)
-        {
-            case 1:
-                levelMessage[0] = "有至少5顆小行星環繞太陽運行, 並在屏幕中保持45秒以上";
-                levelMessage[1] = "有1顆超巨型小行星在屏幕中出現30秒以上";
-                levelMessage[2] = "現存在屏幕上最長命的巨型小行星";
-                break;
-            case 2:
-                levelMessage[0] = "有至少5颗小行星环绕太阳运行, 并在屏幕中保持45秒以上";
-                levelMessage[1] = "有1颗超巨型小行星在屏幕中出现30秒以上";
-                levelMessage[2] = "现存在屏幕上最长命的巨型小行星";
-                break;
-            default:
-                levelMessage[0] = "Launch at least 5 asteroids orbiting Sun and keep them on Screen 45s";
-                levelMessage[1] = "Get 1 giant asteroid on screen time over 30s";
-                levelMessage[2] = "Alive giant asteroid longest on screen time";
-                break;
-        }
-    }
+    public override void ConfigMessage() => SetLevelMessages(
+        english:
+        [
+            "Launch at least 5 asteroids orbiting Sun and keep them on Screen 45s",
+            "Get 1 giant asteroid on screen time over 30s",
+            "Alive giant asteroid longest on screen time",
+        ],
+        traditional:
+        [
+            "有至少5顆小行星環繞太陽運行, 並在屏幕中保持45秒以上",
+            "有1顆超巨型小行星在屏幕中出現30秒以上",
+            "現存在屏幕上最長命的巨型小行星",
+        ],
+        simplified:
+        [
+            "有至少5颗小行星环绕太阳运行, 并在屏幕中保持45秒以上",
+            "有1颗超巨型小行星在屏幕中出现30秒以上",
+            "现存在屏幕上最长命的巨型小行星",
+        ]);
 
     public override void InitialLevel()
     {

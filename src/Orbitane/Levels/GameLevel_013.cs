@@ -26,16 +26,10 @@ public sealed class GameLevel_013 : GameLevel
     public AsteroidControl? currentAsteroid;
     public List<PointLight> highLight = [];
 
-    public override void ConfigMessage()
-    {
-        levelMessage = new string[1];
-        levelMessage[0] = language switch
-        {
-            1 => "發射1顆小行星接近所有星球",
-            2 => "发射1颗小行星接近所有星球",
-            _ => "Launch 1 asteroid approach all planets",
-        };
-    }
+    public override void ConfigMessage() => SetLevelMessages(
+        english: ["Launch 1 asteroid approach all planets"],
+        traditional: ["發射1顆小行星接近所有星球"],
+        simplified: ["发射1颗小行星接近所有星球"]);
 
     public override void InitialLevel()
     {

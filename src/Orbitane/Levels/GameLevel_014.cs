@@ -35,34 +35,10 @@ public sealed class GameLevel_014 : GameLevel
     public bool startSupernova;
     public Coroutine? laserFireProcess;
 
-    public override void ConfigMessage()
-    {
-        levelMessage = new string[5];
-        switch (language)
-        {
-            case 1:
-                levelMessage[0] = "形成一顆太陽";
-                levelMessage[1] = "摧毀那顆太陽";
-                levelMessage[2] = "太陽形成進度 : ";
-                levelMessage[3] = "太陽破壞進度 : ";
-                levelMessage[4] = "不明任務";
-                break;
-            case 2:
-                levelMessage[0] = "形成一颗太阳";
-                levelMessage[1] = "摧毁那颗太阳";
-                levelMessage[2] = "太阳形成进度 : ";
-                levelMessage[3] = "太阳破坏进度 : ";
-                levelMessage[4] = "不明任务";
-                break;
-            default:
-                levelMessage[0] = "Form a sun";
-                levelMessage[1] = "Destroy the sun";
-                levelMessage[2] = "Sun complete : ";
-                levelMessage[3] = "Sun collapse : ";
-                levelMessage[4] = "Unknown Mission";
-                break;
-        }
-    }
+    public override void ConfigMessage() => SetLevelMessages(
+        english: ["Form a sun", "Destroy the sun", "Sun complete : ", "Sun collapse : ", "Unknown Mission"],
+        traditional: ["形成一顆太陽", "摧毀那顆太陽", "太陽形成進度 : ", "太陽破壞進度 : ", "不明任務"],
+        simplified: ["形成一颗太阳", "摧毁那颗太阳", "太阳形成进度 : ", "太阳破坏进度 : ", "不明任务"]);
 
     public override void InitialLevel()
     {

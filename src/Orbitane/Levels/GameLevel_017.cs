@@ -12,25 +12,10 @@ namespace Orbitane.Levels;
 /// </summary>
 public sealed class GameLevel_017() : InhabitedLevel(1, [2_500_000_000, 30_303_030_303, 12_500_000_000])
 {
-    public override void ConfigMessage()
-    {
-        levelMessage = new string[2];
-        switch (language)
-        {
-            case 1:
-                levelMessage[0] = "滅絕所有生命";
-                levelMessage[1] = "生命總數 : ";
-                break;
-            case 2:
-                levelMessage[0] = "灭绝所有生命";
-                levelMessage[1] = "生命总数 : ";
-                break;
-            default:
-                levelMessage[0] = "Extinct all life from";
-                levelMessage[1] = "Number of life from : ";
-                break;
-        }
-    }
+    public override void ConfigMessage() => SetLevelMessages(
+        english: ["Extinct all life from", "Number of life from : "],
+        traditional: ["滅絕所有生命", "生命總數 : "],
+        simplified: ["灭绝所有生命", "生命总数 : "]);
 
     public override void InitialLevel()
     {

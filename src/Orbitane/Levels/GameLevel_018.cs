@@ -41,31 +41,28 @@ public sealed class GameLevel_018 : GameLevel
 
     private readonly PlanetHitCount?[] laserHits = new PlanetHitCount?[2];
 
-    public override void ConfigMessage()
-    {
-        levelMessage = new string[4];
-        switch (language)
-        {
-            case 1:
-                levelMessage[0] = "至少有3顆巨型小行星環繞太陽運行, 並在屏幕中保持60秒以上";
-                levelMessage[1] = "至少有1顆超巨型小行星環繞太陽運行, 並在屏幕中保持60秒以上";
-                levelMessage[2] = "避免觸發超新星爆炸";
-                levelMessage[3] = "太陽崩潰";
-                break;
-            case 2:
-                levelMessage[0] = "至少有3颗巨型小行星环绕太阳运行, 并在屏幕中保持60秒以上";
-                levelMessage[1] = "至少有颗超巨型小行星环绕太阳运行, 并在屏幕中保持60秒以上";
-                levelMessage[2] = "避免触发超新星爆炸";
-                levelMessage[3] = "太阳崩溃";
-                break;
-            default:
-                levelMessage[0] = "At least 3 big asteroids orbiting Sun and keep them on Screen 60s";
-                levelMessage[1] = "At least 1 Giant asteroid orbiting Sun and keep them on Screen 60s";
-                levelMessage[2] = "Avoid Trigger Supernova explosion";
-                levelMessage[3] = "Sun collapse";
-                break;
-        }
-    }
+    public override void ConfigMessage() => SetLevelMessages(
+        english:
+        [
+            "At least 3 big asteroids orbiting Sun and keep them on Screen 60s",
+            "At least 1 Giant asteroid orbiting Sun and keep them on Screen 60s",
+            "Avoid Trigger Supernova explosion",
+            "Sun collapse",
+        ],
+        traditional:
+        [
+            "至少有3顆巨型小行星環繞太陽運行, 並在屏幕中保持60秒以上",
+            "至少有1顆超巨型小行星環繞太陽運行, 並在屏幕中保持60秒以上",
+            "避免觸發超新星爆炸",
+            "太陽崩潰",
+        ],
+        simplified:
+        [
+            "至少有3颗巨型小行星环绕太阳运行, 并在屏幕中保持60秒以上",
+            "至少有颗超巨型小行星环绕太阳运行, 并在屏幕中保持60秒以上",
+            "避免触发超新星爆炸",
+            "太阳崩溃",
+        ]);
 
     public override void InitialLevel()
     {

@@ -43,31 +43,10 @@ public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_6
         new(new Vector3(-12f, 10f, 0f), new Vector4(1f, 1f, 1f, 1f), new Vector4(1f, 0f, 0f, 1f), new Vector4(0.5f, 1f, 0.9f, 1f), -80f, 7f, 250, 2.4f, 0.25f, 2f),
     ];
 
-    public override void ConfigMessage()
-    {
-        levelMessage = new string[4];
-        switch (language)
-        {
-            case 1:
-                levelMessage[0] = "滅絕所有生命";
-                levelMessage[1] = "避免觸發超新星爆炸";
-                levelMessage[2] = "生命總數 : ";
-                levelMessage[3] = "太陽崩潰";
-                break;
-            case 2:
-                levelMessage[0] = "灭绝所有生命";
-                levelMessage[1] = "避免触发超新星爆炸";
-                levelMessage[2] = "生命总数 : ";
-                levelMessage[3] = "太阳崩溃";
-                break;
-            default:
-                levelMessage[0] = "Extinct all life from";
-                levelMessage[1] = "Avoid Trigger Supernova explosion";
-                levelMessage[2] = "Number of life from : ";
-                levelMessage[3] = "Sun collapse";
-                break;
-        }
-    }
+    public override void ConfigMessage() => SetLevelMessages(
+        english: ["Extinct all life from", "Avoid Trigger Supernova explosion", "Number of life from : ", "Sun collapse"],
+        traditional: ["滅絕所有生命", "避免觸發超新星爆炸", "生命總數 : ", "太陽崩潰"],
+        simplified: ["灭绝所有生命", "避免触发超新星爆炸", "生命总数 : ", "太阳崩溃"]);
 
     public override void InitialLevel()
     {

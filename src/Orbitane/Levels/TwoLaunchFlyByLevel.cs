@@ -29,25 +29,10 @@ public abstract class TwoLaunchFlyByLevel : GameLevel
     public List<PointLight> highLight = [];
     public List<float> range = [];
 
-    public override void ConfigMessage()
-    {
-        levelMessage = new string[2];
-        switch (language)
-        {
-            case 1:
-                levelMessage[0] = "發射最多2顆小行星接近所有星球";
-                levelMessage[1] = "可發射小行星數目 : ";
-                break;
-            case 2:
-                levelMessage[0] = "发射最多2颗小行星接近所有星球";
-                levelMessage[1] = "可发射小行星数目 : ";
-                break;
-            default:
-                levelMessage[0] = "Launch 2 or less asteroid approach all planets";
-                levelMessage[1] = "Number of asteroid can launch : ";
-                break;
-        }
-    }
+    public override void ConfigMessage() => SetLevelMessages(
+        english: ["Launch 2 or less asteroid approach all planets", "Number of asteroid can launch : "],
+        traditional: ["發射最多2顆小行星接近所有星球", "可發射小行星數目 : "],
+        simplified: ["发射最多2颗小行星接近所有星球", "可发射小行星数目 : "]);
 
     public override void InitialLevel()
     {
