@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using Orbitane.GameDefine;
@@ -27,14 +28,21 @@ public partial class GameLevel
         AddToGravity(planet);
     }
 
-    /// <summary>A rock planet alone on a new circle orbit about <paramref name="centre"/>; they become <see cref="planet"/> and <see cref="circleOrbit"/>.</summary>
-    protected void AddRockPlanetOnCircle(Direction direction, float radius, float speed, Vector3 centre, float rockRadius)
+    /// <summary>A new circle orbit about <paramref name="centre"/>, ready for its planets; it becomes <see cref="circleOrbit"/>.</summary>
+    [MemberNotNull(nameof(circleOrbit))]
+    protected void NewCircleOrbit(Direction direction, float radius, float speed, Vector3 centre)
     {
         circleOrbit = GetCircleOrbit();
         circleOrbit.direction = direction;
         circleOrbit.radius = radius;
         circleOrbit.speed = speed;
         circleOrbit.Transform.LocalPosition = centre;
+    }
+
+    /// <summary>A rock planet alone on a new circle orbit about <paramref name="centre"/>; they become <see cref="planet"/> and <see cref="circleOrbit"/>.</summary>
+    protected void AddRockPlanetOnCircle(Direction direction, float radius, float speed, Vector3 centre, float rockRadius)
+    {
+        NewCircleOrbit(direction, radius, speed, centre);
         planet = GetRockPlanet(rockRadius);
         if (planet is not null)
         {
@@ -43,6 +51,21 @@ public partial class GameLevel
             circleOrbit.AddPlanet(planet.GameObject);
         }
         circleOrbit.FinishedAddPlanet();
+    }
+
+    /// <summary>A new ellipse orbit, half turned (180°), centred at <paramref name="centre"/> and ready for its planets; it becomes <see cref="ellipseOrbit"/>.</summary>
+    [MemberNotNull(nameof(ellipseOrbit))]
+    protected void NewEllipseOrbit(int rotation, float speed, float radius, float distortion, Direction direction, Vector3 centre)
+    {
+        ellipseOrbit = GetEllipseOrbit();
+        ellipseOrbit.rotation = rotation;
+        ellipseOrbit.speed = speed;
+        ellipseOrbit.radius = radius;
+        ellipseOrbit.deltaAngle = 180f;
+        ellipseOrbit.distortion = distortion;
+        ellipseOrbit.direction = direction;
+        ellipseOrbit.Transform.LocalPosition = centre;
+        ellipseOrbit.Initial();
     }
 
     /// <summary>Shows the big-asteroid hits on <see cref="planet"/> when they differ from <paramref name="shown"/>; returns them.</summary>

@@ -58,24 +58,12 @@ public sealed class GameLevel_007() : FormingLevel(3)
         ControlManager.zoomScale = 0.3f;
         planet = AddFormingPlanet(TargetTypes[0], out planetHitCount[0], out initialPlanet[0], Vector3.Zero);
 
-        circleOrbit = GetCircleOrbit();
-        circleOrbit.direction = Direction.CLOCK_WISE;
-        circleOrbit.radius = 12f;
-        circleOrbit.speed = 1.5f;
-        circleOrbit.Transform.LocalPosition = Vector3.Zero;
+        NewCircleOrbit(Direction.CLOCK_WISE, 12f, 1.5f, Vector3.Zero);
         planet = AddFormingPlanet(TargetTypes[1], out planetHitCount[1], out initialPlanet[1]);
         if (planet is not null) circleOrbit.AddPlanet(planet.GameObject);
         circleOrbit.FinishedAddPlanet();
 
-        ellipseOrbit = GetEllipseOrbit();
-        ellipseOrbit.rotation = 0;
-        ellipseOrbit.speed = 1f;
-        ellipseOrbit.radius = 20f;
-        ellipseOrbit.deltaAngle = 180f;
-        ellipseOrbit.distortion = 0.7f;
-        ellipseOrbit.direction = Direction.CLOCK_WISE;
-        ellipseOrbit.Transform.LocalPosition = new Vector3(9f, 0f, 0f);
-        ellipseOrbit.Initial();
+        NewEllipseOrbit(0, 1f, 20f, 0.7f, Direction.CLOCK_WISE, new Vector3(9f, 0f, 0f));
         planet = AddFormingPlanet(TargetTypes[2], out planetHitCount[2], out initialPlanet[2]);
         if (planet is not null) ellipseOrbit.AddPlanet(planet.GameObject);
         ellipseOrbit.FinishedAddPlanet(0f);

@@ -59,11 +59,7 @@ public sealed class GameLevel_008() : FormingLevel(4)
     {
         yield return base.StartSequence();
         ControlManager.zoomScale = 0.3f;
-        circleOrbit = GetCircleOrbit();
-        circleOrbit.direction = Direction.ANTI_CLOCK_WISE;
-        circleOrbit.radius = 5f;
-        circleOrbit.speed = 0.25f;
-        circleOrbit.Transform.LocalPosition = Vector3.Zero;
+        NewCircleOrbit(Direction.ANTI_CLOCK_WISE, 5f, 0.25f, Vector3.Zero);
         for (int i = 0; i < 2; i++)
         {
             planet = AddFormingPlanet(TargetTypes[i], out planetHitCount[i], out initialPlanet[i]);
@@ -115,15 +111,7 @@ public sealed class GameLevel_008() : FormingLevel(4)
     /// <summary>Forming planet <paramref name="index"/> alone on a new ellipse, anticlockwise; the last one made stays in <see cref="GameLevel.ellipseOrbit"/>.</summary>
     private void AddOnEllipse(int index, int rotation, Vector3 localPosition)
     {
-        ellipseOrbit = GetEllipseOrbit();
-        ellipseOrbit.rotation = rotation;
-        ellipseOrbit.speed = 1f;
-        ellipseOrbit.radius = 20f;
-        ellipseOrbit.deltaAngle = 180f;
-        ellipseOrbit.distortion = 0.7f;
-        ellipseOrbit.direction = Direction.ANTI_CLOCK_WISE;
-        ellipseOrbit.Transform.LocalPosition = localPosition;
-        ellipseOrbit.Initial();
+        NewEllipseOrbit(rotation, 1f, 20f, 0.7f, Direction.ANTI_CLOCK_WISE, localPosition);
         planet = AddFormingPlanet(TargetTypes[index], out planetHitCount[index], out initialPlanet[index]);
         if (planet is not null) ellipseOrbit.AddPlanet(planet.GameObject);
         ellipseOrbit.FinishedAddPlanet(0f);

@@ -57,11 +57,7 @@ public sealed class GameLevel_009() : FormingLevel(3)
         ControlManager.zoomScale = 0.3f;
         planet = AddFormingPlanet(0, out planetHitCount[0], out initialPlanet[0]);
 
-        circleOrbit = GetCircleOrbit();
-        circleOrbit.direction = Direction.CLOCK_WISE;
-        circleOrbit.radius = 13f;
-        circleOrbit.speed = 0.7f;
-        circleOrbit.Transform.LocalPosition = Vector3.Zero;
+        NewCircleOrbit(Direction.CLOCK_WISE, 13f, 0.7f, Vector3.Zero);
         for (int i = 1; i < initialPlanet.Length; i++)
         {
             planet = AddFormingPlanet(0, out planetHitCount[i], out initialPlanet[i]);

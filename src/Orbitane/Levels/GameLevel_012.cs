@@ -54,11 +54,7 @@ public sealed class GameLevel_012 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        circleOrbit = GetCircleOrbit();
-        circleOrbit.direction = Direction.ANTI_CLOCK_WISE;
-        circleOrbit.radius = 5f;
-        circleOrbit.speed = 0.2f;
-        circleOrbit.Transform.LocalPosition = Vector3.Zero;
+        NewCircleOrbit(Direction.ANTI_CLOCK_WISE, 5f, 0.2f, Vector3.Zero);
 
         planet = GetSun(2f, -1);
         if (planet is not null)

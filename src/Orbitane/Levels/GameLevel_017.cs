@@ -37,15 +37,7 @@ public sealed class GameLevel_017() : InhabitedLevel(1, [2_500_000_000, 30_303_0
             AddToGravity(planet);
         }
 
-        ellipseOrbit = GetEllipseOrbit();
-        ellipseOrbit.rotation = 45;
-        ellipseOrbit.speed = 0.1f;
-        ellipseOrbit.radius = 20f;
-        ellipseOrbit.deltaAngle = 180f;
-        ellipseOrbit.distortion = 0.3f;
-        ellipseOrbit.direction = Direction.ANTI_CLOCK_WISE;
-        ellipseOrbit.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
-        ellipseOrbit.Initial();
+        NewEllipseOrbit(45, 0.1f, 20f, 0.3f, Direction.ANTI_CLOCK_WISE, new Vector3(2f, 0f, 0f));
 
         planet = GetRockPlanet(1.5f);
         if (planet is not null)

@@ -71,15 +71,7 @@ public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_6
         }
         sun = planet;
 
-        ellipseOrbit = GetEllipseOrbit();
-        ellipseOrbit.rotation = -45;
-        ellipseOrbit.speed = 5f;
-        ellipseOrbit.radius = 21f;
-        ellipseOrbit.deltaAngle = 180f;
-        ellipseOrbit.distortion = 0.4f;
-        ellipseOrbit.direction = Direction.ANTI_CLOCK_WISE;
-        ellipseOrbit.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
-        ellipseOrbit.Initial();
+        NewEllipseOrbit(-45, 5f, 21f, 0.4f, Direction.ANTI_CLOCK_WISE, new Vector3(2f, 0f, 0f));
 
         planet = GetRockPlanet(1.5f);
         if (planet is not null)
