@@ -1,9 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
-using Orbitane.Platform;
-using Orbitane.Simulation;
 using Orbitane.Weapons;
 
 namespace Orbitane.Levels;
@@ -12,7 +9,7 @@ namespace Orbitane.Levels;
 /// A small sun inside a ring of fifteen gravity points: one launched asteroid must pass close to the
 /// sun and to every point of the ring.
 /// </summary>
-public sealed class GameLevel_013 : GameLevel
+public sealed class GameLevel_013 : FlyByLevel
 {
     private const int RingPoints = 15;
     private const float RingRadius = 27f;
@@ -21,10 +18,6 @@ public sealed class GameLevel_013 : GameLevel
     private const float SunPass = 7f;
     private const float PointPass = 9.5f;
     private const float PointLightRange = 4f;
-    private const float TrailSeconds = 60f;
-
-    public AsteroidControl? currentAsteroid;
-    public List<PointLight> highLight = [];
 
     public override void ConfigMessage() => SetLevelMessages(
         english: ["Launch 1 asteroid approach all planets"],
@@ -34,7 +27,6 @@ public sealed class GameLevel_013 : GameLevel
     public override void InitialLevel()
     {
         camDelta = 9f;
-        MassType.hasGiantAsteroid = true;
         base.InitialLevel();
     }
 
@@ -73,20 +65,6 @@ public sealed class GameLevel_013 : GameLevel
         }
     }
 
-    public override GameObject? GetFireItem()
-    {
-        var item = base.GetFireItem();
-        currentAsteroid = item?.GetComponent<AsteroidControl>();
-        currentAsteroid?.ConfigTrailLength(TrailSeconds);
-        return item;
-    }
-
-    public override void DestroyAllAsteroid()
-    {
-        currentAsteroid = null;
-        EndAttempt();
-    }
-
     public override IEnumerator GameLoop()
     {
         yield return base.GameLoop();
@@ -108,13 +86,4 @@ public sealed class GameLevel_013 : GameLevel
         if (stopFire && Target(0) is { state: GameLevelTarget.Running } target && FlyByMarkers.AllOn(highLight))
             target.SetState(true);
     }
-
-    private void EndAttempt()
-    {
-        stopFire = false;
-        ShowDestroyButton(false);
-        FlyByMarkers.SwitchOff(highLight);
-    }
-
-    private void ShowDestroyButton(bool state) => controlUI?.menu?.destroyAsteroidButton?.SetActive(state);
 }

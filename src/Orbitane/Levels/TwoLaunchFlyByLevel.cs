@@ -1,44 +1,32 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
-using Orbitane.Simulation;
 using Orbitane.Weapons;
 
 namespace Orbitane.Levels;
 
 /// <summary>
-/// A fly-by course flown with at most two launches: every body carries a marker that an asteroid
-/// passing close enough lights; the attempt ends, and the markers go out, when the world holds no
-/// asteroid or the destroy button is pressed.
+/// A fly-by course flown with at most two launches, every marker with its own pass radius: the attempt
+/// ends, and the markers go out, when the world holds no asteroid or the destroy button is pressed.
 /// </summary>
-public abstract class TwoLaunchFlyByLevel : GameLevel
+public abstract class TwoLaunchFlyByLevel : FlyByLevel
 {
     private const float DefaultSunRadius = 2f;
     private const float SunPassBeyondRadius = 6.5f;
     private const float SunLightBeyondRadius = 5.5f;
     private const float HumanMass = 7f;
     private const float HumanPass = 5f;
-    private const float TrailSeconds = 60f;
 
     public int numberOfCanLaunchAsteroid = 2;
     public int numberOfLaunchedAsteroid;
-    public AsteroidControl? currentAsteroid;
-    public List<PointLight> highLight = [];
     public List<float> range = [];
 
     public override void ConfigMessage() => SetLevelMessages(
         english: ["Launch 2 or less asteroid approach all planets", "Number of asteroid can launch : "],
         traditional: ["發射最多2顆小行星接近所有星球", "可發射小行星數目 : "],
         simplified: ["发射最多2颗小行星接近所有星球", "可发射小行星数目 : "]);
-
-    public override void InitialLevel()
-    {
-        MassType.hasGiantAsteroid = true;
-        base.InitialLevel();
-    }
 
     public override IEnumerator StartSequence()
     {
@@ -85,22 +73,6 @@ public abstract class TwoLaunchFlyByLevel : GameLevel
         }
     }
 
-    public override GameObject? GetFireItem()
-    {
-        var item = base.GetFireItem();
-        currentAsteroid = item?.GetComponent<AsteroidControl>();
-        currentAsteroid?.ConfigTrailLength(TrailSeconds);
-        return item;
-    }
-
-    public override void DestroyAllAsteroid()
-    {
-        currentAsteroid = null;
-        stopFire = false;
-        ShowDestroyButton(false);
-        FlyByMarkers.SwitchOff(highLight);
-    }
-
     public override IEnumerator GameLoop()
     {
         yield return base.GameLoop();
@@ -119,11 +91,9 @@ public abstract class TwoLaunchFlyByLevel : GameLevel
             target.SetState(true);
         if (control?.gravityControl is { } world && world.GetAsteroids().Count == 0)
         {
-            stopFire = false;
             numberOfLaunchedAsteroid = 0;
             currentLabel?.SetMessage(LaunchesLeft());
-            ShowDestroyButton(false);
-            FlyByMarkers.SwitchOff(highLight);
+            EndAttempt();
         }
     }
 
@@ -132,6 +102,4 @@ public abstract class TwoLaunchFlyByLevel : GameLevel
 
     private string LaunchesLeft() =>
         levelMessage[1] + (numberOfCanLaunchAsteroid - numberOfLaunchedAsteroid).ToString(CultureInfo.InvariantCulture);
-
-    private void ShowDestroyButton(bool state) => controlUI?.menu?.destroyAsteroidButton?.SetActive(state);
 }
