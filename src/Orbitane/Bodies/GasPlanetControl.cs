@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orbitane.Art;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
@@ -6,14 +5,9 @@ using Orbitane.Platform;
 namespace Orbitane.Bodies;
 
 /// <summary>A gas planet's look: its banded surface material filled from the record.</summary>
-public sealed class GasPlanetControl : Component, IPlanetUpgrade
+public sealed class GasPlanetControl : PlanetSurfaceControl
 {
     public GasPlanetDetail? detail;
-
-    /// <summary>The planet's picture; its parent node carries the tilt.</summary>
-    public Transform? image;
-
-    private Material? Surface => image?.GameObject.GetComponent<SphereRenderer>()?.Material;
 
     public void CreatePlanet(GasPlanetDetail detail, Texture2D? texture)
     {
@@ -27,20 +21,11 @@ public sealed class GasPlanetControl : Component, IPlanetUpgrade
             surface.SetColor(ShaderProperties.Emission, detail.emissionColor.color);
             surface.SetFloat(ShaderProperties.EmissionLevel, detail.emissionLevel);
         }
-        UpdateColor();
-        PlanetUpgrade(detail.radius);
-        if (image?.Parent is { } tilt) tilt.LocalEulerAngles = detail.axis.angle;
-    }
-
-    public void PlanetUpgrade(float scale)
-    {
-        if (image is not null) image.LocalScale = new Vector3(scale);
+        ShowRecord(detail, detail.mainColor, detail.groundColor);
     }
 
     public void UpdateColor()
     {
-        if (detail is null) return;
-        Surface?.SetColor(ShaderProperties.Color, detail.mainColor.color);
-        Surface?.SetColor(ShaderProperties.GroundColor, detail.groundColor.color);
+        if (detail is not null) ShowColors(detail.mainColor, detail.groundColor);
     }
 }
