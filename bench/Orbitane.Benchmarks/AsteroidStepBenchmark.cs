@@ -54,13 +54,13 @@ public class AsteroidStepBenchmark
         // Two rounds let every list the run touches reach its working size before measuring.
         for (int round = 0; round < 2; round++)
         {
-            LayOut();
+            AsteroidRings.LayOut(host, world, maker, Asteroids, SunMass, firstRing: 8f, ringGap: 2f, spacing: 2.5f);
             Frame();
         }
     }
 
     [IterationSetup]
-    public void Reset() => LayOut();
+    public void Reset() => AsteroidRings.LayOut(host, world, maker, Asteroids, SunMass, firstRing: 8f, ringGap: 2f, spacing: 2.5f);
 
     [Benchmark(OperationsPerInvoke = FramesPerInvoke)]
     public void Frame()
@@ -87,31 +87,6 @@ public class AsteroidStepBenchmark
         world.AddBody(gravity);
     }
 
-    /// <summary>Asteroids on circular orbits, in rings two units apart, evenly spread along each ring.</summary>
-    private void LayOut()
-    {
-        foreach (var body in world.bodys)
-            if (body is AsteroidControl) body.isCrashed = true;
-        host.Frame();
-
-        int placed = 0;
-        for (float ring = 8f; placed < Asteroids; ring += 2f)
-        {
-            int onRing = Math.Min(Asteroids - placed, (int)(MathF.Tau * ring / 2.5f));
-            float orbitSpeed = MathF.Sqrt(SunMass * SunMass / (SunMass + MassType.AsteroidMass) / world.fixedDeltaTime / ring);
-            for (int k = 0; k < onRing; k++, placed++)
-            {
-                float angle = k * MathF.Tau / onRing;
-                var outward = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
-                var asteroid = maker.CreateAsteroid(0);
-                asteroid.Transform.Position = outward * ring;
-                asteroid.speed = new Vector3(-outward.Y, outward.X, 0f) * orbitSpeed;
-                asteroid.moveByGravity = true;
-                world.AddBody(asteroid);
-            }
-        }
-    }
-
     /// <summary>Two small asteroids touching far from everything, so they merge in the next step.</summary>
     private void LaunchCrossingPair(int index)
     {
@@ -128,17 +103,8 @@ public class AsteroidStepBenchmark
 
     private void WarmPool()
     {
-        var pool = BufferControl.share!;
-        var effects = EffectModelControl.share!;
-        var spare = new List<GameObject>();
-        void Warm(ObjectTemplate template, int count)
-        {
-            for (int i = 0; i < count; i++) spare.Add(pool.GetBufferObject(template));
-            foreach (var item in spare) pool.ReturnToBuffer(item);
-            spare.Clear();
-        }
-        Warm(AsteroidTemplates.Asteroid, Asteroids + 2 * 4 * FramesPerInvoke);
-        Warm(AsteroidTemplates.BigAsteroid, 4 * FramesPerInvoke + 50);
-        Warm(effects.ExplosionModel[0], 4 * 4 * FramesPerInvoke);
+        AsteroidRings.WarmPool(AsteroidTemplates.Asteroid, Asteroids + 2 * 4 * FramesPerInvoke);
+        AsteroidRings.WarmPool(AsteroidTemplates.BigAsteroid, 4 * FramesPerInvoke + 50);
+        AsteroidRings.WarmPool(EffectModelControl.share!.ExplosionModel[0], 4 * 4 * FramesPerInvoke);
     }
 }

@@ -57,55 +57,21 @@ public class LevelFrameBenchmark
         WarmPool();
         for (int round = 0; round < 2; round++)
         {
-            LayOut();
+            AsteroidRings.LayOut(host, world, maker, Asteroids, sunMass, FirstRing, RingGap, Spacing);
             Frame();
         }
     }
 
     [IterationSetup]
-    public void Reset() => LayOut();
+    public void Reset() => AsteroidRings.LayOut(host, world, maker, Asteroids, sunMass, FirstRing, RingGap, Spacing);
 
     [Benchmark(OperationsPerInvoke = FramesPerInvoke)]
     public void Frame() => host.RunFrames(FramesPerInvoke);
 
-    /// <summary>Small asteroids on circular orbits about the origin, in rings two units apart.</summary>
-    private void LayOut()
-    {
-        foreach (var body in world.bodys)
-            if (body is AsteroidControl) body.isCrashed = true;
-        host.Frame();
-
-        int placed = 0;
-        for (float ring = FirstRing; placed < Asteroids; ring += RingGap)
-        {
-            int onRing = Math.Min(Asteroids - placed, (int)(MathF.Tau * ring / Spacing));
-            float orbitSpeed = MathF.Sqrt(sunMass * sunMass / (sunMass + MassType.AsteroidMass) / world.fixedDeltaTime / ring);
-            for (int k = 0; k < onRing; k++, placed++)
-            {
-                float angle = k * MathF.Tau / onRing;
-                var outward = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
-                var asteroid = maker.CreateAsteroid(0);
-                asteroid.Transform.Position = outward * ring;
-                asteroid.speed = new Vector3(-outward.Y, outward.X, 0f) * orbitSpeed;
-                asteroid.moveByGravity = true;
-                asteroid.ConfigRandomTrailColor();
-                world.AddBody(asteroid);
-            }
-        }
-    }
-
     private void WarmPool()
     {
-        var pool = BufferControl.share!;
-        var spare = new List<GameObject>();
-        void Warm(ObjectTemplate template, int count)
-        {
-            for (int i = 0; i < count; i++) spare.Add(pool.GetBufferObject(template));
-            foreach (var item in spare) pool.ReturnToBuffer(item);
-            spare.Clear();
-        }
-        Warm(AsteroidTemplates.Asteroid, 2 * Asteroids);
-        Warm(AsteroidTemplates.BigAsteroid, Asteroids);
-        Warm(EffectModelControl.share!.ExplosionModel[0], 2 * Asteroids);
+        AsteroidRings.WarmPool(AsteroidTemplates.Asteroid, 2 * Asteroids);
+        AsteroidRings.WarmPool(AsteroidTemplates.BigAsteroid, Asteroids);
+        AsteroidRings.WarmPool(EffectModelControl.share!.ExplosionModel[0], 2 * Asteroids);
     }
 }
