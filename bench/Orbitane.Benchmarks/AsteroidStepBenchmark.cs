@@ -1,9 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Orbitane.Art;
+using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Effects;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Benchmarks;
 

@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 using Orbitane.Weapons;
 
 namespace Orbitane.Benchmarks;

@@ -1,12 +1,14 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Orbitane.Art;
+using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Scenes;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Effects;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Benchmarks;
 

@@ -5,7 +5,6 @@ using Orbitane.Levels;
 using Orbitane.Platform;
 using Orbitane.Scenes;
 using Orbitane.Shell;
-using Orbitane.Simulation;
 
 namespace Orbitane.Benchmarks;
 

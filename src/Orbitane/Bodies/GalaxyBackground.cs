@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Orbitane.Art;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Effects;
 
 namespace Orbitane.Bodies;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Bodies;
 

@@ -2,9 +2,11 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Orbitane.Bodies;
+using Orbitane.Factory;
 using Orbitane.Platform;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.LevelPlay;
 

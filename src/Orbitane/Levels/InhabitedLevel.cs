@@ -1,6 +1,6 @@
 using Orbitane.Bodies;
 using Orbitane.LevelPlay;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Levels;
 

@@ -1,9 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Orbitane.Bodies;
+using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Gravity;
+using Orbitane.Simulation.Launch;
 
 namespace Orbitane.Shell;
 

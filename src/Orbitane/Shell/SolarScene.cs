@@ -1,7 +1,9 @@
 using System.Numerics;
 using Orbitane.Bodies;
+using Orbitane.Factory;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Shell;
 

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Orbitane.Bodies;
+using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Effects;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Bodies;
 

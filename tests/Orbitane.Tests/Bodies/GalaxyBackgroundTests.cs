@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbitane.Bodies;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Effects;
 
 namespace Orbitane.Tests.Bodies;
 

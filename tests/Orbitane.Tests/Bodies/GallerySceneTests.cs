@@ -1,10 +1,12 @@
 using Orbitane.Bodies;
+using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Scenes;
+using Orbitane.Scenes.Dev;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Effects;
 
 namespace Orbitane.Tests.Bodies;
 

@@ -1,4 +1,5 @@
 using Orbitane.Bodies;
+using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
@@ -28,7 +29,7 @@ public class PlanetMakerTests : IDisposable
     {
         GameText.table = Localization.Load(new MemoryStream(
             """{ "Star": { "English": "Sternchen" }, "Unknown": { "English": "Rätsel" } }"""u8.ToArray()));
-        Assert.Equal(name, Orbitane.Simulation.PlanetMaker.GetPlanetName(type));
+        Assert.Equal(name, Orbitane.Factory.PlanetMaker.GetPlanetName(type));
     }
 
     [Fact]

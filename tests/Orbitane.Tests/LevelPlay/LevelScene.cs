@@ -5,7 +5,9 @@ using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Scenes;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Gravity;
+using Orbitane.Simulation.Launch;
 
 namespace Orbitane.Tests.LevelPlay;
 

@@ -3,7 +3,7 @@ using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Levels;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
 using Orbitane.Tests.LevelPlay;
 
 namespace Orbitane.Tests.Levels;

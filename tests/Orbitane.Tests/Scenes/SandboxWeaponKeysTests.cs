@@ -1,9 +1,11 @@
 using System.Numerics;
 using Orbitane.Bodies;
+using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Scenes;
-using Orbitane.Simulation;
+using Orbitane.Scenes.Dev;
+using Orbitane.Simulation.Gravity;
 using Orbitane.Weapons;
 
 namespace Orbitane.Tests.Scenes;

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Effects;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Simulation;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Shell;
+using Orbitane.Simulation.Gravity;
 using Orbitane.Weapons;
 
 namespace Orbitane.Tests.Weapons;

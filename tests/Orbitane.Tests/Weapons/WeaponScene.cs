@@ -1,8 +1,10 @@
 using System.Numerics;
+using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Effects;
+using Orbitane.Simulation.Gravity;
 using Orbitane.Weapons;
 
 namespace Orbitane.Tests.Weapons;
