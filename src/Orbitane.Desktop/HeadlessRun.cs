@@ -12,7 +12,7 @@ internal static class HeadlessRun
         for (int i = 0; i < frames && !signals.Received; i++) host.Frame();
         engine.SendApplicationQuit();
         engine.Prefs.Save();
-        Console.WriteLine(Summary(host.FramesRun, SceneBodies.Count(), engine.Scenes.ActiveSceneName));
+        Console.WriteLine(Summary(host.FramesRun, SceneBodies.Count(engine), engine.Scenes.ActiveSceneName));
         return Program.ExitOk;
     }
 

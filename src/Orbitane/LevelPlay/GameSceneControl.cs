@@ -1,9 +1,13 @@
 using System.Globalization;
 using Orbitane.Bodies;
+using Orbitane.Factory;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Effects;
+using Orbitane.Simulation.Gravity;
+using Orbitane.Simulation.Launch;
 
 namespace Orbitane.LevelPlay;
 
@@ -88,7 +92,7 @@ public sealed class GameSceneControl : Component, IGameSceneControl
         foreach (var asteroid in gravityControl.GetAsteroids())
         {
             asteroid.isCrashed = true;
-            EffectModelControl.share?.PlayExplosion(DestroyEffect, asteroid.Transform.Position);
+            EffectModelControl.share(Engine)?.PlayExplosion(DestroyEffect, asteroid.Transform.Position);
         }
         currentLevel?.DestroyAllAsteroid();
     }

@@ -4,7 +4,7 @@ using System.Numerics;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 using Orbitane.Weapons;
 
 namespace Orbitane.Levels;
@@ -73,7 +73,7 @@ public sealed class GameLevel_012 : GameLevel
         }
         circleOrbit.FinishedAddPlanet();
 
-        laser = WeaponMainControl.share?.GetLaser();
+        laser = WeaponMainControl.share(Engine)?.GetLaser();
         if (laser is not null)
         {
             laser.Transform.LocalPosition = new Vector3(7.5f, 9f, 0f);

@@ -43,22 +43,22 @@ public abstract class TwoLaunchFlyByLevel : FlyByLevel
         planet = GetSun(radius, -1);
         if (planet is null) return;
         planet.Transform.Position = p;
-        if (GameRandom.Range(0, 3) == 0) planet.AddSubPlanet(0.5f);
+        if (Engine.Random.Range(0, 3) == 0) planet.AddSubPlanet(0.5f);
         planet.FinishConfigure();
         AddToGravity(planet);
         range.Add(radius + SunPassBeyondRadius);
-        FlyByMarkers.Place(highLight, WeaponMainControl.share?.GetHighLight(), planet.Transform.Position, radius + SunLightBeyondRadius);
+        FlyByMarkers.Place(highLight, WeaponMainControl.share(Engine)?.GetHighLight(), planet.Transform.Position, radius + SunLightBeyondRadius);
     }
 
     /// <summary>The inhabited world: a light gravity point.</summary>
     public void CreateHumanPlanet(Vector3 p)
     {
-        if (WeaponMainControl.share?.GetGravityPoint() is not { } point) return;
+        if (WeaponMainControl.share(Engine)?.GetGravityPoint() is not { } point) return;
         point.Transform.Position = p;
         AddToGravity(point);
         point.mass = HumanMass;
         range.Add(HumanPass);
-        FlyByMarkers.Place(highLight, WeaponMainControl.share.GetHighLight(), point.Transform.Position, HumanPass);
+        FlyByMarkers.Place(highLight, WeaponMainControl.share(Engine)?.GetHighLight(), point.Transform.Position, HumanPass);
     }
 
     public override void Fired()

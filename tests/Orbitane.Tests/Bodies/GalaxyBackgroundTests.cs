@@ -1,11 +1,11 @@
 using System.Numerics;
 using Orbitane.Bodies;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Effects;
 
 namespace Orbitane.Tests.Bodies;
 
-public class GalaxyBackgroundTests : IDisposable
+public class GalaxyBackgroundTests
 {
     private const float MoveRatio = 10f;
 
@@ -15,13 +15,11 @@ public class GalaxyBackgroundTests : IDisposable
 
     public GalaxyBackgroundTests()
     {
-        GameRandom.Seed(5);
         host = new HeadlessHost(frameTime: 0.02f);
+        host.Engine.Random.Seed(5);
         pool = new GameObject("Buffer").AddComponent<BufferControl>();
         follow = new GameObject("Main Camera").Transform;
     }
-
-    public void Dispose() => BufferControl.share = null;
 
     [Fact]
     public void HalfHeightTenGivesNineByNineTilesOfEightUnits()

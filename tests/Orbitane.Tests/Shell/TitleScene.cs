@@ -6,7 +6,8 @@ using Orbitane.Platform.Storage;
 using Orbitane.Platform.UI;
 using Orbitane.Scenes;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Gravity;
 using Orbitane.Tests.Storage;
 
 namespace Orbitane.Tests.Shell;
@@ -108,8 +109,6 @@ internal sealed class TitleScene : IDisposable
         StateManager.Destory();
         StateManager.currentLevel = 0;
         GameText.table.Language = "English";
-        ChangeScene.share = null;
-        GlobalGravityControl.share = null;
         MassType.hasGiantAsteroid = false;
         ControlManager.zoomScale = 1f;
     }

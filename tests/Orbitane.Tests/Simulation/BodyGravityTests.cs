@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Simulation;
 
@@ -52,6 +52,5 @@ public class BodyGravityTests
 
         Assert.Same(collision, body.control);
         Assert.Equal(bodyMass, collision.bodyMass);
-        GlobalGravityControl.share = null;
     }
 }

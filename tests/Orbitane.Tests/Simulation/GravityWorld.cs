@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Simulation;
 
@@ -57,8 +57,6 @@ internal sealed class GravityWorld : IDisposable
 
     public void Dispose()
     {
-        GlobalGravityControl.share = null;
-        GlobalGravityControl.recycler = null;
     }
 }
 

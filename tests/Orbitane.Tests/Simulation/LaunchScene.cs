@@ -3,7 +3,9 @@ using Orbitane.Art;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Gravity;
+using Orbitane.Simulation.Launch;
 
 namespace Orbitane.Tests.Simulation;
 
@@ -86,7 +88,6 @@ internal sealed class LaunchScene : IDisposable
         Host.Engine.DestroySceneObjects();
         ControlManager.zoomScale = 1f;
         ControlManager.touchControlState = 0;
-        GlobalGravityControl.share = null;
     }
 }
 

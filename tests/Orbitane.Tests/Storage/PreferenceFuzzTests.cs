@@ -4,7 +4,7 @@ using Orbitane.Platform;
 using Orbitane.Platform.Storage;
 using Orbitane.Scenes;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Storage;
 
@@ -27,8 +27,6 @@ public sealed class PreferenceFuzzTests : IDisposable
     public void Dispose()
     {
         StateManager.Destory();
-        ChangeScene.share = null;
-        GlobalGravityControl.share = null;
         GameText.table.Language = "English";
         folder.Dispose();
     }
@@ -492,7 +490,6 @@ public sealed class PreferenceFuzzTests : IDisposable
     private StateManager StartGame(string what)
     {
         StateManager.Destory();
-        ChangeScene.share = null;
         var host = new HeadlessHost();
         SceneCatalog.Register(host.Engine);
         host.Engine.Prefs = new PreferenceStore(path, reports.Add);

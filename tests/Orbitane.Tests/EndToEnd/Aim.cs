@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Orbitane.Tests.EndToEnd;
+
+/// <summary>
+/// Aiming as a player does with the preview: try a launch, look where the predicted path goes, try another.
+/// Only the game's own prediction is asked; nothing is changed.
+/// </summary>
+internal static class Aim
+{
+    /// <summary>
+    /// The launch speed along <paramref name="direction"/> from <paramref name="point"/> whose predicted path comes
+    /// back round, crashes into nothing and stays on screen; of those, the roundest about <paramref name="centre"/>.
+    /// </summary>
+    public static Vector3 Orbit(Player player, Vector3 point, Vector3 direction, float margin = 1.5f, Vector3 centre = default)
+    {
+        var unit = Vector3.Normalize(direction);
+        var world = player.World;
+        Vector3? best = null;
+        float bestSpread = float.MaxValue;
+        for (float speed = 1f; speed <= 60f; speed += 0.125f)
+        {
+            var velocity = unit * speed;
+            var orbit = world.FindPredictOrbit(point, velocity, player.Level.fireObjectMass, player.Level.fireObjectRadius);
+            if (orbit is not { isLoop: true, isCrashed: false }) continue;
+            float near = float.MaxValue, far = 0f;
+            bool onScreen = true;
+            foreach (var p in orbit.path)
+            {
+                onScreen &= MathF.Abs(p.X) < world.screenRangeX - margin && MathF.Abs(p.Y) < world.screenRangeY - margin;
+                float r = Vector3.Distance(p, centre);
+                near = MathF.Min(near, r);
+                far = MathF.Max(far, r);
+            }
+            if (!onScreen || far - near >= bestSpread) continue;
+            bestSpread = far - near;
+            best = velocity;
+        }
+        Assert.True(best.HasValue, $"no launch from {point} along {direction} stays on screen");
+        return best!.Value;
+    }
+
+    /// <summary>A launch from <paramref name="from"/> whose predicted path ends crashing within <paramref name="reach"/> of <paramref name="target"/>.</summary>
+    public static Vector3 Into(Player player, Vector3 from, Vector3 target, float reach, float maxSpeed = 30f)
+    {
+        Assert.False(player.Level.OnRestrictedArea(from), $"{from} is in a no-launch area");
+        var toward = Vector3.Normalize(target - from);
+        // Straight at the target first, then turned ever further to either side.
+        for (int k = 0; k <= 48; k++)
+        {
+            float turn = (k % 2 == 0 ? 1f : -1f) * ((k + 1) / 2) * 0.05f;
+            var direction = Vector3.Transform(toward, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn));
+            for (float speed = 1f; speed <= maxSpeed; speed += 0.5f)
+            {
+                var orbit = player.World.FindPredictOrbit(from, direction * speed, player.Level.fireObjectMass, player.Level.fireObjectRadius);
+                if (orbit is { isCrashed: true } && Vector3.Distance(orbit.path[^1], target) < reach) return direction * speed;
+            }
+        }
+        Assert.Fail($"no launch from {from} reaches {target}");
+        return default;
+    }
+}

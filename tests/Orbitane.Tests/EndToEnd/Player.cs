@@ -1,0 +1,197 @@
+using System.Numerics;
+using Orbitane.LevelPlay;
+using Orbitane.Platform;
+using Orbitane.Platform.Storage;
+using Orbitane.Platform.UI;
+using Orbitane.Scenes;
+using Orbitane.Shell;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Gravity;
+using Orbitane.Tests.Storage;
+
+namespace Orbitane.Tests.EndToEnd;
+
+/// <summary>
+/// A person playing the whole game headless, with a settings file of their own: the game starts at its
+/// start scene, the level is picked from the level select, and from then on only the pointer, the keys,
+/// the on-screen buttons and the passing frames move anything. The game's objects are only read, to
+/// aim as the preview would and to see what is on screen.
+/// </summary>
+internal sealed class Player : IDisposable
+{
+    // A launch's gauge turns a drag of the gauge's reference height into this speed.
+    private const float SpeedPerHeight = 50f;
+    private const int FramesPerDrag = 8;
+    // From the press to the launched asteroid flying: the drag, the release and the launch itself.
+    private const int FramesPerLaunch = FramesPerDrag + 4;
+
+    private readonly TempFolder folder = new();
+
+    /// <summary>A player who has already unlocked <paramref name="level"/> in earlier sessions and now plays it.</summary>
+    public Player(int level, int seed = 0)
+    {
+        LevelNumber = level;
+        PrefsPath = folder.File("prefs.json");
+        if (level > 0) EarlierSessions.Unlock(PrefsPath, level);
+        Host = Game.Start(PrefsPath, seed == 0 ? 4000 + level : seed);
+        OpenLevelFromTheTitle(level);
+    }
+
+    public int LevelNumber { get; }
+
+    public string PrefsPath { get; }
+
+    public HeadlessHost Host { get; }
+
+    public Engine Engine => Host.Engine;
+
+    public GameSceneControl Control => Host.FindAll<GameSceneControl>().Single();
+
+    public GameLevel Level => Control.currentLevel!;
+
+    public GlobalGravityControl World => Control.gravityControl!;
+
+    public GameSceneMenu Menu => Control.controlUI!.menu!;
+
+    public Camera Camera => Control.cam!.cam!;
+
+    public IReadOnlyList<GameLevelTarget> Targets => Level.levelTargets;
+
+    /// <summary>Seconds of game time since the level started to be played.</summary>
+    public float PlayTime => Engine.Time.Time - playStart;
+
+    public int Launches { get; private set; }
+
+    private float playStart;
+
+    /// <summary>What a fresh start of the game reads back from the settings file.</summary>
+    public int StoredLastUnlockedLevel() => EarlierSessions.StoredLastUnlockedLevel(PrefsPath);
+
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        var p = Camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Presses at a world point, drags away from where the asteroid should go so that it gets the velocity, and lets go.</summary>
+    public void Launch(Vector3 point, Vector3 velocity)
+    {
+        var root = Control.controlUI!.root!;
+        float uiLength = velocity.Length() / ControlManager.zoomScale / SpeedPerHeight * Control.fireControl!.fireUI!.uiHeight;
+        var from = ScreenOf(point);
+        var away = Vector2.Normalize(new Vector2(velocity.X, velocity.Y));
+        Host.Drag(from, from - away * uiLength * root.Scale, FramesPerDrag);
+        Host.RunFrames(FramesPerLaunch - FramesPerDrag - 2);
+        Launches++;
+    }
+
+    /// <summary>
+    /// Launches a second asteroid where <paramref name="flying"/> will be when the drag is let go, moving as it
+    /// will move then (along its path as the preview draws it), so that the two merge into a big asteroid on the same course.
+    /// </summary>
+    public void LaunchOnto(BodyGravity flying)
+    {
+        var path = World.FindPredictOrbit(flying.Transform.Position, flying.speed, Level.fireObjectMass, Level.fireObjectRadius)!.path;
+        float steps = FramesPerLaunch * Host.FrameTime * Engine.Time.TimeScale / World.fixedDeltaTime;
+        int k = Math.Min((int)steps, path.Count - 2);
+        Launch(Vector3.Lerp(path[k], path[k + 1], steps - k), (path[k + 1] - path[k]) / World.fixedDeltaTime);
+    }
+
+    /// <summary>Clicks an on-screen button where the player sees it.</summary>
+    public void Click(GameObject button)
+    {
+        var widget = button.GetComponent<UIWidget>() ?? button.GetComponentInChildren<UIWidget>()!;
+        Assert.True(button.ActiveInHierarchy && widget.FinalAlpha > 0f, $"the button {button.Name} is not showing");
+        var at = widget.Root!.UIToScreen(widget.UIBounds.Center);
+        Host.Press(at);
+        Host.Frame();
+        Engine.Input.ReleasePointer(at);
+        Host.Frame();
+    }
+
+    /// <summary>Clicks the button with this caption key in the menu showing.</summary>
+    public void Choose(string key) => Click(ButtonIn(Menu.current!.GameObject, key));
+
+    public void PressFastForward()
+    {
+        Click(Menu.fastForwardButton!);
+        Assert.True(Menu.isFastForward, "fast-forward did not switch on");
+    }
+
+    public void PressDestroy() => Click(Menu.destroyAsteroidButton!);
+
+    /// <summary>Lets the game run for this much game time (fast-forward makes it pass sooner).</summary>
+    public void Wait(float gameSeconds)
+    {
+        float until = Engine.Time.Time + gameSeconds;
+        Host.RunUntil(() => Engine.Time.Time >= until, (int)(gameSeconds * 60f) + 2);
+    }
+
+    /// <summary>Plays on until a condition the player can see holds, for at most this much game time.</summary>
+    public bool WaitUntil(Func<bool> seen, float maxGameSeconds)
+    {
+        float until = Engine.Time.Time + maxGameSeconds;
+        Host.RunUntil(() => seen() || Engine.Time.Time >= until, (int)(maxGameSeconds * 60f) + 2);
+        return seen();
+    }
+
+    /// <summary>Plays on until the completed or the game-over menu shows.</summary>
+    public MenuEffect WaitForTheEnd(float maxGameSeconds)
+    {
+        Assert.True(WaitUntil(() => Menu.current is { } m && (m == Menu.gameCompleteMenu || m == Menu.gameOverMenu), maxGameSeconds),
+            $"level {LevelNumber} did not end in {maxGameSeconds} s: {string.Join(" | ", Targets.Select(t => t.messageLabel?.Text))}");
+        return Menu.current!;
+    }
+
+    /// <summary>The common ending of a won level: the completed menu shows and the next level is stored.</summary>
+    public void ExpectWon(float maxGameSeconds)
+    {
+        var end = WaitForTheEnd(maxGameSeconds);
+        Assert.Same(Menu.gameCompleteMenu, end);
+        Assert.All(Targets, t => Assert.Equal(GameLevelTarget.Completed, t.state));
+        Assert.Equal(LevelNumber + 1, StoredLastUnlockedLevel());
+        Console.WriteLine($"level {LevelNumber:000} won after {Launches} launches and {PlayTime:0.#} s of play");
+    }
+
+    /// <summary>The common ending of a lost level: the game-over menu shows and nothing new is stored.</summary>
+    public void ExpectLost(float maxGameSeconds)
+    {
+        var end = WaitForTheEnd(maxGameSeconds);
+        Assert.Same(Menu.gameOverMenu, end);
+        Assert.Contains(Targets, t => t.state == GameLevelTarget.Failed);
+        Assert.Equal(LevelNumber, StoredLastUnlockedLevel());
+        Console.WriteLine($"level {LevelNumber:000} lost after {Launches} launches and {PlayTime:0.#} s of play");
+    }
+
+    public static GameObject ButtonIn(GameObject menu, string key) =>
+        menu.GetComponentsInChildren<UIButton>()
+            .Single(b => b.GetComponentInChildren<UILabel>() is { Key: var k } && k == key).GameObject;
+
+    private void OpenLevelFromTheTitle(int level)
+    {
+        Engine.Scenes.LoadNow(SceneCatalog.StartScene);
+        Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneCatalog.MainScene, 600), "the title never loaded");
+        var title = Host.FindAll<MainSceneUI>().Single();
+        Assert.True(Host.RunUntil(() => title.current is not null && title.current == title.mainMenu, 600), "the main menu never showed");
+        Host.RunSeconds(0.4f);
+        Click(ButtonIn(title.current!.GameObject, TextKeys.Start));
+        Host.RunSeconds(0.4f);
+        var select = title.startMenu!.GetComponent<MainStartMenu>()!;
+        while (select.pageIndex < level / 10)
+        {
+            Click(select.next!);
+            Host.RunSeconds(0.2f);
+        }
+        Click(select.buttons[level % 10].GameObject);
+        Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneCatalog.GameScene, 600), "the level never loaded");
+        Assert.True(Host.RunUntil(() => Menu.noMenuShowing, 600), "play never started");
+        Assert.Equal($"GameLevel_{level:000}", Level.GetType().Name);
+        playStart = Engine.Time.Time;
+    }
+
+    public void Dispose()
+    {
+        Game.Stop(Host);
+        folder.Dispose();
+    }
+}
