@@ -25,6 +25,7 @@ public class SandboxTests : IDisposable
         GameRandom.Seed(77);
         MassType.hasGiantAsteroid = false;
         SceneCatalog.Register(host.Engine);
+        DevScenes.Register(host.Engine);
         host.Engine.Scenes.LoadNow(SandboxScene.Name);
         sandbox = Assert.Single(host.FindAll<SandboxControl>());
         world = GlobalGravityControl.share!;
