@@ -1,6 +1,7 @@
 using Orbitane.LevelPlay;
 using Orbitane.Levels;
 using Orbitane.Platform;
+using Orbitane.Tests.Levels;
 
 namespace Orbitane.Tests.LevelPlay;
 
@@ -8,15 +9,8 @@ public sealed class GameLevelLoaderTests
 {
     private readonly HeadlessHost host = new();
 
-    public static TheoryData<int> AllLevels()
-    {
-        var data = new TheoryData<int>();
-        for (int i = 0; i < LevelCatalog.Count; i++) data.Add(i);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(AllLevels))]
+    [MemberData(nameof(LevelCatalogTests.Indexes), MemberType = typeof(LevelCatalogTests))]
     public void EveryBuiltLevelIsInTheTable(int index)
     {
         var expected = typeof(GameLevel).Assembly.GetType($"Orbitane.Levels.GameLevel_{index:000}");
