@@ -258,6 +258,5 @@ internal sealed class SoakRun : IDisposable
         UIShift.isShift = false;
         ControlManager.zoomScale = 1f;
         ControlManager.touchControlState = 0;
-        MassType.hasGiantAsteroid = false;
     }
 }
