@@ -1,8 +1,10 @@
 using System.Numerics;
 using Orbitane.Art;
+using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Effects;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Benchmarks;
 

@@ -1,12 +1,14 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Orbitane.Art;
+using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Scenes;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Effects;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Benchmarks;
 
@@ -40,8 +42,8 @@ public class LevelFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        GameRandom.Seed(7);
         host = new HeadlessHost(frameTime: 1f / 60f);
+        host.Engine.Random.Seed(7);
         host.Engine.Sound.Muted = true;
         SceneCatalog.Register(host.Engine);
         StateManager.currentLevel = Level;

@@ -5,7 +5,6 @@ using Orbitane.Levels;
 using Orbitane.Platform;
 using Orbitane.Scenes;
 using Orbitane.Shell;
-using Orbitane.Simulation;
 
 namespace Orbitane.Benchmarks;
 
@@ -36,7 +35,7 @@ public class SupernovaFrameBenchmark
     [IterationSetup]
     public void StartSupernova()
     {
-        GameRandom.Seed(1019);
+        host.Engine.Random.Seed(1019);
         StateManager.currentLevel = Level;
         host.Engine.Scenes.LoadNow(SceneCatalog.GameScene);
         var control = host.FindAll<GameSceneControl>().Single();

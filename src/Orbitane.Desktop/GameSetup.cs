@@ -1,7 +1,7 @@
-using Orbitane.Desktop.RenderCheck;
 using Orbitane.Platform;
 using Orbitane.Platform.Storage;
 using Orbitane.Scenes;
+using Orbitane.Scenes.Dev;
 using Orbitane.Shell;
 
 namespace Orbitane.Desktop;

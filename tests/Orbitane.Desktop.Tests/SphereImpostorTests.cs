@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orbitane.Bodies;
-using Orbitane.Desktop.RenderCheck;
+using Orbitane.Scenes.Dev;
 
 namespace Orbitane.Desktop.Tests;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orbitane.Desktop.RenderCheck;
+using Orbitane.Scenes.Dev;
 
 namespace Orbitane.Desktop.Tests;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Art;
 

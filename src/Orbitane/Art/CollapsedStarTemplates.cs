@@ -2,7 +2,7 @@ using System.Numerics;
 using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Art;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbitane.Platform;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Effects;
 
 namespace Orbitane.Art;
 

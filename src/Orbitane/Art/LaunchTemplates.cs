@@ -1,7 +1,9 @@
 using System.Numerics;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Gravity;
+using Orbitane.Simulation.Launch;
 
 namespace Orbitane.Art;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.GameDefine;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.GameDefine;
 

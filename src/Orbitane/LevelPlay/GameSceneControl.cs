@@ -1,9 +1,13 @@
 using System.Globalization;
 using Orbitane.Bodies;
+using Orbitane.Factory;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Effects;
+using Orbitane.Simulation.Gravity;
+using Orbitane.Simulation.Launch;
 
 namespace Orbitane.LevelPlay;
 

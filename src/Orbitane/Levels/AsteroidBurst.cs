@@ -1,5 +1,6 @@
 using System.Numerics;
-using Orbitane.Simulation;
+using Orbitane.Factory;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Levels;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Orbitane.LevelPlay;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Levels;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Orbitane.Bodies;
 using Orbitane.LevelPlay;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Levels;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Orbitane.LevelPlay;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
 
 namespace Orbitane.Levels;
 

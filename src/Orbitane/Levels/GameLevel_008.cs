@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
 
 namespace Orbitane.Levels;
 

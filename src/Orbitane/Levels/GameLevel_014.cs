@@ -5,7 +5,8 @@ using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Gravity;
 using Orbitane.Weapons;
 
 namespace Orbitane.Levels;
@@ -118,7 +119,7 @@ public sealed class GameLevel_014 : GameLevel
         var conversion = new FormingConversion
         {
             oldBody = planet,
-            create = () => planet = GetSun(2f, GameRandom.Range(0, 20)),
+            create = () => planet = GetSun(2f, Engine.Random.Range(0, 20)),
             zoom = ZoomOut,
         };
         yield return conversion.Run(this);

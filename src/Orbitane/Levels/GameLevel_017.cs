@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
-using Orbitane.Simulation;
 
 namespace Orbitane.Levels;
 

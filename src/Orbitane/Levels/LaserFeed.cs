@@ -1,4 +1,4 @@
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 using Orbitane.Weapons;
 
 namespace Orbitane.Levels;

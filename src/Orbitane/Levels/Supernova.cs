@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Orbitane.Bodies;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Effects;
 
 namespace Orbitane.Levels;
 

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Orbitane.Art;
 using Orbitane.Bodies;
+using Orbitane.Factory;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Effects;
+using Orbitane.Simulation.Gravity;
 using Orbitane.Weapons;
 
 namespace Orbitane.Scenes;

@@ -3,7 +3,7 @@ using Orbitane.Art;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
 
 namespace Orbitane.Scenes;
 

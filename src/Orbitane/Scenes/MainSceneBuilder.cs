@@ -1,9 +1,12 @@
 using System.Numerics;
 using Orbitane.Art;
 using Orbitane.Bodies;
+using Orbitane.Factory;
 using Orbitane.Platform;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Effects;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Scenes;
 

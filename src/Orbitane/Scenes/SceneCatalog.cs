@@ -1,5 +1,6 @@
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
+using Orbitane.Scenes.Dev;
 using Orbitane.Shell;
 
 namespace Orbitane.Scenes;

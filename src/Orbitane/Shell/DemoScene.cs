@@ -3,7 +3,8 @@ using System.Numerics;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
+using Orbitane.Simulation.Launch;
 
 namespace Orbitane.Shell;
 

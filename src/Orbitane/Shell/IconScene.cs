@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Shell;
 

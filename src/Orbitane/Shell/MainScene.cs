@@ -1,9 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Orbitane.Bodies;
+using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Gravity;
+using Orbitane.Simulation.Launch;
 
 namespace Orbitane.Shell;
 
@@ -74,7 +77,7 @@ public sealed class MainScene : Component
     public PlanetControl? GetSun(float radius, int sunColor)
     {
         if (maker is null) return null;
-        var detail = sunColor == -1 ? PlanetGenerator.CreateSunDetail(radius) : PlanetGenerator.CreateSunDetail(radius, sunColor);
+        var detail = sunColor == -1 ? PlanetGenerator.CreateSunDetail(Engine.Random, radius) : PlanetGenerator.CreateSunDetail(Engine.Random, radius, sunColor);
         var sun = maker.CreateSun(detail);
         solar?.AddPlanet(sun);
         return sun;

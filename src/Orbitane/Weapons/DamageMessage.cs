@@ -1,5 +1,5 @@
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Weapons;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbitane.Bodies;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Effects;
 
 namespace Orbitane.Tests.Bodies;
 
@@ -15,8 +15,8 @@ public class GalaxyBackgroundTests : IDisposable
 
     public GalaxyBackgroundTests()
     {
-        GameRandom.Seed(5);
         host = new HeadlessHost(frameTime: 0.02f);
+        host.Engine.Random.Seed(5);
         pool = new GameObject("Buffer").AddComponent<BufferControl>();
         follow = new GameObject("Main Camera").Transform;
     }

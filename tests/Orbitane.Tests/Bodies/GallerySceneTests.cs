@@ -1,10 +1,12 @@
 using Orbitane.Bodies;
+using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Scenes;
+using Orbitane.Scenes.Dev;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Effects;
 
 namespace Orbitane.Tests.Bodies;
 
@@ -14,7 +16,7 @@ public class GallerySceneTests : IDisposable
 
     public GallerySceneTests()
     {
-        GameRandom.Seed(3);
+        host.Engine.Random.Seed(3);
         SceneCatalog.Register(host.Engine);
         Assert.True(host.Engine.Scenes.LoadNow(GalleryScene.Name));
         host.RunFrames(3);

@@ -3,12 +3,14 @@ using Orbitane.Art;
 using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Bodies;
 
 public class InitialPlanetControlTests : IDisposable
 {
+    private readonly GameRandom random = new(17);
+
     private readonly BodyScene scene = new();
 
     public void Dispose() => scene.Dispose();
@@ -231,7 +233,7 @@ public class InitialPlanetControlTests : IDisposable
     [Fact]
     public void ARecordIsRebuiltByTheGenericCreatorWithItsEarnedMassAndFinished()
     {
-        var detail = PlanetGenerator.CreateInitialPlanetDetail();
+        var detail = PlanetGenerator.CreateInitialPlanetDetail(random);
         detail.targetType = 1;
         detail.targetMass = InitialPlanetControl.GasTargetMass;
         detail.displayMass = 1000;

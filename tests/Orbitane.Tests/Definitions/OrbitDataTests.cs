@@ -1,4 +1,5 @@
 using Orbitane.GameDefine;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Definitions;
 

@@ -5,7 +5,8 @@ using Orbitane.Platform.Storage;
 using Orbitane.Platform.UI;
 using Orbitane.Scenes;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.EndToEnd;
 
@@ -16,8 +17,8 @@ internal static class Game
     {
         ForgetTheLastRun();
         // Levels draw satellites, tilts and sprays at random: a seed keeps each test's system the same every run.
-        GameRandom.Seed(seed);
         var host = new HeadlessHost();
+        host.Engine.Random.Seed(seed);
         host.Engine.Screen.Resize(1280, 720);
         host.Engine.Prefs = new PreferenceStore(prefsPath, _ => { });
         SceneCatalog.Register(host.Engine);

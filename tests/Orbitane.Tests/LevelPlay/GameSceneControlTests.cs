@@ -6,7 +6,8 @@ using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Scenes;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Effects;
+using Orbitane.Simulation.Launch;
 
 namespace Orbitane.Tests.LevelPlay;
 

@@ -1,5 +1,5 @@
 using Orbitane.Levels;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Levels;
 

@@ -2,7 +2,7 @@ using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.Levels;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 using Orbitane.Tests.Bodies;
 
 namespace Orbitane.Tests.Levels;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Levels;
+using Orbitane.Simulation.Gravity;
 using Orbitane.Tests.LevelPlay;
 
 namespace Orbitane.Tests.Levels;
@@ -48,7 +49,7 @@ public sealed class GameLevel_001Tests : IDisposable
     public void TheMergeTargetCountsBigAsteroidsThatEnteredTheWorldEvenIfGoneSince()
     {
         scene.StartPlay();
-        var big = new List<Orbitane.Simulation.AsteroidControl>();
+        var big = new List<Orbitane.Simulation.Gravity.AsteroidControl>();
         for (int i = 0; i < 3; i++)
             big.Add(scene.AddAsteroid(new Vector3(-10f + 10f * i, 15f, 0f), Vector3.Zero, MassType.MassLevel.BigAsteroid));
         foreach (var asteroid in big) asteroid.isCrashed = true;

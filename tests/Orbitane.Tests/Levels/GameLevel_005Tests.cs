@@ -3,7 +3,7 @@ using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Levels;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
 using Orbitane.Tests.LevelPlay;
 
 namespace Orbitane.Tests.Levels;
@@ -75,7 +75,7 @@ public sealed class GameLevel_005Tests : IDisposable
     }
 
     [Fact]
-    public void LaunchingAsteroidsIntoTheFormingSunFormsASunAndTheViewWidensBack()
+    public void AGaugeFilledByAHundredHitsTurnsTheFormingSunIntoTheOnlySunAndZoomsBackOut()
     {
         scene.StartPlay();
         var point = new Vector3(0f, 5f, 0f);

@@ -1,7 +1,7 @@
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Levels;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 using Orbitane.Tests.LevelPlay;
 
 namespace Orbitane.Tests.Levels;

@@ -1,5 +1,5 @@
 using Orbitane.Levels;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 using Orbitane.Tests.LevelPlay;
 using Orbitane.Weapons;
 

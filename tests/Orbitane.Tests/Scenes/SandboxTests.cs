@@ -1,9 +1,14 @@
 using System.Numerics;
+using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Scenes;
-using Orbitane.Simulation;
+using Orbitane.Scenes.Dev;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Effects;
+using Orbitane.Simulation.Gravity;
+using Orbitane.Simulation.Launch;
 
 namespace Orbitane.Tests.Scenes;
 
@@ -17,7 +22,7 @@ public class SandboxTests : IDisposable
 
     public SandboxTests()
     {
-        GameRandom.Seed(77);
+        host.Engine.Random.Seed(77);
         MassType.hasGiantAsteroid = false;
         SceneCatalog.Register(host.Engine);
         host.Engine.Scenes.LoadNow(SandboxScene.Name);

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Orbitane.Bodies;
+using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Scenes;
-using Orbitane.Simulation;
+using Orbitane.Scenes.Dev;
+using Orbitane.Simulation.Gravity;
 using Orbitane.Weapons;
 
 namespace Orbitane.Tests.Scenes;
@@ -17,7 +19,7 @@ public class SandboxWeaponKeysTests : IDisposable
 
     public SandboxWeaponKeysTests()
     {
-        GameRandom.Seed(5);
+        host.Engine.Random.Seed(5);
         SceneCatalog.Register(host.Engine);
         host.Engine.Scenes.LoadNow(SandboxScene.Name);
         camera = Camera.Main!;

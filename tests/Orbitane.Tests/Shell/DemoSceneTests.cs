@@ -4,7 +4,8 @@ using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Scenes;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Shell;
 
@@ -15,7 +16,7 @@ public class DemoSceneTests : IDisposable
 
     public DemoSceneTests()
     {
-        GameRandom.Seed(5);
+        host.Engine.Random.Seed(5);
         SceneCatalog.Register(host.Engine);
         host.Engine.Scenes.LoadNow(DemoSceneBuilder.Name);
         demo = Assert.Single(host.FindAll<DemoScene>());

@@ -4,7 +4,8 @@ using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Scenes;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Gravity;
 using Orbitane.Tests.Storage;
 
 namespace Orbitane.Tests.Shell;
@@ -18,7 +19,7 @@ public class IconSceneTests : IDisposable
 
     public IconSceneTests()
     {
-        GameRandom.Seed(9);
+        host.Engine.Random.Seed(9);
         Directory.SetCurrentDirectory(folder.Root);
         host.Engine.Screen.Resize(320, 180);
         SceneCatalog.Register(host.Engine);

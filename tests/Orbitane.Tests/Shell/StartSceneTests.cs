@@ -1,7 +1,7 @@
 using Orbitane.Platform;
 using Orbitane.Scenes;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Shell;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbitane.GameDefine;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Effects;
+using Orbitane.Simulation.Gravity;
 using static Orbitane.GameDefine.MassType.MassLevel;
 
 namespace Orbitane.Tests.Simulation;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbitane.GameDefine;
-using Orbitane.Simulation;
 using static Orbitane.GameDefine.MassType.MassLevel;
 
 namespace Orbitane.Tests.Simulation;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orbitane.Platform.Audio;
 using Orbitane.Shell;
-using Orbitane.Simulation;
 
 namespace Orbitane.Tests.Simulation;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Launch;
 
 namespace Orbitane.Tests.Simulation;
 

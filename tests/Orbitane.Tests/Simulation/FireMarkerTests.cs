@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbitane.Art;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Launch;
 
 namespace Orbitane.Tests.Simulation;
 

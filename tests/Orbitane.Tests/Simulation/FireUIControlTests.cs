@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbitane.Platform.UI;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Launch;
 
 namespace Orbitane.Tests.Simulation;
 

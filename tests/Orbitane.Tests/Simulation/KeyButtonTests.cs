@@ -1,6 +1,6 @@
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
 
 namespace Orbitane.Tests.Simulation;
 

@@ -1,5 +1,5 @@
 using Orbitane.GameDefine;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Simulation;
 

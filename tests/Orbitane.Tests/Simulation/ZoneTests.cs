@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orbitane.Platform;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Simulation;
 

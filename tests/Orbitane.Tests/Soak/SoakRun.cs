@@ -6,7 +6,8 @@ using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Scenes;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Soak;
 
@@ -39,8 +40,8 @@ internal sealed partial class SoakRun : IDisposable
         this.level = level;
         random = new Random(seed);
         ResetStatics();
-        GameRandom.Seed(seed);
         Host = new HeadlessHost(1f / 60f);
+        Host.Engine.Random.Seed(seed);
         Host.Engine.Screen.Resize(Width, Height);
         SceneCatalog.Register(Host.Engine);
         Load();

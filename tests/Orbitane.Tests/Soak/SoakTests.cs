@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Orbitane.Scenes;
+using Orbitane.Scenes.Dev;
 using Xunit.Abstractions;
 
 namespace Orbitane.Tests.Soak;

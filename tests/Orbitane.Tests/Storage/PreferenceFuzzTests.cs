@@ -4,7 +4,7 @@ using Orbitane.Platform;
 using Orbitane.Platform.Storage;
 using Orbitane.Scenes;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Storage;
 

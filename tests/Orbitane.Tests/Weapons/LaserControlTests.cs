@@ -3,7 +3,6 @@ using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.Audio;
 using Orbitane.Shell;
-using Orbitane.Simulation;
 using Orbitane.Weapons;
 using static Orbitane.GameDefine.MassType.MassLevel;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbitane.GameDefine;
-using Orbitane.Simulation;
 using Orbitane.Weapons;
 
 namespace Orbitane.Tests.Weapons;

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Shell;
-using Orbitane.Simulation;
+using Orbitane.Simulation.Effects;
+using Orbitane.Simulation.Gravity;
 using Orbitane.Weapons;
 
 namespace Orbitane.Tests.Weapons;
@@ -16,10 +18,10 @@ internal sealed class WeaponScene : IDisposable
 {
     public WeaponScene(int seed = 4321, float spaceRange = 50f)
     {
-        GameRandom.Seed(seed);
         MassType.hasGiantAsteroid = false;
         GameLayers.Define();
         Host = new HeadlessHost(frameTime: GameTime.DefaultFixedDeltaTime);
+        Host.Engine.Random.Seed(seed);
         Host.Engine.Physics.IgnoreLayerCollision(GameLayers.Weapon, GameLayers.WeaponRange);
         World = new GameObject("World").AddComponent<GlobalGravityControl>();
         World.ConfigSpaceRange(spaceRange, spaceRange);

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Orbitane.Art;
+using Orbitane.Bodies;
+using Orbitane.Factory;
+using Orbitane.GameDefine;
+using Orbitane.Platform;
+using Orbitane.Platform.UI;
+using Orbitane.Shell;
+using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Effects;
+using Orbitane.Simulation.Gravity;
+
+namespace Orbitane.Scenes.Dev;
+
+/// <summary>
+/// A place to fling asteroids: a sun, one planet on a circular orbit, the gravity world, the pool,
+/// the effects, the asteroid supply and the launch control. Asteroids orbit, merge, crash into the
+/// planet and the sun, and leave the space.
+/// </summary>
+internal static class SandboxScene
+{
+    public const string Name = "sandbox";
+
+    public const float SunRadius = 2.2f;
+    public const float PlanetRadius = 1f;
+    public const float PlanetOrbitRadius = 10f;
+
+    // Board and space follow the camera as a level sizes them: W = size × 16/9, H = W × 3/4.
+    private const float BoardWidthFactor = 16f / 9f;
+    private const float PlanetOrbitSpeed = 3.5f;
+
+    private static readonly Vector4 SpaceColor = new(0.01f, 0.012f, 0.035f, 1f);
+    private static readonly Vector4 HintColor = new(0.7f, 0.78f, 0.9f, 0.7f);
+
+    public static void Build()
+    {
+        var camera = SceneCamera.Create(SpaceColor);
+        StarField.Build(camera, SpaceColor);
+        var cam = camera.AddComponent<CameraManager>();
+        cam.Initial();
+
+        var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
+        ConfigRanges(world, cam, camera);
+
+        new GameObject("BufferControl").AddComponent<BufferControl>();
+        var otherZone = new GameObject("OtherZone").Transform;
+        new GameObject("EffectModelControl").AddComponent<EffectModelControl>(e => e.otherZone = otherZone);
+        var gameZone = new GameObject("GameZone").AddComponent<GameZone>();
+        gameZone.AsteroidZone = new GameObject("AsteroidZone", gameZone.Transform).Transform;
+        var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m =>
+        {
+            m.asteroidZone = gameZone.AsteroidZone;
+            m.camPosition = camera.Transform;
+        });
+
+        var solar = gameZone.GetSolorZone(0);
+        var sun = solar.AddPlanet(maker.CreateSun(PlanetGenerator.CreateSunDetail(maker.Engine.Random, SunRadius)));
+        sun.FinishConfigure();
+        solar.sunPosition = sun.Transform;
+        world.AddBody(sun.gravity!);
+
+        var orbit = new GameObject("CircleOrbit", solar.Transform).AddComponent<CircleOrbit>(o =>
+        {
+            o.radius = PlanetOrbitRadius;
+            o.speed = PlanetOrbitSpeed;
+            o.direction = Direction.ANTI_CLOCK_WISE;
+        });
+        var planet = maker.CreateRockPlanet(PlanetGenerator.CreateRockPlanetDetail(maker.Engine.Random, PlanetRadius));
+        orbit.AddPlanet(planet.GameObject);
+        orbit.FinishedAddPlanet();
+        planet.FinishConfigure();
+        world.AddBody(planet.gravity!);
+        solar.SetSunPosition();
+
+        var ui = new GameObject("UIRoot").AddComponent<UIRoot>();
+        var hint = new GameObject("Hint", ui.Transform).AddComponent<UILabel>(l =>
+        {
+            l.Anchor = UIAnchor.Bottom;
+            l.Size = new Vector2(900f, 30f);
+            l.FontSize = 20f;
+            l.Color = HintColor;
+        });
+        hint.Transform.LocalPosition = new Vector3(0f, 26f, 0f);
+
+        var fire = LaunchTemplates.CreateFireControl(cam, world, ui);
+        new GameObject("SandboxControl").AddComponent<SandboxControl>(c =>
+        {
+            c.cam = cam;
+            c.gravityControl = world;
+            c.maker = maker;
+            c.fireControl = fire;
+            c.hint = hint;
+        });
+        new GameObject("SandboxWeaponKeys").AddComponent<SandboxWeaponKeys>(k => { k.cam = cam; k.gameZone = gameZone.Transform; });
+
+        // Hidden: a scripted drag, for pictures of the launch taken without a hand on the mouse.
+        if (Environment.GetEnvironmentVariable(ScriptedPointer.Setting) is { Length: > 0 } script)
+            new GameObject("ScriptedPointer").AddComponent<ScriptedPointer>(p => p.Load(script));
+    }
+
+    /// <summary>Board and space as a level with no camera change sizes them; the screen range as the camera sees.</summary>
+    private static void ConfigRanges(GlobalGravityControl world, CameraManager cam, Camera camera)
+    {
+        float w = cam.orginalCamSize * BoardWidthFactor;
+        float h = w * 3f * 0.25f;
+        world.ConfigGameboardRange(w * 1.2f * 1.3125f, h * 1.2f);
+        world.ConfigSpaceRange(w * 4f, h * 4f);
+        world.ConfigScreenRange(camera);
+    }
+}

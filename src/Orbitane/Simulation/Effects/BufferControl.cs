@@ -1,0 +1,64 @@
+using System.Numerics;
+using Orbitane.Art;
+using Orbitane.Platform;
+using Orbitane.Simulation.Gravity;
+
+namespace Orbitane.Simulation.Effects;
+
+/// <summary>
+/// The scene's object pool. Idle objects wait, switched off, under a holder node named after their
+/// template; taking one hands back the first idle copy or builds a new one, so the pool never runs out.
+/// While it lives it takes back the asteroids that the gravity world removes.
+/// </summary>
+public sealed class BufferControl : Component, IBodyRecycler
+{
+    public static BufferControl? share;
+
+    public readonly Dictionary<string, Transform> buffer = [];
+
+    /// <summary>An idle copy of the template, detached and still switched off; the caller parents and activates it.</summary>
+    public GameObject GetBufferObject(ObjectTemplate template)
+    {
+        var holder = GetHolder(template.Name);
+        if (holder.ChildCount > 0)
+        {
+            var idle = holder.GetChild(0);
+            idle.SetParent(null);
+            return idle.GameObject;
+        }
+        return template.Instantiate();
+    }
+
+    /// <summary>Switches the object off and parks it under the holder named like it.</summary>
+    public void ReturnToBuffer(GameObject item)
+    {
+        if (item.IsDestroyed) return;
+        item.SetActive(false);
+        item.Transform.SetParent(GetHolder(item.Name));
+        item.Transform.LocalPosition = Vector3.Zero;
+    }
+
+    public void Recycle(BodyGravity body) => ReturnToBuffer(body.GameObject);
+
+    protected override void Awake()
+    {
+        share = this;
+        GlobalGravityControl.recycler = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (share == this) share = null;
+        if (GlobalGravityControl.recycler == this) GlobalGravityControl.recycler = null;
+    }
+
+    private Transform GetHolder(string key)
+    {
+        if (buffer.TryGetValue(key, out var holder) && !holder.GameObject.IsDestroyed) return holder;
+        holder = new GameObject(Engine, key, Transform).Transform;
+        holder.LocalPosition = Vector3.Zero;
+        holder.LocalScale = Vector3.One;
+        buffer[key] = holder;
+        return holder;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Orbitane.Art;
+using Orbitane.Platform;
+
+namespace Orbitane.Simulation.Effects;
+
+/// <summary>The scene's effect factory: burst effects by index and the planet-contact effect, all reused through the pool.</summary>
+public sealed class EffectModelControl : Component
+{
+    public static EffectModelControl? share;
+
+    public Transform? otherZone;
+    public List<ObjectTemplate> ExplosionModel = [.. EffectTemplates.Explosions];
+    public ObjectTemplate PlanetImplactModel = EffectTemplates.PlanetImpact;
+
+    /// <summary>A live burst effect under <see cref="otherZone"/>, for the caller to place and play; none for an unknown index.</summary>
+    public EffectControl? GetExplosion(int index)
+    {
+        if ((uint)index >= (uint)ExplosionModel.Count) return null;
+        return Take(ExplosionModel[index]).GetComponent<EffectControl>();
+    }
+
+    public PlanetImpactEffect? GetImpactEffect() => Take(PlanetImplactModel).GetComponent<PlanetImpactEffect>();
+
+    /// <summary>Burst effect <paramref name="index"/> at a point.</summary>
+    public void PlayExplosion(int index, Vector3 position)
+    {
+        var effect = GetExplosion(index);
+        if (effect is null) return;
+        effect.Transform.Position = position;
+        effect.Play();
+    }
+
+    protected override void Awake() => share = this;
+
+    protected override void OnDestroy()
+    {
+        if (share == this) share = null;
+    }
+
+    private GameObject Take(ObjectTemplate template)
+    {
+        var item = BufferControl.share?.GetBufferObject(template) ?? template.Instantiate();
+        item.Transform.SetParent(otherZone);
+        item.SetActive(true);
+        return item;
+    }
+}

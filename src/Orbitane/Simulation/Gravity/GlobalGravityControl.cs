@@ -1,0 +1,245 @@
+using System.Numerics;
+using Orbitane.GameDefine;
+using Orbitane.Platform;
+
+namespace Orbitane.Simulation.Gravity;
+
+/// <summary>
+/// The gravity world of a scene: the registry of bodies, the fixed step that removes crashed bodies,
+/// pulls every moving body and commits all new positions at once, the smooth display of moving bodies
+/// between steps, and the space, game-board and screen ranges. It runs before other fixed and
+/// per-frame work, so contacts and per-frame code see the step's results.
+/// </summary>
+[ExecutionOrder(-1000)]
+public sealed partial class GlobalGravityControl : Component
+{
+    public static GlobalGravityControl? share;
+
+    /// <summary>
+    /// Takes back removed asteroids. The object pool sets it when it is created and clears it when it is
+    /// destroyed; with none set, a removed asteroid's object is destroyed like any other body.
+    /// </summary>
+    public static IBodyRecycler? recycler;
+
+    /// <summary>Length of one fixed step, read from the engine when the world is created.</summary>
+    public float fixedDeltaTime = GameTime.DefaultFixedDeltaTime;
+
+    public List<BodyGravity> bodys = [];
+    public List<BodyGravity> massiveBodys = [];
+    public List<BodyGravity> movementBodys = [];
+    public List<BodyGravity> crashedBodys = [];
+
+    /// <summary>Bodies heavier than this stop pulling where their pull falls below <see cref="solarCutoffForce"/>.</summary>
+    public float cutoffMass = 10f;
+    public float solarCutoffForce;
+
+    public float spaceRangeX, spaceRangeY;
+    public float gameBoardRangeX, gameBoardRangeY;
+    public float screenRangeX, screenRangeY;
+
+    public int addedGiantAsteroidCount;
+    public int addedBigAsteroidCount;
+    public int addedAsteroidCount;
+
+    /// <summary>Step limit of launch prediction; 0 means no limit.</summary>
+    public int predictLimited;
+
+    private readonly GravityKernel kernel = new();
+    private Vector3 centerMassPoint;
+
+    public RangeRect spaceRange => RangeRect.Centred(spaceRangeX, spaceRangeY);
+
+    public RangeRect gameboardRange => RangeRect.Centred(gameBoardRangeX, gameBoardRangeY);
+
+    public RangeRect screenRange => RangeRect.Centred(screenRangeX, screenRangeY);
+
+    /// <summary>Mass-weighted centre of the bodies at the last <see cref="FindCenterMass"/>.</summary>
+    public Vector3 centerMass => centerMassPoint;
+
+    public void AddBody(BodyGravity body)
+    {
+        body.Initial();
+        bodys.Add(body);
+        switch (body.massType.massLevel)
+        {
+            case MassType.MassLevel.GiantAsteroid: addedGiantAsteroidCount++; break;
+            case MassType.MassLevel.BigAsteroid: addedBigAsteroidCount++; break;
+            case MassType.MassLevel.Asteroid: addedAsteroidCount++; break;
+        }
+        if (body.moveByGravity) movementBodys.Add(body);
+        if (body.isMassive) massiveBodys.Add(body);
+    }
+
+    public void AddBodys(IReadOnlyList<BodyGravity> bodies)
+    {
+        for (int i = 0; i < bodies.Count; i++) AddBody(bodies[i]);
+    }
+
+    public void AddAsteroids(IReadOnlyList<BodyGravity> asteroids) => AddBodys(asteroids);
+
+    /// <summary>Takes the first registration of the body out of <see cref="bodys"/> only.</summary>
+    public void RemoveBody(BodyGravity body) => bodys.Remove(body);
+
+    /// <summary>Removes every registered body at once, pooling or destroying it as the step would.</summary>
+    public void Clear()
+    {
+        foreach (var body in bodys) body.isCrashed = true;
+        RemoveCrashedBodies();
+    }
+
+    public void ConfigSolarCutoffForce(float force) => solarCutoffForce = force;
+
+    public void ConfigSpaceRange(float x, float y)
+    {
+        spaceRangeX = x;
+        spaceRangeY = y;
+    }
+
+    public void ConfigGameboardRange(float x, float y)
+    {
+        gameBoardRangeX = x;
+        gameBoardRangeY = y;
+    }
+
+    public void ConfigScreenRange(Camera camera)
+    {
+        screenRangeY = camera.OrthographicSize;
+        screenRangeX = camera.OrthographicSize * camera.Aspect;
+    }
+
+    public bool isOutOfSpace(Vector3 p) => IsOutside(p, spaceRangeX, spaceRangeY);
+
+    public bool isOutOfGameboard(Vector3 p) => IsOutside(p, gameBoardRangeX, gameBoardRangeY);
+
+    public bool isOutOfScreen(Vector3 p) => IsOutside(p, screenRangeX, screenRangeY);
+
+    public List<BodyGravity> GetMassiveBody() => massiveBodys;
+
+    public List<BodyGravity> GetAsteroids()
+    {
+        var found = new List<BodyGravity>();
+        foreach (var body in bodys)
+            if (body.massType.type == MassType.ObjectType.AsteroidType && !body.isCrashed) found.Add(body);
+        return found;
+    }
+
+    public List<BodyGravity> GetSmallAsteroids() => BodiesOfLevel(MassType.MassLevel.Asteroid);
+
+    public List<BodyGravity> GetBigAsteroids() => BodiesOfLevel(MassType.MassLevel.BigAsteroid);
+
+    public List<BodyGravity> GetGiantAsteroids() => BodiesOfLevel(MassType.MassLevel.GiantAsteroid);
+
+    public int GetNumberOfSmallAsteroid(bool onScreen) => CountOfLevel(MassType.MassLevel.Asteroid, onScreen);
+
+    public int GetNumberOfBigAsteroid(bool onScreen) => CountOfLevel(MassType.MassLevel.BigAsteroid, onScreen);
+
+    public int GetNumberOfGiantAsteroid(bool onScreen) => CountOfLevel(MassType.MassLevel.GiantAsteroid, onScreen);
+
+    /// <summary>Sets <see cref="centerMass"/>; with no mass registered it stays where it was, instead of becoming NaN.</summary>
+    public void FindCenterMass()
+    {
+        Vector3 weighted = Vector3.Zero;
+        float total = 0f;
+        foreach (var body in bodys)
+        {
+            weighted += body.mass * body.Transform.Position;
+            total += body.mass;
+        }
+        if (total != 0f) centerMassPoint = weighted / total;
+    }
+
+    public void ConfigPredictLimited(float seconds) => predictLimited = (int)MathF.Ceiling(seconds / fixedDeltaTime);
+
+    protected override void Awake()
+    {
+        share = this;
+        fixedDeltaTime = Time.FixedDeltaTime;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (share == this) share = null;
+    }
+
+    protected override void FixedUpdate() => Step();
+
+    protected override void Update()
+    {
+        float sinceStep = Time.Time - Time.FixedTime;
+        foreach (var body in movementBodys)
+            if (body.moveByGravity) body.Transform.Position = body.targetPosition + sinceStep * body.speed;
+    }
+
+    /// <summary>One fixed step: the removal pass, the pulls, then every new position at once.</summary>
+    internal void Step()
+    {
+        if (Time.FrameDeltaTime == 0f) return; // paused
+        RemoveCrashedBodies();
+        ComputePulls();
+        foreach (var body in bodys) body.CommitStep();
+    }
+
+    private void ComputePulls()
+    {
+        int count = bodys.Count;
+        for (int i = count - 1; i >= 0; i--) bodys[i].stepSlot = i;
+        kernel.Resize(count);
+        for (int i = 0; i < count; i++)
+        {
+            var body = bodys[i];
+            kernel.Set(i, body.stepSlot, body.targetPosition, body.mass, body.radius, body.forceDirection, body.moveByGravity);
+        }
+        kernel.ComputePulls(cutoffMass, solarCutoffForce);
+        for (int i = 0; i < count; i++)
+        {
+            var body = bodys[i];
+            if (body.moveByGravity) body.ApplyPull(kernel.GetPull(i), fixedDeltaTime);
+        }
+    }
+
+    private void RemoveCrashedBodies()
+    {
+        foreach (var body in bodys)
+        {
+            // A body whose object was destroyed behind the world's back would go on pulling from nowhere.
+            if (body.IsDestroyed || isOutOfSpace(body.targetPosition)) body.isCrashed = true;
+            if (body.isCrashed) crashedBodys.Add(body);
+        }
+        while (crashedBodys.Count > 0)
+        {
+            var body = crashedBodys[0];
+            bodys.Remove(body);
+            movementBodys.Remove(body);
+            massiveBodys.Remove(body);
+            crashedBodys.RemoveAt(0);
+            // A body registered twice is listed twice; its object is let go once, with its last entry.
+            if (!crashedBodys.Contains(body)) Release(body);
+        }
+    }
+
+    private static void Release(BodyGravity body)
+    {
+        if (body.massType.type == MassType.ObjectType.AsteroidType && recycler is not null && !body.IsDestroyed)
+            recycler.Recycle(body);
+        else
+            GameObject.Destroy(body.GameObject);
+    }
+
+    private List<BodyGravity> BodiesOfLevel(MassType.MassLevel level)
+    {
+        var found = new List<BodyGravity>();
+        foreach (var body in bodys)
+            if (body.massType.massLevel == level && !body.isCrashed) found.Add(body);
+        return found;
+    }
+
+    private int CountOfLevel(MassType.MassLevel level, bool onScreen)
+    {
+        int count = 0;
+        foreach (var body in bodys)
+            if (body.massType.massLevel == level && !body.isCrashed && !(onScreen && isOutOfScreen(body.Transform.Position))) count++;
+        return count;
+    }
+
+    private static bool IsOutside(Vector3 p, float halfX, float halfY) => MathF.Abs(p.X) > halfX || MathF.Abs(p.Y) > halfY;
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Orbitane.Simulation.Gravity;
+
+/// <summary>
+/// The pairwise pulls of one gravity step, over the registered bodies laid out as flat arrays.
+/// Each step: <see cref="Resize"/> to the number of registrations, <see cref="Set"/> every slot,
+/// <see cref="ComputePulls"/>, then read <see cref="GetPull"/> for the moving slots.
+/// Arrays are padded to whole SIMD vectors and only ever grow, so a step allocates nothing.
+/// </summary>
+public sealed class GravityKernel
+{
+    // Below this distance the direction to the other body is taken as zero, so it cannot pull.
+    private const float MinDirectionLength = 0.00001f;
+
+    private static readonly int Width = Vector<float>.Count;
+
+    private float[] x = [];
+    private float[] y = [];
+    private float[] z = [];
+    private float[] mass = [];
+    private float[] radius = [];
+    private float[] forceDirection = [];
+    private int[] objectId = [];
+    private bool[] moves = [];
+    private float[] pullX = [];
+    private float[] pullY = [];
+    private float[] pullZ = [];
+    private int paddedCount;
+
+    /// <summary>Number of slots filled this step.</summary>
+    public int Count { get; private set; }
+
+    /// <summary>
+    /// Starts a step with <paramref name="count"/> slots, all to be filled by <see cref="Set"/>.
+    /// The padding after the last slot weighs nothing and never moves, so it pulls nobody.
+    /// </summary>
+    public void Resize(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        int padded = (count + Width - 1) / Width * Width;
+        if (padded > x.Length)
+        {
+            Grow(Math.Max(padded, 2 * x.Length));
+        }
+
+        Count = count;
+        paddedCount = padded;
+        for (int i = count; i < padded; i++)
+        {
+            x[i] = y[i] = z[i] = mass[i] = radius[i] = forceDirection[i] = 0f;
+            objectId[i] = 0;
+            moves[i] = false;
+        }
+    }
+
+    /// <summary>
+    /// Fills one slot. Slots with the same <paramref name="objectId"/> are one body registered
+    /// several times: they never pull each other, but each of them pulls every other body.
+    /// </summary>
+    public void Set(int index, int objectId, Vector3 targetPosition, float mass, float radius, int forceDirection, bool moves)
+    {
+        if ((uint)index >= (uint)Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index));
+        }
+
+        x[index] = targetPosition.X;
+        y[index] = targetPosition.Y;
+        z[index] = targetPosition.Z;
+        this.mass[index] = mass;
+        this.radius[index] = radius;
+        this.forceDirection[index] = forceDirection;
+        this.objectId[index] = objectId;
+        this.moves[index] = moves;
+    }
+
+    /// <summary>Sums the pulls of all other slots on every moving slot; others get zero.</summary>
+    public void ComputePulls(float cutoffMass, float solarCutoffForce)
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            Vector3 pull = moves[i] ? PullOn(i, cutoffMass, solarCutoffForce) : Vector3.Zero;
+            pullX[i] = pull.X;
+            pullY[i] = pull.Y;
+            pullZ[i] = pull.Z;
+        }
+    }
+
+    /// <summary>The summed pull on a slot after <see cref="ComputePulls"/>.</summary>
+    public Vector3 GetPull(int index)
+    {
+        if ((uint)index >= (uint)Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index));
+        }
+
+        return new Vector3(pullX[index], pullY[index], pullZ[index]);
+    }
+
+    private Vector3 PullOn(int m, float cutoffMass, float solarCutoffForce)
+    {
+        var mx = new Vector<float>(x[m]);
+        var my = new Vector<float>(y[m]);
+        var mz = new Vector<float>(z[m]);
+        var mMass = new Vector<float>(mass[m]);
+        var mRadius = new Vector<float>(radius[m]);
+        var mId = new Vector<int>(objectId[m]);
+        var minLength = new Vector<float>(MinDirectionLength);
+        var cutoff = new Vector<float>(cutoffMass);
+        var solarCutoff = new Vector<float>(solarCutoffForce);
+
+        ref float xs = ref MemoryMarshal.GetArrayDataReference(x);
+        ref float ys = ref MemoryMarshal.GetArrayDataReference(y);
+        ref float zs = ref MemoryMarshal.GetArrayDataReference(z);
+        ref float masses = ref MemoryMarshal.GetArrayDataReference(mass);
+        ref float radii = ref MemoryMarshal.GetArrayDataReference(radius);
+        ref float directions = ref MemoryMarshal.GetArrayDataReference(forceDirection);
+        ref int ids = ref MemoryMarshal.GetArrayDataReference(objectId);
+
+        Vector<float> fx = Vector<float>.Zero;
+        Vector<float> fy = Vector<float>.Zero;
+        Vector<float> fz = Vector<float>.Zero;
+        nuint end = (nuint)paddedCount;
+        for (nuint j = 0; j < end; j += (nuint)Width)
+        {
+            Vector<float> dx = Vector.LoadUnsafe(ref xs, j) - mx;
+            Vector<float> dy = Vector.LoadUnsafe(ref ys, j) - my;
+            Vector<float> dz = Vector.LoadUnsafe(ref zs, j) - mz;
+            Vector<float> d2 = Vector.MultiplyAddEstimate(dz, dz, Vector.MultiplyAddEstimate(dy, dy, dx * dx));
+            Vector<float> d = Vector.SquareRoot(d2);
+            Vector<float> bMass = Vector.LoadUnsafe(ref masses, j);
+            Vector<float> massSum = bMass + mMass;
+
+            // mB * min(1/d², 1) * mB / (mB + mM), with the cap folded into one division.
+            Vector<float> force = bMass * (bMass / (Vector.Max(d2, Vector<float>.One) * massSum));
+
+            // Overlapping or coincident bodies, the body itself, a weightless pair (0/0) and
+            // a heavy body's weak far pull all contribute nothing.
+            Vector<int> pulls = Vector.GreaterThan(d, Vector.Max(mRadius + Vector.LoadUnsafe(ref radii, j), minLength));
+            pulls = Vector.AndNot(pulls, Vector.Equals(Vector.LoadUnsafe(ref ids, j), mId));
+            pulls = Vector.AndNot(pulls, Vector.Equals(massSum, Vector<float>.Zero));
+            pulls = Vector.AndNot(pulls, Vector.GreaterThan(bMass, cutoff) & Vector.LessThan(force, solarCutoff));
+
+            Vector<float> scale = force * Vector.LoadUnsafe(ref directions, j) / d;
+            scale = Vector.ConditionalSelect(pulls, scale, Vector<float>.Zero);
+            fx = Vector.MultiplyAddEstimate(dx, scale, fx);
+            fy = Vector.MultiplyAddEstimate(dy, scale, fy);
+            fz = Vector.MultiplyAddEstimate(dz, scale, fz);
+        }
+
+        return new Vector3(Vector.Sum(fx), Vector.Sum(fy), Vector.Sum(fz));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Grow(int capacity)
+    {
+        x = new float[capacity];
+        y = new float[capacity];
+        z = new float[capacity];
+        mass = new float[capacity];
+        radius = new float[capacity];
+        forceDirection = new float[capacity];
+        objectId = new int[capacity];
+        moves = new bool[capacity];
+        pullX = new float[capacity];
+        pullY = new float[capacity];
+        pullZ = new float[capacity];
+    }
+}

@@ -1,7 +1,0 @@
-namespace Orbitane.Simulation;
-
-/// <summary>Sent once per target check to every asteroid inside the screen.</summary>
-public interface IIncOnScreenTime
-{
-    void IncOnScreenTime();
-}

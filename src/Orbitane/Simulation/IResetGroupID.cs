@@ -1,7 +1,0 @@
-namespace Orbitane.Simulation;
-
-/// <summary>Lets an asteroid of a spray merge with other small asteroids again.</summary>
-public interface IResetGroupID
-{
-    void ResetGroupID();
-}

@@ -1,7 +1,0 @@
-namespace Orbitane.Simulation;
-
-/// <summary>Sent to a launched asteroid so its trail starts at the launch point.</summary>
-public interface IResetTrail
-{
-    void ResetTrail();
-}
