@@ -47,7 +47,7 @@ public sealed class GameLevel_010 : GameLevel
             planetHitCount[0] = CollapseGauge.Start(planet.bodyControl, SunLife);
         }
 
-        laser = WeaponMainControl.share?.GetLaser();
+        laser = WeaponMainControl.share(Engine)?.GetLaser();
         if (laser is not null)
         {
             laser.Transform.LocalPosition = new Vector3(-25f, 0f, 0f);

@@ -73,7 +73,7 @@ public sealed class GameLevel_012 : GameLevel
         }
         circleOrbit.FinishedAddPlanet();
 
-        laser = WeaponMainControl.share?.GetLaser();
+        laser = WeaponMainControl.share(Engine)?.GetLaser();
         if (laser is not null)
         {
             laser.Transform.LocalPosition = new Vector3(7.5f, 9f, 0f);
