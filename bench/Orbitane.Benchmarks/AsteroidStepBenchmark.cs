@@ -32,8 +32,8 @@ public class AsteroidStepBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        GameRandom.Seed(99);
         host = new HeadlessHost(frameTime: 0.02f);
+        host.Engine.Random.Seed(99);
         // The headless recorder keeps every sound it hears; a muted one keeps nothing, as a real device would.
         host.Engine.Sound.Muted = true;
         world = new GameObject("World").AddComponent<GlobalGravityControl>();

@@ -21,13 +21,14 @@ public class LaserPathBenchmark
 
     private readonly LaserControl[] lasers = new LaserControl[4];
     private GlobalGravityControl world = null!;
+    private Engine engine = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        GameRandom.Seed(19);
         GameLayers.Define();
-        _ = new HeadlessHost();
+        engine = new HeadlessHost().Engine;
+        engine.Random.Seed(19);
         world = new GameObject("World").AddComponent<GlobalGravityControl>();
         world.ConfigSpaceRange(142f, 107f);
         var weapons = new GameObject("Weapons").AddComponent<WeaponMainControl>();
@@ -57,7 +58,7 @@ public class LaserPathBenchmark
         for (int i = 0; i < Asteroids; i++)
         {
             Vector3 at;
-            do at = new Vector3(GameRandom.Range(-60f, 60f), GameRandom.Range(-40f, 40f), 0f);
+            do at = new Vector3(engine.Random.Range(-60f, 60f), engine.Random.Range(-40f, 40f), 0f);
             while (at.Length() < 6f);
             AddBody(at, MassType.MassLevel.Asteroid, 0.5f, false, MassType.ObjectType.AsteroidType);
         }

@@ -42,8 +42,8 @@ public class LevelFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        GameRandom.Seed(7);
         host = new HeadlessHost(frameTime: 1f / 60f);
+        host.Engine.Random.Seed(7);
         host.Engine.Sound.Muted = true;
         SceneCatalog.Register(host.Engine);
         StateManager.currentLevel = Level;

@@ -35,7 +35,7 @@ public class SupernovaFrameBenchmark
     [IterationSetup]
     public void StartSupernova()
     {
-        GameRandom.Seed(1019);
+        host.Engine.Random.Seed(1019);
         StateManager.currentLevel = Level;
         host.Engine.Scenes.LoadNow(SceneCatalog.GameScene);
         var control = host.FindAll<GameSceneControl>().Single();

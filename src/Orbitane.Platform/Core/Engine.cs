@@ -47,6 +47,12 @@ public sealed class Engine
 
     public CoroutineScheduler Coroutines { get; }
 
+    /// <summary>This game's random source; tests seed it per engine.</summary>
+    public GameRandom Random { get; } = new();
+
+    /// <summary>This game's own services, one of each type (the game's shared managers live here).</summary>
+    public ServiceRegistry Shared { get; } = new();
+
     public IPlatformServices Services { get; set; }
 
     /// <summary>The player's stored settings; the host replaces the in-memory default with the settings file.</summary>

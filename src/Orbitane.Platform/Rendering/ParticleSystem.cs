@@ -6,7 +6,7 @@ namespace Orbitane.Platform;
 /// Particles simulated on the CPU each frame with scaled game time, drawn as camera-facing quads.
 /// A cycle lasts <see cref="Duration"/> seconds: bursts fire at their times and <see cref="EmissionRate"/>
 /// emits continuously; a looping system starts a new cycle, otherwise emission ends. Random draws come
-/// from <see cref="GameRandom"/>. Particle positions are in the object's space (<see cref="ParticleSpace.Local"/>)
+/// from the engine's <see cref="GameRandom"/>. Particle positions are in the object's space (<see cref="ParticleSpace.Local"/>)
 /// or in world space. The particle buffer holds <see cref="MaxParticles"/> and is allocated once.
 /// </summary>
 public sealed class ParticleSystem : Renderer
@@ -232,18 +232,18 @@ public sealed class ParticleSystem : Renderer
         var direction = Shape == ParticleShape.Ring ? RandomOnCircle() : RandomOnSphere();
         var position = Shape switch
         {
-            ParticleShape.Sphere => direction * (ShapeRadius * MathF.Cbrt(GameRandom.Value)),
-            ParticleShape.Ring => direction * MathF.Max(0f, ShapeRadius + GameRandom.Range(-ShapeThickness, ShapeThickness)),
+            ParticleShape.Sphere => direction * (ShapeRadius * MathF.Cbrt(Engine.Random.Value)),
+            ParticleShape.Ring => direction * MathF.Max(0f, ShapeRadius + Engine.Random.Range(-ShapeThickness, ShapeThickness)),
             _ => Vector3.Zero,
         };
-        var velocity = direction * GameRandom.Range(StartSpeed.X, StartSpeed.Y);
+        var velocity = direction * Engine.Random.Range(StartSpeed.X, StartSpeed.Y);
         if (SimulationSpace == ParticleSpace.World)
         {
             position = Transform.TransformPoint(position);
             velocity = Transform.TransformDirection(velocity);
         }
-        var color = Vector4.Lerp(StartColorMin, StartColorMax, GameRandom.Value);
-        float size = GameRandom.Range(StartSize.X, StartSize.Y);
+        var color = Vector4.Lerp(StartColorMin, StartColorMax, Engine.Random.Value);
+        float size = Engine.Random.Range(StartSize.X, StartSize.Y);
         return new Particle
         {
             Position = position,
@@ -252,20 +252,20 @@ public sealed class ParticleSystem : Renderer
             StartColor = color,
             Size = size,
             StartSize = size,
-            Lifetime = MathF.Max(GameRandom.Range(StartLifetime.X, StartLifetime.Y), 0.001f),
+            Lifetime = MathF.Max(Engine.Random.Range(StartLifetime.X, StartLifetime.Y), 0.001f),
         };
     }
 
-    private static Vector3 RandomOnCircle()
+    private Vector3 RandomOnCircle()
     {
-        float angle = GameRandom.Range(0f, MathF.Tau);
+        float angle = Engine.Random.Range(0f, MathF.Tau);
         return new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
     }
 
-    private static Vector3 RandomOnSphere()
+    private Vector3 RandomOnSphere()
     {
-        float z = GameRandom.Range(-1f, 1f);
-        float angle = GameRandom.Range(0f, MathF.Tau);
+        float z = Engine.Random.Range(-1f, 1f);
+        float angle = Engine.Random.Range(0f, MathF.Tau);
         float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
         return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), z);
     }

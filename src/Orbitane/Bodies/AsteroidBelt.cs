@@ -49,8 +49,8 @@ public sealed class AsteroidBelt : Component
         {
             if (numberOfAsteroid < shown)
             {
-                var position = RandomPosition(basicRadius + detail.radius);
-                var turn = EulerAngles.ToQuaternion(GameRandom.Range(0, 360), 0f, GameRandom.Range(0, 360));
+                var position = RandomPosition(Engine.Random, basicRadius + detail.radius);
+                var turn = EulerAngles.ToQuaternion(Engine.Random.Range(0, 360), 0f, Engine.Random.Range(0, 360));
                 placements.Add(Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(position));
             }
             numberOfAsteroid++;
@@ -66,13 +66,13 @@ public sealed class AsteroidBelt : Component
     }
 
     /// <summary>A point evenly around the circle of <paramref name="radius"/>, within 9 % of it and 0.2 of the belt's plane.</summary>
-    public static Vector3 RandomPosition(float radius)
+    public static Vector3 RandomPosition(GameRandom random, float radius)
     {
-        float theta = GameRandom.Range(0f, 90f) * (MathF.PI / 180f);
-        int signX = PlanetGenerator.RandomDirection;
-        int signZ = PlanetGenerator.RandomDirection;
-        float k = GameRandom.Range(1f - RadiusSpread, 1f + RadiusSpread);
-        float y = GameRandom.Range(-Thickness, Thickness);
+        float theta = random.Range(0f, 90f) * (MathF.PI / 180f);
+        int signX = PlanetGenerator.RandomDirection(random);
+        int signZ = PlanetGenerator.RandomDirection(random);
+        float k = random.Range(1f - RadiusSpread, 1f + RadiusSpread);
+        float y = random.Range(-Thickness, Thickness);
         return new Vector3(k * signX * MathF.Sin(theta) * radius, y, k * signZ * MathF.Cos(theta) * radius);
     }
 

@@ -47,7 +47,7 @@ public sealed class GalaxyBackground : Component
     public void CreateStar(Location location)
     {
         if (stars.ContainsKey(location)) return;
-        int count = GameRandom.Range(1, maxNumber);
+        int count = Engine.Random.Range(1, maxNumber);
         var tile = new List<Transform>(count);
         for (int i = 0; i < count; i++)
         {
@@ -55,10 +55,10 @@ public sealed class GalaxyBackground : Component
             star.Transform.SetParent(starArea, false);
             star.Transform.LocalPosition = RandomPosition(location);
             // Most stars are small and faint; the few large ones are the bright ones with a visible glow.
-            float rank = Rank(GameRandom.Range(minSizeRange, maxSizeRange));
+            float rank = Rank(Engine.Random.Range(minSizeRange, maxSizeRange));
             star.Transform.LocalScale = new Vector3(float.Lerp(minSizeRange, maxSizeRange, rank * rank));
             star.SetActive(true);
-            var color = RandomColor() * (0.35f + 0.65f * rank * rank * rank);
+            var color = RandomColor(Engine.Random) * (0.35f + 0.65f * rank * rank * rank);
             star.GetComponent<MeshRenderer>()?.Material?.SetColor(ShaderProperties.Color, color with { W = 1f });
             tile.Add(star.Transform);
         }
@@ -78,15 +78,15 @@ public sealed class GalaxyBackground : Component
     /// <summary>A point anywhere in the tile's square.</summary>
     public Vector3 RandomPosition(Location location)
     {
-        float x = GameRandom.Range(-radius, radius) + grapDistance * location.x;
-        float y = GameRandom.Range(-radius, radius) + grapDistance * location.y;
+        float x = Engine.Random.Range(-radius, radius) + grapDistance * location.x;
+        float y = Engine.Random.Range(-radius, radius) + grapDistance * location.y;
         return new Vector3(x, y, 0f);
     }
 
     /// <summary>Pale tints from warm orange through white to cool blue, most of them close to white.</summary>
-    public static Vector4 RandomColor()
+    public static Vector4 RandomColor(GameRandom random)
     {
-        float temperature = GameRandom.Range(0f, 1f), tint = GameRandom.Range(0f, 1f), brightness = GameRandom.Range(0.85f, 1f);
+        float temperature = random.Range(0f, 1f), tint = random.Range(0f, 1f), brightness = random.Range(0.85f, 1f);
         var hue = temperature < 0.5f
             ? Vector3.Lerp(WarmStar, Vector3.One, temperature * 2f)
             : Vector3.Lerp(Vector3.One, CoolStar, temperature * 2f - 1f);

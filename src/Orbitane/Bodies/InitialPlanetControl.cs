@@ -75,7 +75,7 @@ public sealed class InitialPlanetControl : Component
     /// <summary>A fresh record aiming at <paramref name="targetMass"/>; a full one starts complete.</summary>
     public void ConfigInitialPlanet(int targetType, int targetMass, bool isFull)
     {
-        var record = PlanetGenerator.CreateInitialPlanetDetail();
+        var record = PlanetGenerator.CreateInitialPlanetDetail(Engine.Random);
         record.targetType = targetType;
         record.targetMass = targetMass;
         if (isFull) record.displayMass = targetMass;
@@ -233,23 +233,23 @@ public sealed class InitialPlanetControl : Component
         placements.Clear();
         for (int i = 0; i < number; i++)
         {
-            var position = RandomPosition(subPlaneRadius[index]);
-            var turn = EulerAngles.ToQuaternion(GameRandom.Range(0, 360), 0f, GameRandom.Range(0, 360));
+            var position = RandomPosition(Engine.Random, subPlaneRadius[index]);
+            var turn = EulerAngles.ToQuaternion(Engine.Random.Range(0, 360), 0f, Engine.Random.Range(0, 360));
             placements.Add(Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(position));
         }
         BeltMeshBuilder.Append(shell.Mesh, referenceModel, placements);
     }
 
     /// <summary>A point between 0.7 and 1 times <paramref name="radius"/> from the centre, turned about x, then y, then z.</summary>
-    public static Vector3 RandomPosition(float radius)
+    public static Vector3 RandomPosition(GameRandom random, float radius)
     {
-        float r = GameRandom.Range(0.7f * radius, radius);
+        float r = random.Range(0.7f * radius, radius);
         var turn = Quaternion.Concatenate(
             Quaternion.Concatenate(Turn(Vector3.UnitX), Turn(Vector3.UnitY)),
             Turn(Vector3.UnitZ));
         return Vector3.Transform(new Vector3(r, 0f, 0f), turn);
 
-        static Quaternion Turn(Vector3 axis) => Quaternion.CreateFromAxisAngle(axis, GameRandom.Range(-180, 180) * (MathF.PI / 180f));
+        Quaternion Turn(Vector3 axis) => Quaternion.CreateFromAxisAngle(axis, random.Range(-180, 180) * (MathF.PI / 180f));
     }
 
     /// <summary>Empties every shell and shows the whole core again.</summary>

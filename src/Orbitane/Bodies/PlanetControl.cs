@@ -100,7 +100,7 @@ public sealed class PlanetControl : Component, IConfigSunPosition
     /// <summary>A new satellite with a drawn record (a negative radius draws the radius too), added to the body's record.</summary>
     public SubPlanetSystem? AddSubPlanet(float radius)
     {
-        var satellite = PlanetMaker.share?.CreateSubPlanet(PlanetGenerator.CreateSubPlanetDetail(radius));
+        var satellite = PlanetMaker.share?.CreateSubPlanet(PlanetGenerator.CreateSubPlanetDetail(Engine.Random, radius));
         if (satellite is not null) AddSubPlanet(satellite, isAdd: true, isSetSunPosition: false);
         return satellite;
     }
@@ -128,7 +128,7 @@ public sealed class PlanetControl : Component, IConfigSunPosition
     /// <summary>A new ring with a drawn record, added to the body's record.</summary>
     public RingControl? AddRing()
     {
-        var ring = PlanetMaker.share?.CreateRing(PlanetGenerator.CreateRingDetail());
+        var ring = PlanetMaker.share?.CreateRing(PlanetGenerator.CreateRingDetail(Engine.Random));
         if (ring is not null) AddRing(ring, isAdd: true, isSetSunPosition: false);
         return ring;
     }

@@ -45,7 +45,7 @@ public sealed class SubPlanetSystem : Component, ISubPlanetOrbitRotationPause
     {
         ReconfigBaseRadius(baseRadius);
         OnSubPlanetOrbitAxisChange();
-        if (angle < 0f) angle = GameRandom.Range(0, 360);
+        if (angle < 0f) angle = Engine.Random.Range(0, 360);
         if (axis is not null) axis.LocalEulerAngles = new Vector3(0f, angle, 0f);
         bodyControl?.EnableBody(true);
     }

@@ -13,14 +13,14 @@ public static class LargeNumber
     public static readonly IReadOnlyList<ulong> digits = BuildDigits();
 
     /// <summary>A random number with exactly <paramref name="digitCount"/> digits (at most 18); 0 for none.</summary>
-    public static ulong GetRandom(int digitCount)
+    public static ulong GetRandom(GameRandom random, int digitCount)
     {
         int count = Math.Min(digitCount, maxDigit);
         ulong number = 0;
         for (int k = count; k >= 1; k--)
         {
             int lowest = k == count ? 1 : 0;
-            number += digits[k] * (ulong)GameRandom.Range(lowest, 10);
+            number += digits[k] * (ulong)random.Range(lowest, 10);
         }
 
         return number;

@@ -44,7 +44,7 @@ public partial class PlanetMaker : Component
     /// <summary>A unit vector in the play plane, drawn in a square (diagonals come slightly more often).</summary>
     public Vector3 RandomDirection()
     {
-        var v = new Vector3(GameRandom.Range(-1f, 1f), GameRandom.Range(-1f, 1f), 0f);
+        var v = new Vector3(Engine.Random.Range(-1f, 1f), Engine.Random.Range(-1f, 1f), 0f);
         float length = v.Length();
         return length > 1e-5f ? v / length : Vector3.Zero;
     }
@@ -54,8 +54,8 @@ public partial class PlanetMaker : Component
     {
         if (isNoDirection) return location;
         return new Vector3(
-            location.X + GameRandom.Range(-areaSize, areaSize),
-            location.Y + GameRandom.Range(-areaSize, areaSize),
+            location.X + Engine.Random.Range(-areaSize, areaSize),
+            location.Y + Engine.Random.Range(-areaSize, areaSize),
             0f);
     }
 
@@ -73,9 +73,9 @@ public partial class PlanetMaker : Component
             asteroid.Transform.Position = RamdomAreaPosition(areaSize);
             asteroid.GameObject.SetActive(true);
             var velocity = isNoDirection
-                ? RandomDirection() * GameRandom.Range(speed * 0.5f, speed)
+                ? RandomDirection() * Engine.Random.Range(speed * 0.5f, speed)
                 : direction * speed;
-            asteroid.speed = velocity * GameRandom.Range(0.8f, 1.2f);
+            asteroid.speed = velocity * Engine.Random.Range(0.8f, 1.2f);
             asteroids.Add(asteroid);
         }
         return asteroids;
@@ -85,7 +85,7 @@ public partial class PlanetMaker : Component
     public List<AsteroidControl> CreateAsteroidExplosion(int numberOfAsteroid, Vector3 location, float speed)
     {
         ConfigAsteroidZoneDetail(location, speed, Vector3.Zero);
-        int group = GameRandom.Range(1, 100);
+        int group = Engine.Random.Range(1, 100);
         return CreateAsteroids(numberOfAsteroid, ExplosionArea, group);
     }
 

@@ -13,7 +13,7 @@ public partial class PlanetMaker
     /// <summary>A neutron star; the caller places it, adds parts and calls <c>FinishConfigure</c>, which switches its beams on.</summary>
     public PlanetControl CreateNeutronPlanet(NeutronDetail? detail = null)
     {
-        detail ??= PlanetGenerator.CreateNeutronDetail(-1f);
+        detail ??= PlanetGenerator.CreateNeutronDetail(Engine.Random, -1f);
         var body = Take(neutronModel);
         body.GetComponent<NeutronStarControl>()?.Config(detail);
         if (body.GetComponent<NeutronStarSystem>() is { } system) system.detail = detail;
@@ -23,7 +23,7 @@ public partial class PlanetMaker
     /// <summary>A black hole turned to the viewer's point; the caller places it and calls <c>FinishConfigure</c>.</summary>
     public PlanetControl CreateBlackHole(BlackHoleDetail? detail = null)
     {
-        detail ??= PlanetGenerator.CreateBlackHoleDetail(-1f);
+        detail ??= PlanetGenerator.CreateBlackHoleDetail(Engine.Random, -1f);
         var body = Take(blackHoleModel);
         body.GetComponent<BlackHoleControl>()?.Config(detail, camPosition);
         if (body.GetComponent<BlackHoleSystem>() is { } system) system.detail = detail;

@@ -65,7 +65,7 @@ public partial class PlanetMaker
     /// <summary>A sun, not yet finished: the caller places it, adds parts and calls <c>FinishConfigure</c>.</summary>
     public PlanetControl CreateSun(SunDetail? detail = null)
     {
-        detail ??= PlanetGenerator.CreateSunDetail(2f);
+        detail ??= PlanetGenerator.CreateSunDetail(Engine.Random, 2f);
         var body = Take(sunModel);
         body.GetComponent<SunControl>()?.CreateSun(detail);
         return Store(body, detail);
@@ -73,7 +73,7 @@ public partial class PlanetMaker
 
     public PlanetControl CreateGasPlanet(GasPlanetDetail? detail = null)
     {
-        detail ??= PlanetGenerator.CreateGasPlanetDetail(1f);
+        detail ??= PlanetGenerator.CreateGasPlanetDetail(Engine.Random, 1f);
         var body = Take(gasModel);
         body.GetComponent<GasPlanetControl>()?.CreatePlanet(detail, Pick(gasPlanetTexture, detail.textureNumber));
         return Store(body, detail);
@@ -81,7 +81,7 @@ public partial class PlanetMaker
 
     public PlanetControl CreateRockPlanet(RockPlanetDetail? detail = null)
     {
-        detail ??= PlanetGenerator.CreateRockPlanetDetail(1f);
+        detail ??= PlanetGenerator.CreateRockPlanetDetail(Engine.Random, 1f);
         var body = Take(rockModel);
         body.GetComponent<RockPlanetControl>()?.CreatePlanet(
             detail, Pick(rockAlphaMaskTexture, detail.aplhaMaskNumber), Pick(rockPlanetTexture, detail.textureNumber));
@@ -90,7 +90,7 @@ public partial class PlanetMaker
 
     public SubPlanetSystem CreateSubPlanet(SubPlanetDetail? detail = null)
     {
-        detail ??= PlanetGenerator.CreateSubPlanetDetail(-1f);
+        detail ??= PlanetGenerator.CreateSubPlanetDetail(Engine.Random, -1f);
         var satellite = Take(subPlanetModel);
         satellite.GetComponentInChildren<SubPlanetControl>()?.CreatePlanet(detail);
         var system = satellite.GetComponent<SubPlanetSystem>() ?? satellite.AddComponent<SubPlanetSystem>();
@@ -100,7 +100,7 @@ public partial class PlanetMaker
 
     public RingControl CreateRing(RingDetail? detail = null)
     {
-        detail ??= PlanetGenerator.CreateRingDetail();
+        detail ??= PlanetGenerator.CreateRingDetail(Engine.Random);
         var ring = Take(ringModel);
         var control = ring.GetComponent<RingControl>() ?? ring.AddComponent<RingControl>();
         control.CreateRing(detail);
@@ -116,7 +116,7 @@ public partial class PlanetMaker
         return control;
     }
 
-    public AsteroidBelt CreateAsteroidBelt(int amount) => CreateAsteroidBelt(PlanetGenerator.CreateAsteroidBeltDetail(amount));
+    public AsteroidBelt CreateAsteroidBelt(int amount) => CreateAsteroidBelt(PlanetGenerator.CreateAsteroidBeltDetail(Engine.Random, amount));
 
     /// <summary>The localised name of a body kind; "Unknown" for a type outside 0 to 6.</summary>
     public static string GetPlanetName(int type)

@@ -207,13 +207,13 @@ public partial class GameLevel : Component
     /// <summary>A sun in the level's solar zone: a random colour set for −1, else the given one. Not yet in the gravity world.</summary>
     public PlanetControl? GetSun(float radius, int sunColor)
     {
-        var detail = sunColor == -1 ? PlanetGenerator.CreateSunDetail(radius) : PlanetGenerator.CreateSunDetail(radius, sunColor);
+        var detail = sunColor == -1 ? PlanetGenerator.CreateSunDetail(Engine.Random, radius) : PlanetGenerator.CreateSunDetail(Engine.Random, radius, sunColor);
         return AddToSolar(maker?.CreateSun(detail));
     }
 
-    public PlanetControl? GetGasPlanet(float radius) => AddToSolar(maker?.CreateGasPlanet(PlanetGenerator.CreateGasPlanetDetail(radius)));
+    public PlanetControl? GetGasPlanet(float radius) => AddToSolar(maker?.CreateGasPlanet(PlanetGenerator.CreateGasPlanetDetail(Engine.Random, radius)));
 
-    public PlanetControl? GetRockPlanet(float radius) => AddToSolar(maker?.CreateRockPlanet(PlanetGenerator.CreateRockPlanetDetail(radius)));
+    public PlanetControl? GetRockPlanet(float radius) => AddToSolar(maker?.CreateRockPlanet(PlanetGenerator.CreateRockPlanetDetail(Engine.Random, radius)));
 
     /// <summary>A new target line, stacked below the ones before it.</summary>
     public GameLevelTarget? CreateTargetMessage(string text)

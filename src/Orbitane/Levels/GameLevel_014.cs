@@ -120,7 +120,7 @@ public sealed class GameLevel_014 : GameLevel
         var conversion = new FormingConversion
         {
             oldBody = planet,
-            create = () => planet = GetSun(2f, GameRandom.Range(0, 20)),
+            create = () => planet = GetSun(2f, Engine.Random.Range(0, 20)),
             zoom = ZoomOut,
         };
         yield return conversion.Run(this);

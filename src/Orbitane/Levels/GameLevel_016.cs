@@ -23,7 +23,7 @@ public sealed class GameLevel_016 : TwoLaunchFlyByLevel
     /// <summary>A neutron star no launch may start next to, with a pass radius of 7.</summary>
     public void CreateNeutron(Vector3 p, float radius)
     {
-        planet = maker?.CreateNeutronPlanet(PlanetGenerator.CreateNeutronDetail(radius));
+        planet = maker?.CreateNeutronPlanet(PlanetGenerator.CreateNeutronDetail(Engine.Random, radius));
         if (planet is null) return;
         solar?.AddPlanet(planet);
         planet.Transform.Position = p;

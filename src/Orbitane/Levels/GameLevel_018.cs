@@ -80,7 +80,7 @@ public sealed class GameLevel_018 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        planet = GetSun(3f, GameRandom.Range(0, 20));
+        planet = GetSun(3f, Engine.Random.Range(0, 20));
         if (planet is not null)
         {
             restrictedArea.Add(new RestrictArea(planet.Transform.Position, 13f));
@@ -139,8 +139,8 @@ public sealed class GameLevel_018 : GameLevel
         float sign0 = 1f, sign1 = 1f;
         while (true)
         {
-            float r0 = GameRandom.Range(0.1f, 0.5f);
-            float r1 = GameRandom.Range(0.1f, 0.5f);
+            float r0 = Engine.Random.Range(0.1f, 0.5f);
+            float r1 = Engine.Random.Range(0.1f, 0.5f);
             if (laser[0] is { } first)
             {
                 float a0 = first.Direction();

@@ -64,7 +64,7 @@ public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_6
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        planet = GetSun(4f, GameRandom.Range(0, 20));
+        planet = GetSun(4f, Engine.Random.Range(0, 20));
         if (planet is not null)
         {
             planet.Transform.Position = Vector3.Zero;

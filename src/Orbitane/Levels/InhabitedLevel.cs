@@ -25,7 +25,7 @@ public abstract class InhabitedLevel(int populationText, long[] decLife) : GameL
     public void DecreaseLife(int type, float scale)
     {
         if (currentHitCount is not { } people) return;
-        people.counting.pLife = Population.Decrease(people.counting.pLife, decLife[type], scale);
+        people.counting.pLife = Population.Decrease(Engine.Random, people.counting.pLife, decLife[type], scale);
         DisplayLifeCount();
     }
 
@@ -41,7 +41,7 @@ public abstract class InhabitedLevel(int populationText, long[] decLife) : GameL
     protected PlanetHitCount? GrowPopulation()
     {
         if (currentHitCount is not { counting.pLife: > 0 } people) return null;
-        people.counting.pLife = Population.Grow(people.counting.pLife);
+        people.counting.pLife = Population.Grow(Engine.Random, people.counting.pLife);
         DisplayLifeCount();
         return people;
     }

@@ -17,13 +17,13 @@ public static class Population
     /// The people left after <paramref name="scale"/> blows that each kill about <paramref name="perHit"/>
     /// (a factor in [0.95, 1.15]); never fewer than none.
     /// </summary>
-    public static long Decrease(long pLife, long perHit, float scale)
+    public static long Decrease(GameRandom random, long pLife, long perHit, float scale)
     {
-        float f = GameRandom.Range(0.95f, 1.15f);
+        float f = random.Range(0.95f, 1.15f);
         long loss = (long)(f * perHit * scale);
         return Math.Max(0L, pLife - loss);
     }
 
     /// <summary>One frame's births: 1 to 99 people while anybody is alive.</summary>
-    public static long Grow(long pLife) => pLife > 0 ? pLife + GameRandom.Range(1, 100) : pLife;
+    public static long Grow(GameRandom random, long pLife) => pLife > 0 ? pLife + random.Range(1, 100) : pLife;
 }

@@ -43,7 +43,7 @@ public abstract class TwoLaunchFlyByLevel : FlyByLevel
         planet = GetSun(radius, -1);
         if (planet is null) return;
         planet.Transform.Position = p;
-        if (GameRandom.Range(0, 3) == 0) planet.AddSubPlanet(0.5f);
+        if (Engine.Random.Range(0, 3) == 0) planet.AddSubPlanet(0.5f);
         planet.FinishConfigure();
         AddToGravity(planet);
         range.Add(radius + SunPassBeyondRadius);

@@ -77,7 +77,7 @@ public sealed class MainScene : Component
     public PlanetControl? GetSun(float radius, int sunColor)
     {
         if (maker is null) return null;
-        var detail = sunColor == -1 ? PlanetGenerator.CreateSunDetail(radius) : PlanetGenerator.CreateSunDetail(radius, sunColor);
+        var detail = sunColor == -1 ? PlanetGenerator.CreateSunDetail(Engine.Random, radius) : PlanetGenerator.CreateSunDetail(Engine.Random, radius, sunColor);
         var sun = maker.CreateSun(detail);
         solar?.AddPlanet(sun);
         return sun;

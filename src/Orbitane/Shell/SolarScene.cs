@@ -44,7 +44,7 @@ public abstract class SolarScene : Component
     public PlanetControl? GetSun(float radius, int sunColor)
     {
         if (maker is null || solar is null) return null;
-        var detail = sunColor == -1 ? PlanetGenerator.CreateSunDetail(radius) : PlanetGenerator.CreateSunDetail(radius, sunColor);
+        var detail = sunColor == -1 ? PlanetGenerator.CreateSunDetail(Engine.Random, radius) : PlanetGenerator.CreateSunDetail(Engine.Random, radius, sunColor);
         return solar.AddPlanet(maker.CreateSun(detail));
     }
 

@@ -54,19 +54,19 @@ public sealed class WeaponBody : Component, IDamage
     }
 
     /// <summary>One strong channel (red, green or blue, drawn first) in [0.8, 1]; the other two anywhere in [0, 1].</summary>
-    public static Vector4 RandomColor()
+    public static Vector4 RandomColor(GameRandom random)
     {
-        int strong = GameRandom.Range(0, 3);
-        float r = Channel(strong == 0);
-        float g = Channel(strong == 1);
-        float b = Channel(strong == 2);
+        int strong = random.Range(0, 3);
+        float r = Channel(random, strong == 0);
+        float g = Channel(random, strong == 1);
+        float b = Channel(random, strong == 2);
         return new Vector4(r, g, b, 1f);
     }
 
     public void UseRandomSourceColor()
     {
-        ChangeSourceColor(0, RandomColor());
-        ChangeSourceColor(1, RandomColor());
+        ChangeSourceColor(0, RandomColor(Engine.Random));
+        ChangeSourceColor(1, RandomColor(Engine.Random));
     }
 
     public void ShowImage(bool state) => image?.SetActive(state);
@@ -86,5 +86,5 @@ public sealed class WeaponBody : Component, IDamage
         if (!isCrashed) onWeaponBodyHit?.Invoke(other);
     }
 
-    private static float Channel(bool strong) => strong ? GameRandom.Range(0.8f, 1f) : GameRandom.Range(0f, 1f);
+    private static float Channel(GameRandom random, bool strong) => strong ? random.Range(0.8f, 1f) : random.Range(0f, 1f);
 }

@@ -8,6 +8,8 @@ namespace Orbitane.Tests.Bodies;
 
 public class AsteroidBeltTests : IDisposable
 {
+    private readonly GameRandom random = new(17);
+
     private readonly BodyScene scene = new();
 
     public void Dispose() => scene.Dispose();
@@ -67,7 +69,7 @@ public class AsteroidBeltTests : IDisposable
     [Fact]
     public void BeltSpinsWithItsRecordAndShowsItsCircleOnRequest()
     {
-        var detail = PlanetGenerator.CreateAsteroidBeltDetail(10);
+        var detail = PlanetGenerator.CreateAsteroidBeltDetail(random, 10);
         detail.selfRotateSpeed = -0.1f;
         var belt = scene.Maker.CreateAsteroidBelt(detail);
         scene.Gas(2f).AddAsteroidBelt(belt, isAdd: true);

@@ -9,13 +9,15 @@ namespace Orbitane.Tests.Bodies;
 /// <summary>Black holes from the factory: their look and the bodies they swallow through their contacts.</summary>
 public class BlackHoleTests : IDisposable
 {
+    private readonly GameRandom random = new(17);
+
     private readonly WeaponScene scene = new();
 
     public void Dispose() => scene.Dispose();
 
     private PlanetControl Hole(Vector3 position, ulong mass = 0, float radius = 0.3f)
     {
-        var detail = PlanetGenerator.CreateBlackHoleDetail(radius);
+        var detail = PlanetGenerator.CreateBlackHoleDetail(random, radius);
         detail.mass = mass;
         var hole = scene.Maker.CreateBlackHole(detail);
         hole.Transform.Position = position;
@@ -26,7 +28,7 @@ public class BlackHoleTests : IDisposable
 
     private PlanetControl Rock(Vector3 position, float radius = 1f, ulong mass = 0)
     {
-        var detail = PlanetGenerator.CreateRockPlanetDetail(radius);
+        var detail = PlanetGenerator.CreateRockPlanetDetail(random, radius);
         detail.mass = mass;
         var rock = scene.Maker.CreateRockPlanet(detail);
         rock.Transform.Position = position;
@@ -114,7 +116,7 @@ public class BlackHoleTests : IDisposable
     public void ASwallowedSunsPictureShrinksWithoutItsGlow()
     {
         var hole = Hole(Vector3.Zero);
-        var sun = scene.Maker.CreateSun(PlanetGenerator.CreateSunDetail(1f));
+        var sun = scene.Maker.CreateSun(PlanetGenerator.CreateSunDetail(random, 1f));
         sun.Transform.Position = new Vector3(0.4f, 0f, 0f);
         sun.FinishConfigure();
 

@@ -14,9 +14,9 @@ internal sealed class BodyScene : IDisposable
 {
     public BodyScene(int seed = 99)
     {
-        GameRandom.Seed(seed);
         ControlManager.zoomScale = 1f;
         Host = new HeadlessHost(frameTime: 0.02f);
+        Host.Engine.Random.Seed(seed);
         Viewer = new GameObject("Viewer").Transform;
         Viewer.Position = new Vector3(0f, 0f, -10f);
         Maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m => m.camPosition = Viewer);
@@ -28,9 +28,9 @@ internal sealed class BodyScene : IDisposable
 
     public Transform Viewer { get; }
 
-    public PlanetControl Gas(float radius = 1f) => Maker.CreateGasPlanet(PlanetGenerator.CreateGasPlanetDetail(radius));
+    public PlanetControl Gas(float radius = 1f) => Maker.CreateGasPlanet(PlanetGenerator.CreateGasPlanetDetail(Host.Engine.Random, radius));
 
-    public PlanetControl Sun(float radius = 2f, int colorSet = 0) => Maker.CreateSun(PlanetGenerator.CreateSunDetail(radius, colorSet));
+    public PlanetControl Sun(float radius = 2f, int colorSet = 0) => Maker.CreateSun(PlanetGenerator.CreateSunDetail(Host.Engine.Random, radius, colorSet));
 
     /// <summary>
     /// A body of any kind built from the plain parts every body template has (gravity, collision sphere,

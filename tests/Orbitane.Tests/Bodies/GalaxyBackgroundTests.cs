@@ -15,8 +15,8 @@ public class GalaxyBackgroundTests : IDisposable
 
     public GalaxyBackgroundTests()
     {
-        GameRandom.Seed(5);
         host = new HeadlessHost(frameTime: 0.02f);
+        host.Engine.Random.Seed(5);
         pool = new GameObject("Buffer").AddComponent<BufferControl>();
         follow = new GameObject("Main Camera").Transform;
     }

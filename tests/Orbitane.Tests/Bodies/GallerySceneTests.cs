@@ -16,7 +16,7 @@ public class GallerySceneTests : IDisposable
 
     public GallerySceneTests()
     {
-        GameRandom.Seed(3);
+        host.Engine.Random.Seed(3);
         SceneCatalog.Register(host.Engine);
         Assert.True(host.Engine.Scenes.LoadNow(GalleryScene.Name));
         host.RunFrames(3);

@@ -9,6 +9,8 @@ namespace Orbitane.Tests.Bodies;
 
 public class InitialPlanetControlTests : IDisposable
 {
+    private readonly GameRandom random = new(17);
+
     private readonly BodyScene scene = new();
 
     public void Dispose() => scene.Dispose();
@@ -231,7 +233,7 @@ public class InitialPlanetControlTests : IDisposable
     [Fact]
     public void ARecordIsRebuiltByTheGenericCreatorWithItsEarnedMassAndFinished()
     {
-        var detail = PlanetGenerator.CreateInitialPlanetDetail();
+        var detail = PlanetGenerator.CreateInitialPlanetDetail(random);
         detail.targetType = 1;
         detail.targetMass = InitialPlanetControl.GasTargetMass;
         detail.displayMass = 1000;

@@ -9,13 +9,15 @@ namespace Orbitane.Tests.Bodies;
 /// <summary>Neutron stars from the factory: the layout of their beams and what the beams burn.</summary>
 public class NeutronStarTests : IDisposable
 {
+    private readonly GameRandom random = new(17);
+
     private readonly WeaponScene scene = new();
 
     public void Dispose() => scene.Dispose();
 
     private PlanetControl Star(float radius, float length, float power, Vector3 axis = default)
     {
-        var detail = PlanetGenerator.CreateNeutronDetail(radius);
+        var detail = PlanetGenerator.CreateNeutronDetail(random, radius);
         detail.beamLength = length;
         detail.beamDamagerPower = power;
         detail.axis.SetAngle(axis);
@@ -64,7 +66,7 @@ public class NeutronStarTests : IDisposable
     [Fact]
     public void TheBeamsBurnOnlyOnceTheStarIsFinishedAndNotInAPictureCopy()
     {
-        var detail = PlanetGenerator.CreateNeutronDetail(0.2f);
+        var detail = PlanetGenerator.CreateNeutronDetail(random, 0.2f);
         var star = scene.Maker.CreateNeutronPlanet(detail);
         Assert.False(Beam(star).hitCollider!.Enabled);
 

@@ -8,16 +8,18 @@ namespace Orbitane.Tests.Bodies;
 
 public class PlanetControlTests : IDisposable
 {
+    private readonly GameRandom random = new(17);
+
     private readonly BodyScene scene = new();
 
     public void Dispose() => scene.Dispose();
 
     public static TheoryData<PlanetDetail, float> Radii => new()
     {
-        { PlanetGenerator.CreateGasPlanetDetail(1.3f), 1.3f },
-        { PlanetGenerator.CreateSunDetail(2.5f), 2.5f },
-        { PlanetGenerator.CreateNeutronDetail(0.2f), 0.2f },
-        { PlanetGenerator.CreateBlackHoleDetail(0.3f), 2.4f },
+        { PlanetGenerator.CreateGasPlanetDetail(new GameRandom(17), 1.3f), 1.3f },
+        { PlanetGenerator.CreateSunDetail(new GameRandom(17), 2.5f), 2.5f },
+        { PlanetGenerator.CreateNeutronDetail(new GameRandom(17), 0.2f), 0.2f },
+        { PlanetGenerator.CreateBlackHoleDetail(new GameRandom(17), 0.3f), 2.4f },
     };
 
     [Theory]
@@ -42,7 +44,7 @@ public class PlanetControlTests : IDisposable
         gas.FinishConfigure();
         Assert.Equal(gas.detail.selfRotateSpeed, gas.bodyRotation!.rotateSpeed);
 
-        var neutron = scene.Bare(PlanetGenerator.CreateNeutronDetail(0.2f));
+        var neutron = scene.Bare(PlanetGenerator.CreateNeutronDetail(random, 0.2f));
         var beams = new GameObject("Beams", neutron.Transform).AddComponent<BeamSwitch>();
         var notANeutronStar = new GameObject("Beams", gas.Transform).AddComponent<BeamSwitch>();
         neutron.FinishConfigure();
@@ -101,10 +103,10 @@ public class PlanetControlTests : IDisposable
 
     public static TheoryData<PlanetDetail, float> SatelliteBases => new()
     {
-        { PlanetGenerator.CreateGasPlanetDetail(1f), 1f },
-        { PlanetGenerator.CreateSunDetail(2f), 2f },
-        { PlanetGenerator.CreateNeutronDetail(0.2f), 2.2f },
-        { PlanetGenerator.CreateBlackHoleDetail(0.3f), 3.8f },
+        { PlanetGenerator.CreateGasPlanetDetail(new GameRandom(17), 1f), 1f },
+        { PlanetGenerator.CreateSunDetail(new GameRandom(17), 2f), 2f },
+        { PlanetGenerator.CreateNeutronDetail(new GameRandom(17), 0.2f), 2.2f },
+        { PlanetGenerator.CreateBlackHoleDetail(new GameRandom(17), 0.3f), 3.8f },
     };
 
     [Theory]
@@ -208,7 +210,7 @@ public class PlanetControlTests : IDisposable
     [Fact]
     public void CopyOfANeutronStarSwitchesBothSetsOfBeamsOff()
     {
-        var neutron = scene.Bare(PlanetGenerator.CreateNeutronDetail(0.2f));
+        var neutron = scene.Bare(PlanetGenerator.CreateNeutronDetail(random, 0.2f));
         var beams = new GameObject("Beams", neutron.Transform).AddComponent<BeamSwitch>();
         neutron.FinishConfigure();
         var copy = neutron.ConeImage(needTransferOthers: false)!;

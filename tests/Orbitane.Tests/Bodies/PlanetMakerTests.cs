@@ -9,6 +9,8 @@ namespace Orbitane.Tests.Bodies;
 
 public class PlanetMakerTests : IDisposable
 {
+    private readonly GameRandom random = new(17);
+
     private readonly BodyScene scene = new();
     private readonly Localization texts = GameText.table;
 
@@ -52,9 +54,9 @@ public class PlanetMakerTests : IDisposable
     [Fact]
     public void PlanetsTakeTheirTexturesByNumber()
     {
-        var gasDetail = PlanetGenerator.CreateGasPlanetDetail(1f);
+        var gasDetail = PlanetGenerator.CreateGasPlanetDetail(random, 1f);
         gasDetail.textureNumber = 2;
-        var rockDetail = PlanetGenerator.CreateRockPlanetDetail(1f);
+        var rockDetail = PlanetGenerator.CreateRockPlanetDetail(random, 1f);
         rockDetail.textureNumber = 3;
         rockDetail.aplhaMaskNumber = 1;
         var gas = Surface(scene.Maker.CreateGasPlanet(gasDetail));
@@ -69,11 +71,11 @@ public class PlanetMakerTests : IDisposable
     [Fact]
     public void GenericCreationBuildsTheRecordsPartsWithoutAddingThemAgainAndFinishes()
     {
-        var detail = PlanetGenerator.CreateRockPlanetDetail(1.2f);
-        detail.subPlanet.Add(PlanetGenerator.CreateSubPlanetDetail(0.2f));
-        detail.subPlanet.Add(PlanetGenerator.CreateSubPlanetDetail(0.15f));
-        detail.rings.Add(PlanetGenerator.CreateRingDetail());
-        detail.asteroids.Add(PlanetGenerator.CreateAsteroidBeltDetail(40));
+        var detail = PlanetGenerator.CreateRockPlanetDetail(random, 1.2f);
+        detail.subPlanet.Add(PlanetGenerator.CreateSubPlanetDetail(random, 0.2f));
+        detail.subPlanet.Add(PlanetGenerator.CreateSubPlanetDetail(random, 0.15f));
+        detail.rings.Add(PlanetGenerator.CreateRingDetail(random));
+        detail.asteroids.Add(PlanetGenerator.CreateAsteroidBeltDetail(random, 40));
 
         var planet = scene.Maker.CreatePlanet(detail)!;
         Assert.Same(detail, planet.detail);
@@ -90,14 +92,14 @@ public class PlanetMakerTests : IDisposable
     public void GenericCreationSkipsKindsItCannotBuild()
     {
         Assert.Null(scene.Maker.CreatePlanet(new PlanetDetail { type = PlanetType.comet }));
-        Assert.NotNull(scene.Maker.CreatePlanet(PlanetGenerator.CreateSunDetail(1f)));
+        Assert.NotNull(scene.Maker.CreatePlanet(PlanetGenerator.CreateSunDetail(random, 1f)));
     }
 
     [Fact]
     public void GenericCreationBuildsCollapsedStarsFinished()
     {
-        var hole = scene.Maker.CreatePlanet(PlanetGenerator.CreateBlackHoleDetail(0.3f))!;
-        var star = scene.Maker.CreatePlanet(PlanetGenerator.CreateNeutronDetail(0.2f))!;
+        var hole = scene.Maker.CreatePlanet(PlanetGenerator.CreateBlackHoleDetail(random, 0.3f))!;
+        var star = scene.Maker.CreatePlanet(PlanetGenerator.CreateNeutronDetail(random, 0.2f))!;
 
         Assert.Equal(2.4f, hole.gravity!.radius, 4);
         Assert.Equal(PlanetType.neutron, star.detail.type);
@@ -107,7 +109,7 @@ public class PlanetMakerTests : IDisposable
     [Fact]
     public void PartsComeOutAwakeWithTheirRecords()
     {
-        var satelliteDetail = PlanetGenerator.CreateSubPlanetDetail(0.2f);
+        var satelliteDetail = PlanetGenerator.CreateSubPlanetDetail(random, 0.2f);
         var satellite = scene.Maker.CreateSubPlanet(satelliteDetail);
         Assert.Same(satelliteDetail, satellite.detail);
         Assert.Same(satelliteDetail, satellite.GetComponentInChildren<SubPlanetControl>()!.detail);

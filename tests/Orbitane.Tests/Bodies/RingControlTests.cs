@@ -8,6 +8,8 @@ namespace Orbitane.Tests.Bodies;
 
 public class RingControlTests : IDisposable
 {
+    private readonly GameRandom random = new(17);
+
     private readonly BodyScene scene = new();
 
     public void Dispose() => scene.Dispose();
@@ -15,7 +17,7 @@ public class RingControlTests : IDisposable
     [Fact]
     public void HighlightAndBackRestoresTheRecordsLookExactly()
     {
-        var detail = PlanetGenerator.CreateRingDetail();
+        var detail = PlanetGenerator.CreateRingDetail(random);
         var ring = scene.Maker.CreateRing(detail);
         var material = ring.GetComponent<MeshRenderer>()!.Material!;
         Assert.Equal(detail.mainColor.color, material.GetColor(ShaderProperties.Color));

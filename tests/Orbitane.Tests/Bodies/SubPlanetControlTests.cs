@@ -8,6 +8,8 @@ namespace Orbitane.Tests.Bodies;
 
 public class SubPlanetControlTests : IDisposable
 {
+    private readonly GameRandom random = new(17);
+
     private readonly BodyScene scene = new();
 
     public void Dispose() => scene.Dispose();
@@ -15,7 +17,7 @@ public class SubPlanetControlTests : IDisposable
     [Fact]
     public void LookSizeAndTiltComeFromTheRecord()
     {
-        var detail = PlanetGenerator.CreateSubPlanetDetail(0.15f);
+        var detail = PlanetGenerator.CreateSubPlanetDetail(random, 0.15f);
         var look = scene.Maker.CreateSubPlanet(detail).GetComponentInChildren<SubPlanetControl>()!;
         Assert.Equal(new Vector3(0.5f), look.image!.LocalScale);
         Assert.Equal(0.15f, look.body!.sphere!.Radius, 5);

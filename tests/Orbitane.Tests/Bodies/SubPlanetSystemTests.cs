@@ -8,6 +8,8 @@ namespace Orbitane.Tests.Bodies;
 
 public class SubPlanetSystemTests : IDisposable
 {
+    private readonly GameRandom random = new(17);
+
     private readonly BodyScene scene = new();
 
     public void Dispose()
@@ -110,7 +112,7 @@ public class SubPlanetSystemTests : IDisposable
 
     private SubPlanetSystem Satellite(float radius, float orbitRadius, float orbitSpeed = 0.1f)
     {
-        var detail = PlanetGenerator.CreateSubPlanetDetail(radius);
+        var detail = PlanetGenerator.CreateSubPlanetDetail(random, radius);
         detail.orbitRadius = orbitRadius;
         detail.orbitRotateSpeed = orbitSpeed;
         return scene.Maker.CreateSubPlanet(detail);

@@ -8,6 +8,8 @@ namespace Orbitane.Tests.Bodies;
 
 public class SunControlTests : IDisposable
 {
+    private readonly GameRandom random = new(17);
+
     private readonly BodyScene scene = new();
 
     public void Dispose() => scene.Dispose();
@@ -39,7 +41,7 @@ public class SunControlTests : IDisposable
     [Fact]
     public void RecordTakesItsSetOnceAndKeepsItsColoursAfterwards()
     {
-        var detail = PlanetGenerator.CreateSunDetail(1f, 5);
+        var detail = PlanetGenerator.CreateSunDetail(random, 1f, 5);
         var first = scene.Maker.CreateSun(detail).GetComponent<SunControl>()!;
         var set = SunControl.mainColor[5];
         Assert.Equal(-1, detail.color);

@@ -38,7 +38,7 @@ public class LargeNumberTests
     [InlineData(-3)]
     public void No_digits_gives_zero(int digitCount)
     {
-        Assert.Equal(0UL, LargeNumber.GetRandom(digitCount));
+        Assert.Equal(0UL, LargeNumber.GetRandom(new GameRandom(), digitCount));
     }
 
     [Theory]
@@ -50,13 +50,13 @@ public class LargeNumberTests
     [InlineData(25, 18)]
     public void Random_number_has_exactly_the_digits_asked_for(int digitCount, int expectedDigits)
     {
-        GameRandom.Seed(1234);
+        var random = new GameRandom(1234);
         var leading = new HashSet<int>();
         var trailing = new HashSet<int>();
 
         for (int i = 0; i < 500; i++)
         {
-            ulong number = LargeNumber.GetRandom(digitCount);
+            ulong number = LargeNumber.GetRandom(random, digitCount);
             string text = number.ToString();
             Assert.Equal(expectedDigits, text.Length);
             leading.Add(text[0] - '0');

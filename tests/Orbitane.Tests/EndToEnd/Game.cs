@@ -17,8 +17,8 @@ internal static class Game
     {
         ForgetTheLastRun();
         // Levels draw satellites, tilts and sprays at random: a seed keeps each test's system the same every run.
-        GameRandom.Seed(seed);
         var host = new HeadlessHost();
+        host.Engine.Random.Seed(seed);
         host.Engine.Screen.Resize(1280, 720);
         host.Engine.Prefs = new PreferenceStore(prefsPath, _ => { });
         SceneCatalog.Register(host.Engine);

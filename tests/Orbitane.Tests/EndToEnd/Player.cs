@@ -22,6 +22,8 @@ internal sealed class Player : IDisposable
     // A launch's gauge turns a drag of the gauge's reference height into this speed.
     private const float SpeedPerHeight = 50f;
     private const int FramesPerDrag = 8;
+    // From the press to the launched asteroid flying: the drag, the release and the launch itself.
+    private const int FramesPerLaunch = FramesPerDrag + 4;
 
     private readonly TempFolder folder = new();
 
@@ -79,8 +81,20 @@ internal sealed class Player : IDisposable
         var from = ScreenOf(point);
         var away = Vector2.Normalize(new Vector2(velocity.X, velocity.Y));
         Host.Drag(from, from - away * uiLength * root.Scale, FramesPerDrag);
-        Host.RunFrames(2);
+        Host.RunFrames(FramesPerLaunch - FramesPerDrag - 2);
         Launches++;
+    }
+
+    /// <summary>
+    /// Launches a second asteroid where <paramref name="flying"/> will be when the drag is let go, moving as it
+    /// will move then (along its path as the preview draws it), so that the two merge into a big asteroid on the same course.
+    /// </summary>
+    public void LaunchOnto(BodyGravity flying)
+    {
+        var path = World.FindPredictOrbit(flying.Transform.Position, flying.speed, Level.fireObjectMass, Level.fireObjectRadius)!.path;
+        float steps = FramesPerLaunch * Host.FrameTime * Engine.Time.TimeScale / World.fixedDeltaTime;
+        int k = Math.Min((int)steps, path.Count - 2);
+        Launch(Vector3.Lerp(path[k], path[k + 1], steps - k), (path[k + 1] - path[k]) / World.fixedDeltaTime);
     }
 
     /// <summary>Clicks an on-screen button where the player sees it.</summary>
@@ -136,6 +150,7 @@ internal sealed class Player : IDisposable
         Assert.Same(Menu.gameCompleteMenu, end);
         Assert.All(Targets, t => Assert.Equal(GameLevelTarget.Completed, t.state));
         Assert.Equal(LevelNumber + 1, StoredLastUnlockedLevel());
+        Console.WriteLine($"level {LevelNumber:000} won after {Launches} launches and {PlayTime:0.#} s of play");
     }
 
     /// <summary>The common ending of a lost level: the game-over menu shows and nothing new is stored.</summary>
@@ -145,6 +160,7 @@ internal sealed class Player : IDisposable
         Assert.Same(Menu.gameOverMenu, end);
         Assert.Contains(Targets, t => t.state == GameLevelTarget.Failed);
         Assert.Equal(LevelNumber, StoredLastUnlockedLevel());
+        Console.WriteLine($"level {LevelNumber:000} lost after {Launches} launches and {PlayTime:0.#} s of play");
     }
 
     public static GameObject ButtonIn(GameObject menu, string key) =>

@@ -27,9 +27,9 @@ internal sealed class LevelScene : IDisposable
     public LevelScene(int level, int width = 1280, int height = 720)
     {
         // Levels draw satellites, tilts and sprays at random: one seed per level keeps each test's system the same every run.
-        GameRandom.Seed(1000 + level);
         StateManager.Destory();
         Host = new HeadlessHost();
+        Engine.Random.Seed(1000 + level);
         Engine.Screen.Resize(width, height);
         SceneCatalog.Register(Engine);
         Engine.Scenes.Register(SceneCatalog.MainScene, () => { });

@@ -48,7 +48,7 @@ public sealed class GameLevel_004Tests : IDisposable
     }
 
     [Fact]
-    public void SixAsteroidsOnScreenForTwentyPassesCompleteTheLevelWithTheTimeTarget()
+    public void TheHoldTargetCompletingAfterTheTimeTargetOpensTheCompletedMenuAndUnlocksTheNextLevel()
     {
         scene.StartPlay();
         scene.AddParkedAsteroids(5);

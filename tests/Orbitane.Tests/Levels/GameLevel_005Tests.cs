@@ -75,7 +75,7 @@ public sealed class GameLevel_005Tests : IDisposable
     }
 
     [Fact]
-    public void LaunchingAsteroidsIntoTheFormingSunFormsASunAndTheViewWidensBack()
+    public void AGaugeFilledByAHundredHitsTurnsTheFormingSunIntoTheOnlySunAndZoomsBackOut()
     {
         scene.StartPlay();
         var point = new Vector3(0f, 5f, 0f);

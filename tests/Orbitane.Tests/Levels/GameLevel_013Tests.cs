@@ -107,7 +107,7 @@ public sealed class GameLevel_013Tests : IDisposable
     [Fact]
     public void OneWellAimedLaunchPassesEveryMarkerAndWinsTheLevel()
     {
-        GameRandom.Seed(1313);
+        scene.Engine.Random.Seed(1313);
         scene.StartPlay();
         // The heavy points make nearby paths part after a while, so a predicted path is only a good
         // guess: try the shortest few, one attempt each, as a player would.

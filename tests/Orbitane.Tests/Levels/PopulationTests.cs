@@ -1,9 +1,12 @@
+using Orbitane.Platform;
 using Orbitane.Levels;
 
 namespace Orbitane.Tests.Levels;
 
 public sealed class PopulationTests
 {
+    private readonly GameRandom random = new(28);
+
     [Theory]
     [InlineData(0L, "Number of life from : 0")]
     [InlineData(999L, "Number of life from : 999")]
@@ -18,7 +21,7 @@ public sealed class PopulationTests
     {
         for (int i = 0; i < 200; i++)
         {
-            long loss = Population.initialLife - Population.Decrease(Population.initialLife, perHit, hits);
+            long loss = Population.initialLife - Population.Decrease(random, Population.initialLife, perHit, hits);
             Assert.InRange(loss, (long)(0.95 * perHit * hits * 0.9999), (long)(1.15 * perHit * hits * 1.0001));
         }
     }
@@ -27,12 +30,12 @@ public sealed class PopulationTests
     [InlineData(1L)]
     [InlineData(28_000_000_000L)]
     public void NeverFewerThanNobody(long people) =>
-        Assert.Equal(0L, Population.Decrease(people, 30_303_030_303L, 1f));
+        Assert.Equal(0L, Population.Decrease(random, people, 30_303_030_303L, 1f));
 
     [Fact]
     public void OnlyTheLivingHaveChildren()
     {
-        Assert.Equal(0L, Population.Grow(0L));
-        for (int i = 0; i < 200; i++) Assert.InRange(Population.Grow(10L), 11L, 109L);
+        Assert.Equal(0L, Population.Grow(random, 0L));
+        for (int i = 0; i < 200; i++) Assert.InRange(Population.Grow(random, 10L), 11L, 109L);
     }
 }

@@ -7,7 +7,7 @@ public class ParticleSystemTests
 {
     private readonly HeadlessHost host = new(frameTime: 0.05f);
 
-    public ParticleSystemTests() => GameRandom.Seed(1234);
+    public ParticleSystemTests() => host.Engine.Random.Seed(1234);
 
     private ParticleSystem MakeSystem(Action<ParticleSystem> configure, string name = "effect")
         => new GameObject(name).AddComponent(configure);
@@ -136,7 +136,7 @@ public class ParticleSystemTests
     {
         Vector3[] Run()
         {
-            GameRandom.Seed(99);
+            host.Engine.Random.Seed(99);
             var effect = MakeSystem(p =>
             {
                 p.Shape = ParticleShape.Sphere;

@@ -22,7 +22,7 @@ public class SandboxTests : IDisposable
 
     public SandboxTests()
     {
-        GameRandom.Seed(77);
+        host.Engine.Random.Seed(77);
         MassType.hasGiantAsteroid = false;
         SceneCatalog.Register(host.Engine);
         host.Engine.Scenes.LoadNow(SandboxScene.Name);

@@ -19,7 +19,7 @@ public class SandboxWeaponKeysTests : IDisposable
 
     public SandboxWeaponKeysTests()
     {
-        GameRandom.Seed(5);
+        host.Engine.Random.Seed(5);
         SceneCatalog.Register(host.Engine);
         host.Engine.Scenes.LoadNow(SandboxScene.Name);
         camera = Camera.Main!;

@@ -16,7 +16,7 @@ public class DemoSceneTests : IDisposable
 
     public DemoSceneTests()
     {
-        GameRandom.Seed(5);
+        host.Engine.Random.Seed(5);
         SceneCatalog.Register(host.Engine);
         host.Engine.Scenes.LoadNow(DemoSceneBuilder.Name);
         demo = Assert.Single(host.FindAll<DemoScene>());

@@ -19,7 +19,7 @@ public class IconSceneTests : IDisposable
 
     public IconSceneTests()
     {
-        GameRandom.Seed(9);
+        host.Engine.Random.Seed(9);
         Directory.SetCurrentDirectory(folder.Root);
         host.Engine.Screen.Resize(320, 180);
         SceneCatalog.Register(host.Engine);

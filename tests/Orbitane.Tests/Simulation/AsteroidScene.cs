@@ -16,9 +16,9 @@ internal sealed class AsteroidScene : IDisposable
 
     public AsteroidScene(int seed = 1234)
     {
-        GameRandom.Seed(seed);
         MassType.hasGiantAsteroid = false;
         Host = new HeadlessHost(frameTime: 0.02f);
+        Host.Engine.Random.Seed(seed);
         World = new GameObject("World").AddComponent<GlobalGravityControl>();
         World.ConfigSpaceRange(100f, 100f);
         Pool = new GameObject("Buffer").AddComponent<BufferControl>();

@@ -40,8 +40,8 @@ internal sealed partial class SoakRun : IDisposable
         this.level = level;
         random = new Random(seed);
         ResetStatics();
-        GameRandom.Seed(seed);
         Host = new HeadlessHost(1f / 60f);
+        Host.Engine.Random.Seed(seed);
         Host.Engine.Screen.Resize(Width, Height);
         SceneCatalog.Register(Host.Engine);
         Load();

@@ -99,9 +99,10 @@ public class WeaponMainControlTests : IDisposable
     [Fact]
     public void ARandomSourceColourIsOpaqueWithOneStrongChannel()
     {
+        var random = new GameRandom(3);
         for (int i = 0; i < 200; i++)
         {
-            var c = WeaponBody.RandomColor();
+            var c = WeaponBody.RandomColor(random);
             Assert.Equal(1f, c.W);
             Assert.True(MathF.Max(c.X, MathF.Max(c.Y, c.Z)) >= 0.8f);
             Assert.All(new[] { c.X, c.Y, c.Z }, v => Assert.InRange(v, 0f, 1f));

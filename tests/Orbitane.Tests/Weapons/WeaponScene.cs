@@ -18,10 +18,10 @@ internal sealed class WeaponScene : IDisposable
 {
     public WeaponScene(int seed = 4321, float spaceRange = 50f)
     {
-        GameRandom.Seed(seed);
         MassType.hasGiantAsteroid = false;
         GameLayers.Define();
         Host = new HeadlessHost(frameTime: GameTime.DefaultFixedDeltaTime);
+        Host.Engine.Random.Seed(seed);
         Host.Engine.Physics.IgnoreLayerCollision(GameLayers.Weapon, GameLayers.WeaponRange);
         World = new GameObject("World").AddComponent<GlobalGravityControl>();
         World.ConfigSpaceRange(spaceRange, spaceRange);

@@ -75,7 +75,7 @@ public static class GalleryScene
         for (int set = 0; set < SunControl.totalNumberOfColor; set++)
         {
             var at = GridOrigin + new Vector2(set % GridColumns, -(set / GridColumns)) * GridSpacing;
-            var sun = maker.CreateSun(PlanetGenerator.CreateSunDetail(GridSunRadius, set));
+            var sun = maker.CreateSun(PlanetGenerator.CreateSunDetail(maker.Engine.Random, GridSunRadius, set));
             sun.Transform.Position = new Vector3(at, 0f);
             sun.FinishConfigure();
             Label(ui, set.ToString(CultureInfo.InvariantCulture), at - new Vector2(0f, GridSunRadius + 0.7f), 11f);
@@ -87,7 +87,7 @@ public static class GalleryScene
     private static SolarZone BuildSystem(PlanetMaker maker, UIRoot ui)
     {
         var zone = new GameObject("GameZone").AddComponent<GameZone>().GetSolorZone(0);
-        var sun = zone.AddPlanet(maker.CreateSun(PlanetGenerator.CreateSunDetail(LightSunRadius, 0)));
+        var sun = zone.AddPlanet(maker.CreateSun(PlanetGenerator.CreateSunDetail(maker.Engine.Random, LightSunRadius, 0)));
         sun.Transform.Position = LightSunPosition;
         sun.AddRing();
         sun.FinishConfigure();
@@ -96,8 +96,8 @@ public static class GalleryScene
         foreach (var (kind, at, radius, satellites, rings, belts) in Planets)
         {
             var planet = zone.AddPlanet(kind == PlanetType.gas
-                ? maker.CreateGasPlanet(PlanetGenerator.CreateGasPlanetDetail(radius))
-                : maker.CreateRockPlanet(PlanetGenerator.CreateRockPlanetDetail(radius)));
+                ? maker.CreateGasPlanet(PlanetGenerator.CreateGasPlanetDetail(maker.Engine.Random, radius))
+                : maker.CreateRockPlanet(PlanetGenerator.CreateRockPlanetDetail(maker.Engine.Random, radius)));
             planet.Transform.Position = new Vector3(at, 0f);
             for (int i = 0; i < satellites; i++) planet.AddSubPlanet(-1f);
             for (int i = 0; i < rings; i++) planet.AddRing();

@@ -54,7 +54,7 @@ internal static class SandboxScene
         });
 
         var solar = gameZone.GetSolorZone(0);
-        var sun = solar.AddPlanet(maker.CreateSun(PlanetGenerator.CreateSunDetail(SunRadius)));
+        var sun = solar.AddPlanet(maker.CreateSun(PlanetGenerator.CreateSunDetail(maker.Engine.Random, SunRadius)));
         sun.FinishConfigure();
         solar.sunPosition = sun.Transform;
         world.AddBody(sun.gravity!);
@@ -65,7 +65,7 @@ internal static class SandboxScene
             o.speed = PlanetOrbitSpeed;
             o.direction = Direction.ANTI_CLOCK_WISE;
         });
-        var planet = maker.CreateRockPlanet(PlanetGenerator.CreateRockPlanetDetail(PlanetRadius));
+        var planet = maker.CreateRockPlanet(PlanetGenerator.CreateRockPlanetDetail(maker.Engine.Random, PlanetRadius));
         orbit.AddPlanet(planet.GameObject);
         orbit.FinishedAddPlanet();
         planet.FinishConfigure();

@@ -127,7 +127,7 @@ public sealed class SandboxWeaponKeys : Component
 
     private void PlaceNeutronStar(Vector3 position)
     {
-        var detail = PlanetGenerator.CreateNeutronDetail(-1f);
+        var detail = PlanetGenerator.CreateNeutronDetail(Engine.Random, -1f);
         // Beams in the play plane, where the asteroids fly.
         detail.axis.SetAngle(0f, 0f, detail.axis.z);
         PlaceBody(PlanetMaker.share?.CreateNeutronPlanet(detail), position);

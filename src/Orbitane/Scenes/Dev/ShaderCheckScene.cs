@@ -41,8 +41,8 @@ public static class ShaderCheckScene
     private static void Build()
     {
         // Satellite starts, belt rocks and spins are drawn at random; a fixed seed keeps pictures comparable.
-        GameRandom.Seed(7);
         var cameraObject = new GameObject(Camera.MainCameraName);
+        cameraObject.Engine.Random.Seed(7);
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>(c =>
         {
@@ -52,36 +52,36 @@ public static class ShaderCheckScene
         new GameObject("BufferControl").AddComponent<BufferControl>();
         var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m => m.camPosition = camera.Transform);
 
-        var sun = maker.CreateSun(SunDetail());
+        var sun = maker.CreateSun(SunDetail(maker.Engine.Random));
         sun.Transform.Position = SunPosition;
         sun.FinishConfigure();
 
-        var gas = maker.CreateGasPlanet(GasDetail());
+        var gas = maker.CreateGasPlanet(GasDetail(maker.Engine.Random));
         gas.Transform.Position = GasPlanetPosition;
-        gas.AddRing(maker.CreateRing(RingDetail()), isAdd: true, isSetSunPosition: false);
+        gas.AddRing(maker.CreateRing(RingDetail(maker.Engine.Random)), isAdd: true, isSetSunPosition: false);
         gas.FinishConfigure();
         gas.ConfigSunPosition(sun.Transform);
 
-        var rock = maker.CreateRockPlanet(RockDetail());
+        var rock = maker.CreateRockPlanet(RockDetail(maker.Engine.Random));
         rock.Transform.Position = RockPlanetPosition;
-        rock.AddSubPlanet(maker.CreateSubPlanet(SatelliteDetail()), isAdd: true, isSetSunPosition: false);
-        rock.AddAsteroidBelt(maker.CreateAsteroidBelt(BeltDetail()), isAdd: true);
+        rock.AddSubPlanet(maker.CreateSubPlanet(SatelliteDetail(maker.Engine.Random)), isAdd: true, isSetSunPosition: false);
+        rock.AddAsteroidBelt(maker.CreateAsteroidBelt(BeltDetail(maker.Engine.Random)), isAdd: true);
         rock.FinishConfigure();
         rock.ConfigSunPosition(sun.Transform);
 
         Stars();
     }
 
-    private static SunDetail SunDetail()
+    private static SunDetail SunDetail(GameRandom random)
     {
-        var detail = PlanetGenerator.CreateSunDetail(SunRadius, SunColorSet);
+        var detail = PlanetGenerator.CreateSunDetail(random, SunRadius, SunColorSet);
         detail.axis.SetAngle(0f, 0f, 10f);
         return detail;
     }
 
-    private static GasPlanetDetail GasDetail()
+    private static GasPlanetDetail GasDetail(GameRandom random)
     {
-        var detail = PlanetGenerator.CreateGasPlanetDetail(GasPlanetRadius);
+        var detail = PlanetGenerator.CreateGasPlanetDetail(random, GasPlanetRadius);
         detail.textureNumber = 2;
         detail.axis.SetAngle(0f, 0f, -15f);
         detail.mainColor.SetColor(new Vector4(0.95f, 0.8f, 0.55f, 1f));
@@ -93,9 +93,9 @@ public static class ShaderCheckScene
         return detail;
     }
 
-    private static RingDetail RingDetail()
+    private static RingDetail RingDetail(GameRandom random)
     {
-        var detail = PlanetGenerator.CreateRingDetail();
+        var detail = PlanetGenerator.CreateRingDetail(random);
         detail.axis.SetAngle(-70f, 0f, -15f);
         detail.mainColor.SetColor(new Vector4(0.9f, 0.85f, 0.7f, 1f));
         detail.groundColor.SetColor(new Vector4(0.5f, 0.45f, 0.4f, 1f));
@@ -104,9 +104,9 @@ public static class ShaderCheckScene
         return detail;
     }
 
-    private static RockPlanetDetail RockDetail()
+    private static RockPlanetDetail RockDetail(GameRandom random)
     {
-        var detail = PlanetGenerator.CreateRockPlanetDetail(RockPlanetRadius);
+        var detail = PlanetGenerator.CreateRockPlanetDetail(random, RockPlanetRadius);
         detail.textureNumber = 0;
         detail.aplhaMaskNumber = 0;
         detail.mainBodysize = 0.8f;
@@ -120,9 +120,9 @@ public static class ShaderCheckScene
         return detail;
     }
 
-    private static SubPlanetDetail SatelliteDetail()
+    private static SubPlanetDetail SatelliteDetail(GameRandom random)
     {
-        var detail = PlanetGenerator.CreateSubPlanetDetail(0.3f);
+        var detail = PlanetGenerator.CreateSubPlanetDetail(random, 0.3f);
         detail.orbitRadius = 0.9f;
         detail.orbitRotateSpeed = 0.05f;
         detail.orbitAxis.SetAngle(-20f, 0f, 0f);
@@ -130,9 +130,9 @@ public static class ShaderCheckScene
         return detail;
     }
 
-    private static AsteroidBeltDetail BeltDetail()
+    private static AsteroidBeltDetail BeltDetail(GameRandom random)
     {
-        var detail = PlanetGenerator.CreateAsteroidBeltDetail(300);
+        var detail = PlanetGenerator.CreateAsteroidBeltDetail(random, 300);
         detail.axis.SetAngle(-75f, 0f, 20f);
         return detail;
     }

@@ -44,8 +44,8 @@ public class AsteroidControl : BodyGravity, IResetTrail, IIncOnScreenTime, IRese
 
     public override void Initial()
     {
-        selfRotateSpeed = GameRandom.Range(0.5f, 1.5f);
-        Transform.LocalEulerAngles = new Vector3(GameRandom.Range(-90, 90), 0f, GameRandom.Range(-90, 90));
+        selfRotateSpeed = Engine.Random.Range(0.5f, 1.5f);
+        Transform.LocalEulerAngles = new Vector3(Engine.Random.Range(-90, 90), 0f, Engine.Random.Range(-90, 90));
         control?.ConfigRadius(radius);
         isCrashed = false;
         lifeTime = 0f;
@@ -108,6 +108,6 @@ public class AsteroidControl : BodyGravity, IResetTrail, IIncOnScreenTime, IRese
         ResetGroupID();
     }
 
-    private static Vector4 RandomTrailColor()
-        => new(GameRandom.Range(0.4f, 1f), GameRandom.Range(0.4f, 1f), GameRandom.Range(0.4f, 1f), 1f);
+    private Vector4 RandomTrailColor()
+        => new(Engine.Random.Range(0.4f, 1f), Engine.Random.Range(0.4f, 1f), Engine.Random.Range(0.4f, 1f), 1f);
 }

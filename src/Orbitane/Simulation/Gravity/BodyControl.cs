@@ -174,7 +174,7 @@ public sealed class BodyControl : Component, IDamage
         }
         counting.collisionCount++;
         effectCount++;
-        if (effectCount >= GameRandom.Range(3, 6)) effectCount = 0;
+        if (effectCount >= Engine.Random.Range(3, 6)) effectCount = 0;
     }
 
     // "OnPlanetHitBlackHole" to this object, every physics step, so without a closure.
