@@ -12,7 +12,7 @@ internal static class HeadlessRun
         host.RunFrames(frames);
         engine.SendApplicationQuit();
         engine.Prefs.Save();
-        Console.WriteLine(Summary(host.FramesRun, SceneBodies.Count(), engine.Scenes.ActiveSceneName));
+        Console.WriteLine(Summary(host.FramesRun, SceneBodies.Count(engine), engine.Scenes.ActiveSceneName));
         return Program.ExitOk;
     }
 

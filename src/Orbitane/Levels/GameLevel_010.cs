@@ -57,7 +57,7 @@ public sealed class GameLevel_010 : GameLevel
             planetHitCount[0] = collapse.Watch(planet);
         }
 
-        if (WeaponMainControl.share?.GetLaser() is { } source)
+        if (WeaponMainControl.share(Engine)?.GetLaser() is { } source)
         {
             source.Transform.LocalPosition = new Vector3(-25f, 0f, 0f);
             source.ChangeDirection(90f);

@@ -65,7 +65,7 @@ public sealed class GameLevel_011 : GameLevel
 
         AddRockPlanetOnCircle(Direction.ANTI_CLOCK_WISE, 15f, 0.75f, new Vector3(5f, 0f, 0f), 1f);
 
-        laser = WeaponMainControl.share?.GetLaser();
+        laser = WeaponMainControl.share(Engine)?.GetLaser();
         if (laser is not null)
         {
             laser.Transform.LocalPosition = new Vector3(-25f, 0f, 0f);
@@ -118,7 +118,7 @@ public sealed class GameLevel_011 : GameLevel
             {
                 if (laser is not null)
                 {
-                    EffectModelControl.share?.PlayExplosion(LaserExplosion, laser.Transform.Position);
+                    EffectModelControl.share(Engine)?.PlayExplosion(LaserExplosion, laser.Transform.Position);
                     StopCoroutine(laserFire);
                     laser.StopFire();
                     laser.GameObject.SetActive(false);
@@ -181,7 +181,7 @@ public sealed class GameLevel_011 : GameLevel
         yield return new WaitForSeconds(BurstDelay);
 
         if (p.gravity is not null) p.gravity.isCrashed = true;
-        EffectModelControl.share?.PlayExplosion(CollapseExplosion, position);
+        EffectModelControl.share(Engine)?.PlayExplosion(CollapseExplosion, position);
         yield return null;
         Target(0)?.SetState(false);
     }

@@ -78,7 +78,7 @@ public sealed class GameLevel_012 : GameLevel
         }
         circleOrbit.FinishedAddPlanet();
 
-        if (WeaponMainControl.share?.GetLaser() is { } source)
+        if (WeaponMainControl.share(Engine)?.GetLaser() is { } source)
         {
             source.Transform.LocalPosition = new Vector3(7.5f, 9f, 0f);
             source.ChangeDirection(-45f);

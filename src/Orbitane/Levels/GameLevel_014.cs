@@ -154,7 +154,7 @@ public sealed class GameLevel_014 : GameLevel
 
     private void CreateLaser(int k, Vector3 position, float direction, Vector4 sourceColor, Vector4 color)
     {
-        if (WeaponMainControl.share?.GetLaser() is not { } source) return;
+        if (WeaponMainControl.share(Engine)?.GetLaser() is not { } source) return;
         source.ChangeSourceSize(0.5f, 5f);
         source.Transform.LocalPosition = position;
         source.ChangeDirection(direction);

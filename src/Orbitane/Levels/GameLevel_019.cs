@@ -155,7 +155,7 @@ public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_6
         ellipseOrbit?.ClearOrbitPlanet();
         if (p.gravity is not null) p.gravity.isCrashed = true;
         var position = p.Transform.Position;
-        EffectModelControl.share?.PlayExplosion(RockExplosion, position);
-        AsteroidBurst.Scatter(RockFragments, position, RockFragmentSpeed);
+        EffectModelControl.share(Engine)?.PlayExplosion(RockExplosion, position);
+        AsteroidBurst.Scatter(Engine, RockFragments, position, RockFragmentSpeed);
     }
 }

@@ -47,18 +47,18 @@ public abstract class TwoLaunchFlyByLevel : FlyByLevel
         planet.FinishConfigure();
         AddToGravity(planet);
         range.Add(radius + SunPassBeyondRadius);
-        FlyByMarkers.Place(highLight, WeaponMainControl.share?.GetHighLight(), planet.Transform.Position, radius + SunLightBeyondRadius);
+        FlyByMarkers.Place(highLight, WeaponMainControl.share(Engine)?.GetHighLight(), planet.Transform.Position, radius + SunLightBeyondRadius);
     }
 
     /// <summary>The inhabited world: a light gravity point.</summary>
     public void CreateHumanPlanet(Vector3 p)
     {
-        if (WeaponMainControl.share?.GetGravityPoint() is not { } point) return;
+        if (WeaponMainControl.share(Engine)?.GetGravityPoint() is not { } point) return;
         point.Transform.Position = p;
         AddToGravity(point);
         point.mass = HumanMass;
         range.Add(HumanPass);
-        FlyByMarkers.Place(highLight, WeaponMainControl.share.GetHighLight(), point.Transform.Position, HumanPass);
+        FlyByMarkers.Place(highLight, WeaponMainControl.share(Engine)?.GetHighLight(), point.Transform.Position, HumanPass);
     }
 
     public override void Fired()

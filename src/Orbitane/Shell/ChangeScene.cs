@@ -12,8 +12,8 @@ namespace Orbitane.Shell;
 /// </summary>
 public sealed class ChangeScene : Component
 {
-    /// <summary>The most recently created fade; never cleared.</summary>
-    public static ChangeScene? share;
+    /// <summary>The engine's most recently created fade; never cleared.</summary>
+    public static ChangeScene? share(Engine engine) => engine.Shared.Find<ChangeScene>();
 
     /// <summary>The cover; its tint stays white and only its alpha moves. Scene data.</summary>
     public UISprite? background;
@@ -35,7 +35,7 @@ public sealed class ChangeScene : Component
         StartCoroutine(SceneOutSequence(sceneName, time));
     }
 
-    protected override void Awake() => share = this;
+    protected override void Awake() => Engine.Shared.Set(this);
 
     private void StartFade(float alpha)
     {

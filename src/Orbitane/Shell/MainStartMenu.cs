@@ -75,7 +75,7 @@ public sealed class MainStartMenu : Component, ISelectButtonClick
         StateManager.currentLevel = index;
         if (control is not null && control.current == effect) control.ChangeMenu(null);
         else effect?.GoDown();
-        ChangeScene.share?.SceneOut(SceneCatalog.GameScene, SceneFadeTime);
+        ChangeScene.share(Engine)?.SceneOut(SceneCatalog.GameScene, SceneFadeTime);
     }
 
     protected override void OnEnable()

@@ -24,8 +24,6 @@ public class GallerySceneTests : IDisposable
 
     public void Dispose()
     {
-        PlanetMaker.share = null;
-        BufferControl.share = null;
     }
 
     [Fact]

@@ -38,8 +38,6 @@ internal static class Game
         StateManager.Destory();
         StateManager.currentLevel = 0;
         GameText.table.Language = "English";
-        ChangeScene.share = null;
-        GlobalGravityControl.share = null;
         UIShift.isShift = false;
         ControlManager.zoomScale = 1f;
         ControlManager.touchControlState = 0;

@@ -170,7 +170,6 @@ internal sealed class LevelScene : IDisposable
         StateManager.Destory();
         StateManager.currentLevel = 0;
         GameText.table.Language = "English";
-        ChangeScene.share = null;
         UIShift.isShift = false;
         ControlManager.zoomScale = 1f;
         ControlManager.touchControlState = 0;

@@ -27,7 +27,7 @@ public class SandboxTests : IDisposable
         SceneCatalog.Register(host.Engine);
         host.Engine.Scenes.LoadNow(SandboxScene.Name);
         sandbox = Assert.Single(host.FindAll<SandboxControl>());
-        world = GlobalGravityControl.share!;
+        world = GlobalGravityControl.share(host.Engine)!;
         camera = Camera.Main!;
         host.Frame();
     }
@@ -87,9 +87,9 @@ public class SandboxTests : IDisposable
         Assert.NotEqual(start, planet.Transform.Position);
         Assert.Equal(SandboxScene.PlanetOrbitRadius, orbit.radius);
 
-        Assert.NotNull(BufferControl.share);
-        Assert.NotNull(EffectModelControl.share);
-        Assert.NotNull(PlanetMaker.share);
+        Assert.NotNull(BufferControl.share(host.Engine));
+        Assert.NotNull(EffectModelControl.share(host.Engine));
+        Assert.NotNull(PlanetMaker.share(host.Engine));
     }
 
     [Fact]
@@ -165,7 +165,7 @@ public class SandboxTests : IDisposable
         Assert.Empty(world.GetGiantAsteroids());
         var big = Assert.Single(world.GetBigAsteroids());
         Assert.Equal(7, big.GetComponent<BodyControl>()!.bodyMass);
-        Assert.Contains(EffectModelControl.share!.otherZone!.Children, c => c.GameObject.GetComponent<EffectControl>() is { index: 0 });
+        Assert.Contains(EffectModelControl.share(host.Engine)!.otherZone!.Children, c => c.GameObject.GetComponent<EffectControl>() is { index: 0 });
     }
 
     [Fact]
@@ -199,7 +199,7 @@ public class SandboxTests : IDisposable
 
         Assert.Equal(1, planet.GetComponent<BodyControl>()!.counting.hitCount);
         Assert.Empty(world.GetAsteroids());
-        var burst = Assert.Single(EffectModelControl.share!.otherZone!.Children, c => c.GameObject.ActiveSelf).GameObject;
+        var burst = Assert.Single(EffectModelControl.share(host.Engine)!.otherZone!.Children, c => c.GameObject.ActiveSelf).GameObject;
         Assert.Equal(0, burst.GetComponent<EffectControl>()!.index);
         Assert.True(Vector3.Distance(burst.Transform.Position, planet.Transform.Position) < 2f);
     }
@@ -214,7 +214,7 @@ public class SandboxTests : IDisposable
         Assert.True(host.RunUntil(() => world.GetAsteroids().Count == 0, 100), "the asteroid left the space");
 
         Assert.False(asteroid.GameObject.ActiveSelf);
-        Assert.Equal(BufferControl.share!.Transform, asteroid.Transform.Parent!.Parent);
+        Assert.Equal(BufferControl.share(host.Engine)!.Transform, asteroid.Transform.Parent!.Parent);
     }
 
     [Fact]

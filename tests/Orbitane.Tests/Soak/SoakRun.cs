@@ -204,13 +204,13 @@ internal sealed partial class SoakRun : IDisposable
     {
         foreach (var root in Host.Engine.Roots)
             CheckFinite(root.Transform);
-        var world = GlobalGravityControl.share;
+        var world = GlobalGravityControl.share(Host.Engine);
         if (world != countedWorld) countedAsteroids = 0;
         countedWorld = world;
         int added = world?.addedAsteroidCount ?? 0;
         AsteroidsAdded += added - countedAsteroids;
         countedAsteroids = added;
-        int bodies = GlobalGravityControl.share?.bodys.Count ?? 0;
+        int bodies = GlobalGravityControl.share(Host.Engine)?.bodys.Count ?? 0;
         PeakBodies = Math.Max(PeakBodies, bodies);
         if (bodies > MaxBodies)
             throw new SoakFailure($"{Name}: {bodies} bodies registered at frame {Host.FramesRun} after {Recent()}");
@@ -262,8 +262,6 @@ internal sealed partial class SoakRun : IDisposable
         StateManager.currentLevel = 0;
         GameText.table.Language = "English";
         UILabel.Localization = GameText.table;
-        ChangeScene.share = null;
-        GlobalGravityControl.share = null;
         UIShift.isShift = false;
         ControlManager.zoomScale = 1f;
         ControlManager.touchControlState = 0;

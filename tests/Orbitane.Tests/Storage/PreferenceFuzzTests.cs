@@ -27,8 +27,6 @@ public sealed class PreferenceFuzzTests : IDisposable
     public void Dispose()
     {
         StateManager.Destory();
-        ChangeScene.share = null;
-        GlobalGravityControl.share = null;
         GameText.table.Language = "English";
         folder.Dispose();
     }
@@ -478,7 +476,6 @@ public sealed class PreferenceFuzzTests : IDisposable
     private StateManager StartGame(string what)
     {
         StateManager.Destory();
-        ChangeScene.share = null;
         var host = new HeadlessHost();
         SceneCatalog.Register(host.Engine);
         host.Engine.Prefs = new PreferenceStore(path, reports.Add);
