@@ -40,8 +40,12 @@ internal static class Aim
         return best!.Value;
     }
 
-    /// <summary>A launch from <paramref name="from"/> whose predicted path ends crashing within <paramref name="reach"/> of <paramref name="target"/>.</summary>
-    public static Vector3 Into(Player player, Vector3 from, Vector3 target, float reach, float maxSpeed = 30f)
+    /// <summary>
+    /// A launch from <paramref name="from"/> whose predicted path ends crashing within <paramref name="reach"/> of
+    /// <paramref name="target"/>, within <paramref name="maxFlight"/> seconds: the preview holds every body still,
+    /// so only a short flight lands where it shows.
+    /// </summary>
+    public static Vector3 Into(Player player, Vector3 from, Vector3 target, float reach, float maxSpeed = 30f, float maxFlight = float.MaxValue)
     {
         Assert.False(player.Level.OnRestrictedArea(from), $"{from} is in a no-launch area");
         var toward = Vector3.Normalize(target - from);
@@ -53,7 +57,8 @@ internal static class Aim
             for (float speed = 1f; speed <= maxSpeed; speed += 0.5f)
             {
                 var orbit = player.World.FindPredictOrbit(from, direction * speed, player.Level.fireObjectMass, player.Level.fireObjectRadius);
-                if (orbit is { isCrashed: true } && Vector3.Distance(orbit.path[^1], target) < reach) return direction * speed;
+                if (orbit is { isCrashed: true } && orbit.peroid <= maxFlight && Vector3.Distance(orbit.path[^1], target) < reach)
+                    return direction * speed;
             }
         }
         Assert.Fail($"no launch from {from} reaches {target}");

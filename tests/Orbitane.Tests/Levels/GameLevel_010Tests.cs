@@ -57,7 +57,7 @@ public sealed class GameLevel_010Tests : IDisposable
     }
 
     [Fact]
-    public void ASunPushedOverItsLifeByAsteroidsGoesSupernovaOnePassLaterAndWinsTheLevel()
+    public void ASunPushedOverItsLifeByAsteroidsGoesSupernovaOnePassLaterAndItsBurstCompletesTheTarget()
     {
         scene.StartPlay();
         var sun = Level.planet!;
