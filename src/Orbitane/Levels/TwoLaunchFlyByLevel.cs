@@ -91,14 +91,26 @@ public abstract class TwoLaunchFlyByLevel : FlyByLevel
             target.SetState(true);
         if (control?.gravityControl is { } world && world.GetAsteroids().Count == 0)
         {
-            numberOfLaunchedAsteroid = 0;
-            currentLabel?.SetMessage(LaunchesLeft());
+            RestoreLaunches();
             EndAttempt();
         }
     }
 
+    // The button ends the attempt at once, so a launch made before the next check already has both launches.
+    public override void DestroyAllAsteroid()
+    {
+        base.DestroyAllAsteroid();
+        RestoreLaunches();
+    }
+
     /// <summary>Places the course's bodies, each with its marker and pass radius.</summary>
     protected abstract void CreateCourse();
+
+    private void RestoreLaunches()
+    {
+        numberOfLaunchedAsteroid = 0;
+        currentLabel?.SetMessage(LaunchesLeft());
+    }
 
     private string LaunchesLeft() =>
         levelMessage[1] + (numberOfCanLaunchAsteroid - numberOfLaunchedAsteroid).ToString(CultureInfo.InvariantCulture);
