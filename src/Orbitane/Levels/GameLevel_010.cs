@@ -41,7 +41,7 @@ public sealed class GameLevel_010 : GameLevel
     public override void InitialLevel()
     {
         camDelta = 0f;
-        MassType.hasGiantAsteroid = true;
+        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
         base.InitialLevel();
     }
 

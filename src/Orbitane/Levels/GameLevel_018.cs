@@ -73,7 +73,7 @@ public sealed class GameLevel_018 : GameLevel
     public override void InitialLevel()
     {
         camDelta = 3f;
-        MassType.hasGiantAsteroid = true;
+        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
         base.InitialLevel();
     }
 

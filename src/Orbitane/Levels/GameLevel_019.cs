@@ -57,7 +57,7 @@ public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_6
     public override void InitialLevel()
     {
         camDelta = 11f;
-        MassType.hasGiantAsteroid = true;
+        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
         base.InitialLevel();
     }
 

@@ -265,6 +265,5 @@ internal sealed partial class SoakRun : IDisposable
         UIShift.isShift = false;
         ControlManager.zoomScale = 1f;
         ControlManager.touchControlState = 0;
-        MassType.hasGiantAsteroid = false;
     }
 }
