@@ -9,17 +9,16 @@ namespace Orbitane.Desktop;
 /// <summary>Registers the scenes, picks the start scene and opens the preference file, for both hosts.</summary>
 internal static class GameSetup
 {
-    public static void RegisterScenes(Engine engine)
+    public static void RegisterScenes(Engine engine, LaunchOptions options)
     {
         SceneCatalog.Register(engine);
-        RenderCheckScene.Register(engine);
-        ShaderCheckScene.Register(engine);
+        if (options.Dev) DevScenes.Register(engine);
     }
 
     /// <summary>False (with a one-line message) when the asked-for scene does not exist.</summary>
     public static bool TryPrepare(Engine engine, LaunchOptions options, out string startScene)
     {
-        RegisterScenes(engine);
+        RegisterScenes(engine, options);
         startScene = options.Scene ?? (options.Level is null ? SceneCatalog.StartScene : SceneCatalog.GameScene);
         if (options.Level is { } level) StateManager.currentLevel = level;
         if (!engine.Scenes.Contains(startScene))

@@ -23,7 +23,7 @@ public static class Program
         }
         if (options.ListScenes)
         {
-            GameListing.PrintScenes();
+            GameListing.PrintScenes(options);
             return ExitOk;
         }
         if (options.ListLevels)
