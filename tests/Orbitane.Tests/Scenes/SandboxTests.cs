@@ -24,6 +24,7 @@ public class SandboxTests : IDisposable
     {
         host.Engine.Random.Seed(77);
         SceneCatalog.Register(host.Engine);
+        DevScenes.Register(host.Engine);
         host.Engine.Scenes.LoadNow(SandboxScene.Name);
         sandbox = Assert.Single(host.FindAll<SandboxControl>());
         world = GlobalGravityControl.share(host.Engine)!;
