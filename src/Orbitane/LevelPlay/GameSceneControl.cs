@@ -64,7 +64,12 @@ public sealed class GameSceneControl : Component, IGameSceneControl
         if (displayCount is not null) displayCount.Text = number.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void GameCompleted() => EndGame(openCompleteMenu ??= () => menu?.SendMessage<IGameEndMenu>(static m => m.LoadGameCompleteMenu()));
+    /// <summary>Ends the level won: a second later the win is stored (the next level unlocked) and the completed menu opens.</summary>
+    public void GameCompleted() => EndGame(openCompleteMenu ??= () =>
+    {
+        StateManager.share(Engine).RecordWin();
+        menu?.SendMessage<IGameEndMenu>(static m => m.LoadGameCompleteMenu());
+    });
 
     public void GameOver() => EndGame(openGameOverMenu ??= () => menu?.SendMessage<IGameEndMenu>(static m => m.LoadGameOverMenu()));
 
@@ -102,8 +107,8 @@ public sealed class GameSceneControl : Component, IGameSceneControl
         cam?.Initial();
         // A drag of the whole screen height launches equally fast on narrow screens, whose interface is taller.
         if (controlUI?.root is { } root) fireControl?.fireUI?.ConfigHeight((int)root.DesignHeight);
-        stateManager = StateManager.share;
-        currentLevel = GameLevelLoader.GetGameLevel(StateManager.currentLevel);
+        stateManager = StateManager.share(Engine);
+        currentLevel = GameLevelLoader.GetGameLevel(Engine, stateManager.currentLevel);
         currentLevel.control = this;
         currentLevel.controlUI = controlUI;
         currentLevel.maker = maker;
