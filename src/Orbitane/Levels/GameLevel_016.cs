@@ -84,21 +84,9 @@ public sealed class GameLevel_016 : GameLevel
         flyBy.Fired();
     }
 
-    public override IEnumerator GameLoop()
-    {
-        yield return base.GameLoop();
-        while (gameRunning)
-        {
-            flyBy.Frame();
-            yield return null;
-        }
-    }
+    public override IEnumerator GameLoop() => flyBy.GameLoop(base.GameLoop());
 
-    public override IEnumerator CheckGameTarget()
-    {
-        yield return base.CheckGameTarget();
-        flyBy.Check(Target(0));
-    }
+    public override IEnumerator CheckGameTarget() => flyBy.CheckGameTarget(base.CheckGameTarget());
 
     public override void DestroyAllAsteroid() => flyBy.DestroyAllAsteroid();
 }

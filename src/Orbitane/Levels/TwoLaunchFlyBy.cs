@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Orbitane.LevelPlay;
@@ -70,15 +71,22 @@ public sealed class TwoLaunchFlyBy(GameLevel level)
         if (numberOfLaunchedAsteroid >= numberOfCanLaunchAsteroid) course.Lock();
     }
 
-    /// <summary>One frame: markers light by every asteroid in the world.</summary>
-    public void Frame()
+    /// <summary>The level's loop after <paramref name="baseLoop"/>: every frame while the level runs, markers light by every asteroid in the world.</summary>
+    public IEnumerator GameLoop(IEnumerator baseLoop)
     {
-        if (level.control?.gravityControl is { } world) course.LightNearAsteroids(world);
+        yield return baseLoop;
+        while (level.gameRunning)
+        {
+            if (level.control?.gravityControl is { } world) course.LightNearAsteroids(world);
+            yield return null;
+        }
     }
 
-    /// <summary>One check pass: the target first, then the end of the attempt.</summary>
-    public void Check(GameLevelTarget? target)
+    /// <summary>The level's check pass after <paramref name="basePass"/>: the target first, then the end of the attempt.</summary>
+    public IEnumerator CheckGameTarget(IEnumerator basePass)
     {
+        yield return basePass;
+        var target = level.levelTargets.Count > 0 ? level.levelTargets[0] : null;
         // A flight that lit every marker wins even if its asteroid has just gone.
         if (numberOfLaunchedAsteroid > 0 && target is { state: GameLevelTarget.Running } && course.AllOn()) target.SetState(true);
         if (level.control?.gravityControl is { } world && world.GetAsteroids().Count == 0)
