@@ -47,7 +47,7 @@ public abstract class FormingLevel(int formingPlanets) : GameLevel
     protected void CreateGaugeLabels()
     {
         firstGaugeLabel = gameMessages.Count;
-        for (int i = 0; i < initialPlanet.Length; i++) CreateGameMessageLabel(levelMessage[2 + i] + "0%");
+        for (int i = 0; i < initialPlanet.Length; i++) CreateGaugeLabel(levelMessage[2 + i] + "0%", initialPlanet[i]);
     }
 
     /// <summary>The view widens only once every planet is formed.</summary>

@@ -38,7 +38,7 @@ public sealed class GameLevel_005 : GameLevel
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
-        currentLabel = CreateGameMessageLabel(levelMessage[2] + "0%");
+        currentLabel = CreateGaugeLabel(levelMessage[2] + "0%", initialPlanet);
     }
 
     public override IEnumerator GameLoop()
