@@ -60,13 +60,15 @@ public sealed class GameLevel_014 : GameLevel
     {
         yield return base.StartSequence();
         ControlManager.zoomScale = 0.3f;
-        planet = AddFormingPlanet(0, out var forming, out initialPlanet);
-        forming.targetMass = InitialPlanetControl.SunTargetMass;
-        planetHitCount[0] = forming;
+        var forming = AddFormingPlanet(0);
+        planet = forming.body;
+        initialPlanet = forming.forming;
+        forming.hitCount.targetMass = InitialPlanetControl.SunTargetMass;
+        planetHitCount[0] = forming.hitCount;
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[4]);
-        currentLabel = CreateGameMessageLabel(levelMessage[2] + "0.00%");
+        currentLabel = CreateGaugeLabel(levelMessage[2] + "0.00%", initialPlanet);
     }
 
     public override IEnumerator GameLoop()
@@ -101,6 +103,7 @@ public sealed class GameLevel_014 : GameLevel
                     float mass = MassType.InitialPlanetMass(initialPlanet.detail?.targetType ?? 0, ratio);
                     initialPlanet.SendMessage<IChangeMass>(m => m.ChangeMass(mass));
                 }
+                FormingRing.Show(initialPlanet, ratio);
                 currentLabel?.SetMessage(GaugeText(levelMessage[2], ratio * 100f));
                 if (counter.complete == 100)
                 {
