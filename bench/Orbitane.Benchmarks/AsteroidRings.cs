@@ -42,9 +42,9 @@ internal static class AsteroidRings
     }
 
     /// <summary>Takes <paramref name="count"/> objects of a template from the pool and gives them back, so the timed frames create none.</summary>
-    public static void WarmPool(ObjectTemplate template, int count)
+    public static void WarmPool(Engine engine, ObjectTemplate template, int count)
     {
-        var pool = BufferControl.share!;
+        var pool = BufferControl.share(engine)!;
         var spare = new List<GameObject>(count);
         for (int i = 0; i < count; i++) spare.Add(pool.GetBufferObject(template));
         foreach (var item in spare) pool.ReturnToBuffer(item);

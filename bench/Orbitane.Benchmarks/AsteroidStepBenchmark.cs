@@ -105,8 +105,8 @@ public class AsteroidStepBenchmark
 
     private void WarmPool()
     {
-        AsteroidRings.WarmPool(AsteroidTemplates.Asteroid, Asteroids + 2 * 4 * FramesPerInvoke);
-        AsteroidRings.WarmPool(AsteroidTemplates.BigAsteroid, 4 * FramesPerInvoke + 50);
-        AsteroidRings.WarmPool(EffectModelControl.share!.ExplosionModel[0], 4 * 4 * FramesPerInvoke);
+        AsteroidRings.WarmPool(host.Engine, AsteroidTemplates.Asteroid, Asteroids + 2 * 4 * FramesPerInvoke);
+        AsteroidRings.WarmPool(host.Engine, AsteroidTemplates.BigAsteroid, 4 * FramesPerInvoke + 50);
+        AsteroidRings.WarmPool(host.Engine, EffectModelControl.share(host.Engine)!.ExplosionModel[0], 4 * 4 * FramesPerInvoke);
     }
 }

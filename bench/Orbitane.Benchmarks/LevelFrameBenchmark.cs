@@ -72,8 +72,8 @@ public class LevelFrameBenchmark
 
     private void WarmPool()
     {
-        AsteroidRings.WarmPool(AsteroidTemplates.Asteroid, 2 * Asteroids);
-        AsteroidRings.WarmPool(AsteroidTemplates.BigAsteroid, Asteroids);
-        AsteroidRings.WarmPool(EffectModelControl.share!.ExplosionModel[0], 2 * Asteroids);
+        AsteroidRings.WarmPool(host.Engine, AsteroidTemplates.Asteroid, 2 * Asteroids);
+        AsteroidRings.WarmPool(host.Engine, AsteroidTemplates.BigAsteroid, Asteroids);
+        AsteroidRings.WarmPool(host.Engine, EffectModelControl.share(host.Engine)!.ExplosionModel[0], 2 * Asteroids);
     }
 }

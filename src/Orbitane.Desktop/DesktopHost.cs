@@ -22,22 +22,24 @@ internal sealed class DesktopHost
     private readonly Engine engine;
     private readonly DesktopServices services;
     private readonly LaunchOptions options;
+    private readonly QuitSignals signals;
     private readonly WindowInput input = new();
     private bool minimised;
     private int frameRate = -1;
 
-    private DesktopHost(Engine engine, DesktopServices services, LaunchOptions options)
+    private DesktopHost(Engine engine, DesktopServices services, LaunchOptions options, QuitSignals signals)
     {
         this.engine = engine;
         this.services = services;
         this.options = options;
+        this.signals = signals;
     }
 
     // Pictures and timings step the game at a fixed 60 frames a second and draw as fast as they can.
     private bool Recording => options.ScreenshotPath is not null || options.Measure;
 
-    public static int Run(Engine engine, DesktopServices services, string startScene, LaunchOptions options)
-        => new DesktopHost(engine, services, options).Run(startScene);
+    public static int Run(Engine engine, DesktopServices services, string startScene, LaunchOptions options, QuitSignals signals)
+        => new DesktopHost(engine, services, options, signals).Run(startScene);
 
     private int Run(string startScene)
     {
@@ -48,10 +50,9 @@ internal sealed class DesktopHost
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(1280, 720, "Orbitane");
         SetExitKey(KeyboardKey.Null);
-        // Labels measure their text with the real fonts from the first scene on.
-        UiRenderer.Initialise();
-
         int exitCode = Program.ExitOk;
+        // Labels measure their text with the real fonts from the first scene on.
+        using (var ui = new UiRenderer(engine))
         using (var sound = RaylibSoundPlayer.Open())
         using (var renderer = new SceneRenderer())
         {
@@ -61,7 +62,7 @@ internal sealed class DesktopHost
             var clock = new Stopwatch();
             long allocatedBefore = 0;
             int frames = 0;
-            while (!WindowShouldClose() && !services.QuitRequested)
+            while (!WindowShouldClose() && !services.QuitRequested && !signals.Received)
             {
                 if (frames == MeasureWarmUpFrames)
                 {
@@ -69,7 +70,7 @@ internal sealed class DesktopHost
                     clock.Start();
                 }
                 bool last = frames + 1 == frameLimit;
-                if (!Frame(renderer, last ? options.ScreenshotPath : null)) exitCode = 1;
+                if (!Frame(renderer, ui, last ? options.ScreenshotPath : null)) exitCode = 1;
                 frames++;
                 if (last) break;
             }
@@ -84,13 +85,12 @@ internal sealed class DesktopHost
             engine.SendApplicationQuit();
             engine.Prefs.Save();
         }
-        UiRenderer.Unload();
         CloseWindow();
         return exitCode;
     }
 
     /// <summary>One frame; false when a picture was asked for and could not be saved.</summary>
-    private bool Frame(SceneRenderer renderer, string? screenshotPath)
+    private bool Frame(SceneRenderer renderer, UiRenderer ui, string? screenshotPath)
     {
         input.Read(engine.Input);
         engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
@@ -115,7 +115,7 @@ internal sealed class DesktopHost
         {
             BeginDrawing();
             renderer.Draw(engine);
-            UiRenderer.Draw(engine);
+            ui.Draw();
             if (screenshotPath is not null) saved = SaveScreen(screenshotPath);
             EndDrawing();
         }

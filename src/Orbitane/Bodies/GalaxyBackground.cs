@@ -51,7 +51,7 @@ public sealed class GalaxyBackground : Component
         var tile = new List<Transform>(count);
         for (int i = 0; i < count; i++)
         {
-            var star = BufferControl.share?.GetBufferObject(starModel) ?? starModel.Instantiate();
+            var star = BufferControl.share(Engine)?.GetBufferObject(starModel) ?? starModel.Instantiate();
             star.Transform.SetParent(starArea, false);
             star.Transform.LocalPosition = RandomPosition(location);
             // Most stars are small and faint; the few large ones are the bright ones with a visible glow.
@@ -70,7 +70,7 @@ public sealed class GalaxyBackground : Component
         if (!stars.Remove(location, out var tile)) return;
         foreach (var star in tile)
         {
-            if (BufferControl.share is { } pool) pool.ReturnToBuffer(star.GameObject);
+            if (BufferControl.share(Engine) is { } pool) pool.ReturnToBuffer(star.GameObject);
             else GameObject.Destroy(star.GameObject);
         }
     }

@@ -57,7 +57,7 @@ public sealed class NeutronStarSystem : Component
         {
             asteroid.isCrashed = true;
             destroyedAsteroidCount++;
-            EffectModelControl.share?.PlayExplosion(BurstEffect, position);
+            EffectModelControl.share(Engine)?.PlayExplosion(BurstEffect, position);
         }
         else
         {
@@ -66,7 +66,7 @@ public sealed class NeutronStarSystem : Component
     }
 
     public void ExplosionEffect(Vector3 position, int index)
-        => EffectModelControl.share?.PlayExplosion(index == StrikeEffect ? StrikeEffect : SparkEffect, position);
+        => EffectModelControl.share(Engine)?.PlayExplosion(index == StrikeEffect ? StrikeEffect : SparkEffect, position);
 
     protected override void Awake()
     {

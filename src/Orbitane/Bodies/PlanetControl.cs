@@ -41,7 +41,7 @@ public sealed class PlanetControl : Component, IConfigSunPosition
 
     private bool IsSun => detail.type == PlanetType.sun;
 
-    private static Transform? CamPosition => PlanetMaker.share?.camPosition;
+    private Transform? CamPosition => PlanetMaker.share(Engine)?.camPosition;
 
     /// <summary>Drops any stored record and keeps this one; the kind's control holds the same record.</summary>
     public void ConfigDetail(PlanetDetail detail)
@@ -100,7 +100,7 @@ public sealed class PlanetControl : Component, IConfigSunPosition
     /// <summary>A new satellite with a drawn record (a negative radius draws the radius too), added to the body's record.</summary>
     public SubPlanetSystem? AddSubPlanet(float radius)
     {
-        var satellite = PlanetMaker.share?.CreateSubPlanet(PlanetGenerator.CreateSubPlanetDetail(Engine.Random, radius));
+        var satellite = PlanetMaker.share(Engine)?.CreateSubPlanet(PlanetGenerator.CreateSubPlanetDetail(Engine.Random, radius));
         if (satellite is not null) AddSubPlanet(satellite, isAdd: true, isSetSunPosition: false);
         return satellite;
     }
@@ -128,7 +128,7 @@ public sealed class PlanetControl : Component, IConfigSunPosition
     /// <summary>A new ring with a drawn record, added to the body's record.</summary>
     public RingControl? AddRing()
     {
-        var ring = PlanetMaker.share?.CreateRing(PlanetGenerator.CreateRingDetail(Engine.Random));
+        var ring = PlanetMaker.share(Engine)?.CreateRing(PlanetGenerator.CreateRingDetail(Engine.Random));
         if (ring is not null) AddRing(ring, isAdd: true, isSetSunPosition: false);
         return ring;
     }
@@ -151,7 +151,7 @@ public sealed class PlanetControl : Component, IConfigSunPosition
     /// <summary>A new belt of <paramref name="amount"/> rocks with a drawn record, added to the body's record.</summary>
     public AsteroidBelt? AddAsteroidBelt(int amount)
     {
-        var belt = PlanetMaker.share?.CreateAsteroidBelt(amount);
+        var belt = PlanetMaker.share(Engine)?.CreateAsteroidBelt(amount);
         if (belt is not null) AddAsteroidBelt(belt, isAdd: true);
         return belt;
     }

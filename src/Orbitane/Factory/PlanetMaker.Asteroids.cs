@@ -16,7 +16,8 @@ public partial class PlanetMaker : Component
     private const float ZeroLimit = 1e-10f;
     private const float ExplosionArea = 2f;
 
-    public static PlanetMaker? share;
+    /// <summary>The engine's body factory, while its scene lasts.</summary>
+    public static PlanetMaker? share(Engine engine) => engine.Shared.Find<PlanetMaker>();
 
     public Transform? asteroidZone;
     public ObjectTemplate asteroidModel = AsteroidTemplates.Asteroid;
@@ -97,16 +98,16 @@ public partial class PlanetMaker : Component
         return CreateAsteroids(numberOfAsteroid, range, 0);
     }
 
-    protected override void Awake() => share = this;
+    protected override void Awake() => Engine.Shared.Set(this);
 
     protected override void OnDestroy()
     {
-        if (share == this) share = null;
+        Engine.Shared.Remove(this);
     }
 
     private AsteroidControl TakeAsteroid(ObjectTemplate template, int groupID)
     {
-        var item = BufferControl.share?.GetBufferObject(template) ?? template.Instantiate();
+        var item = BufferControl.share(Engine)?.GetBufferObject(template) ?? template.Instantiate();
         item.Transform.SetParent(asteroidZone);
         item.SetActive(true);
         // Every asteroid template carries an AsteroidControl.

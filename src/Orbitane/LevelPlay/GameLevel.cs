@@ -283,17 +283,12 @@ public partial class GameLevel : Component
     /// <summary>
     /// Whether the <paramref name="numberOfAsteroid"/> longest-lived asteroids on screen of a weight class
     /// (0 small, 1 big, 2 giant, else all) have each been on screen for <paramref name="requireTime"/>
-    /// seconds; the label shows their times, shortest first. Fewer asteroids on screen than asked for
-    /// never pass.
+    /// seconds; the label shows their times, shortest first. A lone asteroid never passes; with two or
+    /// more on screen, only those there are need the time when fewer than asked for are on screen.
     /// </summary>
     public bool CheckCompletedAsteroidOnScreenTime(GameMessageLabel? label, int asteroidType, int numberOfAsteroid, int requireTime)
     {
         CollectOnScreen(asteroidType);
-        if (numberOfAsteroid <= 0)
-        {
-            label?.SetMessage("");
-            return true;
-        }
         if (candidates.Count == 0)
         {
             label?.SetMessage("");
@@ -302,11 +297,16 @@ public partial class GameLevel : Component
         if (candidates.Count == 1)
         {
             label?.SetMessage(string.Format(CultureInfo.InvariantCulture, "1:{0}{1}", candidates[0].onScreenTime, sec));
-            return numberOfAsteroid == 1 && candidates[0].onScreenTime >= requireTime;
+            return false;
         }
 
         candidates.Sort(static (a, b) => Compare(a.onScreenTime, b.onScreenTime));
         int k = Math.Min(numberOfAsteroid, candidates.Count);
+        if (k <= 0)
+        {
+            label?.SetMessage("");
+            return true;
+        }
         var times = new string[k];
         bool allLongEnough = true;
         for (int i = 0; i < k; i++)
@@ -316,11 +316,14 @@ public partial class GameLevel : Component
             if (time < requireTime) allLongEnough = false;
         }
         label?.SetMessage(string.Join(" - ", times));
-        return allLongEnough && candidates.Count >= numberOfAsteroid;
+        return allLongEnough;
     }
 
     /// <summary>The target made <paramref name="index"/>-th, or none.</summary>
     protected GameLevelTarget? Target(int index) => index >= 0 && index < levelTargets.Count ? levelTargets[index] : null;
+
+    /// <summary>Whether the target made <paramref name="index"/>-th exists and is completed.</summary>
+    protected bool TargetCompleted(int index) => Target(index)?.state == GameLevelTarget.Completed;
 
     /// <summary>The label made <paramref name="index"/>-th, or none.</summary>
     protected GameMessageLabel? Label(int index) => index >= 0 && index < gameMessages.Count ? gameMessages[index] : null;

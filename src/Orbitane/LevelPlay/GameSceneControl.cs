@@ -92,7 +92,7 @@ public sealed class GameSceneControl : Component, IGameSceneControl
         foreach (var asteroid in gravityControl.GetAsteroids())
         {
             asteroid.isCrashed = true;
-            EffectModelControl.share?.PlayExplosion(DestroyEffect, asteroid.Transform.Position);
+            EffectModelControl.share(Engine)?.PlayExplosion(DestroyEffect, asteroid.Transform.Position);
         }
         currentLevel?.DestroyAllAsteroid();
     }

@@ -208,7 +208,7 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
     // Only the first choice counts: a second press during the fade would start a second one.
     private void LoadScene(string sceneName)
     {
-        if (isLeaving || ChangeScene.share is not { IsDestroyed: false } fade) return;
+        if (isLeaving || ChangeScene.share(Engine) is not { IsDestroyed: false } fade) return;
         isLeaving = true;
         fade.SceneOut(sceneName, SceneFadeTime);
     }

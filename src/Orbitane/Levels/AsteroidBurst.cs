@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.Platform;
 using Orbitane.Factory;
 using Orbitane.Simulation.Gravity;
 
@@ -7,13 +8,13 @@ namespace Orbitane.Levels;
 /// <summary>What is left of an exploded body: asteroids flying out of its place, without trails.</summary>
 public static class AsteroidBurst
 {
-    public static List<AsteroidControl> Scatter(int numberOfAsteroid, Vector3 position, float speed)
+    public static List<AsteroidControl> Scatter(Engine engine, int numberOfAsteroid, Vector3 position, float speed)
     {
-        if (PlanetMaker.share is not { } maker) return [];
+        if (PlanetMaker.share(engine) is not { } maker) return [];
         var asteroids = maker.CreateAsteroidExplosion(numberOfAsteroid, position, speed);
         foreach (var asteroid in asteroids)
             if (asteroid.trail is not null) asteroid.trail.Enabled = false;
-        GlobalGravityControl.share?.AddAsteroids(asteroids);
+        GlobalGravityControl.share(engine)?.AddAsteroids(asteroids);
         return asteroids;
     }
 }

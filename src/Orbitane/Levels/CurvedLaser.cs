@@ -12,7 +12,7 @@ public readonly record struct CurvedLaser(
     /// <summary>The laser in the level's gravity world, with a disc round its source where no launch may start; none without weapons.</summary>
     public LaserControl? Place(GameLevel level)
     {
-        if (WeaponMainControl.share?.GetLaser() is not { } source) return null;
+        if (WeaponMainControl.share(level.Engine)?.GetLaser() is not { } source) return null;
         source.ChangeSourceSize(0.5f, 5f);
         source.Transform.LocalPosition = position;
         source.weaponBody?.ChangeSourceColor(source0, source1);

@@ -39,17 +39,17 @@ public sealed class GameLevel_013 : FlyByLevel
             planet.AddSubPlanet(0.5f);
             planet.FinishConfigure();
             AddToGravity(planet);
-            FlyByMarkers.Place(highLight, WeaponMainControl.share?.GetHighLight(), planet.Transform.Position, SunPass);
+            FlyByMarkers.Place(highLight, WeaponMainControl.share(Engine)?.GetHighLight(), planet.Transform.Position, SunPass);
         }
 
         for (int i = 0; i < RingPoints; i++)
         {
-            if (WeaponMainControl.share?.GetGravityPoint() is not { } point) break;
+            if (WeaponMainControl.share(Engine)?.GetGravityPoint() is not { } point) break;
             float angle = i * RingStep * (MathF.PI / 180f);
             point.Transform.LocalPosition = new Vector3(RingRadius * MathF.Cos(angle), RingRadius * MathF.Sin(angle), 0f);
             AddToGravity(point);
             point.mass = PointMass;
-            FlyByMarkers.Place(highLight, WeaponMainControl.share.GetHighLight(), point.Transform.Position, PointLightRange);
+            FlyByMarkers.Place(highLight, WeaponMainControl.share(Engine)?.GetHighLight(), point.Transform.Position, PointLightRange);
         }
 
         CreateTargetMessage(levelMessage[0]);

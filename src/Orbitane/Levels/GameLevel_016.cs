@@ -31,7 +31,7 @@ public sealed class GameLevel_016 : TwoLaunchFlyByLevel
         AddToGravity(planet);
         restrictedArea.Add(new RestrictArea(planet.Transform.Position, NeutronNoLaunch));
         range.Add(NeutronPass);
-        FlyByMarkers.Place(highLight, WeaponMainControl.share?.GetHighLight(), planet.Transform.Position, radius + NeutronLightBeyondRadius);
+        FlyByMarkers.Place(highLight, WeaponMainControl.share(Engine)?.GetHighLight(), planet.Transform.Position, radius + NeutronLightBeyondRadius);
     }
 
     protected override void CreateCourse()

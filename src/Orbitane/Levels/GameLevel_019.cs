@@ -15,24 +15,37 @@ namespace Orbitane.Levels;
 /// people before the lasers, fed by the same asteroids, burn the sun into a supernova.
 /// </summary>
 /// <remarks>People are lost per asteroid, big and giant asteroid hit, and per point of laser damage.</remarks>
-public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_666_666, 33_333_333_333, 333_333_333])
+public sealed class GameLevel_019 : GameLevel
 {
+    public const long initialLife = Population.initialLife;
+
+    private readonly Inhabitants population = new([1_666_666_666, 66_666_666_666, 33_333_333_333, 333_333_333]);
+
+    /// <summary>The hit counters of the level's bodies: 0 the sun, 1 the rock planet, 2 to 5 the lasers.</summary>
+    public List<PlanetHitCount> planetHitCount = [];
+
+    public long[] decLife => population.decLife;
+
     private const int SunLife = 20000;
     private const int RockExplosion = 5;
     private const int RockFragments = 20;
     private const float RockFragmentSpeed = 5f;
 
-    public LaserControl?[] laser = new LaserControl?[4];
-    public float[] laserFireTime = new float[4];
-    public Coroutine? laserFireProcess;
-    public bool startSupernova;
+    // The feed of all four lasers: 2 s per asteroid, 20 per big and 60 per giant asteroid hit.
+    private readonly LaserBattery lasers = new(4, new HitWeights(2f, 20f, 60f));
+    private readonly CollapsingSun collapse = new(SunLife, new HitWeights(100f, 200f, 500f));
 
-    public PlanetControl? sun;
+    public LaserControl?[] laser => lasers.laser;
+
+    public float[] laserFireTime => lasers.laserFireTime;
+
+    public Coroutine? laserFireProcess => lasers.process;
+
+    public bool startSupernova => collapse.started;
+
+    public PlanetControl? sun => collapse.sun;
+
     public PlanetControl? rock;
-
-    // In planetHitCount: 0 the sun, 1 the rock planet, 2 to 5 the lasers.
-    private PlanetHitCount? sunGauge;
-    private readonly PlanetHitCount?[] laserHits = new PlanetHitCount?[4];
 
     private static readonly Vector4 SourceYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
 
@@ -52,7 +65,7 @@ public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_6
     public override void InitialLevel()
     {
         camDelta = 11f;
-        MassType.hasGiantAsteroid = true;
+        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
         base.InitialLevel();
     }
 
@@ -67,10 +80,8 @@ public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_6
             planet.AddSubPlanet(0.5f);
             planet.FinishConfigure();
             AddToGravity(planet);
-            sunGauge = CollapseGauge.Start(planet.bodyControl, SunLife);
-            planetHitCount.Add(sunGauge);
+            planetHitCount.Add(collapse.Watch(planet)!);
         }
-        sun = planet;
 
         NewEllipseOrbit(-45, 5f, 21f, 0.4f, Direction.ANTI_CLOCK_WISE, new Vector3(2f, 0f, 0f));
 
@@ -82,44 +93,35 @@ public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_6
             planet.FinishConfigure();
             AddToGravity(planet);
             if (planet.gravity is not null) planet.gravity.mass = 0.1f;
-            Inhabit(planet);
+            currentHitCount = population.Settle(planet);
+            planetHitCount.Add(currentHitCount);
             ellipseOrbit.AddPlanet(planet.GameObject);
         }
         ellipseOrbit.FinishedAddPlanet(0f);
         rock = planet;
 
         for (int k = 0; k < Lasers.Length; k++)
-        {
-            laser[k] = Lasers[k].Place(this);
-            if (laser[k] is not { } source) continue;
-            laserHits[k] = new PlanetHitCount(source.counting);
-            planetHitCount.Add(laserHits[k]!);
-        }
-        laserFireProcess = StartCoroutine(LaserFireProcess());
+            if (lasers.Mount(k, Lasers[k].Place(this)) is { } hits) planetHitCount.Add(hits);
+        lasers.Start(this, LaserFireProcess());
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
-        currentLabel = CreateGameMessageLabel("");
+        currentLabel = population.ShowOn(CreateGameMessageLabel(""), levelMessage[2]);
         CreateGameMessageLabel(levelMessage[3] + " : 0.00%");
-        DisplayLifeCount();
     }
+
+    public void DisplayLifeCount() => population.DisplayLifeCount();
+
+    public void DecreaseLife(int type, float scale) => population.DecreaseLife(type, scale);
 
     public override IEnumerator GameLoop()
     {
         yield return base.GameLoop();
         while (gameRunning)
         {
-            if (GrowPopulation() is { } people)
-            {
-                long burnt = (long)(people.DeltaDamageCount() * decLife[3]);
-                if (burnt != 0)
-                {
-                    people.counting.pLife = Math.Max(0L, people.counting.pLife - burnt);
-                    DisplayLifeCount();
-                }
-            }
-            if (Target(1) is { state: GameLevelTarget.Running } && sunGauge is { } gauge)
-                CollapseGauge.Show(gauge, Label(1), levelMessage[3]);
+            // Laser beams that hit the planet burn its people too.
+            if (population.Grow() is { } people) population.Kill((long)(people.DeltaDamageCount() * decLife[3]));
+            if (Target(1) is { state: GameLevelTarget.Running }) collapse.Show(Label(1), levelMessage[3]);
             yield return null;
         }
     }
@@ -127,43 +129,23 @@ public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_6
     public override IEnumerator CheckGameTarget()
     {
         yield return base.CheckGameTarget();
-        if (startSupernova) yield break;
-        if (Target(0) is { state: GameLevelTarget.Running } extinct && currentHitCount is { } people)
+        if (collapse.started) yield break;
+        if (Target(0) is { state: GameLevelTarget.Running } extinct && population.LoseByHits())
         {
-            LoseByHits(people);
-            if (people.counting.pLife <= 0)
-            {
-                extinct.SetState(true);
-                Target(1)?.SetState(true);
-                if (rock is not null) DestroyPlanet(rock);
-            }
+            extinct.SetState(true);
+            Target(1)?.SetState(true);
+            if (rock is not null) DestroyPlanet(rock);
         }
-        if (Target(1) is { state: GameLevelTarget.Running } && sunGauge is { } gauge)
-        {
-            if (CollapseGauge.IsFull(gauge) && sun is not null)
-            {
-                startSupernova = true;
-                StartCoroutine(SupernovaProcess(sun, 4.5f));
-            }
-            CollapseGauge.AddAsteroidDamage(gauge, 100f, 200f, 500f);
-        }
+        if (Target(1) is { state: GameLevelTarget.Running } && collapse.Check() is { } dying)
+            StartCoroutine(SupernovaProcess(dying, 4.5f));
     }
 
-    /// <summary>The feed of all four lasers: 2 s per asteroid, 20 per big and 60 per giant asteroid hit.</summary>
-    public IEnumerator LaserFireProcess()
-    {
-        while (true)
-        {
-            yield return new WaitForSeconds(LaserFeed.Tick);
-            LaserFeed.StepAll(laser, laserHits, laserFireTime, 2f, 20f, 60f);
-        }
-    }
+    public IEnumerator LaserFireProcess() => lasers.Feed();
 
     public IEnumerator SupernovaProcess(PlanetControl p, float increaseScale)
     {
         yield return Supernova.Explode(p, increaseScale);
-        StopCoroutine(laserFireProcess);
-        foreach (var source in laser) source?.StopFire();
+        lasers.Silence();
         Target(1)?.SetState(false);
         if (rock is not null) DestroyPlanet(rock);
     }
@@ -174,7 +156,7 @@ public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_6
         ellipseOrbit?.ClearOrbitPlanet();
         if (p.gravity is not null) p.gravity.isCrashed = true;
         var position = p.Transform.Position;
-        EffectModelControl.share?.PlayExplosion(RockExplosion, position);
-        AsteroidBurst.Scatter(RockFragments, position, RockFragmentSpeed);
+        EffectModelControl.share(Engine)?.PlayExplosion(RockExplosion, position);
+        AsteroidBurst.Scatter(Engine, RockFragments, position, RockFragmentSpeed);
     }
 }

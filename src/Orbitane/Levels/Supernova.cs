@@ -60,8 +60,8 @@ public static class Supernova
         yield return new WaitForSeconds(BurstDelay);
 
         if (p.gravity is not null) p.gravity.isCrashed = true;
-        EffectModelControl.share?.PlayExplosion(ExplosionEffect, position);
+        EffectModelControl.share(p.Engine)?.PlayExplosion(ExplosionEffect, position);
         yield return null;
-        AsteroidBurst.Scatter(Fragments, position, FragmentSpeed);
+        AsteroidBurst.Scatter(p.Engine, Fragments, position, FragmentSpeed);
     }
 }

@@ -47,18 +47,18 @@ public abstract class TwoLaunchFlyByLevel : FlyByLevel
         planet.FinishConfigure();
         AddToGravity(planet);
         range.Add(radius + SunPassBeyondRadius);
-        FlyByMarkers.Place(highLight, WeaponMainControl.share?.GetHighLight(), planet.Transform.Position, radius + SunLightBeyondRadius);
+        FlyByMarkers.Place(highLight, WeaponMainControl.share(Engine)?.GetHighLight(), planet.Transform.Position, radius + SunLightBeyondRadius);
     }
 
     /// <summary>The inhabited world: a light gravity point.</summary>
     public void CreateHumanPlanet(Vector3 p)
     {
-        if (WeaponMainControl.share?.GetGravityPoint() is not { } point) return;
+        if (WeaponMainControl.share(Engine)?.GetGravityPoint() is not { } point) return;
         point.Transform.Position = p;
         AddToGravity(point);
         point.mass = HumanMass;
         range.Add(HumanPass);
-        FlyByMarkers.Place(highLight, WeaponMainControl.share.GetHighLight(), point.Transform.Position, HumanPass);
+        FlyByMarkers.Place(highLight, WeaponMainControl.share(Engine)?.GetHighLight(), point.Transform.Position, HumanPass);
     }
 
     public override void Fired()
@@ -91,14 +91,26 @@ public abstract class TwoLaunchFlyByLevel : FlyByLevel
             target.SetState(true);
         if (control?.gravityControl is { } world && world.GetAsteroids().Count == 0)
         {
-            numberOfLaunchedAsteroid = 0;
-            currentLabel?.SetMessage(LaunchesLeft());
+            RestoreLaunches();
             EndAttempt();
         }
     }
 
+    // The button ends the attempt at once, so a launch made before the next check already has both launches.
+    public override void DestroyAllAsteroid()
+    {
+        base.DestroyAllAsteroid();
+        RestoreLaunches();
+    }
+
     /// <summary>Places the course's bodies, each with its marker and pass radius.</summary>
     protected abstract void CreateCourse();
+
+    private void RestoreLaunches()
+    {
+        numberOfLaunchedAsteroid = 0;
+        currentLabel?.SetMessage(LaunchesLeft());
+    }
 
     private string LaunchesLeft() =>
         levelMessage[1] + (numberOfCanLaunchAsteroid - numberOfLaunchedAsteroid).ToString(CultureInfo.InvariantCulture);

@@ -1,11 +1,9 @@
 using Orbitane.Platform;
-using Orbitane.Platform.UI;
-using Orbitane.Scenes.Dev;
 using Orbitane.Shell;
 
 namespace Orbitane.Scenes;
 
-/// <summary>Every scene of the game, registered by the name it is loaded under.</summary>
+/// <summary>Every scene the game ships, registered by the name it is loaded under.</summary>
 public static class SceneCatalog
 {
     public const string StartScene = "StartScene";
@@ -16,12 +14,10 @@ public static class SceneCatalog
     public static void Register(Engine engine)
     {
         GameLayers.Define();
-        UILabel.Localization = GameText.table;
+        GameText.table(engine);
         engine.Scenes.Register(StartScene, StartSceneBuilder.Build);
         engine.Scenes.Register(MainScene, MainSceneBuilder.Build);
         engine.Scenes.Register(GameScene, GameSceneBuilder.Build);
-        engine.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
-        engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
         engine.Scenes.Register(DemoSceneBuilder.Name, DemoSceneBuilder.Build);
         engine.Scenes.Register(IconSceneBuilder.Name, IconSceneBuilder.Build);
     }

@@ -6,14 +6,14 @@ using Orbitane.Platform.UI;
 namespace Orbitane.Shell;
 
 /// <summary>
-/// The fade of a scene: a full-screen white cover above the whole interface whose opacity goes from
+/// The fade of a scene: a full-screen cover above the whole interface whose opacity goes from
 /// opaque to clear as the scene starts, and from clear to opaque before the next scene loads.
 /// Lives on the interface root. Fades count real time, so a paused level still fades.
 /// </summary>
 public sealed class ChangeScene : Component
 {
-    /// <summary>The most recently created fade; never cleared.</summary>
-    public static ChangeScene? share;
+    /// <summary>The engine's most recently created fade; never cleared.</summary>
+    public static ChangeScene? share(Engine engine) => engine.Shared.Find<ChangeScene>();
 
     /// <summary>The cover; its tint stays white and only its alpha moves. Scene data.</summary>
     public UISprite? background;
@@ -35,7 +35,7 @@ public sealed class ChangeScene : Component
         StartCoroutine(SceneOutSequence(sceneName, time));
     }
 
-    protected override void Awake() => share = this;
+    protected override void Awake() => Engine.Shared.Set(this);
 
     private void StartFade(float alpha)
     {

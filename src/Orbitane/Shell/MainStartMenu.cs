@@ -75,13 +75,13 @@ public sealed class MainStartMenu : Component, ISelectButtonClick
         StateManager.currentLevel = index;
         if (control is not null && control.current == effect) control.ChangeMenu(null);
         else effect?.GoDown();
-        ChangeScene.share?.SceneOut(SceneCatalog.GameScene, SceneFadeTime);
+        ChangeScene.share(Engine)?.SceneOut(SceneCatalog.GameScene, SceneFadeTime);
     }
 
     protected override void OnEnable()
     {
         int stored = Engine.Prefs.GetInt(PageIndexKey);
-        pageIndex = stored is >= 0 and < StateManager.maxPage ? stored : 0;
+        pageIndex = stored >= 0 && stored < StateManager.maxPage ? stored : 0;
         LoadMenu();
     }
 }

@@ -1,3 +1,4 @@
+using Orbitane.Levels;
 using Orbitane.Platform;
 using Orbitane.Platform.Storage;
 using Orbitane.Platform.UI;
@@ -12,8 +13,11 @@ namespace Orbitane.Shell;
 /// </summary>
 public sealed class StateManager : Component
 {
-    public const int maxPage = 2;
-    public const int maxLevel = 19;
+    /// <summary>Pages of the level select: as many as the catalogue fills.</summary>
+    public static int maxPage => (LevelCatalog.Count + MainStartMenu.ButtonsPerPage - 1) / MainStartMenu.ButtonsPerPage;
+
+    /// <summary>The index of the last level.</summary>
+    public static int maxLevel => LevelCatalog.LastIndex;
 
     private const string CheckSuffix = "-check";
     private const string UnknownDevice = "<unknown>";
@@ -133,7 +137,7 @@ public sealed class StateManager : Component
     /// <summary>Switches the interface texts to the language and remembers it, without storing it.</summary>
     public void SelectLanguage(int number)
     {
-        GameText.table.Language = number switch
+        GameText.table(Engine).Language = number switch
         {
             1 => Localization.LanguageNames[1],
             2 => Localization.LanguageNames[2],

@@ -213,7 +213,7 @@ public sealed class LaserControl : Component
 
     private void CurveLaser(LaserBody body)
     {
-        var world = GlobalGravityControl.share;
+        var world = GlobalGravityControl.share(Engine);
         if (world is null) return;
         var node = Transform.Position;
         var toFirePoint = (firePoint?.Position ?? node) - node;
@@ -236,7 +236,7 @@ public sealed class LaserControl : Component
     private static bool BurntOut(BodyGravity asteroid)
         => asteroid is AsteroidControl rock && rock.control is { } body && body.counting.damageCount > rock.life;
 
-    private static void PlayEffect(int index, Vector3 position) => EffectModelControl.share?.PlayExplosion(index, position);
+    private void PlayEffect(int index, Vector3 position) => EffectModelControl.share(Engine)?.PlayExplosion(index, position);
 
     private void StartHum()
     {

@@ -11,7 +11,8 @@ namespace Orbitane.Weapons;
 /// </summary>
 public sealed class WeaponMainControl : Component
 {
-    public static WeaponMainControl? share;
+    /// <summary>The engine's weapon manager, while its scene lasts.</summary>
+    public static WeaponMainControl? share(Engine engine) => engine.Shared.Find<WeaponMainControl>();
 
     /// <summary>Sources of all lasers made, in the order made; never shrinks.</summary>
     public List<WeaponBody> weaponBodys = [];
@@ -38,11 +39,11 @@ public sealed class WeaponMainControl : Component
 
     public BodyGravity GetGravityPoint() => Take(gravityPointModel).GetComponent<BodyGravity>()!;
 
-    protected override void Awake() => share = this;
+    protected override void Awake() => Engine.Shared.Set(this);
 
     protected override void OnDestroy()
     {
-        if (share == this) share = null;
+        Engine.Shared.Remove(this);
     }
 
     // Each template carries the component its operation hands out.

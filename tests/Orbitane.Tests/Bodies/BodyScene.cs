@@ -53,7 +53,5 @@ internal sealed class BodyScene : IDisposable
 
     public void Dispose()
     {
-        PlanetMaker.share = null;
-        BufferControl.share = null;
     }
 }

@@ -5,7 +5,7 @@ using Orbitane.Simulation.Effects;
 
 namespace Orbitane.Tests.Bodies;
 
-public class GalaxyBackgroundTests : IDisposable
+public class GalaxyBackgroundTests
 {
     private const float MoveRatio = 10f;
 
@@ -20,8 +20,6 @@ public class GalaxyBackgroundTests : IDisposable
         pool = new GameObject("Buffer").AddComponent<BufferControl>();
         follow = new GameObject("Main Camera").Transform;
     }
-
-    public void Dispose() => BufferControl.share = null;
 
     [Fact]
     public void HalfHeightTenGivesNineByNineTilesOfEightUnits()

@@ -18,14 +18,13 @@ public class GallerySceneTests : IDisposable
     {
         host.Engine.Random.Seed(3);
         SceneCatalog.Register(host.Engine);
+        DevScenes.Register(host.Engine);
         Assert.True(host.Engine.Scenes.LoadNow(GalleryScene.Name));
         host.RunFrames(3);
     }
 
     public void Dispose()
     {
-        PlanetMaker.share = null;
-        BufferControl.share = null;
     }
 
     [Fact]
@@ -65,7 +64,7 @@ public class GallerySceneTests : IDisposable
             Assert.Equal(4, kind.Select(f => f.detail!.displayMass).Distinct().Count()));
         Assert.Contains(forming, f => f.isCompleted);
         Assert.All(forming, f => Assert.NotNull(f.GetComponentInChildren<PointLight>()));
-        Assert.Contains(host.FindAll<UILabel>(), l => l.Text == PlanetMaker.GetPlanetName(0));
+        Assert.Contains(host.FindAll<UILabel>(), l => l.Text == host.FindAll<PlanetMaker>().Single().GetPlanetName(0));
     }
 
     [Fact]

@@ -266,7 +266,6 @@ public class InitialPlanetControlTests : IDisposable
         float ratio = complete / 100f;
         forming.GameObject.SendMessage<IChangeMass>(m => m.ChangeMass(MassType.InitialPlanetMass(Record(forming).targetType, ratio)));
         Assert.Equal(mass, planet.gravity.mass, 5);
-        GlobalGravityControl.share = null;
     }
 
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>

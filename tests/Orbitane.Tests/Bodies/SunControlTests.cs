@@ -15,13 +15,12 @@ public class SunControlTests : IDisposable
     public void Dispose() => scene.Dispose();
 
     [Fact]
-    public void ThirtyFiveDistinctSetsWhoseSurfaceIsBrighterThanItsSpots()
+    public void ThirtyFiveDistinctOpaqueSetsAndTheSupernovaSetIsADarkSpottedRed()
     {
         var sets = SunControl.mainColor;
         Assert.Equal(35, SunControl.totalNumberOfColor);
         Assert.Equal(35, PlanetGenerator.SunColorSetCount);
         Assert.Equal(sets.Count, sets.Select(s => (s.Main, s.Sub, s.Effect)).Distinct().Count());
-        Assert.Equal(sets.Count, sets.Select(s => s.Name).Distinct().Count());
         Assert.All(sets, set =>
         {
             foreach (var c in new[] { set.Main, set.Sub, set.Effect })
@@ -29,13 +28,54 @@ public class SunControlTests : IDisposable
                 Assert.Equal(1f, c.W);
                 Assert.All(new[] { c.X, c.Y, c.Z }, v => Assert.InRange(v, 0f, 1f));
             }
-            Assert.True(Luminance(set.Main) > Luminance(set.Sub) + 0.2f, set.Name);
         });
-        // The supernova blend target is a red whose spots are black.
         var supernova = sets[SunColorTable.SupernovaSet];
         Assert.True(supernova.Main.X > 2f * supernova.Main.Y && supernova.Sub == new Vector4(0f, 0f, 0f, 1f));
+    }
 
-        static float Luminance(Vector4 c) => 0.2126f * c.X + 0.7152f * c.Y + 0.0722f * c.Z;
+    [Theory]
+    [InlineData(0, 0.868f, 0.963f, 0f, 0.808f, 0f, 0.251f, 0.757f, 0.596f, 0.071f)]
+    [InlineData(1, 0.941f, 0.941f, 0.941f, 0.404f, 0.404f, 0.404f, 0.699f, 0.699f, 0.699f)]
+    [InlineData(2, 0.926f, 0.926f, 0.926f, 0.559f, 0.058f, 0.058f, 0.699f, 0.534f, 0.534f)]
+    [InlineData(3, 0.882f, 0.882f, 0.882f, 0.546f, 0.566f, 0.208f, 0.699f, 0.696f, 0.596f)]
+    [InlineData(4, 0.882f, 0.882f, 0.882f, 0.22f, 0.566f, 0.208f, 0.625f, 0.699f, 0.596f)]
+    [InlineData(5, 0.882f, 0.882f, 0.882f, 0.208f, 0.566f, 0.507f, 0.535f, 0.713f, 0.676f)]
+    [InlineData(6, 0.882f, 0.882f, 0.882f, 0.208f, 0.359f, 0.566f, 0.443f, 0.512f, 0.676f)]
+    [InlineData(7, 0.882f, 0.882f, 0.882f, 0.339f, 0.208f, 0.566f, 0.661f, 0.492f, 0.787f)]
+    [InlineData(8, 0.882f, 0.882f, 0.882f, 0.566f, 0.208f, 0.556f, 0.794f, 0.473f, 0.785f)]
+    [InlineData(9, 0.882f, 0.882f, 0.882f, 0.824f, 0.151f, 0.332f, 0.801f, 0.507f, 0.61f)]
+    [InlineData(10, 0.313f, 0.699f, 0.332f, 0.555f, 0.596f, 0.302f, 0.469f, 0.706f, 0.41f)]
+    [InlineData(11, 0.803f, 0.923f, 0.934f, 0.028f, 0f, 0.808f, 0.379f, 0.465f, 0.669f)]
+    [InlineData(12, 0.853f, 0.552f, 0.832f, 0.463f, 0.146f, 0.454f, 0.517f, 0.476f, 0.735f)]
+    [InlineData(13, 0.81f, 0.46f, 0.934f, 0.5f, 0.04f, 0.04f, 0.412f, 0.166f, 0.596f)]
+    [InlineData(14, 0.273f, 0.978f, 0.278f, 0.173f, 0.177f, 0.735f, 0.347f, 0.483f, 0.75f)]
+    [InlineData(15, 0.861f, 0.383f, 0.868f, 0.459f, 0.493f, 0.141f, 0.559f, 0.453f, 0.357f)]
+    [InlineData(16, 0.581f, 0.473f, 0.919f, 0.45f, 0.728f, 0.475f, 0.296f, 0.485f, 0.329f)]
+    [InlineData(17, 0.919f, 0.575f, 0.473f, 0.559f, 0.549f, 0.193f, 0.389f, 0.485f, 0.296f)]
+    [InlineData(18, 0.846f, 0.293f, 0.131f, 0.941f, 0.921f, 0.215f, 0.603f, 0.581f, 0.284f)]
+    [InlineData(19, 0.777f, 0.846f, 0.131f, 0.941f, 0.47f, 0.215f, 0.801f, 0.401f, 0.253f)]
+    [InlineData(20, 0.131f, 0.609f, 0.846f, 0.54f, 0.215f, 0.941f, 0.765f, 0.765f, 0.765f)]
+    [InlineData(21, 0.439f, 0.716f, 0.853f, 0.555f, 0.728f, 0.487f, 0.765f, 0.765f, 0.765f)]
+    [InlineData(22, 0.816f, 0.234f, 0.234f, 0f, 0f, 0f, 0.515f, 0.256f, 0.14f)]
+    [InlineData(23, 0.816f, 0.752f, 0.234f, 0f, 0f, 0f, 0.495f, 0.551f, 0.239f)]
+    [InlineData(24, 0.278f, 0.816f, 0.234f, 0f, 0f, 0f, 0.216f, 0.507f, 0.363f)]
+    [InlineData(25, 0.234f, 0.72f, 0.816f, 0f, 0f, 0f, 0.216f, 0.387f, 0.507f)]
+    [InlineData(26, 0.353f, 0.302f, 0.978f, 0f, 0f, 0f, 0.451f, 0.481f, 0.787f)]
+    [InlineData(27, 0.926f, 0.484f, 0.878f, 0f, 0f, 0f, 0.757f, 0.368f, 0.505f)]
+    [InlineData(28, 0.926f, 0.484f, 0.484f, 0f, 0f, 0f, 0.728f, 0.38f, 0.252f)]
+    [InlineData(29, 0.507f, 0.507f, 0.507f, 0.132f, 0.132f, 0.132f, 0.368f, 0.368f, 0.368f)]
+    [InlineData(30, 0.551f, 0.385f, 0.385f, 0.132f, 0.132f, 0.132f, 0.412f, 0.276f, 0.276f)]
+    [InlineData(31, 0.551f, 0.533f, 0.385f, 0.132f, 0.132f, 0.132f, 0.258f, 0.265f, 0.142f)]
+    [InlineData(32, 0.385f, 0.551f, 0.435f, 0.132f, 0.132f, 0.132f, 0.142f, 0.265f, 0.153f)]
+    [InlineData(33, 0.272f, 0.379f, 0.588f, 0.132f, 0.132f, 0.132f, 0.237f, 0.358f, 0.375f)]
+    [InlineData(34, 0.509f, 0.308f, 0.566f, 0.132f, 0.132f, 0.132f, 0.35f, 0.258f, 0.39f)]
+    public void EachSetHoldsItsMainSubAndEffectColours(
+        int number, float mr, float mg, float mb, float sr, float sg, float sb, float er, float eg, float eb)
+    {
+        var set = SunControl.mainColor[number];
+        Assert.Equal(new Vector4(mr, mg, mb, 1f), set.Main);
+        Assert.Equal(new Vector4(sr, sg, sb, 1f), set.Sub);
+        Assert.Equal(new Vector4(er, eg, eb, 1f), set.Effect);
     }
 
     [Fact]

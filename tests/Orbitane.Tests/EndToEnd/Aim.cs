@@ -40,8 +40,12 @@ internal static class Aim
         return best!.Value;
     }
 
-    /// <summary>A launch from <paramref name="from"/> whose predicted path ends crashing within <paramref name="reach"/> of <paramref name="target"/>.</summary>
-    public static Vector3 Into(Player player, Vector3 from, Vector3 target, float reach, float maxSpeed = 30f)
+    /// <summary>
+    /// A launch from <paramref name="from"/> whose predicted path ends crashing within <paramref name="reach"/> of
+    /// <paramref name="target"/>, within <paramref name="maxFlight"/> seconds: the preview holds every body still,
+    /// so only a short flight lands where it shows.
+    /// </summary>
+    public static Vector3 Into(Player player, Vector3 from, Vector3 target, float reach, float maxSpeed = 30f, float maxFlight = float.MaxValue)
     {
         Assert.False(player.Level.OnRestrictedArea(from), $"{from} is in a no-launch area");
         var toward = Vector3.Normalize(target - from);
@@ -53,10 +57,49 @@ internal static class Aim
             for (float speed = 1f; speed <= maxSpeed; speed += 0.5f)
             {
                 var orbit = player.World.FindPredictOrbit(from, direction * speed, player.Level.fireObjectMass, player.Level.fireObjectRadius);
-                if (orbit is { isCrashed: true } && Vector3.Distance(orbit.path[^1], target) < reach) return direction * speed;
+                if (orbit is { isCrashed: true } && orbit.peroid <= maxFlight && Vector3.Distance(orbit.path[^1], target) < reach)
+                    return direction * speed;
             }
         }
         Assert.Fail($"no launch from {from} reaches {target}");
         return default;
+    }
+
+    /// <summary>
+    /// Launches from <paramref name="starts"/> whose predicted paths pass within <paramref name="passRadius"/> of every
+    /// marker without crashing, the shortest flights first: the course a fly-by player looks for in the preview.
+    /// </summary>
+    public static List<(Vector3 Point, Vector3 Velocity)> FlyBy(
+        Player player, IEnumerable<Vector3> starts, IReadOnlyList<Vector3> marks, Func<int, float> passRadius, float minSpeed, float maxSpeed)
+    {
+        var found = new List<(int Steps, Vector3 Point, Vector3 Velocity)>();
+        var lit = new bool[marks.Count];
+        foreach (var point in starts)
+        {
+            if (player.Level.OnRestrictedArea(point)) continue;
+            for (int angle = 0; angle < 360; angle += 6)
+            {
+                float a = angle * MathF.PI / 180f;
+                var unit = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
+                for (float speed = minSpeed; speed <= maxSpeed; speed += 1f)
+                {
+                    var orbit = player.World.FindPredictOrbit(point, unit * speed, player.Level.fireObjectMass, player.Level.fireObjectRadius);
+                    if (orbit is null || orbit.isCrashed) continue;
+                    Array.Clear(lit);
+                    int left = lit.Length;
+                    for (int step = 0; step < orbit.path.Count && left > 0; step++)
+                    {
+                        for (int i = 0; i < lit.Length; i++)
+                        {
+                            if (lit[i] || Vector3.Distance(marks[i], orbit.path[step]) >= passRadius(i)) continue;
+                            lit[i] = true;
+                            if (--left == 0) found.Add((step, point, unit * speed));
+                        }
+                    }
+                }
+            }
+        }
+        Assert.NotEmpty(found);
+        return found.OrderBy(f => f.Steps).Select(f => (f.Point, f.Velocity)).ToList();
     }
 }

@@ -37,14 +37,9 @@ internal static class Game
         DeviceCallManager.Destory();
         StateManager.Destory();
         StateManager.currentLevel = 0;
-        GameText.table.Language = "English";
-        ChangeScene.share = null;
-        GlobalGravityControl.share = null;
         UIShift.isShift = false;
         ControlManager.zoomScale = 1f;
         ControlManager.touchControlState = 0;
-        MassType.hasGiantAsteroid = false;
-        UILabel.Localization = GameText.table;
     }
 }
 

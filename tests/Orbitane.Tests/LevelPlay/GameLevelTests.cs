@@ -112,19 +112,23 @@ public sealed class GameLevelTests : IDisposable
     {
         // times on screen, how many asked for, the time asked for → result, label
         { [], 5, 120, false, "" },
+        { [], 0, 120, false, "" },
         { [500], 5, 120, false, "1:500s" },
-        { [500], 1, 120, true, "1:500s" },
+        { [500], 1, 120, false, "1:500s" },
+        { [500], 0, 120, false, "1:500s" },
         { [100], 1, 120, false, "1:100s" },
         { [200, 120, 130], 3, 120, true, "120s - 130s - 200s" },
-        { [200, 120, 130], 5, 120, false, "120s - 130s - 200s" },
+        { [200, 120, 130], 5, 120, true, "120s - 130s - 200s" },
+        { [200, 119, 130], 5, 120, false, "119s - 130s - 200s" },
         { [45, 130, 61], 2, 60, true, "061s - 130s" },
         { [45, 130, 61], 2, 100, false, "061s - 130s" },
         { [45, 130, 61], 0, 100, true, "" },
+        { [45, 130], -3, 100, true, "" },
     };
 
     [Theory]
     [MemberData(nameof(OnScreenTimeCases))]
-    public void TheLongestLivedAsteroidsOnScreenAreShownShortestFirstAndAllMustHaveTheTime(
+    public void TheLongestLivedAsteroidsOnScreenAreShownShortestFirstAndAllMustHaveTheTimeButALoneOneNeverPasses(
         int[] times, int count, int requireTime, bool expected, string text)
     {
         scene.StartPlay();

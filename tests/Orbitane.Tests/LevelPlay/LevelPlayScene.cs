@@ -77,8 +77,6 @@ internal sealed class LevelPlayScene : IDisposable
     {
         StateManager.Destory();
         StateManager.currentLevel = 0;
-        GameText.table.Language = "English";
-        ChangeScene.share = null;
         UIShift.isShift = false;
     }
 

@@ -78,6 +78,16 @@ internal sealed class LevelScene : IDisposable
         Host.RunFrames(2);
     }
 
+    /// <summary>Presses an on-screen button where it shows and lets go.</summary>
+    public void Click(GameObject button)
+    {
+        var at = LevelPlayScene.ScreenPoint(button.GetComponent<UIWidget>()!);
+        Host.Press(at);
+        Host.Frame();
+        Engine.Input.ReleasePointer(at);
+        Host.Frame();
+    }
+
     /// <summary>
     /// The launch speed along <paramref name="direction"/> from <paramref name="point"/> whose predicted
     /// path comes back round, crashes into nothing and stays on screen; of those, the roundest.
@@ -169,12 +179,8 @@ internal sealed class LevelScene : IDisposable
         Engine.Time.TimeScale = 1f;
         StateManager.Destory();
         StateManager.currentLevel = 0;
-        GameText.table.Language = "English";
-        ChangeScene.share = null;
         UIShift.isShift = false;
         ControlManager.zoomScale = 1f;
         ControlManager.touchControlState = 0;
-        MassType.hasGiantAsteroid = false;
-        UILabel.Localization = GameText.table;
     }
 }

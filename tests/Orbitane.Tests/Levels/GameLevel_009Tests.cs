@@ -45,6 +45,21 @@ public sealed class GameLevel_009Tests : IDisposable
         Assert.Equal("", Times);
     }
 
+    [Theory]
+    [InlineData(1, 500, GameLevelTarget.Running, "1:502s")]
+    [InlineData(2, 119, GameLevelTarget.Completed, "")]
+    [InlineData(3, 119, GameLevelTarget.Completed, "")]
+    [InlineData(3, 100, GameLevelTarget.Running, "102s - 102s - 102s")]
+    public void FewerThanFiveOnScreenNeedOnlyTheirOwnTimesButALoneAsteroidNeverCompletes(int count, int time, int state, string label)
+    {
+        scene.StartPlay();
+        for (int i = 0; i < count; i++)
+            scene.AddAsteroid(new Vector3(-6f + 3f * i, 11f, 0f), Vector3.Zero, moves: false).onScreenTime = time;
+        scene.RunPasses(2);
+        Assert.Equal(state, Level.levelTargets[0].state);
+        Assert.Equal(label, Times);
+    }
+
     [Fact]
     public void TheThreeSunsHaveTheirOwnSizesAndMassesAndTheOuterOnesKeepTheirPlaces()
     {

@@ -55,7 +55,7 @@ public sealed class GameLevel_011Tests : IDisposable
     }
 
     [Fact]
-    public void FourGiantHitsDestroyTheLaserAndWinTheLevel()
+    public void FourGiantHitsDestroyTheLaserAndCompleteTheTarget()
     {
         scene.StartPlay();
         var laser = Level.laser!;
@@ -69,7 +69,7 @@ public sealed class GameLevel_011Tests : IDisposable
     }
 
     [Fact]
-    public void ASunAtItsLifeShrinksToNothingInTwoSecondsAndTheLevelIsLost()
+    public void ASunAtItsLifeShrinksToNothingInTwoSecondsAndFailsTheTarget()
     {
         scene.StartPlay();
         var sun = Level.sun!;

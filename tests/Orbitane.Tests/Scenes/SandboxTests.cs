@@ -23,11 +23,11 @@ public class SandboxTests : IDisposable
     public SandboxTests()
     {
         host.Engine.Random.Seed(77);
-        MassType.hasGiantAsteroid = false;
         SceneCatalog.Register(host.Engine);
+        DevScenes.Register(host.Engine);
         host.Engine.Scenes.LoadNow(SandboxScene.Name);
         sandbox = Assert.Single(host.FindAll<SandboxControl>());
-        world = GlobalGravityControl.share!;
+        world = GlobalGravityControl.share(host.Engine)!;
         camera = Camera.Main!;
         host.Frame();
     }
@@ -35,7 +35,6 @@ public class SandboxTests : IDisposable
     public void Dispose()
     {
         host.Engine.DestroySceneObjects();
-        MassType.hasGiantAsteroid = false;
         ControlManager.zoomScale = 1f;
         ControlManager.touchControlState = 0;
     }
@@ -87,9 +86,9 @@ public class SandboxTests : IDisposable
         Assert.NotEqual(start, planet.Transform.Position);
         Assert.Equal(SandboxScene.PlanetOrbitRadius, orbit.radius);
 
-        Assert.NotNull(BufferControl.share);
-        Assert.NotNull(EffectModelControl.share);
-        Assert.NotNull(PlanetMaker.share);
+        Assert.NotNull(BufferControl.share(host.Engine));
+        Assert.NotNull(EffectModelControl.share(host.Engine));
+        Assert.NotNull(PlanetMaker.share(host.Engine));
     }
 
     [Fact]
@@ -165,14 +164,14 @@ public class SandboxTests : IDisposable
         Assert.Empty(world.GetGiantAsteroids());
         var big = Assert.Single(world.GetBigAsteroids());
         Assert.Equal(7, big.GetComponent<BodyControl>()!.bodyMass);
-        Assert.Contains(EffectModelControl.share!.otherZone!.Children, c => c.GameObject.GetComponent<EffectControl>() is { index: 0 });
+        Assert.Contains(EffectModelControl.share(host.Engine)!.otherZone!.Children, c => c.GameObject.GetComponent<EffectControl>() is { index: 0 });
     }
 
     [Fact]
     public void WithGiantsSwitchedOnTheSameLaunchesMakeAGiant()
     {
         host.TapKey(SandboxControl.GiantKey);
-        Assert.True(MassType.hasGiantAsteroid);
+        Assert.True(world.hasGiantAsteroid);
         Assert.EndsWith("giant asteroids on", sandbox.hint!.Text);
         var spot = new Vector3(-30f, 17f, 0f);
         var drag = Vector2.Normalize(-new Vector2(spot.X, spot.Y)) * 3f;
@@ -186,7 +185,7 @@ public class SandboxTests : IDisposable
         Assert.Equal(13, giant.GetComponent<BodyControl>()!.bodyMass);
 
         host.TapKey(SandboxControl.GiantKey);
-        Assert.False(MassType.hasGiantAsteroid);
+        Assert.False(world.hasGiantAsteroid);
     }
 
     [Fact]
@@ -199,7 +198,7 @@ public class SandboxTests : IDisposable
 
         Assert.Equal(1, planet.GetComponent<BodyControl>()!.counting.hitCount);
         Assert.Empty(world.GetAsteroids());
-        var burst = Assert.Single(EffectModelControl.share!.otherZone!.Children, c => c.GameObject.ActiveSelf).GameObject;
+        var burst = Assert.Single(EffectModelControl.share(host.Engine)!.otherZone!.Children, c => c.GameObject.ActiveSelf).GameObject;
         Assert.Equal(0, burst.GetComponent<EffectControl>()!.index);
         Assert.True(Vector3.Distance(burst.Transform.Position, planet.Transform.Position) < 2f);
     }
@@ -214,7 +213,7 @@ public class SandboxTests : IDisposable
         Assert.True(host.RunUntil(() => world.GetAsteroids().Count == 0, 100), "the asteroid left the space");
 
         Assert.False(asteroid.GameObject.ActiveSelf);
-        Assert.Equal(BufferControl.share!.Transform, asteroid.Transform.Parent!.Parent);
+        Assert.Equal(BufferControl.share(host.Engine)!.Transform, asteroid.Transform.Parent!.Parent);
     }
 
     [Fact]

@@ -21,9 +21,10 @@ public class SandboxWeaponKeysTests : IDisposable
     {
         host.Engine.Random.Seed(5);
         SceneCatalog.Register(host.Engine);
+        DevScenes.Register(host.Engine);
         host.Engine.Scenes.LoadNow(SandboxScene.Name);
         camera = Camera.Main!;
-        world = GlobalGravityControl.share!;
+        world = GlobalGravityControl.share(host.Engine)!;
         host.Frame();
     }
 
@@ -50,7 +51,7 @@ public class SandboxWeaponKeysTests : IDisposable
         Assert.Equal(new Vector3(-20f, 0f, 0f), straight.Transform.Position);
         // Aimed at the sun, so the beam ends on its surface.
         Assert.Equal(-SandboxScene.SunRadius, straight.laserBody!.endPoint!.Transform.Position.X, 2);
-        Assert.Equal(lasers.Select(l => l.weaponBody!), WeaponMainControl.share!.weaponBodys);
+        Assert.Equal(lasers.Select(l => l.weaponBody!), WeaponMainControl.share(host.Engine)!.weaponBodys);
         Assert.All(lasers, l => Assert.Contains(l.gravity!, world.bodys));
     }
 
@@ -77,7 +78,7 @@ public class SandboxWeaponKeysTests : IDisposable
         host.Frame();
         var laser = host.FindAll<LaserControl>().Single();
         var onBeam = laser.laserBody!.mainlaserLine!.Positions[40];
-        var asteroid = PlanetMaker.share!.CreateAsteroid(0);
+        var asteroid = PlanetMaker.share(host.Engine)!.CreateAsteroid(0);
         asteroid.Transform.Position = onBeam;
         asteroid.moveByGravity = false;
         world.AddBody(asteroid);

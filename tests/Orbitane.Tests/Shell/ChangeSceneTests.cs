@@ -5,7 +5,7 @@ using Orbitane.Shell;
 
 namespace Orbitane.Tests.Shell;
 
-public class ChangeSceneTests : IDisposable
+public class ChangeSceneTests
 {
     private readonly HeadlessHost host = new(frameTime: 1f / 60f);
     private readonly ChangeScene fade;
@@ -16,8 +16,6 @@ public class ChangeSceneTests : IDisposable
         fade = SceneInterface.Create();
         cover = fade.background!;
     }
-
-    public void Dispose() => ChangeScene.share = null;
 
     private readonly record struct Frame(float Alpha, bool Shown, bool Completed);
 
@@ -82,7 +80,7 @@ public class ChangeSceneTests : IDisposable
         host.Engine.Scenes.Register("GameScene", () => builds.Add(SceneInterface.Create()));
         host.Engine.Scenes.LoadNow("GameScene");
         var first = builds[0];
-        Assert.Same(first, ChangeScene.share);
+        Assert.Same(first, ChangeScene.share(host.Engine));
 
         first.SceneOut("GameScene", 1f);
         bool everCompleted = false;
@@ -97,7 +95,7 @@ public class ChangeSceneTests : IDisposable
         Assert.False(everCompleted);
         Assert.False(first.isCompleted);
         Assert.True(first.IsDestroyed);
-        Assert.Same(builds[1], ChangeScene.share);
+        Assert.Same(builds[1], ChangeScene.share(host.Engine));
         Assert.Equal("GameScene", host.Engine.Scenes.ActiveSceneName);
     }
 
@@ -128,11 +126,11 @@ public class ChangeSceneTests : IDisposable
     public void ShareIsTheLatestFadeAndStaysAfterItsSceneIsGone()
     {
         var second = SceneInterface.Create();
-        Assert.Same(second, ChangeScene.share);
+        Assert.Same(second, ChangeScene.share(host.Engine));
 
         GameObject.Destroy(second.GameObject);
         host.Frame();
 
-        Assert.Same(second, ChangeScene.share);
+        Assert.Same(second, ChangeScene.share(host.Engine));
     }
 }

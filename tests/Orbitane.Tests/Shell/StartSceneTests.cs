@@ -18,8 +18,6 @@ public class StartSceneTests : IDisposable
     public void Dispose()
     {
         StateManager.Destory();
-        ChangeScene.share = null;
-        GlobalGravityControl.share = null;
     }
 
     [Fact]
@@ -33,8 +31,8 @@ public class StartSceneTests : IDisposable
         // The settings are there from the start, and the start scene is covered at its first frame.
         var state = StateManager.share;
         Assert.Equal(2, state.language);
-        Assert.Equal("Chinese-S", GameText.table.Language);
-        var startFade = ChangeScene.share!;
+        Assert.Equal("Chinese-S", GameText.table(host.Engine).Language);
+        var startFade = ChangeScene.share(host.Engine)!;
         host.Frame();
         Assert.True(startFade.background!.Color.W > 0.98f);
         Assert.NotNull(host.Find("Title"));
@@ -50,9 +48,9 @@ public class StartSceneTests : IDisposable
         // The title scene: the settings object survived, a new cover fades in and the bodies move.
         Assert.Same(state, StateManager.share);
         Assert.Null(host.Find("Title"));
-        var titleFade = ChangeScene.share!;
+        var titleFade = ChangeScene.share(host.Engine)!;
         Assert.NotSame(startFade, titleFade);
-        var world = GlobalGravityControl.share!;
+        var world = GlobalGravityControl.share(host.Engine)!;
         var start = world.movementBodys.Select(b => b.Transform.Position).ToArray();
         Assert.True(host.RunUntil(() => titleFade.isCompleted, 130));
         Assert.All(world.movementBodys.Zip(start), pair => Assert.NotEqual(pair.Second, pair.First.Transform.Position));

@@ -108,10 +108,6 @@ internal sealed class TitleScene : IDisposable
         DeviceCallManager.Destory();
         StateManager.Destory();
         StateManager.currentLevel = 0;
-        GameText.table.Language = "English";
-        ChangeScene.share = null;
-        GlobalGravityControl.share = null;
-        MassType.hasGiantAsteroid = false;
         ControlManager.zoomScale = 1f;
     }
 }

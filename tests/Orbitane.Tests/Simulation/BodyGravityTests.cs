@@ -52,6 +52,5 @@ public class BodyGravityTests
 
         Assert.Same(collision, body.control);
         Assert.Equal(bodyMass, collision.bodyMass);
-        GlobalGravityControl.share = null;
     }
 }

@@ -72,9 +72,9 @@ public class BufferControlTests : IDisposable
     [Fact]
     public void ThePoolIsTheSceneShareWhileItLives()
     {
-        Assert.Same(scene.Pool, BufferControl.share);
+        Assert.Same(scene.Pool, BufferControl.share(scene.Host.Engine));
         GameObject.Destroy(scene.Pool.GameObject);
         scene.Host.Engine.FlushDestroyed();
-        Assert.Null(BufferControl.share);
+        Assert.Null(BufferControl.share(scene.Host.Engine));
     }
 }

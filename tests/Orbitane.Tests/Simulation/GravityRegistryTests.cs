@@ -155,20 +155,20 @@ public class GravityRegistryTests : IDisposable
     public void WorldTakesTheStepLengthOfTheEngineAndIsShareUntilDestroyed()
     {
         var first = scene.World;
-        Assert.Same(first, GlobalGravityControl.share);
+        Assert.Same(first, GlobalGravityControl.share(scene.Host.Engine));
         Assert.Equal(scene.Host.Engine.Time.FixedDeltaTime, first.fixedDeltaTime);
 
         scene.Host.Engine.Time.FixedDeltaTime = 0.01f;
         var second = new GameObject("Second").AddComponent<GlobalGravityControl>();
         Assert.Equal(0.01f, second.fixedDeltaTime);
-        Assert.Same(second, GlobalGravityControl.share);
+        Assert.Same(second, GlobalGravityControl.share(scene.Host.Engine));
 
         GameObject.Destroy(first.GameObject);
         scene.Steps(1);
-        Assert.Same(second, GlobalGravityControl.share);
+        Assert.Same(second, GlobalGravityControl.share(scene.Host.Engine));
 
         GameObject.Destroy(second.GameObject);
         scene.Steps(1);
-        Assert.Null(GlobalGravityControl.share);
+        Assert.Null(GlobalGravityControl.share(scene.Host.Engine));
     }
 }

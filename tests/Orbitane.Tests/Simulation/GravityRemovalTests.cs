@@ -36,7 +36,7 @@ public class GravityRemovalTests : IDisposable
     [InlineData(MassType.ObjectType.BlackHoleType, true, false)]
     public void AsteroidsGoBackToThePoolAndEverythingElseIsDestroyed(MassType.ObjectType type, bool poolSet, bool pooled)
     {
-        if (poolSet) GlobalGravityControl.recycler = pool;
+        if (poolSet) scene.Host.Engine.Shared.Set<IBodyRecycler>(pool);
         var body = scene.Add(Vector3.Zero, type: type, massive: true);
         body.isCrashed = true;
 
@@ -66,7 +66,7 @@ public class GravityRemovalTests : IDisposable
     [Fact]
     public void AsteroidRegisteredTwiceIsRemovedTwiceButPooledOnce()
     {
-        GlobalGravityControl.recycler = pool;
+        scene.Host.Engine.Shared.Set<IBodyRecycler>(pool);
         var twin = GravityWorld.Make(Vector3.Zero);
         scene.World.AddBody(twin);
         scene.World.AddBody(twin);
@@ -81,7 +81,7 @@ public class GravityRemovalTests : IDisposable
     [Fact]
     public void ClearRemovesEverythingAtOnceEvenWhilePaused()
     {
-        GlobalGravityControl.recycler = pool;
+        scene.Host.Engine.Shared.Set<IBodyRecycler>(pool);
         var asteroid = scene.Add(Vector3.Zero);
         var sun = scene.AddSun(new Vector3(5f, 0f, 0f));
         scene.Host.Engine.Time.TimeScale = 0f;

@@ -57,8 +57,6 @@ internal sealed class GravityWorld : IDisposable
 
     public void Dispose()
     {
-        GlobalGravityControl.share = null;
-        GlobalGravityControl.recycler = null;
     }
 }
 

@@ -88,7 +88,6 @@ internal sealed class LaunchScene : IDisposable
         Host.Engine.DestroySceneObjects();
         ControlManager.zoomScale = 1f;
         ControlManager.touchControlState = 0;
-        GlobalGravityControl.share = null;
     }
 }
 

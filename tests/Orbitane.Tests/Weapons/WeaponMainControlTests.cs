@@ -22,7 +22,7 @@ public class WeaponMainControlTests : IDisposable
         GameObject.Destroy(first.GameObject);
         scene.Host.Frame();
 
-        Assert.Same(WeaponMainControl.share, scene.Weapons);
+        Assert.Same(WeaponMainControl.share(scene.Host.Engine), scene.Weapons);
         Assert.Equal([first.weaponBody!, second.weaponBody!], scene.Weapons.weaponBodys);
         Assert.Same(scene.GameZone, second.Transform.Parent);
         Assert.True(second.GameObject.ActiveInHierarchy);

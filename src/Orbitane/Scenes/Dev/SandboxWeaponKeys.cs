@@ -74,7 +74,7 @@ public sealed class SandboxWeaponKeys : Component
                 PlaceNeutronStar(position);
                 break;
             case BlackHoleKey:
-                PlaceBody(PlanetMaker.share?.CreateBlackHole(), position);
+                PlaceBody(PlanetMaker.share(Engine)?.CreateBlackHole(), position);
                 break;
         }
     }
@@ -87,7 +87,7 @@ public sealed class SandboxWeaponKeys : Component
     protected override void Start()
     {
         // A manager left behind by another engine (tests run many) is not this scene's.
-        var current = WeaponMainControl.share;
+        var current = WeaponMainControl.share(Engine);
         weapons = current is { IsDestroyed: false } && current.Engine == Engine
             ? current
             : new GameObject("WeaponMainControl").AddComponent<WeaponMainControl>(w => w.gameZone = gameZone);
@@ -121,7 +121,7 @@ public sealed class SandboxWeaponKeys : Component
         // As level 12's curved laser: fast enough to swing round a sun rather than fall into it.
         laser.curveMovingSpeed = 3f;
         laser.gravityEffectOfCurve = 0.21f;
-        if (laser.gravity is not null) GlobalGravityControl.share?.AddBody(laser.gravity);
+        if (laser.gravity is not null) GlobalGravityControl.share(Engine)?.AddBody(laser.gravity);
         laser.Fire(0f);
     }
 
@@ -130,15 +130,15 @@ public sealed class SandboxWeaponKeys : Component
         var detail = PlanetGenerator.CreateNeutronDetail(Engine.Random, -1f);
         // Beams in the play plane, where the asteroids fly.
         detail.axis.SetAngle(0f, 0f, detail.axis.z);
-        PlaceBody(PlanetMaker.share?.CreateNeutronPlanet(detail), position);
+        PlaceBody(PlanetMaker.share(Engine)?.CreateNeutronPlanet(detail), position);
     }
 
-    private static void PlaceBody(PlanetControl? body, Vector3 position)
+    private void PlaceBody(PlanetControl? body, Vector3 position)
     {
         if (body is null) return;
         body.Transform.Position = position;
         body.FinishConfigure();
-        if (body.gravity is not null) GlobalGravityControl.share?.AddBody(body.gravity);
+        if (body.gravity is not null) GlobalGravityControl.share(Engine)?.AddBody(body.gravity);
     }
 
     /// <summary>Degrees clockwise from up, from <paramref name="position"/> toward the centre, where the sun is.</summary>

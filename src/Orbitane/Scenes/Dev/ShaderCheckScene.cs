@@ -25,8 +25,8 @@ public static class ShaderCheckScene
     public static readonly Vector3 SunPosition = new(-7.5f, 0f, 0f);
     public const float SunRadius = 1.6f;
 
-    /// <summary>The sun's colour set: orange over deep orange.</summary>
-    public const int SunColorSet = 2;
+    /// <summary>The sun's colour set: orange with yellow lanes.</summary>
+    public const int SunColorSet = 18;
 
     public static readonly Vector3 GasPlanetPosition = new(0f, 0.5f, 0f);
     public const float GasPlanetRadius = 1.7f;

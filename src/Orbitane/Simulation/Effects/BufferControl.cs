@@ -12,7 +12,8 @@ namespace Orbitane.Simulation.Effects;
 /// </summary>
 public sealed class BufferControl : Component, IBodyRecycler
 {
-    public static BufferControl? share;
+    /// <summary>The engine's object pool, while its scene lasts.</summary>
+    public static BufferControl? share(Engine engine) => engine.Shared.Find<BufferControl>();
 
     public readonly Dictionary<string, Transform> buffer = [];
 
@@ -42,14 +43,14 @@ public sealed class BufferControl : Component, IBodyRecycler
 
     protected override void Awake()
     {
-        share = this;
-        GlobalGravityControl.recycler = this;
+        Engine.Shared.Set(this);
+        Engine.Shared.Set<IBodyRecycler>(this);
     }
 
     protected override void OnDestroy()
     {
-        if (share == this) share = null;
-        if (GlobalGravityControl.recycler == this) GlobalGravityControl.recycler = null;
+        Engine.Shared.Remove(this);
+        Engine.Shared.Remove<IBodyRecycler>(this);
     }
 
     private Transform GetHolder(string key)

@@ -42,7 +42,7 @@ public sealed class EffectControl : Component
     {
         foreach (var part in parts)
             if (part.IsPlaying) return;
-        if (BufferControl.share is { } pool) pool.ReturnToBuffer(GameObject);
+        if (BufferControl.share(Engine) is { } pool) pool.ReturnToBuffer(GameObject);
         else GameObject.Destroy(GameObject);
     }
 }

@@ -7,7 +7,8 @@ namespace Orbitane.Simulation.Effects;
 /// <summary>The scene's effect factory: burst effects by index and the planet-contact effect, all reused through the pool.</summary>
 public sealed class EffectModelControl : Component
 {
-    public static EffectModelControl? share;
+    /// <summary>The engine's effect factory, while its scene lasts.</summary>
+    public static EffectModelControl? share(Engine engine) => engine.Shared.Find<EffectModelControl>();
 
     public Transform? otherZone;
     public List<ObjectTemplate> ExplosionModel = [.. EffectTemplates.Explosions];
@@ -31,16 +32,16 @@ public sealed class EffectModelControl : Component
         effect.Play();
     }
 
-    protected override void Awake() => share = this;
+    protected override void Awake() => Engine.Shared.Set(this);
 
     protected override void OnDestroy()
     {
-        if (share == this) share = null;
+        Engine.Shared.Remove(this);
     }
 
     private GameObject Take(ObjectTemplate template)
     {
-        var item = BufferControl.share?.GetBufferObject(template) ?? template.Instantiate();
+        var item = BufferControl.share(Engine)?.GetBufferObject(template) ?? template.Instantiate();
         item.Transform.SetParent(otherZone);
         item.SetActive(true);
         return item;

@@ -21,7 +21,7 @@ public sealed class PlanetImpactEffect : Component
         var p2 = otherPlanet.Transform.Position;
         var between = p2 - p1;
         int kind = Measure(myPlanet.radius, otherPlanet.radius, between.Length(), out float t, out float ringRadius, out float thickness);
-        if (kind != NoEffect && EffectModelControl.share?.GetExplosion(kind) is { } effect)
+        if (kind != NoEffect && EffectModelControl.share(Engine)?.GetExplosion(kind) is { } effect)
         {
             effect.Transform.Position = p1 + t * between;
             if (kind == TouchEffect)
@@ -34,7 +34,7 @@ public sealed class PlanetImpactEffect : Component
                 effect.PlayRing(ringRadius, thickness);
             }
         }
-        if (BufferControl.share is { } pool) pool.ReturnToBuffer(GameObject);
+        if (BufferControl.share(Engine) is { } pool) pool.ReturnToBuffer(GameObject);
         else GameObject.Destroy(GameObject);
         return kind == NoEffect;
     }

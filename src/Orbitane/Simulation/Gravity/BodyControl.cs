@@ -121,7 +121,7 @@ public sealed class BodyControl : Component, IDamage
                 {
                     Absorb(asteroid, asteroidBody);
                 }
-                if (MassType.hasGiantAsteroid && level != MassType.MassLevel.GiantAsteroid && bodyMass >= GiantBirthMass)
+                if (GlobalGravityControl.share(Engine) is { hasGiantAsteroid: true } && level != MassType.MassLevel.GiantAsteroid && bodyMass >= GiantBirthMass)
                 {
                     GiveBirth(MassType.MassLevel.GiantAsteroid);
                 }
@@ -154,7 +154,7 @@ public sealed class BodyControl : Component, IDamage
     /// <summary>A fresh asteroid of the given class takes over this one's place, motion and trail colour.</summary>
     private void GiveBirth(MassType.MassLevel level)
     {
-        var maker = PlanetMaker.share;
+        var maker = PlanetMaker.share(Engine);
         if (maker is null) return;
         var born = level == MassType.MassLevel.GiantAsteroid ? maker.CreateGiantAsteroid(0) : maker.CreateBigAsteroid(0);
         var me = gravity!;
@@ -162,7 +162,7 @@ public sealed class BodyControl : Component, IDamage
         born.Transform.Position = Transform.Position;
         born.moveByGravity = me.moveByGravity;
         if (me is AsteroidControl asteroid) born.ConfigTrailColor(asteroid.GetTrailColor());
-        if (me.moveByGravity) GlobalGravityControl.share?.AddBody(born);
+        if (me.moveByGravity) GlobalGravityControl.share(Engine)?.AddBody(born);
     }
 
     /// <summary>The larger planet of a touching pair shows the contact now and then; both count the ticks.</summary>
@@ -170,7 +170,7 @@ public sealed class BodyControl : Component, IDamage
     {
         if (effectCount == 0 && gravity!.radius >= other.radius)
         {
-            EffectModelControl.share?.GetImpactEffect()?.ApplyEffect(gravity, other);
+            EffectModelControl.share(Engine)?.GetImpactEffect()?.ApplyEffect(gravity, other);
         }
         counting.collisionCount++;
         effectCount++;
@@ -185,5 +185,5 @@ public sealed class BodyControl : Component, IDamage
             if (components[i] is IOnPlanetHitBlackHole receiver && !components[i].IsDestroyed) receiver.OnPlanetHitBlackHole(planet);
     }
 
-    private static void PlayExplosion(int index, Vector3 position) => EffectModelControl.share?.PlayExplosion(index, position);
+    private void PlayExplosion(int index, Vector3 position) => EffectModelControl.share(Engine)?.PlayExplosion(index, position);
 }

@@ -34,7 +34,7 @@ public partial class GlobalGravityControl
         laserPoints.Clear();
         laserPoints.Add(node);
         laserPoints.Add(p);
-        laserField.Load(bodys, WeaponMainControl.share?.weaponBodys, gravityEffectOfCurve);
+        laserField.Load(bodys, WeaponMainControl.share(Engine)?.weaponBodys, gravityEffectOfCurve);
 
         var v = speed;
         for (int step = 0; step < LaserStepLimit; step++)

@@ -13,13 +13,14 @@ namespace Orbitane.Simulation.Gravity;
 [ExecutionOrder(-1000)]
 public sealed partial class GlobalGravityControl : Component
 {
-    public static GlobalGravityControl? share;
+    /// <summary>The engine's gravity world, while its scene lasts.</summary>
+    public static GlobalGravityControl? share(Engine engine) => engine.Shared.Find<GlobalGravityControl>();
 
     /// <summary>
-    /// Takes back removed asteroids. The object pool sets it when it is created and clears it when it is
-    /// destroyed; with none set, a removed asteroid's object is destroyed like any other body.
+    /// When true, big asteroids that grow heavy enough give birth to giant asteroids. A level rule: the level
+    /// switches it on as it starts, and it ends with the scene's world.
     /// </summary>
-    public static IBodyRecycler? recycler;
+    public bool hasGiantAsteroid;
 
     /// <summary>Length of one fixed step, read from the engine when the world is created.</summary>
     public float fixedDeltaTime = GameTime.DefaultFixedDeltaTime;
@@ -152,13 +153,13 @@ public sealed partial class GlobalGravityControl : Component
 
     protected override void Awake()
     {
-        share = this;
+        Engine.Shared.Set(this);
         fixedDeltaTime = Time.FixedDeltaTime;
     }
 
     protected override void OnDestroy()
     {
-        if (share == this) share = null;
+        Engine.Shared.Remove(this);
     }
 
     protected override void FixedUpdate() => Step();
@@ -217,9 +218,13 @@ public sealed partial class GlobalGravityControl : Component
         }
     }
 
-    private static void Release(BodyGravity body)
+    /// <summary>
+    /// Hands a removed asteroid to the engine's object pool (registered as its <see cref="IBodyRecycler"/>);
+    /// with none, a removed asteroid's object is destroyed like any other body.
+    /// </summary>
+    private void Release(BodyGravity body)
     {
-        if (body.massType.type == MassType.ObjectType.AsteroidType && recycler is not null && !body.IsDestroyed)
+        if (body.massType.type == MassType.ObjectType.AsteroidType && Engine.Shared.Find<IBodyRecycler>() is { } recycler && !body.IsDestroyed)
             recycler.Recycle(body);
         else
             GameObject.Destroy(body.GameObject);

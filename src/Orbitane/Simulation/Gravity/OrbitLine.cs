@@ -57,7 +57,7 @@ public sealed class OrbitLine : Component
         lineWidth = line?.StartWidth ?? 0f;
     }
 
-    protected override void Start() => control ??= GlobalGravityControl.share;
+    protected override void Start() => control ??= GlobalGravityControl.share(Engine);
 
     protected override void OnEnable() => refreshing = StartCoroutine(Refresh());
 

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Orbitane.Scenes;
+using Orbitane.Weapons;
+
+namespace Orbitane.Tests.EndToEnd;
+
+/// <summary>Level 010 played from the second page of the level select with the mouse and the fast-forward key.</summary>
+public sealed class Level010Play : IDisposable
+{
+    private readonly Player player = new(10);
+
+    public void Dispose() => player.Dispose();
+
+    [Fact]
+    public void AsteroidsFedToTheLaserBurnTheSunIntoASupernovaAndWinTheLevel()
+    {
+        var laser = player.Host.FindAll<LaserControl>().Single();
+        var from = new Vector3(-8f, 12f, 0f);
+        var into = Aim.Into(player, from, laser.Transform.Position, 2f);
+        // Each hit buys 2.5 s of a power-100 beam on the sun: twenty-two hits burn more than its 5000.
+        for (int i = 0; i < 22; i++) player.Launch(from, into);
+        Assert.True(player.WaitUntil(() => laser.isFire, 10f), "the launches missed the laser");
+
+        player.Host.TapKey(GameSceneInterface.FastForwardKey);
+        player.ExpectWon(maxGameSeconds: 180f);
+        Assert.True(player.World.GetAsteroids().Count >= 90, "the sun never burst");
+    }
+}
