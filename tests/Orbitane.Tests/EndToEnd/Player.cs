@@ -86,17 +86,22 @@ internal sealed class Player : IDisposable
     }
 
     /// <summary>
-    /// Launches an asteroid, then a second one where the first will be when the drag is let go, moving as it will
-    /// move then (along its path as the preview draws it): the two merge into a big asteroid on the first one's course.
+    /// Launches a second asteroid where <paramref name="flying"/> will be when the drag is let go, moving as it
+    /// will move then (along its path as the preview draws it), so that the two merge on its course.
     /// </summary>
-    public void LaunchBig(Vector3 point, Vector3 velocity)
+    public void LaunchOnto(BodyGravity flying)
     {
-        Launch(point, velocity);
-        var first = World.GetAsteroids().MinBy(a => Vector3.Distance(a.Transform.Position, point))!;
-        var path = World.FindPredictOrbit(first.Transform.Position, first.speed, Level.fireObjectMass, Level.fireObjectRadius)!.path;
+        var path = World.FindPredictOrbit(flying.Transform.Position, flying.speed, Level.fireObjectMass, Level.fireObjectRadius)!.path;
         float steps = FramesPerLaunch * Host.FrameTime * Engine.Time.TimeScale / World.fixedDeltaTime;
         int k = Math.Min((int)steps, path.Count - 2);
         Launch(Vector3.Lerp(path[k], path[k + 1], steps - k), (path[k + 1] - path[k]) / World.fixedDeltaTime);
+    }
+
+    /// <summary>Launches an asteroid and a second one onto it: they merge into a big asteroid on the first one's course.</summary>
+    public void LaunchBig(Vector3 point, Vector3 velocity)
+    {
+        Launch(point, velocity);
+        LaunchOnto(World.GetAsteroids().MinBy(a => Vector3.Distance(a.Transform.Position, point))!);
         // The two touch at the next physics step.
         Host.RunFrames(2);
     }
