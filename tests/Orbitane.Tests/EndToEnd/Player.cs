@@ -101,10 +101,14 @@ internal sealed class Player : IDisposable
     public void LaunchBig(Vector3 point, Vector3 velocity)
     {
         Launch(point, velocity);
-        LaunchOnto(World.GetAsteroids().MinBy(a => Vector3.Distance(a.Transform.Position, point))!);
+        LaunchOnto(AsteroidNearest(point));
         // The two touch at the next physics step.
         Host.RunFrames(2);
     }
+
+    /// <summary>The asteroid the player sees nearest to a point, such as one just launched from there.</summary>
+    public BodyGravity AsteroidNearest(Vector3 point) =>
+        World.GetAsteroids().MinBy(a => Vector3.Distance(a.Transform.Position, point))!;
 
     /// <summary>Clicks an on-screen button where the player sees it.</summary>
     public void Click(GameObject button)
