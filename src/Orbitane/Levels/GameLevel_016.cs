@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orbitane.Bodies;
 using Orbitane.Weapons;
 
 namespace Orbitane.Levels;
@@ -23,9 +22,8 @@ public sealed class GameLevel_016 : TwoLaunchFlyByLevel
     /// <summary>A neutron star no launch may start next to, with a pass radius of 7.</summary>
     public void CreateNeutron(Vector3 p, float radius)
     {
-        planet = maker?.CreateNeutronPlanet(PlanetGenerator.CreateNeutronDetail(Engine.Random, radius));
+        planet = GetNeutronStar(radius);
         if (planet is null) return;
-        solar?.AddPlanet(planet);
         planet.Transform.Position = p;
         planet.FinishConfigure();
         AddToGravity(planet);
