@@ -1,22 +1,22 @@
 using System.Globalization;
+using Orbitane.Levels;
 
 namespace Orbitane.Desktop;
 
 /// <summary>What the command line asked for. <see cref="Parse"/> never throws: a bad argument gives <see cref="Error"/>.</summary>
 internal sealed class LaunchOptions
 {
-    public const string Usage =
-        "Usage: Orbitane.Desktop [--scene NAME] [--level N] [--prefs PATH] [--headless [--frames N]] [--help]\n" +
+    public static string Usage =>
+        "Usage: Orbitane.Desktop [--scene NAME] [--level N] [--prefs PATH] [--headless [--frames N]] [--dev] [--help]\n" +
         "  --scene NAME   start in the scene of that name instead of the start scene\n" +
-        "  --level N      play level N (0 to 19) straight away\n" +
+        $"  --level N      play level N (0 to {LevelCatalog.LastIndex}) straight away\n" +
         "  --prefs PATH   use this preference file instead of the one in the user's configuration folder\n" +
         "  --headless     run without a window and print one summary line\n" +
         "  --frames N     run N frames (1/60 s each when headless), then exit\n" +
+        "  --dev          also offer the development scenes (sandbox, gallery, render checks)\n" +
         "  --help         show this text";
 
     public const int DefaultHeadlessFrames = 60;
-
-    private const int LastLevel = 19;
 
     public bool Help { get; private set; }
 
@@ -26,6 +26,9 @@ internal sealed class LaunchOptions
     public int? Frames { get; private set; }
 
     public string? Scene { get; private set; }
+
+    /// <summary>The development scenes are registered next to the game's own.</summary>
+    public bool Dev { get; private set; }
 
     public string? PrefsPath { get; private set; }
 
@@ -62,6 +65,9 @@ internal sealed class LaunchOptions
                     break;
                 case "--headless":
                     options.Headless = true;
+                    break;
+                case "--dev":
+                    options.Dev = true;
                     break;
                 case "--measure":
                     options.Measure = true;
@@ -114,9 +120,9 @@ internal sealed class LaunchOptions
 
     private int? ParseLevel(string text)
     {
-        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int level) && level <= LastLevel)
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int level) && level <= LevelCatalog.LastIndex)
             return level;
-        Error = $"--level needs a level number from 0 to {LastLevel}, not '{text}'.";
+        Error = $"--level needs a level number from 0 to {LevelCatalog.LastIndex}, not '{text}'.";
         return null;
     }
 

@@ -59,7 +59,7 @@ public class BodyShaderTests
         string folder = Directory.CreateTempSubdirectory("orbitane-shaders-").FullName;
         try
         {
-            var result = GameProcess.Run(["--scene", GalleryScene.Name, "--frames", "5", "--prefs", Path.Combine(folder, "prefs.json")]);
+            var result = GameProcess.Run(["--dev", "--scene", GalleryScene.Name, "--frames", "5", "--prefs", Path.Combine(folder, "prefs.json")]);
 
             Assert.Equal(0, result.ExitCode);
             Assert.DoesNotContain(result.ErrorLines, line => line.Contains("shader", StringComparison.OrdinalIgnoreCase));

@@ -5,16 +5,20 @@ namespace Orbitane.Desktop.Tests;
 /// <summary>The hidden options the gallery and soak scripts rely on: listing what exists, and telling a blank picture.</summary>
 public class QualityToolOptionsTests
 {
-    [Fact]
-    public void ListScenesPrintsEveryRegisteredSceneOnceInOrder()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ListScenesPrintsEveryRegisteredSceneOnceInOrderWithDevelopmentScenesOnlyWhenAsked(bool dev)
     {
-        var result = GameProcess.Run(["--list-scenes"]);
+        var result = GameProcess.Run(dev ? ["--list-scenes", "--dev"] : ["--list-scenes"]);
 
         Assert.Equal(0, result.ExitCode);
         var names = result.OutputLines;
         Assert.Equal(names.Order(StringComparer.Ordinal).Distinct(), names);
-        foreach (string scene in new[] { "StartScene", "MainScene", "GameScene", "sandbox", "render-check" })
+        foreach (string scene in new[] { "StartScene", "MainScene", "GameScene" })
             Assert.Contains(scene, names);
+        foreach (string scene in new[] { "sandbox", "gallery", "render-check" })
+            Assert.Equal(dev, names.Contains(scene));
     }
 
     [Fact]

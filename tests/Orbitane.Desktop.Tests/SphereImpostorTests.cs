@@ -7,7 +7,7 @@ namespace Orbitane.Desktop.Tests;
 /// <summary>The body shaders in a real window: the shader-check scene's sun, and its planets' day and night sides.</summary>
 public class SphereImpostorTests
 {
-    private static readonly Lazy<Screenshot> Shot = new(() => Screenshot.Take(120, "--scene", ShaderCheckScene.Name));
+    private static readonly Lazy<Screenshot> Shot = new(() => Screenshot.Take(120, "--dev", "--scene", ShaderCheckScene.Name));
 
     public static TheoryData<string, Vector3, float> Planets => new()
     {

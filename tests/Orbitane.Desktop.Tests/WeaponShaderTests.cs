@@ -47,7 +47,7 @@ public class WeaponShaderTests
         try
         {
             string path = Path.Combine(folder, "shot.png");
-            var result = GameProcess.Run(["--scene", SandboxSceneName, "--screenshot", path, "--frames", "20", "--prefs", Path.Combine(folder, "prefs.json")]);
+            var result = GameProcess.Run(["--dev", "--scene", SandboxSceneName, "--screenshot", path, "--frames", "20", "--prefs", Path.Combine(folder, "prefs.json")]);
 
             Assert.Equal(0, result.ExitCode);
             Assert.DoesNotContain(result.ErrorLines, line => line.Contains("shader", StringComparison.OrdinalIgnoreCase));

@@ -20,7 +20,7 @@ public class WindowTests
     public void RenderCheckSceneIsDrawnTheRightWayRoundWithLightAndTexture()
     {
         // Pictures step at 1/60 s, so after 120 frames (2 s) the comet has gone half round, to the left.
-        var shot = Screenshot.Take(120, "--scene", RenderCheckScene.Name);
+        var shot = Screenshot.Take(120, "--dev", "--scene", RenderCheckScene.Name);
 
         Assert.True(shot.DistinctColours() > 50, $"only {shot.DistinctColours()} colours: the scene was not drawn");
         AssertNear(RenderCheckScene.BackgroundColor, At(shot, new Vector3(-8.5f, -4.7f, 0f)), "background in the lower-left corner");

@@ -30,9 +30,6 @@ public class MassType
         HumanPlanet = 1000,
     }
 
-    /// <summary>When true, big asteroids that grow heavy enough give birth to giant asteroids.</summary>
-    public static bool hasGiantAsteroid;
-
     /// <summary>Default gravitational mass of a launched asteroid.</summary>
     public static float AsteroidMass => Mass(MassLevel.Asteroid);
 

@@ -18,7 +18,7 @@ public abstract class FlyByLevel : GameLevel
 
     public override void InitialLevel()
     {
-        MassType.hasGiantAsteroid = true;
+        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
         base.InitialLevel();
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Levels;
 
@@ -19,7 +20,7 @@ public sealed class GameLevel_017() : InhabitedLevel(1, [2_500_000_000, 30_303_0
     public override void InitialLevel()
     {
         camDelta = 8f;
-        MassType.hasGiantAsteroid = true;
+        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
         base.InitialLevel();
     }
 

@@ -1,11 +1,10 @@
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Scenes.Dev;
 using Orbitane.Shell;
 
 namespace Orbitane.Scenes;
 
-/// <summary>Every scene of the game, registered by the name it is loaded under.</summary>
+/// <summary>Every scene the game ships, registered by the name it is loaded under.</summary>
 public static class SceneCatalog
 {
     public const string StartScene = "StartScene";
@@ -20,8 +19,6 @@ public static class SceneCatalog
         engine.Scenes.Register(StartScene, StartSceneBuilder.Build);
         engine.Scenes.Register(MainScene, MainSceneBuilder.Build);
         engine.Scenes.Register(GameScene, GameSceneBuilder.Build);
-        engine.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
-        engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
         engine.Scenes.Register(DemoSceneBuilder.Name, DemoSceneBuilder.Build);
         engine.Scenes.Register(IconSceneBuilder.Name, IconSceneBuilder.Build);
     }

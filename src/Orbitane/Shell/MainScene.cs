@@ -151,7 +151,6 @@ public sealed class MainScene : Component
         cam?.ConfigInitialZoom(BoardDelta);
         device = DeviceCallManager.share;
         state = StateManager.share;
-        MassType.hasGiantAsteroid = false;
     }
 
     protected override void Start() => StartCoroutine(StartupSequence());

@@ -81,7 +81,7 @@ public sealed class MainStartMenu : Component, ISelectButtonClick
     protected override void OnEnable()
     {
         int stored = Engine.Prefs.GetInt(PageIndexKey);
-        pageIndex = stored is >= 0 and < StateManager.maxPage ? stored : 0;
+        pageIndex = stored >= 0 && stored < StateManager.maxPage ? stored : 0;
         LoadMenu();
     }
 }

@@ -1,3 +1,4 @@
+using Orbitane.Levels;
 using Orbitane.Platform;
 using Orbitane.Platform.Storage;
 using Orbitane.Platform.UI;
@@ -12,8 +13,11 @@ namespace Orbitane.Shell;
 /// </summary>
 public sealed class StateManager : Component
 {
-    public const int maxPage = 2;
-    public const int maxLevel = 19;
+    /// <summary>Pages of the level select: as many as the catalogue fills.</summary>
+    public static int maxPage => (LevelCatalog.Count + MainStartMenu.ButtonsPerPage - 1) / MainStartMenu.ButtonsPerPage;
+
+    /// <summary>The index of the last level.</summary>
+    public static int maxLevel => LevelCatalog.LastIndex;
 
     private const string CheckSuffix = "-check";
     private const string UnknownDevice = "<unknown>";

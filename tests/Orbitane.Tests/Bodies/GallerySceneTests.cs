@@ -18,6 +18,7 @@ public class GallerySceneTests : IDisposable
     {
         host.Engine.Random.Seed(3);
         SceneCatalog.Register(host.Engine);
+        DevScenes.Register(host.Engine);
         Assert.True(host.Engine.Scenes.LoadNow(GalleryScene.Name));
         host.RunFrames(3);
     }

@@ -41,7 +41,6 @@ internal static class Game
         UIShift.isShift = false;
         ControlManager.zoomScale = 1f;
         ControlManager.touchControlState = 0;
-        MassType.hasGiantAsteroid = false;
         UILabel.Localization = GameText.table;
     }
 }

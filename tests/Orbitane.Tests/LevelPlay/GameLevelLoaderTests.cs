@@ -1,6 +1,7 @@
 using Orbitane.LevelPlay;
 using Orbitane.Levels;
 using Orbitane.Platform;
+using Orbitane.Tests.Levels;
 
 namespace Orbitane.Tests.LevelPlay;
 
@@ -8,19 +9,12 @@ public sealed class GameLevelLoaderTests
 {
     private readonly HeadlessHost host = new();
 
-    public static TheoryData<int> AllLevels()
-    {
-        var data = new TheoryData<int>();
-        for (int i = 0; i < 20; i++) data.Add(i);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(AllLevels))]
+    [MemberData(nameof(LevelCatalogTests.Indexes), MemberType = typeof(LevelCatalogTests))]
     public void EveryBuiltLevelIsInTheTable(int index)
     {
-        // A level class that exists must be reachable by its index; one not written yet plays level 000.
-        var expected = typeof(GameLevel).Assembly.GetType($"Orbitane.Levels.GameLevel_{index:000}") ?? typeof(GameLevel_000);
+        var expected = typeof(GameLevel).Assembly.GetType($"Orbitane.Levels.GameLevel_{index:000}");
+        Assert.NotNull(expected);
 
         var level = GameLevelLoader.GetGameLevel(index);
 
@@ -29,11 +23,10 @@ public sealed class GameLevelLoaderTests
         Assert.Equal(index, GameLevelLoader.currentLevelIndex);
     }
 
+    public static TheoryData<int> OutsideIndexes() => new() { LevelCatalog.Count, -1, int.MaxValue, int.MinValue };
+
     [Theory]
-    [InlineData(20)]
-    [InlineData(-1)]
-    [InlineData(int.MaxValue)]
-    [InlineData(int.MinValue)]
+    [MemberData(nameof(OutsideIndexes))]
     public void AnIndexOutsideTheTablePlaysLevel000ButIsRememberedAsAsked(int index)
     {
         var level = GameLevelLoader.GetGameLevel(index);

@@ -183,7 +183,6 @@ internal sealed class LevelScene : IDisposable
         UIShift.isShift = false;
         ControlManager.zoomScale = 1f;
         ControlManager.touchControlState = 0;
-        MassType.hasGiantAsteroid = false;
         UILabel.Localization = GameText.table;
     }
 }

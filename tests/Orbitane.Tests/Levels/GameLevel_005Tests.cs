@@ -36,7 +36,7 @@ public sealed class GameLevel_005Tests : IDisposable
             ["Launch at least 13 asteroids orbiting Sun and keep them on Screen 30s", "Form a sun"],
             Level.levelTargets.Select(t => t.messageText));
         Assert.Equal("Sun complete : 0%", Gauge);
-        Assert.False(MassType.hasGiantAsteroid);
+        Assert.False(scene.World.hasGiantAsteroid);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class GameLevel_010Tests : IDisposable
     public void AnIdleLaserAimedAtASunFromTheLeft()
     {
         scene.StartPlay();
-        Assert.True(MassType.hasGiantAsteroid);
+        Assert.True(scene.World.hasGiantAsteroid);
         Assert.Equal(20f, scene.Camera.OrthographicSize);
         var laser = Level.laser!;
         Assert.Equal(new Vector3(-25f, 0f, 0f), laser.Transform.Position);

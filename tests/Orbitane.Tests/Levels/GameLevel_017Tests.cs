@@ -22,7 +22,7 @@ public sealed class GameLevel_017Tests : IDisposable
     public void AnInhabitedRockPlanetOnATiltedEllipseRoundABigSun()
     {
         scene.StartPlay();
-        Assert.True(MassType.hasGiantAsteroid);
+        Assert.True(scene.World.hasGiantAsteroid);
         Assert.Equal(28f, scene.Camera.OrthographicSize);
         Assert.Equal(2, scene.World.massiveBodys.Count);
         var rock = Level.planet!;

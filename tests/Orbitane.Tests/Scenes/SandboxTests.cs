@@ -23,8 +23,8 @@ public class SandboxTests : IDisposable
     public SandboxTests()
     {
         host.Engine.Random.Seed(77);
-        MassType.hasGiantAsteroid = false;
         SceneCatalog.Register(host.Engine);
+        DevScenes.Register(host.Engine);
         host.Engine.Scenes.LoadNow(SandboxScene.Name);
         sandbox = Assert.Single(host.FindAll<SandboxControl>());
         world = GlobalGravityControl.share(host.Engine)!;
@@ -35,7 +35,6 @@ public class SandboxTests : IDisposable
     public void Dispose()
     {
         host.Engine.DestroySceneObjects();
-        MassType.hasGiantAsteroid = false;
         ControlManager.zoomScale = 1f;
         ControlManager.touchControlState = 0;
     }
@@ -172,7 +171,7 @@ public class SandboxTests : IDisposable
     public void WithGiantsSwitchedOnTheSameLaunchesMakeAGiant()
     {
         host.TapKey(SandboxControl.GiantKey);
-        Assert.True(MassType.hasGiantAsteroid);
+        Assert.True(world.hasGiantAsteroid);
         Assert.EndsWith("giant asteroids on", sandbox.hint!.Text);
         var spot = new Vector3(-30f, 17f, 0f);
         var drag = Vector2.Normalize(-new Vector2(spot.X, spot.Y)) * 3f;
@@ -186,7 +185,7 @@ public class SandboxTests : IDisposable
         Assert.Equal(13, giant.GetComponent<BodyControl>()!.bodyMass);
 
         host.TapKey(SandboxControl.GiantKey);
-        Assert.False(MassType.hasGiantAsteroid);
+        Assert.False(world.hasGiantAsteroid);
     }
 
     [Fact]

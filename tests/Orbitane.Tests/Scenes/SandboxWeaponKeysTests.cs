@@ -21,6 +21,7 @@ public class SandboxWeaponKeysTests : IDisposable
     {
         host.Engine.Random.Seed(5);
         SceneCatalog.Register(host.Engine);
+        DevScenes.Register(host.Engine);
         host.Engine.Scenes.LoadNow(SandboxScene.Name);
         camera = Camera.Main!;
         world = GlobalGravityControl.share(host.Engine)!;

@@ -16,12 +16,11 @@ public class MainSceneTests : IDisposable
     [Fact]
     public void OnCreationTheSceneAsksFor60FramesGrowsTheViewSizesTheBoardAndSetsUpTheServices()
     {
-        MassType.hasGiantAsteroid = true;
         title.Load();
         var scene = title.Scene;
 
         Assert.Equal(60, title.Services.TargetFrameRate);
-        Assert.False(MassType.hasGiantAsteroid);
+        Assert.False(GlobalGravityControl.share(title.Engine)!.hasGiantAsteroid);
         Assert.Same(DeviceCallManager.share, scene.device);
         Assert.Same(StateManager.share, scene.state);
 

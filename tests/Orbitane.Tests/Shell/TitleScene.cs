@@ -109,7 +109,6 @@ internal sealed class TitleScene : IDisposable
         StateManager.Destory();
         StateManager.currentLevel = 0;
         GameText.table.Language = "English";
-        MassType.hasGiantAsteroid = false;
         ControlManager.zoomScale = 1f;
     }
 }

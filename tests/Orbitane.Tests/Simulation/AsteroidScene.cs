@@ -16,7 +16,6 @@ internal sealed class AsteroidScene : IDisposable
 
     public AsteroidScene(int seed = 1234)
     {
-        MassType.hasGiantAsteroid = false;
         Host = new HeadlessHost(frameTime: 0.02f);
         Host.Engine.Random.Seed(seed);
         World = new GameObject("World").AddComponent<GlobalGravityControl>();
@@ -95,6 +94,5 @@ internal sealed class AsteroidScene : IDisposable
     public void Dispose()
     {
         Host.Engine.DestroySceneObjects();
-        MassType.hasGiantAsteroid = false;
     }
 }

@@ -118,7 +118,7 @@ public class BodyControlTests : IDisposable
     [Fact]
     public void HeavyBigAsteroidGivesBirthToAGiantThatSwallowsIt()
     {
-        MassType.hasGiantAsteroid = true;
+        scene.World.hasGiantAsteroid = true;
         var big = scene.Asteroid(BigAsteroid, new Vector3(3, 0, 0), new Vector3(1, 1, 0));
         big.control!.bodyMass = 6;
 
@@ -142,7 +142,7 @@ public class BodyControlTests : IDisposable
     [Fact]
     public void BigAsteroidHitByAGiantGivesNoBirth()
     {
-        MassType.hasGiantAsteroid = true;
+        scene.World.hasGiantAsteroid = true;
         var big = scene.Asteroid(BigAsteroid, Vector3.Zero);
         big.control!.bodyMass = 8;
         var giant = scene.Asteroid(GiantAsteroid, Vector3.UnitX);

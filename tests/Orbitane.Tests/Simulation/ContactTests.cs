@@ -32,7 +32,7 @@ public class ContactTests : IDisposable
     [Fact]
     public void AGiantBornOfABigAsteroidSwallowsItAtTheNextStep()
     {
-        MassType.hasGiantAsteroid = true;
+        scene.World.hasGiantAsteroid = true;
         var big = scene.Asteroid(BigAsteroid, new Vector3(5, 5, 0));
         big.control!.bodyMass = 6;
         scene.Asteroid(Asteroid, new Vector3(5.6f, 5, 0));

@@ -1,10 +1,11 @@
 using System.Numerics;
-using System.Text.RegularExpressions;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
+using Orbitane.Levels;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Scenes;
+using Orbitane.Scenes.Dev;
 using Orbitane.Shell;
 using Orbitane.Simulation.CameraInput;
 using Orbitane.Simulation.Gravity;
@@ -17,7 +18,7 @@ namespace Orbitane.Tests.Soak;
 /// no transform holds a NaN or infinite position and that the gravity world's bodies stay bounded.
 /// When play wanders off (a menu opens the title, another level starts), the scene is loaded again.
 /// </summary>
-internal sealed partial class SoakRun : IDisposable
+internal sealed class SoakRun : IDisposable
 {
     public const int MaxBodies = 2000;
 
@@ -44,6 +45,7 @@ internal sealed partial class SoakRun : IDisposable
         Host.Engine.Random.Seed(seed);
         Host.Engine.Screen.Resize(Width, Height);
         SceneCatalog.Register(Host.Engine);
+        DevScenes.Register(Host.Engine);
         Load();
     }
 
@@ -63,17 +65,8 @@ internal sealed partial class SoakRun : IDisposable
     /// <summary>Frames that ran with time stopped: a pause or a menu.</summary>
     public int PausedFrames { get; private set; }
 
-    /// <summary>The numbers of the level classes that exist; the loader plays level 0 for any other number.</summary>
-    public static List<int> BuiltLevels() => typeof(SceneCatalog).Assembly.GetTypes()
-        .Where(type => type.Namespace == "Orbitane.Levels")
-        .Select(type => LevelClassName().Match(type.Name))
-        .Where(match => match.Success)
-        .Select(match => int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture))
-        .Order()
-        .ToList();
-
-    [GeneratedRegex(@"^GameLevel_(\d{3})$")]
-    private static partial Regex LevelClassName();
+    /// <summary>The index of every level in the catalogue.</summary>
+    public static List<int> BuiltLevels() => Enumerable.Range(0, LevelCatalog.Count).ToList();
 
     /// <summary>Plays for the simulated time; throws with the recent actions when a check fails or the game throws.</summary>
     public void Play(float seconds)
@@ -265,6 +258,5 @@ internal sealed partial class SoakRun : IDisposable
         UIShift.isShift = false;
         ControlManager.zoomScale = 1f;
         ControlManager.touchControlState = 0;
-        MassType.hasGiantAsteroid = false;
     }
 }

@@ -18,7 +18,6 @@ internal sealed class WeaponScene : IDisposable
 {
     public WeaponScene(int seed = 4321, float spaceRange = 50f)
     {
-        MassType.hasGiantAsteroid = false;
         GameLayers.Define();
         Host = new HeadlessHost(frameTime: GameTime.DefaultFixedDeltaTime);
         Host.Engine.Random.Seed(seed);
@@ -113,6 +112,5 @@ internal sealed class WeaponScene : IDisposable
     public void Dispose()
     {
         Host.Engine.DestroySceneObjects();
-        MassType.hasGiantAsteroid = false;
     }
 }

@@ -35,7 +35,7 @@ public sealed class SandboxControl : Component
     public void ShowHint()
     {
         if (hint is null) return;
-        hint.Text = "drag to launch    wheel: zoom    g: giant asteroids " + (MassType.hasGiantAsteroid ? "on" : "off");
+        hint.Text = "drag to launch    wheel: zoom    g: giant asteroids " + (GlobalGravityControl.share(Engine) is { hasGiantAsteroid: true } ? "on" : "off");
     }
 
     protected override void Start() => ShowHint();
@@ -45,7 +45,7 @@ public sealed class SandboxControl : Component
         var input = Engine.Input;
         if (input.GetKeyDown(GiantKey))
         {
-            MassType.hasGiantAsteroid = !MassType.hasGiantAsteroid;
+            if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = !world.hasGiantAsteroid;
             ShowHint();
         }
         if (input.WheelDelta != 0f) Zoom(input.WheelDelta);

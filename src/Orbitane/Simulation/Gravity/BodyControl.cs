@@ -121,7 +121,7 @@ public sealed class BodyControl : Component, IDamage
                 {
                     Absorb(asteroid, asteroidBody);
                 }
-                if (MassType.hasGiantAsteroid && level != MassType.MassLevel.GiantAsteroid && bodyMass >= GiantBirthMass)
+                if (GlobalGravityControl.share(Engine) is { hasGiantAsteroid: true } && level != MassType.MassLevel.GiantAsteroid && bodyMass >= GiantBirthMass)
                 {
                     GiveBirth(MassType.MassLevel.GiantAsteroid);
                 }

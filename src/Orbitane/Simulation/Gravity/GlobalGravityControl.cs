@@ -16,6 +16,12 @@ public sealed partial class GlobalGravityControl : Component
     /// <summary>The engine's gravity world, while its scene lasts.</summary>
     public static GlobalGravityControl? share(Engine engine) => engine.Shared.Find<GlobalGravityControl>();
 
+    /// <summary>
+    /// When true, big asteroids that grow heavy enough give birth to giant asteroids. A level rule: the level
+    /// switches it on as it starts, and it ends with the scene's world.
+    /// </summary>
+    public bool hasGiantAsteroid;
+
     /// <summary>Length of one fixed step, read from the engine when the world is created.</summary>
     public float fixedDeltaTime = GameTime.DefaultFixedDeltaTime;
 
