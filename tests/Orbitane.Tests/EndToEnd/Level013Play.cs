@@ -14,7 +14,7 @@ public sealed class Level013Play : IDisposable
     [Fact]
     public void OneWellAimedLaunchPassesTheSunAndEveryGravityPointAndWinsTheLevel()
     {
-        var course = (FlyByLevel)player.Level;
+        var course = (GameLevel_013)player.Level;
         var marks = course.highLight.Select(l => l.Transform.Position).ToList();
         var starts = Enumerable.Range(-6, 13).SelectMany(k => new[] { new Vector3(-40f, 4f * k, 0f), new Vector3(40f, 4f * k, 0f) });
         // The sun lights within 7, each point within 9.5: aim a little inside both.
@@ -23,7 +23,7 @@ public sealed class Level013Play : IDisposable
         // The heavy points make nearby paths part after a while, so a preview is only a good guess:
         // try the shortest few, blowing each miss up to launch again.
         var target = player.Targets[0];
-        foreach (var (point, velocity) in candidates.Take(8))
+        foreach (var (point, velocity) in candidates.Take(8).Select(plan => plan.Single()))
         {
             player.Launch(point, velocity);
             Assert.True(player.Menu.destroyAsteroidButton!.ActiveInHierarchy, "one launch did not lock launching");
