@@ -66,8 +66,7 @@ public sealed class GameLevel_016 : GameLevel
         if (planet is null) return;
         solar?.AddPlanet(planet);
         planet.Transform.Position = p;
-        planet.FinishConfigure();
-        AddToGravity(planet);
+        builder.Finish(planet);
         restrictedArea.Add(new RestrictArea(planet.Transform.Position, NeutronNoLaunch));
         flyBy.course.Mark(planet.Transform.Position, radius + NeutronLightBeyondRadius, NeutronPass);
     }
