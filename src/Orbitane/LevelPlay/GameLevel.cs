@@ -191,6 +191,8 @@ public partial class GameLevel : Component
 
     public PlanetControl? GetRockPlanet(float radius) => builder.GetRockPlanet(radius);
 
+    public PlanetControl? GetNeutronStar(float radius) => builder.GetNeutronStar(radius);
+
     public GameLevelTarget? CreateTargetMessage(string text) => targets.CreateTargetMessage(text);
 
     public GameMessageLabel? CreateGameMessageLabel(string text) => targets.CreateGameMessageLabel(text);
