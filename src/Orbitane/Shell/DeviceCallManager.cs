@@ -58,9 +58,6 @@ public sealed class DeviceCallManager : DeviceCallCore
 
     protected override void Start() => StartCoroutine(WatchResolution());
 
-    // The switch itself lives in the stored settings; mirroring it here each frame silences a running hum too.
-    protected override void Update() => Engine.Sound.Muted = !StateManager.share.IsSoundOn;
-
     protected override void OnApplicationPause(bool paused) => Engine.Services.KeepScreenOn = !paused;
 
     protected override void OnApplicationQuit() => Engine.Services.KeepScreenOn = false;

@@ -53,12 +53,14 @@ public sealed class StateManager : Component
     /// <summary>0 English, 1 Traditional Chinese, 2 Simplified Chinese. Setting it stores and switches nothing.</summary>
     public int language { get; set; }
 
+    /// <summary>The sound switch: it mutes the engine's sound player, so no one who plays a sound checks it.</summary>
     public bool IsSoundOn
     {
         get => _isSoundOn;
         set
         {
             _isSoundOn = value;
+            Engine.Sound.Muted = !value;
             SaveValue("SoundOn", value ? 0 : 1, true);
         }
     }
@@ -130,6 +132,7 @@ public sealed class StateManager : Component
     public void InitialLoadValue()
     {
         _isSoundOn = LoadValue("SoundOn") == 0;
+        Engine.Sound.Muted = !_isSoundOn;
         _isMusicOn = LoadValue("MusicOn") == 0;
         _lastUnlockedLevel = Math.Max(0, LoadValue("LastUnlockedLevel"));
     }

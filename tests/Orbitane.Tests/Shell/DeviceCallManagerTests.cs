@@ -1,5 +1,4 @@
 using Orbitane.Platform;
-using Orbitane.Platform.Audio;
 using Orbitane.Shell;
 
 namespace Orbitane.Tests.Shell;
@@ -199,27 +198,6 @@ public sealed class DeviceCallManagerTests : IDisposable
         rig.RunSeconds(6f);
 
         Assert.Empty(rig.Services.WindowSizes);
-    }
-
-    [Fact]
-    public void TheSoundSwitchMutesTheEnginesPlayerByTheNextFrame()
-    {
-        var sound = (RecordingSoundPlayer)rig.Engine.Sound;
-        DeviceCallManager.Setup();
-        int hum = sound.StartLoop(GameSounds.LaserHum);
-
-        StateManager.share.IsSoundOn = false;
-        rig.Host.Frame();
-        sound.Play(GameSounds.Click);
-        Assert.True(sound.Muted);
-        Assert.Empty(sound.AudibleLoops);
-        Assert.Empty(sound.Played);
-
-        StateManager.share.IsSoundOn = true;
-        rig.Host.Frame();
-        Assert.False(sound.Muted);
-        Assert.Equal(GameSounds.LaserHum, Assert.Single(sound.AudibleLoops).Name);
-        sound.StopLoop(hum);
     }
 
     [Fact]

@@ -7,7 +7,14 @@ namespace Orbitane.Tests.Simulation;
 public class EffectControlTests : IDisposable
 {
     private readonly AsteroidScene scene = new();
-    private readonly bool soundWasOn = StateManager.share.IsSoundOn;
+    private readonly bool soundWasOn;
+
+    // The sound switch mutes the player of the engine its settings live on: this scene's.
+    public EffectControlTests()
+    {
+        StateManager.Destory();
+        soundWasOn = StateManager.share.IsSoundOn;
+    }
 
     public void Dispose()
     {
