@@ -22,22 +22,24 @@ internal sealed class DesktopHost
     private readonly Engine engine;
     private readonly DesktopServices services;
     private readonly LaunchOptions options;
+    private readonly QuitSignals signals;
     private readonly WindowInput input = new();
     private bool minimised;
     private int frameRate = -1;
 
-    private DesktopHost(Engine engine, DesktopServices services, LaunchOptions options)
+    private DesktopHost(Engine engine, DesktopServices services, LaunchOptions options, QuitSignals signals)
     {
         this.engine = engine;
         this.services = services;
         this.options = options;
+        this.signals = signals;
     }
 
     // Pictures and timings step the game at a fixed 60 frames a second and draw as fast as they can.
     private bool Recording => options.ScreenshotPath is not null || options.Measure;
 
-    public static int Run(Engine engine, DesktopServices services, string startScene, LaunchOptions options)
-        => new DesktopHost(engine, services, options).Run(startScene);
+    public static int Run(Engine engine, DesktopServices services, string startScene, LaunchOptions options, QuitSignals signals)
+        => new DesktopHost(engine, services, options, signals).Run(startScene);
 
     private int Run(string startScene)
     {
@@ -61,7 +63,7 @@ internal sealed class DesktopHost
             var clock = new Stopwatch();
             long allocatedBefore = 0;
             int frames = 0;
-            while (!WindowShouldClose() && !services.QuitRequested)
+            while (!WindowShouldClose() && !services.QuitRequested && !signals.Received)
             {
                 if (frames == MeasureWarmUpFrames)
                 {

@@ -27,11 +27,27 @@ internal static class GameSetup
             Console.Error.WriteLine($"Unknown scene '{startScene}'. Known scenes: {known}.");
             return false;
         }
+        return true;
+    }
+
+    /// <summary>
+    /// Takes the settings folder for this game and opens its preference file. False (with a one-line
+    /// message) when another game already runs on that folder; <paramref name="held"/> is kept for the run.
+    /// </summary>
+    public static bool TryOpenSettings(Engine engine, LaunchOptions options, out SettingsLock? held)
+    {
+        held = null;
         // A headless run only touches a settings file it was pointed at.
-        if (options.PrefsPath is not null)
-            engine.Prefs = new PreferenceStore(options.PrefsPath);
-        else if (!options.Headless)
-            engine.Prefs = new PreferenceStore(PreferenceStore.DefaultPath());
+        string? path = options.PrefsPath ?? (options.Headless ? null : PreferenceStore.DefaultPath());
+        if (path is null) return true;
+        // A pipe, device or folder is never written, so it needs no lock file beside it (in /dev, say).
+        bool mayWrite = RegularFile.KindOf(path) is FileKind.Missing or FileKind.Regular;
+        if (mayWrite && SettingsLock.TryTake(path, out held) == LockOutcome.HeldElsewhere)
+        {
+            Console.Error.WriteLine($"Another Orbitane is already running with the settings in '{Path.GetDirectoryName(Path.GetFullPath(path))}'; this one is not started.");
+            return false;
+        }
+        engine.Prefs = options.PrefsPath is null ? new PreferenceStore(path) : PreferenceStore.OpenNamed(path);
         return true;
     }
 }

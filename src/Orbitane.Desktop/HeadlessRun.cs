@@ -5,11 +5,11 @@ namespace Orbitane.Desktop;
 /// <summary>Plays the game without a window for a number of frames and prints what it ended with.</summary>
 internal static class HeadlessRun
 {
-    public static int Run(HeadlessHost host, string startScene, int frames)
+    public static int Run(HeadlessHost host, string startScene, int frames, QuitSignals signals)
     {
         var engine = host.Engine;
         engine.Scenes.LoadNow(startScene);
-        host.RunFrames(frames);
+        for (int i = 0; i < frames && !signals.Received; i++) host.Frame();
         engine.SendApplicationQuit();
         engine.Prefs.Save();
         Console.WriteLine(Summary(host.FramesRun, SceneBodies.Count(engine), engine.Scenes.ActiveSceneName));

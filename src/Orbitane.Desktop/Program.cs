@@ -34,23 +34,29 @@ public static class Program
         if (options.CheckPngPath is { } picture)
             return PictureCheck.Run(picture);
 
+        using var signals = new QuitSignals();
         if (options.Headless)
         {
             var host = new HeadlessHost(1f / 60f);
-            return GameSetup.TryPrepare(host.Engine, options, out string headlessStart)
-                ? HeadlessRun.Run(host, headlessStart, options.Frames ?? LaunchOptions.DefaultHeadlessFrames)
-                : ExitBadArguments;
+            if (!GameSetup.TryPrepare(host.Engine, options, out string headlessStart)) return ExitBadArguments;
+            if (!GameSetup.TryOpenSettings(host.Engine, options, out var headlessLock)) return ExitOk;
+            using (headlessLock)
+                return HeadlessRun.Run(host, headlessStart, options.Frames ?? LaunchOptions.DefaultHeadlessFrames, signals);
         }
 
         var services = new DesktopServices();
         var engine = new Engine(services);
         if (!GameSetup.TryPrepare(engine, options, out string start)) return ExitBadArguments;
-        // Without a display raylib ends the process inside InitWindow, so ask first.
-        if (DisplayCheck.Problem() is { } problem)
+        if (!GameSetup.TryOpenSettings(engine, options, out var held)) return ExitOk;
+        using (held)
         {
-            Console.Error.WriteLine(problem);
-            return ExitNoDisplay;
+            // Without a display raylib ends the process inside InitWindow, so ask first.
+            if (DisplayCheck.Problem() is { } problem)
+            {
+                Console.Error.WriteLine(problem);
+                return ExitNoDisplay;
+            }
+            return DesktopHost.Run(engine, services, start, options, signals);
         }
-        return DesktopHost.Run(engine, services, start, options);
     }
 }

@@ -15,7 +15,26 @@ internal static class GameProcess
     }
 
     /// <param name="removeVariables">Environment variables the game must not see (DISPLAY, to play a machine without one).</param>
-    public static Result Run(IEnumerable<string> args, params string[] removeVariables)
+    public static Result Run(IEnumerable<string> args, params string[] removeVariables) =>
+        Run(args, removeVariables.ToDictionary(name => name, _ => (string?)null));
+
+    /// <param name="environment">Variables to set for the game; a null value removes the variable.</param>
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+    {
+        using var process = Start(args, environment);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"The game ran longer than {TimeLimit.TotalSeconds} s with: {string.Join(' ', args)}");
+        }
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts the game and returns at once; the caller reads its output and waits for it.</summary>
+    public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -27,18 +46,13 @@ internal static class GameProcess
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Orbitane.Desktop.dll"));
         foreach (string arg in args) start.ArgumentList.Add(arg);
-        foreach (string name in removeVariables) start.Environment.Remove(name);
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
-        process.StandardInput.Close();
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeLimit))
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            throw new TimeoutException($"The game ran longer than {TimeLimit.TotalSeconds} s with: {string.Join(' ', start.ArgumentList)}");
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
         }
-        return new Result(process.ExitCode, output.Result, error.Result);
+        var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        process.StandardInput.Close();
+        return process;
     }
 }

@@ -64,5 +64,13 @@ internal sealed class Screenshot
         return new Vector4(c.R, c.G, c.B, c.A) / 255f;
     }
 
+    /// <summary>The mean brightness of the whole picture, 0 (black) to 1 (white).</summary>
+    public float MeanBrightness()
+    {
+        double sum = 0;
+        foreach (var c in pixels) sum += c.R + c.G + c.B;
+        return (float)(sum / (pixels.Length * 3 * 255.0));
+    }
+
     public int DistinctColours() => pixels.Select(c => (c.R << 16) | (c.G << 8) | c.B).Distinct().Count();
 }

@@ -34,7 +34,8 @@ internal static class PreferenceFormat
             // Some editors save with a byte-order mark; the JSON reader does not take one.
             ReadOnlyMemory<byte> json = bytes.AsMemory();
             if (json.Span.StartsWith(Utf8ByteOrderMark)) json = json[Utf8ByteOrderMark.Length..];
-            using var document = JsonDocument.Parse(json);
+            // Deep nesting inside one entry spoils only that entry; no file has more levels than bytes.
+            using var document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = Math.Max(json.Length, 1) });
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

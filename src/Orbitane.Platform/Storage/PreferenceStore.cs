@@ -4,7 +4,7 @@ namespace Orbitane.Platform.Storage;
 /// Whole numbers and texts by key, kept in memory and written to a JSON file by <see cref="Save"/>.
 /// A key holds one kind of value: setting it as a number drops its text and the other way round.
 /// Problems with the file never throw; each is described once through the report callback and
-/// play goes on. A file that could not be read is never written over unless a copy of it was kept.
+/// play goes on. A file that could not be read is never written over unless it was first set aside.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -16,6 +16,11 @@ public sealed class PreferenceStore
     private bool writesBlocked;
     private bool saveFailureReported;
     private readonly bool inMemory;
+    // A file the player named: never set aside or replaced unless it reads whole as a settings file.
+    private readonly bool named;
+
+    /// <summary>Larger files are not settings this game wrote; reading them would only stall the start.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     private PreferenceStore(Action<string>? report)
     {
@@ -27,13 +32,26 @@ public sealed class PreferenceStore
     /// <summary>A store that keeps its values in memory only, for tests and runs without a settings file.</summary>
     public static PreferenceStore InMemory(Action<string>? report = null) => new(report);
 
+    /// <summary>The store of the game's own settings file, which it may set aside when damaged.</summary>
     public PreferenceStore(string path, Action<string>? report = null)
+        : this(path, report, named: false)
+    {
+    }
+
+    private PreferenceStore(string path, Action<string>? report, bool named)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         Path = path;
+        this.named = named;
         this.report = report ?? (message => Console.Error.WriteLine(message));
         Load();
     }
+
+    /// <summary>
+    /// The store of a file the player named: anything there that is not a settings file this game
+    /// can read whole is left exactly as it is, and play goes on with settings in memory.
+    /// </summary>
+    public static PreferenceStore OpenNamed(string path, Action<string>? report = null) => new(path, report, named: true);
 
     public string Path { get; }
 
@@ -42,8 +60,6 @@ public sealed class PreferenceStore
 
     /// <summary>Test seam: runs after the temporary file is complete and before it replaces the old one.</summary>
     internal Action? BeforeReplace { get; set; }
-
-    private string TempPath => Path + ".tmp";
 
     /// <summary>
     /// The per-user settings file: <c>$XDG_CONFIG_HOME/orbitane/prefs.json</c>, else
@@ -100,8 +116,8 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
-    /// Writes every value to a temporary file beside the settings file, flushes it to disk and
-    /// renames it over the old file, so an interrupted write leaves the old file whole.
+    /// Writes every value to a temporary file of a fresh name beside the settings file, syncs it to
+    /// disk and renames it over the old file, so an interrupted write leaves the old file whole.
     /// Returns false when the file could not be written; the first failure in a row is reported.
     /// </summary>
     public bool Save()
@@ -115,19 +131,18 @@ public sealed class PreferenceStore
         }
         try
         {
-            string? folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path));
-            if (folder != null)
-                Directory.CreateDirectory(folder);
-            WriteTemp();
-            BeforeReplace?.Invoke();
-            File.Move(TempPath, Path, overwrite: true);
+            var content = new MemoryStream();
+            PreferenceFormat.Write(content, ints, strings);
+            // Never write a file the next start would refuse to read.
+            if (content.Length > MaxFileBytes)
+                throw new IOException($"the settings came to {content.Length} bytes, more than the {MaxFileBytes} a settings file may hold");
+            FileReplacer.Replace(Path, content.WriteTo, BeforeReplace);
             saveFailureReported = false;
             SaveCount++;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DeleteTemp();
             if (!saveFailureReported)
                 report($"Settings could not be saved to '{Path}' ({e.Message}). Play goes on; changes last only until the game closes.");
             saveFailureReported = true;
@@ -135,102 +150,114 @@ public sealed class PreferenceStore
         }
     }
 
-    private void WriteTemp()
-    {
-        using var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None);
-        PreferenceFormat.Write(stream, ints, strings);
-        stream.Flush(flushToDisk: true);
-    }
-
-    private void DeleteTemp()
-    {
-        try
-        {
-            File.Delete(TempPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing more to do; the next save overwrites it.
-        }
-    }
-
     private void Load()
     {
-        if (Directory.Exists(Path))
+        var outcome = RegularFile.TryRead(Path, MaxFileBytes, out byte[] bytes, out string problem);
+        if (outcome == ReadOutcome.Missing)
+        {
+            FileReplacer.RemoveLeftovers(Path);
+            return;
+        }
+        if (outcome == ReadOutcome.NotRegular)
         {
             writesBlocked = true;
-            report($"Settings file '{Path}' is a folder. Starting from defaults; settings will not be saved this run.");
+            report($"Settings file '{Path}' is left untouched: {problem}. Starting from defaults; settings will not be saved this run.");
             return;
         }
-        byte[] bytes;
-        try
+        if (outcome != ReadOutcome.Read)
         {
-            // An empty file holds nothing to lose; not opening it also keeps a named pipe from hanging the start.
-            var file = new FileInfo(Path);
-            if (file.Exists && file.Length == 0) return;
-            bytes = File.ReadAllBytes(Path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
+            Damaged(problem);
             return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // An empty file is a save that never finished: a fresh start would hide the lost progress.
+        if (bytes.Length == 0)
         {
-            SetAside(e.Message);
+            Damaged("it is empty");
             return;
         }
-
         var skipped = new List<string>();
-        if (!PreferenceFormat.TryRead(bytes, ints, strings, skipped, out string problem))
+        if (!PreferenceFormat.TryRead(bytes, ints, strings, skipped, out problem))
         {
             ints.Clear();
             strings.Clear();
-            SetAside(problem);
+            Damaged(problem);
         }
         else if (skipped.Count > 0)
         {
-            KeepCopy(skipped);
+            DamagedEntries(skipped);
+        }
+        else
+        {
+            FileReplacer.RemoveLeftovers(Path);
         }
     }
 
-    // Nothing in the file could be used: move it out of the way so the next save starts clean.
-    private void SetAside(string problem)
+    // Nothing in the file could be used.
+    private void Damaged(string problem)
     {
-        string aside = FreeAsideName();
-        try
-        {
-            File.Move(Path, aside, overwrite: false);
-            report($"Settings file '{Path}' could not be read ({problem}). It was kept as '{aside}'; starting from defaults.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (named)
         {
             writesBlocked = true;
-            report($"Settings file '{Path}' could not be read ({problem}) nor set aside ({e.Message}). " +
-                "Starting from defaults; the file is left untouched and settings will not be saved this run.");
+            ints.Clear();
+            strings.Clear();
+            report($"Settings file '{Path}' is left untouched: it is not a settings file this game can read ({problem}). " +
+                "Starting from defaults; settings will not be saved this run.");
+            return;
         }
+        if (SetAside(out string aside, out string failure))
+        {
+            report($"Settings file '{Path}' could not be read ({problem}). It was kept as '{aside}'; starting from defaults.");
+            return;
+        }
+        writesBlocked = true;
+        report($"Settings file '{Path}' could not be read ({problem}) nor set aside ({failure}). " +
+            "Starting from defaults; the file is left untouched and settings will not be saved this run.");
     }
 
-    // Some entries were dropped: the good ones stay loaded, the original is copied so nothing is lost.
-    private void KeepCopy(List<string> skipped)
+    // Some entries were dropped: the good ones stay loaded and are saved at once, the original is kept aside.
+    private void DamagedEntries(List<string> skipped)
     {
         string names = string.Join(", ", skipped.Select(key => $"'{key}'"));
-        string aside = FreeAsideName();
+        if (named)
+        {
+            writesBlocked = true;
+            report($"Settings file '{Path}': skipped entries of the wrong type ({names}). The file is left untouched; " +
+                "settings will not be saved this run.");
+            return;
+        }
+        if (SetAside(out string aside, out string failure))
+        {
+            report($"Settings file '{Path}': skipped entries of the wrong type ({names}). The original was kept as '{aside}'.");
+            Save();
+            return;
+        }
+        writesBlocked = true;
+        report($"Settings file '{Path}': skipped entries of the wrong type ({names}) and could not keep a copy ({failure}). " +
+            "Settings will not be saved this run, so the file is left untouched.");
+    }
+
+    // By rename only: a copy written out could be cut short on a full disk.
+    private bool SetAside(out string aside, out string failure)
+    {
+        aside = "";
         try
         {
-            File.Copy(Path, aside, overwrite: false);
-            report($"Settings file '{Path}': skipped entries of the wrong type ({names}). The original was kept as '{aside}'.");
+            string target = FileReplacer.Target(Path);
+            aside = FreeAsideName(target);
+            File.Move(target, aside, overwrite: false);
+            failure = "";
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            writesBlocked = true;
-            report($"Settings file '{Path}': skipped entries of the wrong type ({names}) and could not keep a copy ({e.Message}). " +
-                "Settings will not be saved this run, so the file is left untouched.");
+            failure = e.Message;
+            return false;
         }
     }
 
-    private string FreeAsideName()
+    private static string FreeAsideName(string target)
     {
-        string stem = $"{Path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
+        string stem = $"{target}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
         string name = stem;
         for (int n = 1; File.Exists(name) || Directory.Exists(name); n++)
             name = $"{stem}-{n}";

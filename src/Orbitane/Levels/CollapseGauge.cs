@@ -40,6 +40,5 @@ public static class CollapseGauge
     public static bool IsFull(PlanetHitCount gauge) => gauge.counting.damageCount >= gauge.counting.life;
 
     /// <summary>The asteroid hits since the last pass, weighted by class, become damage of the body.</summary>
-    public static void AddAsteroidDamage(PlanetHitCount gauge, float small, float big, float giant) =>
-        gauge.AddDamageToTarget(small * gauge.DeltaAsteroidHit() + big * gauge.DeltaBigAsteroidHit() + giant * gauge.DeltaGiantAsteroidHit());
+    public static void AddAsteroidDamage(PlanetHitCount gauge, HitWeights damage) => gauge.AddDamageToTarget(damage.Take(gauge));
 }

@@ -19,9 +19,19 @@ public sealed class GameLevel_010 : GameLevel
 
     /// <summary>0 the sun, 1 the laser.</summary>
     public PlanetHitCount?[] planetHitCount = new PlanetHitCount?[2];
-    public LaserControl? laser;
-    public float laserFireTime;
-    public bool startSupernova;
+
+    private readonly LaserBattery lasers = new(1, new HitWeights(2.5f, 10f, 25f));
+    private readonly CollapsingSun collapse = new(SunLife, new HitWeights(1f, 2f, 5f));
+
+    public LaserControl? laser => lasers.laser[0];
+
+    public float laserFireTime
+    {
+        get => lasers.laserFireTime[0];
+        set => lasers.laserFireTime[0] = value;
+    }
+
+    public bool startSupernova => collapse.started;
 
     public override void ConfigMessage() => SetLevelMessages(
         english: ["Trigger Supernova explosion", "Sun collapse"],
@@ -44,24 +54,23 @@ public sealed class GameLevel_010 : GameLevel
             planet.AddSubPlanet(-1f);
             planet.FinishConfigure();
             AddToGravity(planet);
-            planetHitCount[0] = CollapseGauge.Start(planet.bodyControl, SunLife);
+            planetHitCount[0] = collapse.Watch(planet);
         }
 
-        laser = WeaponMainControl.share(Engine)?.GetLaser();
-        if (laser is not null)
+        if (WeaponMainControl.share(Engine)?.GetLaser() is { } source)
         {
-            laser.Transform.LocalPosition = new Vector3(-25f, 0f, 0f);
-            laser.ChangeDirection(90f);
-            laser.power = 100;
-            laser.weaponBody?.ChangeSourceColor(new Vector4(1f, 0.92156863f, 0.015686275f, 1f), new Vector4(0f, 1f, 1f, 1f));
-            restrictedArea.Add(new RestrictArea(laser.Transform.Position, 20f));
-            if (laser.gravity is not null) AddToGravity(laser.gravity);
-            planetHitCount[1] = new PlanetHitCount(laser.counting);
+            source.Transform.LocalPosition = new Vector3(-25f, 0f, 0f);
+            source.ChangeDirection(90f);
+            source.power = 100;
+            source.weaponBody?.ChangeSourceColor(new Vector4(1f, 0.92156863f, 0.015686275f, 1f), new Vector4(0f, 1f, 1f, 1f));
+            restrictedArea.Add(new RestrictArea(source.Transform.Position, 20f));
+            if (source.gravity is not null) AddToGravity(source.gravity);
+            planetHitCount[1] = lasers.Mount(0, source);
         }
 
         CreateTargetMessage(levelMessage[0]);
         CreateGameMessageLabel(levelMessage[1] + " : 0.00%");
-        StartCoroutine(LaserFireProcess());
+        lasers.Start(this, LaserFireProcess());
     }
 
     public override IEnumerator GameLoop()
@@ -69,8 +78,7 @@ public sealed class GameLevel_010 : GameLevel
         yield return base.GameLoop();
         while (gameRunning)
         {
-            if (Target(0) is { state: GameLevelTarget.Running } && planetHitCount[0] is { } gauge)
-                CollapseGauge.Show(gauge, Label(0), levelMessage[1]);
+            if (Target(0) is { state: GameLevelTarget.Running }) collapse.Show(Label(0), levelMessage[1]);
             yield return null;
         }
     }
@@ -78,28 +86,12 @@ public sealed class GameLevel_010 : GameLevel
     public override IEnumerator CheckGameTarget()
     {
         yield return base.CheckGameTarget();
-        if (!startSupernova && Target(0) is { state: GameLevelTarget.Running } && planetHitCount[0] is { } gauge)
-        {
-            if (CollapseGauge.IsFull(gauge) && planet is not null)
-            {
-                startSupernova = true;
-                StartCoroutine(SupernovaProcess(planet, 4f));
-            }
-            CollapseGauge.AddAsteroidDamage(gauge, 1f, 2f, 5f);
-        }
+        if (Target(0) is { state: GameLevelTarget.Running } && collapse.Check() is { } sun) StartCoroutine(SupernovaProcess(sun, 4f));
         yield return null;
     }
 
     /// <summary>The laser feed: 2.5 s per asteroid, 10 per big and 25 per giant asteroid hit on the laser.</summary>
-    public IEnumerator LaserFireProcess()
-    {
-        while (true)
-        {
-            yield return new WaitForSeconds(LaserFeed.Tick);
-            if (laser is not null && planetHitCount[1] is { } hits)
-                laserFireTime = LaserFeed.Step(laser, hits, laserFireTime, 2.5f, 10f, 25f);
-        }
-    }
+    public IEnumerator LaserFireProcess() => lasers.Feed();
 
     public IEnumerator SupernovaProcess(PlanetControl p, float increaseScale)
     {

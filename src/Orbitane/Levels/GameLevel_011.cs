@@ -29,10 +29,14 @@ public sealed class GameLevel_011 : GameLevel
     /// <summary>0 the sun, 1 the laser.</summary>
     public PlanetHitCount?[] planetHitCount = new PlanetHitCount?[2];
     public LaserControl? laser;
-    public PlanetControl? sun;
     public float laserStopTime;
     public Coroutine? laserFire;
-    public bool startCollapse;
+
+    private readonly CollapsingSun collapse = new(SunLife, new HitWeights(1f, 2f, 5f));
+
+    public PlanetControl? sun => collapse.sun;
+
+    public bool startCollapse => collapse.started;
 
     public override void ConfigMessage() => SetLevelMessages(
         english: ["Prevent Sun collapse", "Sun collapse", "Planet Devourer Life"],
@@ -56,9 +60,8 @@ public sealed class GameLevel_011 : GameLevel
             planet.AddSubPlanet(-1f);
             planet.FinishConfigure();
             AddToGravity(planet);
-            planetHitCount[0] = CollapseGauge.Start(planet.bodyControl, SunLife);
+            planetHitCount[0] = collapse.Watch(planet);
         }
-        sun = planet;
 
         AddRockPlanetOnCircle(Direction.ANTI_CLOCK_WISE, 15f, 0.75f, new Vector3(5f, 0f, 0f), 1f);
 
@@ -94,7 +97,7 @@ public sealed class GameLevel_011 : GameLevel
         {
             if (Target(0) is { state: GameLevelTarget.Running })
             {
-                if (planetHitCount[0] is { } gauge) CollapseGauge.Show(gauge, Label(0), levelMessage[1]);
+                collapse.Show(Label(0), levelMessage[1]);
                 if (planetHitCount[1] is { } wear)
                 {
                     wear.DeltaDamageCount();
@@ -122,15 +125,7 @@ public sealed class GameLevel_011 : GameLevel
                 }
                 target.SetState(true);
             }
-            if (Target(0) is { state: GameLevelTarget.Running } && planetHitCount[0] is { } gauge)
-            {
-                if (CollapseGauge.IsFull(gauge) && sun is not null)
-                {
-                    startCollapse = true;
-                    StartCoroutine(CollapseProcess(sun));
-                }
-                CollapseGauge.AddAsteroidDamage(gauge, 1f, 2f, 5f);
-            }
+            if (Target(0) is { state: GameLevelTarget.Running } && collapse.Check() is { } dying) StartCoroutine(CollapseProcess(dying));
         }
         yield return null;
     }

@@ -21,8 +21,13 @@ public sealed class GameLevel_012 : GameLevel
 
     /// <summary>0 the laser.</summary>
     public PlanetHitCount?[] planetHitCount = new PlanetHitCount?[1];
-    public LaserControl? laser;
-    public float laserFireTime;
+
+    // Three seconds of fire for every asteroid that hits the laser, whatever its class.
+    private readonly LaserBattery lasers = new(1, new HitWeights(3f, 3f, 3f));
+
+    public LaserControl? laser => lasers.laser[0];
+
+    public float laserFireTime => lasers.laserFireTime[0];
 
     public override void ConfigMessage() => SetLevelMessages(
         english:
@@ -73,27 +78,26 @@ public sealed class GameLevel_012 : GameLevel
         }
         circleOrbit.FinishedAddPlanet();
 
-        laser = WeaponMainControl.share(Engine)?.GetLaser();
-        if (laser is not null)
+        if (WeaponMainControl.share(Engine)?.GetLaser() is { } source)
         {
-            laser.Transform.LocalPosition = new Vector3(7.5f, 9f, 0f);
-            laser.ChangeDirection(-45f);
-            laser.power = 80;
-            laser.isCurveLaser = true;
-            laser.curveMovingSpeed = 3f;
-            laser.gravityEffectOfCurve = 0.21f;
-            laser.weaponBody?.ChangeSourceColor(new Vector4(1f, 0.92156863f, 0.015686275f, 1f), new Vector4(0.5f, 0.5f, 0.5f, 1f));
-            laser.ChangeLaserColor(new Vector4(0.1f, 0.9f, 0.2f, 1f), true);
-            laser.ChangeSourceSize(0.5f, 8f);
+            source.Transform.LocalPosition = new Vector3(7.5f, 9f, 0f);
+            source.ChangeDirection(-45f);
+            source.power = 80;
+            source.isCurveLaser = true;
+            source.curveMovingSpeed = 3f;
+            source.gravityEffectOfCurve = 0.21f;
+            source.weaponBody?.ChangeSourceColor(new Vector4(1f, 0.92156863f, 0.015686275f, 1f), new Vector4(0.5f, 0.5f, 0.5f, 1f));
+            source.ChangeLaserColor(new Vector4(0.1f, 0.9f, 0.2f, 1f), true);
+            source.ChangeSourceSize(0.5f, 8f);
             // This laser pulls nothing: its gravity body stays out of the world.
-            restrictedArea.Add(new RestrictArea(laser.Transform.Position, 1f));
-            planetHitCount[0] = new PlanetHitCount(laser.counting);
+            restrictedArea.Add(new RestrictArea(source.Transform.Position, 1f));
+            planetHitCount[0] = lasers.Mount(0, source);
         }
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
         currentLabel = CreateGameMessageLabel(levelMessage[2] + " : 0" + sec);
-        StartCoroutine(LaserFireProcess());
+        lasers.Start(this, LaserFireProcess());
     }
 
     public override IEnumerator GameLoop()
@@ -114,13 +118,5 @@ public sealed class GameLevel_012 : GameLevel
     }
 
     /// <summary>The laser feed: three seconds of fire for every asteroid that hits the laser, whatever its class.</summary>
-    public IEnumerator LaserFireProcess()
-    {
-        while (true)
-        {
-            yield return new WaitForSeconds(LaserFeed.Tick);
-            if (laser is not null && planetHitCount[0] is { } hits)
-                laserFireTime = LaserFeed.Step(laser, hits, laserFireTime, 3f, 3f, 3f);
-        }
-    }
+    public IEnumerator LaserFireProcess() => lasers.Feed();
 }

@@ -19,9 +19,9 @@ public sealed class GameLevel_014 : GameLevel
 {
     private const int SunLife = 10000;
     private const float ZoomOut = 12f;
-    private const int SmallMass = 20;
-    private const int BigMass = 600;
-    private const int GiantMass = 6000;
+
+    // The mass each asteroid hit brings the forming sun, by class.
+    private static readonly HitWeights FormingMass = new(20f, 600f, 6000f);
 
     private static readonly Vector4 SourceYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
 
@@ -31,10 +31,18 @@ public sealed class GameLevel_014 : GameLevel
     public PlanetHitCount?[] planetHitCount = new PlanetHitCount?[4];
     public PlanetHitCount? currentPlanetHitCount;
     public bool enableSecondTarget;
-    public LaserControl?[] laser = new LaserControl?[2];
-    public float[] laserFireTime = new float[2];
-    public bool startSupernova;
-    public Coroutine? laserFireProcess;
+
+    // The feed of both lasers: 3 s per asteroid, 12 per big and 30 per giant asteroid hit.
+    private readonly LaserBattery lasers = new(2, new HitWeights(3f, 12f, 30f));
+    private readonly CollapsingSun collapse = new(SunLife, new HitWeights(1f, 10f, 30f));
+
+    public LaserControl?[] laser => lasers.laser;
+
+    public float[] laserFireTime => lasers.laserFireTime;
+
+    public bool startSupernova => collapse.started;
+
+    public Coroutine? laserFireProcess => lasers.process;
 
     public override void ConfigMessage() => SetLevelMessages(
         english: ["Form a sun", "Destroy the sun", "Sun complete : ", "Sun collapse : ", "Unknown Mission"],
@@ -66,7 +74,7 @@ public sealed class GameLevel_014 : GameLevel
         yield return base.GameLoop();
         while (gameRunning)
         {
-            if (enableSecondTarget && planetHitCount[3] is { } gauge)
+            if (enableSecondTarget && collapse.gauge is { } gauge)
             {
                 gauge.DeltaDamageCount();
                 currentLabel?.SetMessage(GaugeText(levelMessage[3], CollapseGauge.Percent(gauge)));
@@ -81,7 +89,7 @@ public sealed class GameLevel_014 : GameLevel
         if (Target(0) is { state: GameLevelTarget.Running } form && planetHitCount[0] is { } counter)
         {
             currentPlanetHitCount = counter;
-            int d = SmallMass * counter.DeltaAsteroidHit() + BigMass * counter.DeltaBigAsteroidHit() + GiantMass * counter.DeltaGiantAsteroidHit();
+            int d = (int)FormingMass.Take(counter);
             counter.addedMass += d;
             if (d > 0)
             {
@@ -102,15 +110,8 @@ public sealed class GameLevel_014 : GameLevel
             }
         }
         yield return null;
-        if (enableSecondTarget && !startSupernova && Target(1) is { state: GameLevelTarget.Running } && planetHitCount[3] is { } gauge)
-        {
-            if (CollapseGauge.IsFull(gauge) && planet is not null)
-            {
-                startSupernova = true;
-                StartCoroutine(SupernovaProcess(planet, 4f));
-            }
-            CollapseGauge.AddAsteroidDamage(gauge, 1f, 10f, 30f);
-        }
+        if (enableSecondTarget && Target(1) is { state: GameLevelTarget.Running } && collapse.Check() is { } sun)
+            StartCoroutine(SupernovaProcess(sun, 4f));
     }
 
     /// <summary>The forming sun becomes a sun where it is; once the view has widened the second target is armed.</summary>
@@ -129,34 +130,21 @@ public sealed class GameLevel_014 : GameLevel
     /// <summary>Shows the hidden goal and brings in the two lasers that can burn the new sun.</summary>
     public void EnableNextTarget()
     {
-        if (planet is not null) planetHitCount[3] = CollapseGauge.Start(planet.bodyControl, SunLife);
+        planetHitCount[3] = collapse.Watch(planet);
         Target(1)?.SetMessage(levelMessage[1]);
         currentLabel?.SetMessage(levelMessage[3] + "0.00%");
         CreateLaser(0, new Vector3(-25f, 0f, 0f), 90f, new Vector4(0f, 1f, 0f, 1f), new Vector4(1f, 0.9f, 0.2f, 1f));
         CreateLaser(1, new Vector3(25f, 0f, 0f), -90f, new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(0.5f, 0.3f, 0.8f, 1f));
-        laserFireProcess = StartCoroutine(LaserFireProcess());
+        lasers.Start(this, LaserFireProcess());
         enableSecondTarget = true;
     }
 
-    /// <summary>The feed of both lasers: 3 s per asteroid, 12 per big and 30 per giant asteroid hit.</summary>
-    public IEnumerator LaserFireProcess()
-    {
-        while (true)
-        {
-            yield return new WaitForSeconds(LaserFeed.Tick);
-            for (int k = 0; k < laser.Length; k++)
-            {
-                if (laser[k] is { } source && planetHitCount[k + 1] is { } hits)
-                    laserFireTime[k] = LaserFeed.Step(source, hits, laserFireTime[k], 3f, 12f, 30f);
-            }
-        }
-    }
+    public IEnumerator LaserFireProcess() => lasers.Feed();
 
     public IEnumerator SupernovaProcess(PlanetControl p, float increaseScale)
     {
         yield return Supernova.Explode(p, increaseScale);
-        StopCoroutine(laserFireProcess);
-        foreach (var source in laser) source?.StopFire();
+        lasers.Silence();
         Target(1)?.SetState(true);
     }
 
@@ -175,7 +163,6 @@ public sealed class GameLevel_014 : GameLevel
         source.ChangeLaserColor(color, true);
         restrictedArea.Add(new RestrictArea(source.Transform.Position, 5f));
         if (source.gravity is not null) AddToGravity(source.gravity);
-        planetHitCount[k + 1] = new PlanetHitCount(source.counting);
-        laser[k] = source;
+        planetHitCount[k + 1] = lasers.Mount(k, source);
     }
 }

@@ -34,12 +34,18 @@ public sealed class GameLevel_018 : GameLevel
 
     /// <summary>0 the sun, 1 and 2 the lasers.</summary>
     public PlanetHitCount?[] planetHitCount = new PlanetHitCount?[3];
-    public LaserControl?[] laser = new LaserControl?[2];
-    public float[] laserFireTime = new float[2];
-    public bool startSupernova;
-    public Coroutine? laserFireProcess;
 
-    private readonly PlanetHitCount?[] laserHits = new PlanetHitCount?[2];
+    // The feed of both lasers: 10 s per asteroid, 30 per big and 60 per giant asteroid hit.
+    private readonly LaserBattery lasers = new(2, new HitWeights(10f, 30f, 60f));
+    private readonly CollapsingSun collapse = new(SunLife, new HitWeights(100f, 200f, 500f));
+
+    public LaserControl?[] laser => lasers.laser;
+
+    public float[] laserFireTime => lasers.laserFireTime;
+
+    public bool startSupernova => collapse.started;
+
+    public Coroutine? laserFireProcess => lasers.process;
 
     public override void ConfigMessage() => SetLevelMessages(
         english:
@@ -81,15 +87,11 @@ public sealed class GameLevel_018 : GameLevel
             planet.AddSubPlanet(-1f);
             planet.FinishConfigure();
             AddToGravity(planet);
-            planetHitCount[0] = CollapseGauge.Start(planet.bodyControl, SunLife);
+            planetHitCount[0] = collapse.Watch(planet);
         }
 
-        for (int k = 0; k < Lasers.Length; k++)
-        {
-            laser[k] = Lasers[k].Place(this);
-            if (laser[k] is { } source) planetHitCount[k + 1] = laserHits[k] = new PlanetHitCount(source.counting);
-        }
-        laserFireProcess = StartCoroutine(LaserFireProcess());
+        for (int k = 0; k < Lasers.Length; k++) planetHitCount[k + 1] = lasers.Mount(k, Lasers[k].Place(this));
+        lasers.Start(this, LaserFireProcess());
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
@@ -102,8 +104,7 @@ public sealed class GameLevel_018 : GameLevel
         yield return base.GameLoop();
         while (gameRunning)
         {
-            if (Target(2) is { state: GameLevelTarget.Running } && planetHitCount[0] is { } gauge)
-                CollapseGauge.Show(gauge, Label(0), levelMessage[3]);
+            if (Target(2) is { state: GameLevelTarget.Running }) collapse.Show(Label(0), levelMessage[3]);
             yield return null;
         }
     }
@@ -111,7 +112,7 @@ public sealed class GameLevel_018 : GameLevel
     public override IEnumerator CheckGameTarget()
     {
         yield return base.CheckGameTarget();
-        if (!startSupernova && control?.gravityControl is { } world)
+        if (!collapse.started && control?.gravityControl is { } world)
         {
             if (Target(0) is { state: GameLevelTarget.Running } big)
                 CheckHoldTarget(big, world.GetNumberOfBigAsteroid(true), RequiredBigAsteroids, RequiredSeconds);
@@ -119,28 +120,17 @@ public sealed class GameLevel_018 : GameLevel
                 CheckHoldTarget(giant, world.GetNumberOfGiantAsteroid(true), RequiredGiantAsteroids, RequiredSeconds);
             if (Target(0) is { state: GameLevelTarget.Completed } && Target(1) is { state: GameLevelTarget.Completed })
                 Target(2)?.SetState(true);
-            if (Target(2) is { state: GameLevelTarget.Running } && planetHitCount[0] is { } gauge)
-            {
-                if (CollapseGauge.IsFull(gauge) && planet is not null)
-                {
-                    startSupernova = true;
-                    StartCoroutine(SupernovaProcess(planet, 4f));
-                }
-                CollapseGauge.AddAsteroidDamage(gauge, 100f, 200f, 500f);
-            }
+            if (Target(2) is { state: GameLevelTarget.Running } && collapse.Check() is { } sun)
+                StartCoroutine(SupernovaProcess(sun, 4f));
         }
         yield return null;
     }
 
-    /// <summary>Starts the sweep, then feeds both lasers: 10 s per asteroid, 30 per big and 60 per giant asteroid hit.</summary>
+    /// <summary>Starts the sweep, then feeds both lasers.</summary>
     public IEnumerator LaserFireProcess()
     {
         StartCoroutine(LaserRotation());
-        while (true)
-        {
-            yield return new WaitForSeconds(LaserFeed.Tick);
-            LaserFeed.StepAll(laser, laserHits, laserFireTime, 10f, 30f, 60f);
-        }
+        yield return lasers.Feed();
     }
 
     /// <summary>Both lasers sweep to and fro by a random fraction of a degree every frame.</summary>
@@ -170,8 +160,7 @@ public sealed class GameLevel_018 : GameLevel
     public IEnumerator SupernovaProcess(PlanetControl p, float increaseScale)
     {
         yield return Supernova.Explode(p, increaseScale);
-        StopCoroutine(laserFireProcess);
-        foreach (var source in laser) source?.StopFire();
+        lasers.Silence();
         Target(2)?.SetState(false);
     }
 }

@@ -22,17 +22,22 @@ public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_6
     private const int RockFragments = 20;
     private const float RockFragmentSpeed = 5f;
 
-    public LaserControl?[] laser = new LaserControl?[4];
-    public float[] laserFireTime = new float[4];
-    public Coroutine? laserFireProcess;
-    public bool startSupernova;
+    // The feed of all four lasers: 2 s per asteroid, 20 per big and 60 per giant asteroid hit.
+    private readonly LaserBattery lasers = new(4, new HitWeights(2f, 20f, 60f));
+    private readonly CollapsingSun collapse = new(SunLife, new HitWeights(100f, 200f, 500f));
 
-    public PlanetControl? sun;
-    public PlanetControl? rock;
+    public LaserControl?[] laser => lasers.laser;
+
+    public float[] laserFireTime => lasers.laserFireTime;
+
+    public Coroutine? laserFireProcess => lasers.process;
+
+    public bool startSupernova => collapse.started;
+
+    public PlanetControl? sun => collapse.sun;
 
     // In planetHitCount: 0 the sun, 1 the rock planet, 2 to 5 the lasers.
-    private PlanetHitCount? sunGauge;
-    private readonly PlanetHitCount?[] laserHits = new PlanetHitCount?[4];
+    public PlanetControl? rock;
 
     private static readonly Vector4 SourceYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
 
@@ -67,10 +72,8 @@ public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_6
             planet.AddSubPlanet(0.5f);
             planet.FinishConfigure();
             AddToGravity(planet);
-            sunGauge = CollapseGauge.Start(planet.bodyControl, SunLife);
-            planetHitCount.Add(sunGauge);
+            planetHitCount.Add(collapse.Watch(planet)!);
         }
-        sun = planet;
 
         NewEllipseOrbit(-45, 5f, 21f, 0.4f, Direction.ANTI_CLOCK_WISE, new Vector3(2f, 0f, 0f));
 
@@ -89,13 +92,8 @@ public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_6
         rock = planet;
 
         for (int k = 0; k < Lasers.Length; k++)
-        {
-            laser[k] = Lasers[k].Place(this);
-            if (laser[k] is not { } source) continue;
-            laserHits[k] = new PlanetHitCount(source.counting);
-            planetHitCount.Add(laserHits[k]!);
-        }
-        laserFireProcess = StartCoroutine(LaserFireProcess());
+            if (lasers.Mount(k, Lasers[k].Place(this)) is { } hits) planetHitCount.Add(hits);
+        lasers.Start(this, LaserFireProcess());
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
@@ -118,8 +116,7 @@ public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_6
                     DisplayLifeCount();
                 }
             }
-            if (Target(1) is { state: GameLevelTarget.Running } && sunGauge is { } gauge)
-                CollapseGauge.Show(gauge, Label(1), levelMessage[3]);
+            if (Target(1) is { state: GameLevelTarget.Running }) collapse.Show(Label(1), levelMessage[3]);
             yield return null;
         }
     }
@@ -127,7 +124,7 @@ public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_6
     public override IEnumerator CheckGameTarget()
     {
         yield return base.CheckGameTarget();
-        if (startSupernova) yield break;
+        if (collapse.started) yield break;
         if (Target(0) is { state: GameLevelTarget.Running } extinct && currentHitCount is { } people)
         {
             LoseByHits(people);
@@ -138,32 +135,16 @@ public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_6
                 if (rock is not null) DestroyPlanet(rock);
             }
         }
-        if (Target(1) is { state: GameLevelTarget.Running } && sunGauge is { } gauge)
-        {
-            if (CollapseGauge.IsFull(gauge) && sun is not null)
-            {
-                startSupernova = true;
-                StartCoroutine(SupernovaProcess(sun, 4.5f));
-            }
-            CollapseGauge.AddAsteroidDamage(gauge, 100f, 200f, 500f);
-        }
+        if (Target(1) is { state: GameLevelTarget.Running } && collapse.Check() is { } dying)
+            StartCoroutine(SupernovaProcess(dying, 4.5f));
     }
 
-    /// <summary>The feed of all four lasers: 2 s per asteroid, 20 per big and 60 per giant asteroid hit.</summary>
-    public IEnumerator LaserFireProcess()
-    {
-        while (true)
-        {
-            yield return new WaitForSeconds(LaserFeed.Tick);
-            LaserFeed.StepAll(laser, laserHits, laserFireTime, 2f, 20f, 60f);
-        }
-    }
+    public IEnumerator LaserFireProcess() => lasers.Feed();
 
     public IEnumerator SupernovaProcess(PlanetControl p, float increaseScale)
     {
         yield return Supernova.Explode(p, increaseScale);
-        StopCoroutine(laserFireProcess);
-        foreach (var source in laser) source?.StopFire();
+        lasers.Silence();
         Target(1)?.SetState(false);
         if (rock is not null) DestroyPlanet(rock);
     }

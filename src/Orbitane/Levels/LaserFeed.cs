@@ -13,7 +13,7 @@ public static class LaserFeed
     public const float Tick = 0.1f;
 
     /// <summary>One tick of one laser; returns its fire time left.</summary>
-    public static float Step(LaserControl laser, PlanetHitCount hits, float fireTime, float small, float big, float giant)
+    public static float Step(LaserControl laser, PlanetHitCount hits, float fireTime, HitWeights feed)
     {
         bool near = laser.hasNearAsteroid;
         if (fireTime > 0f || near)
@@ -26,16 +26,16 @@ public static class LaserFeed
         {
             laser.StopFire();
         }
-        return fireTime + small * hits.DeltaAsteroidHit() + big * hits.DeltaBigAsteroidHit() + giant * hits.DeltaGiantAsteroidHit();
+        return fireTime + feed.Take(hits);
     }
 
     /// <summary>One tick of every laser that has its hit counter, all fed alike.</summary>
-    public static void StepAll(LaserControl?[] lasers, PlanetHitCount?[] hits, float[] fireTime, float small, float big, float giant)
+    public static void StepAll(LaserControl?[] lasers, PlanetHitCount?[] hits, float[] fireTime, HitWeights feed)
     {
         for (int k = 0; k < lasers.Length; k++)
         {
             if (lasers[k] is { } laser && hits[k] is { } counter)
-                fireTime[k] = Step(laser, counter, fireTime[k], small, big, giant);
+                fireTime[k] = Step(laser, counter, fireTime[k], feed);
         }
     }
 }

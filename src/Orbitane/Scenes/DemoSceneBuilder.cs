@@ -21,6 +21,7 @@ internal static class DemoSceneBuilder
     public static void Build()
     {
         var camera = SceneCamera.Create(SpaceColor);
+        StarField.Build(camera, SpaceColor);
         camera.AddComponent<CameraImage>();
 
         var ui = new GameObject("UI Root").AddComponent<UIRoot>();

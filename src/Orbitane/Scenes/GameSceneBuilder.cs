@@ -24,9 +24,6 @@ internal static class GameSceneBuilder
     public static void Build()
     {
         var camera = SceneCamera.Create(SpaceColor);
-        // The star field's own camera clears the screen first; this one draws the system over it.
-        camera.ClearFlags = CameraClearFlags.DepthOnly;
-        camera.CullingMask = ~(1 << GameLayers.Background);
         var cam = camera.AddComponent<CameraManager>();
         StarField.Build(camera, SpaceColor);
 

@@ -31,9 +31,6 @@ internal static class MainSceneBuilder
     public static void Build()
     {
         var camera = SceneCamera.Create(SpaceColor);
-        // The star field's own camera clears the screen first; this one draws the system over it.
-        camera.ClearFlags = CameraClearFlags.DepthOnly;
-        camera.CullingMask = ~(1 << GameLayers.Background);
         camera.OrthographicSize = CameraSize;
         camera.Transform.Position = new Vector3(ViewCentre, SceneCamera.Position.Z);
         var cam = camera.AddComponent<CameraManager>();

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Orbitane.Art;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Shell;
 
 namespace Orbitane.Scenes;
 
-/// <summary>The interface root every scene has, with its fade and the fade's cover.</summary>
+/// <summary>The interface root every scene has, with its fade and the fade's dark cover.</summary>
 internal static class SceneInterface
 {
     // Above every other widget of the game.
@@ -18,6 +19,7 @@ internal static class SceneInterface
         {
             s.Anchor = UIAnchor.Stretch;
             s.Depth = CoverDepth;
+            s.Texture = CoverTexture.Build();
             s.Color = Vector4.One;
         });
         cover.GameObject.SetActive(false);

@@ -5,7 +5,10 @@ using Orbitane.Shell;
 
 namespace Orbitane.Scenes;
 
-/// <summary>The star field behind a solar system, seen by a camera of its own that drifts with the scene camera.</summary>
+/// <summary>
+/// The star field behind a solar system, seen by a camera of its own that drifts with the scene camera.
+/// The star camera clears the screen first, so the scene camera only clears depth and leaves the stars to it.
+/// </summary>
 internal static class StarField
 {
     // Far from the play field, so the scene camera never comes across the stars and only the background camera shows them.
@@ -13,6 +16,8 @@ internal static class StarField
 
     public static GalaxyBackground Build(Camera sceneCamera, Vector4 spaceColor, Action<GalaxyBackground>? look = null)
     {
+        sceneCamera.ClearFlags = CameraClearFlags.DepthOnly;
+        sceneCamera.CullingMask = ~(1 << GameLayers.Background);
         var root = new GameObject("GalaxyBackground");
         var stars = new GameObject("Stars", root.Transform).Transform;
         var node = new GameObject("BackgroundCamera", root.Transform);

@@ -6,7 +6,7 @@ using Orbitane.Platform.UI;
 namespace Orbitane.Shell;
 
 /// <summary>
-/// The fade of a scene: a full-screen white cover above the whole interface whose opacity goes from
+/// The fade of a scene: a full-screen cover above the whole interface whose opacity goes from
 /// opaque to clear as the scene starts, and from clear to opaque before the next scene loads.
 /// Lives on the interface root. Fades count real time, so a paused level still fades.
 /// </summary>

@@ -64,4 +64,42 @@ internal static class Aim
         Assert.Fail($"no launch from {from} reaches {target}");
         return default;
     }
+
+    /// <summary>
+    /// Launches from <paramref name="starts"/> whose predicted paths pass within <paramref name="passRadius"/> of every
+    /// marker without crashing, the shortest flights first: the course a fly-by player looks for in the preview.
+    /// </summary>
+    public static List<(Vector3 Point, Vector3 Velocity)> FlyBy(
+        Player player, IEnumerable<Vector3> starts, IReadOnlyList<Vector3> marks, Func<int, float> passRadius, float minSpeed, float maxSpeed)
+    {
+        var found = new List<(int Steps, Vector3 Point, Vector3 Velocity)>();
+        var lit = new bool[marks.Count];
+        foreach (var point in starts)
+        {
+            if (player.Level.OnRestrictedArea(point)) continue;
+            for (int angle = 0; angle < 360; angle += 6)
+            {
+                float a = angle * MathF.PI / 180f;
+                var unit = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
+                for (float speed = minSpeed; speed <= maxSpeed; speed += 1f)
+                {
+                    var orbit = player.World.FindPredictOrbit(point, unit * speed, player.Level.fireObjectMass, player.Level.fireObjectRadius);
+                    if (orbit is null || orbit.isCrashed) continue;
+                    Array.Clear(lit);
+                    int left = lit.Length;
+                    for (int step = 0; step < orbit.path.Count && left > 0; step++)
+                    {
+                        for (int i = 0; i < lit.Length; i++)
+                        {
+                            if (lit[i] || Vector3.Distance(marks[i], orbit.path[step]) >= passRadius(i)) continue;
+                            lit[i] = true;
+                            if (--left == 0) found.Add((step, point, unit * speed));
+                        }
+                    }
+                }
+            }
+        }
+        Assert.NotEmpty(found);
+        return found.OrderBy(f => f.Steps).Select(f => (f.Point, f.Velocity)).ToList();
+    }
 }

@@ -1,20 +1,15 @@
 using System.Numerics;
 using Orbitane.Scenes;
 using Orbitane.Weapons;
-using Xunit.Abstractions;
 
 namespace Orbitane.Tests.EndToEnd;
 
 /// <summary>Level 010 played from the second page of the level select with the mouse and the fast-forward key.</summary>
-public sealed class Level010Play(ITestOutputHelper output) : IDisposable
+public sealed class Level010Play : IDisposable
 {
     private readonly Player player = new(10);
 
-    public void Dispose()
-    {
-        output.WriteLine(player.Summary);
-        player.Dispose();
-    }
+    public void Dispose() => player.Dispose();
 
     [Fact]
     public void AsteroidsFedToTheLaserBurnTheSunIntoASupernovaAndWinTheLevel()

@@ -2,20 +2,15 @@ using System.Numerics;
 using Orbitane.Bodies;
 using Orbitane.Scenes;
 using Orbitane.Weapons;
-using Xunit.Abstractions;
 
 namespace Orbitane.Tests.EndToEnd;
 
 /// <summary>Level 011 played from the second page of the level select with the mouse and the fast-forward key.</summary>
-public sealed class Level011Play(ITestOutputHelper output) : IDisposable
+public sealed class Level011Play : IDisposable
 {
     private readonly Player player = new(11);
 
-    public void Dispose()
-    {
-        output.WriteLine(player.Summary);
-        player.Dispose();
-    }
+    public void Dispose() => player.Dispose();
 
     [Fact]
     public void PairsOfAsteroidsMergedAtLaunchWearTheLaserDownAndWinTheLevel()

@@ -62,9 +62,6 @@ internal sealed class Player : IDisposable
 
     public int Launches { get; private set; }
 
-    /// <summary>What the play took, for the test's report.</summary>
-    public string Summary => $"level {LevelNumber:000}: {Launches} launches, {PlayTime:0.0} s of game time";
-
     private float playStart;
 
     /// <summary>What a fresh start of the game reads back from the settings file.</summary>

@@ -46,10 +46,10 @@ public sealed class CollapseGaugeTests
         body.bigAsteroidHitCount = 2;
         body.giantAsteroidHitCount = 1;
 
-        CollapseGauge.AddAsteroidDamage(gauge, 1f, 2f, 5f);
+        CollapseGauge.AddAsteroidDamage(gauge, new HitWeights(1f, 2f, 5f));
         Assert.Equal(12f, body.damageCount);
 
-        CollapseGauge.AddAsteroidDamage(gauge, 1f, 2f, 5f);
+        CollapseGauge.AddAsteroidDamage(gauge, new HitWeights(1f, 2f, 5f));
         Assert.Equal(12f, body.damageCount);
     }
 }

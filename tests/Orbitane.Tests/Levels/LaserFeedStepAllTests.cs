@@ -22,7 +22,7 @@ public sealed class LaserFeedStepAllTests : IDisposable
         PlanetHitCount?[] counters = [new PlanetHitCount(laser.counting), new PlanetHitCount(laser.counting), null];
         float[] fireTime = [0f, 7f, 9f];
 
-        LaserFeed.StepAll(lasers, counters, fireTime, 2.5f, 10f, 25f);
+        LaserFeed.StepAll(lasers, counters, fireTime, new HitWeights(2.5f, 10f, 25f));
 
         Assert.Equal([10f, 7f, 9f], fireTime);
         Assert.False(laser.isFire);

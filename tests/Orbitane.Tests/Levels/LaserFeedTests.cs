@@ -25,11 +25,11 @@ public sealed class LaserFeedTests : IDisposable
     [Fact]
     public void ALaserWithAFractionOfATickLeftFiresOnceMoreAndStopsAtTheNext()
     {
-        float left = LaserFeed.Step(laser, hits, 0.05f, 2.5f, 10f, 25f);
+        float left = LaserFeed.Step(laser, hits, 0.05f, new HitWeights(2.5f, 10f, 25f));
         Assert.True(laser.isFire);
         Assert.Equal(-0.05f, left, 0.0001f);
 
-        left = LaserFeed.Step(laser, hits, left, 2.5f, 10f, 25f);
+        left = LaserFeed.Step(laser, hits, left, new HitWeights(2.5f, 10f, 25f));
         Assert.False(laser.isFire);
         Assert.Equal(-0.05f, left, 0.0001f);
     }
@@ -38,8 +38,8 @@ public sealed class LaserFeedTests : IDisposable
     public void ANearAsteroidKeepsAnIdleLaserFiringWithoutUsingItsTime()
     {
         laser.range!.timeCount = 1f;
-        float left = LaserFeed.Step(laser, hits, 0f, 2.5f, 10f, 25f);
-        left = LaserFeed.Step(laser, hits, left, 2.5f, 10f, 25f);
+        float left = LaserFeed.Step(laser, hits, 0f, new HitWeights(2.5f, 10f, 25f));
+        left = LaserFeed.Step(laser, hits, left, new HitWeights(2.5f, 10f, 25f));
 
         Assert.True(laser.isFire);
         Assert.Equal(0f, left);
@@ -52,11 +52,11 @@ public sealed class LaserFeedTests : IDisposable
         laser.counting.bigAsteroidHitCount += 1;
         laser.counting.giantAsteroidHitCount += 1;
 
-        float left = LaserFeed.Step(laser, hits, 0f, 2.5f, 10f, 25f);
+        float left = LaserFeed.Step(laser, hits, 0f, new HitWeights(2.5f, 10f, 25f));
         Assert.False(laser.isFire);
         Assert.Equal(40f, left);
 
-        left = LaserFeed.Step(laser, hits, left, 2.5f, 10f, 25f);
+        left = LaserFeed.Step(laser, hits, left, new HitWeights(2.5f, 10f, 25f));
         Assert.True(laser.isFire);
         Assert.Equal(39.9f, left, 0.0001f);
     }

@@ -23,15 +23,21 @@ public sealed class PreferenceFileProblemTests : IDisposable
         Encoding.UTF8.GetBytes("{\"ints\": {\"a\": 1}} trailing"),
     };
 
+    // A save cut off before its first byte: a quiet fresh start would hide that progress was lost.
     [Fact]
-    public void An_empty_file_gives_defaults_without_a_report_and_a_byte_order_mark_is_read()
+    public void An_empty_file_is_damage_kept_aside_and_reported_once_and_a_byte_order_mark_is_read()
     {
         string empty = Path.Combine(folder.Root, "empty.json");
         File.WriteAllBytes(empty, []);
         var fresh = new PreferenceStore(empty, reports.Add);
         Assert.False(fresh.HasKey("LastUnlockedLevel"));
-        Assert.Empty(reports);
-        Assert.True(File.Exists(empty));
+        Assert.Contains("empty", Assert.Single(reports));
+        Assert.Empty(File.ReadAllBytes(Assert.Single(TempFolder.AsideCopies(empty))));
+        Assert.False(File.Exists(empty));
+        fresh.SetInt("LastUnlockedLevel", 1);
+        Assert.True(fresh.Save());
+        Assert.Equal(1, new PreferenceStore(empty, reports.Add).GetInt("LastUnlockedLevel"));
+        reports.Clear();
 
         string marked = Path.Combine(folder.Root, "marked.json");
         File.WriteAllBytes(marked, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"ints\": {\"LastUnlockedLevel\": 7}}")]);
@@ -201,13 +207,13 @@ public sealed class PreferenceFileProblemTests : IDisposable
         Assert.Throws<SimulatedCrash>(() => store.Save());
 
         Assert.Equal(old, File.ReadAllBytes(path));
-        Assert.True(File.Exists(path + ".tmp"));
+        Assert.Single(TempFolder.TempFiles(path));
         // The next run loads the old values and ignores the half-finished temporary file.
         var restarted = Open(path);
         Assert.Equal(3, restarted.GetInt("LastUnlockedLevel"));
         restarted.SetInt("LastUnlockedLevel", 5);
         Assert.True(restarted.Save());
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Empty(TempFolder.TempFiles(path));
         Assert.Equal(5, Open(path).GetInt("LastUnlockedLevel"));
         Assert.Empty(reports);
         Assert.Empty(TempFolder.AsideCopies(path));

@@ -129,8 +129,8 @@ public sealed class PreferenceFuzzTests : IDisposable
     public void A_file_cut_off_at_any_length_gives_defaults_and_is_kept_aside()
     {
         byte[] valid = ValidFile();
-        // Length 0 is an empty file, which holds nothing to keep.
-        for (int length = 1; length < valid.Length; length++)
+        // Length 0 is a save that never finished, which is damage too.
+        for (int length = 0; length < valid.Length; length++)
         {
             byte[] cut = valid[..length];
             string what = $"cut at {length} of {valid.Length}";
@@ -200,7 +200,7 @@ public sealed class PreferenceFuzzTests : IDisposable
         { "nothing but spaces", Encoding.UTF8.GetBytes(new string(' ', 5000)), false },
         { "a comment after the object", Encoding.UTF8.GetBytes("{\"ints\": {}} // edited"), false },
         { "a trailing comma", Encoding.UTF8.GetBytes("{\"ints\": {\"LastUnlockedLevel\": 7,}}"), false },
-        { "nesting past the reader's depth", Encoding.UTF8.GetBytes("{\"ints\": {}, \"extra\": " + new string('[', 100) + new string(']', 100) + "}"), false },
+        { "nesting past the reader's usual depth", Encoding.UTF8.GetBytes("{\"ints\": {\"LastUnlockedLevel\": " + new string('[', 100) + new string(']', 100) + "}}"), true },
         { "a string section that is a number", Encoding.UTF8.GetBytes("{\"strings\": 12}"), false },
         { "a quoted number for a number", Encoding.UTF8.GetBytes("{\"ints\": {\"LastUnlockedLevel\": \"7\"}}"), true },
         { "nesting inside a value", Encoding.UTF8.GetBytes("{\"ints\": {\"LastUnlockedLevel\": [[[{\"a\": [7]}]]]}}"), true },
@@ -278,6 +278,8 @@ public sealed class PreferenceFuzzTests : IDisposable
     public void Large_stores_and_unpaired_surrogates_load_back_as_written()
     {
         var random = new Random(Seed + 4);
+        var onDisk = new Dictionary<string, object>();
+        int largeSaved = 0, refused = 0;
         for (int round = 0; round < 120; round++)
         {
             var model = new Dictionary<string, object>();
@@ -301,16 +303,28 @@ public sealed class PreferenceFuzzTests : IDisposable
                 }
             }
             string what = $"round {round} (seed {Seed + 4}) with {count} keys";
-            Assert.True(store.Save(), what);
+            if (store.Save())
+            {
+                onDisk = model;
+                if (count >= 1000) largeSaved++;
+            }
+            else
+            {
+                // Past the size a settings file may have: refused, and the file before it stays.
+                Assert.Contains($"more than the {PreferenceStore.MaxFileBytes}", Assert.Single(reports));
+                reports.Clear();
+                refused++;
+            }
 
             var loaded = Open();
-            foreach (var (key, expected) in model)
+            foreach (var (key, expected) in onDisk)
             {
                 if (expected is int number) Assert.True(loaded.HasKey(key) && number == loaded.GetInt(key), $"{what}: '{key}'");
                 else Assert.True((string)expected == loaded.GetString(key, "<default>"), $"{what}: '{key}'");
             }
             Assert.Empty(reports);
         }
+        Assert.True(largeSaved > 10 && refused < 10, $"{largeSaved} large stores saved, {refused} refused");
     }
 
     private static string RandomAwkwardText(Random random)

@@ -16,5 +16,9 @@ public sealed class TempFolder : IDisposable
     public static string[] AsideCopies(string path) =>
         Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + ".corrupt-*");
 
+    /// <summary>Temporary files a save left beside <paramref name="path"/>.</summary>
+    public static string[] TempFiles(string path) =>
+        Directory.GetFileSystemEntries(Path.GetDirectoryName(path)!, Path.GetFileName(path) + ".*.tmp");
+
     public void Dispose() => Directory.Delete(Root, recursive: true);
 }

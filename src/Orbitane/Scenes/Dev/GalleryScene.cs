@@ -56,9 +56,7 @@ public static class GalleryScene
     public static void Build()
     {
         var camera = SceneCamera.Create(SpaceColor);
-        camera.ClearFlags = CameraClearFlags.DepthOnly;
         camera.Depth = 0f;
-        camera.CullingMask = ~(1 << GameLayers.Background);
         new GameObject("BufferControl").AddComponent<BufferControl>();
         var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m => m.camPosition = camera.Transform);
         var ui = new GameObject("UI Root").AddComponent<UIRoot>();
