@@ -1,5 +1,6 @@
 using Orbitane.Platform.Audio;
 using Orbitane.Platform.Storage;
+using Orbitane.Platform.UI;
 
 namespace Orbitane.Platform;
 
@@ -49,6 +50,9 @@ public sealed class Engine
 
     /// <summary>This game's random source; tests seed it per engine.</summary>
     public GameRandom Random { get; } = new();
+
+    /// <summary>The texts and text measurer this game's labels use.</summary>
+    public TextSettings Texts { get; } = new();
 
     /// <summary>This game's own services, one of each type (the game's shared managers live here).</summary>
     public ServiceRegistry Shared { get; } = new();

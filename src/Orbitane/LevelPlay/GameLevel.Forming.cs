@@ -4,14 +4,14 @@ using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.LevelPlay;
 
+/// <summary>A forming planet as a level sets it up: its body, the hit counter over it and its forming control.</summary>
+public readonly record struct FormingBody(PlanetControl? body, PlanetHitCount hitCount, InitialPlanetControl? forming);
+
 /// <summary>The level framework's forming planets, set up for a forming gauge.</summary>
 public partial class GameLevel
 {
-    /// <summary>
-    /// A fresh forming planet, placed when a local position is given, finished and in the gravity world,
-    /// with a hit counter over it and its forming control.
-    /// </summary>
-    protected PlanetControl? AddFormingPlanet(int targetType, out PlanetHitCount hitCount, out InitialPlanetControl? forming, Vector3? localPosition = null)
+    /// <summary>A fresh forming planet, placed when a local position is given, finished and in the gravity world, with a hit counter over it.</summary>
+    public FormingBody AddFormingPlanet(int targetType, Vector3? localPosition = null)
     {
         var body = GetInitialPlanet(targetType, false);
         if (body is not null)
@@ -20,8 +20,6 @@ public partial class GameLevel
             body.FinishConfigure();
             AddToGravity(body);
         }
-        hitCount = new PlanetHitCount(body?.bodyControl);
-        forming = body?.GetComponent<InitialPlanetControl>();
-        return body;
+        return new FormingBody(body, new PlanetHitCount(body?.bodyControl), body?.GetComponent<InitialPlanetControl>());
     }
 }

@@ -322,6 +322,9 @@ public partial class GameLevel : Component
     /// <summary>The target made <paramref name="index"/>-th, or none.</summary>
     protected GameLevelTarget? Target(int index) => index >= 0 && index < levelTargets.Count ? levelTargets[index] : null;
 
+    /// <summary>Whether the target made <paramref name="index"/>-th exists and is completed.</summary>
+    protected bool TargetCompleted(int index) => Target(index)?.state == GameLevelTarget.Completed;
+
     /// <summary>The label made <paramref name="index"/>-th, or none.</summary>
     protected GameMessageLabel? Label(int index) => index >= 0 && index < gameMessages.Count ? gameMessages[index] : null;
 

@@ -60,9 +60,11 @@ public sealed class GameLevel_014 : GameLevel
     {
         yield return base.StartSequence();
         ControlManager.zoomScale = 0.3f;
-        planet = AddFormingPlanet(0, out var forming, out initialPlanet);
-        forming.targetMass = InitialPlanetControl.SunTargetMass;
-        planetHitCount[0] = forming;
+        var forming = AddFormingPlanet(0);
+        planet = forming.body;
+        initialPlanet = forming.forming;
+        forming.hitCount.targetMass = InitialPlanetControl.SunTargetMass;
+        planetHitCount[0] = forming.hitCount;
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[4]);

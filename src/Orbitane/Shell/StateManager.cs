@@ -140,7 +140,7 @@ public sealed class StateManager : Component
     /// <summary>Switches the interface texts to the language and remembers it, without storing it.</summary>
     public void SelectLanguage(int number)
     {
-        GameText.table.Language = number switch
+        GameText.table(Engine).Language = number switch
         {
             1 => Localization.LanguageNames[1],
             2 => Localization.LanguageNames[2],

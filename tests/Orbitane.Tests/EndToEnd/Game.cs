@@ -37,11 +37,9 @@ internal static class Game
         DeviceCallManager.Destory();
         StateManager.Destory();
         StateManager.currentLevel = 0;
-        GameText.table.Language = "English";
         UIShift.isShift = false;
         ControlManager.zoomScale = 1f;
         ControlManager.touchControlState = 0;
-        UILabel.Localization = GameText.table;
     }
 }
 

@@ -259,7 +259,7 @@ public sealed class GameSceneMenuTests : IDisposable
         Assert.Equal(1, scene.Builds);
         Assert.True(Menu.uiMessage.GameObject.ActiveInHierarchy);
         Assert.Equal(TextKeys.WaitUpdate, Menu.uiMessage.Key);
-        Assert.Equal(GameText.Get(TextKeys.WaitUpdate), Menu.uiMessage.Text);
+        Assert.Equal(GameText.Get(scene.Engine, TextKeys.WaitUpdate), Menu.uiMessage.Text);
         Assert.NotEqual(TextKeys.WaitUpdate, Menu.uiMessage.Text);
         Assert.Equal("GameCompleteMenu", Showing);
     }

@@ -77,7 +77,6 @@ internal sealed class LevelPlayScene : IDisposable
     {
         StateManager.Destory();
         StateManager.currentLevel = 0;
-        GameText.table.Language = "English";
         UIShift.isShift = false;
     }
 

@@ -179,10 +179,8 @@ internal sealed class LevelScene : IDisposable
         Engine.Time.TimeScale = 1f;
         StateManager.Destory();
         StateManager.currentLevel = 0;
-        GameText.table.Language = "English";
         UIShift.isShift = false;
         ControlManager.zoomScale = 1f;
         ControlManager.touchControlState = 0;
-        UILabel.Localization = GameText.table;
     }
 }

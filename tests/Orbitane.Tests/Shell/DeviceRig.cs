@@ -51,7 +51,6 @@ internal sealed class DeviceRig : IDisposable
         StateManager.Destory();
         SharePanelReset();
         Device_Android.debugLogEnable = false;
-        GameText.table.Language = "English";
     }
 
     private static void SharePanelReset() => SharePanel.Current?.Close();

@@ -114,12 +114,12 @@ public class MainSceneUITests
         var visible = title.VisibleLabels();
         Assert.Contains(visible, l => l.Text == start);
         Assert.Contains(visible, l => l.Text == options);
-        Assert.All(visible.Where(l => l.Key is not null), l => Assert.Equal(GameText.Get(l.Key!), l.Text));
+        Assert.All(visible.Where(l => l.Key is not null), l => Assert.Equal(GameText.Get(title.Engine, l.Key!), l.Text));
 
         // The other menus speak the new language when they open.
         title.Open(TextKeys.Options);
         Assert.Equal(sound, title.UI.soundButtonLabel!.Text);
-        Assert.All(title.VisibleLabels().Where(l => l.Key is not null), l => Assert.Equal(GameText.Get(l.Key!), l.Text));
+        Assert.All(title.VisibleLabels().Where(l => l.Key is not null), l => Assert.Equal(GameText.Get(title.Engine, l.Key!), l.Text));
     }
 
     [Theory]

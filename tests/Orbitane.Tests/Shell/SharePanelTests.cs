@@ -13,7 +13,7 @@ public sealed class SharePanelTests : IDisposable
     public SharePanelTests()
     {
         GameLayers.Define();
-        UILabel.Localization = GameText.table;
+        GameText.table(rig.Engine);
         root = new GameObject(rig.Engine, "UI Root").AddComponent<UIRoot>();
         rig.Host.Frame();
     }
@@ -46,7 +46,7 @@ public sealed class SharePanelTests : IDisposable
     [Fact]
     public void TheButtonsSpeakThePlayersLanguage()
     {
-        GameText.table.Language = "Chinese-S";
+        GameText.table(rig.Engine).Language = "Chinese-S";
         var panel = SharePanel.Show("邀请你一齐玩", ShareInvitation.Text, GameLinks.WebLink);
 
         Assert.Equal("复制", panel.copyButton.GetComponentInChildren<UILabel>()!.Text);

@@ -31,7 +31,7 @@ public class StartSceneTests : IDisposable
         // The settings are there from the start, and the start scene is covered at its first frame.
         var state = StateManager.share;
         Assert.Equal(2, state.language);
-        Assert.Equal("Chinese-S", GameText.table.Language);
+        Assert.Equal("Chinese-S", GameText.table(host.Engine).Language);
         var startFade = ChangeScene.share(host.Engine)!;
         host.Frame();
         Assert.True(startFade.background!.Color.W > 0.98f);

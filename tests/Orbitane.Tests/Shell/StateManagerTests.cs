@@ -32,7 +32,7 @@ public class StateManagerTests : IDisposable
         var state = game.Start();
 
         Assert.Equal(number, state.language);
-        Assert.Equal(tableLanguage, GameText.table.Language);
+        Assert.Equal(tableLanguage, GameText.table(state.Engine).Language);
         Assert.Equal(1, game.Prefs.GetInt("GameLanguageInitialized"));
         var disk = game.OnDisk;
         Assert.Equal(number, disk.GetInt("GameLanguage", -1));
@@ -53,7 +53,7 @@ public class StateManagerTests : IDisposable
         var state = game.Start();
 
         Assert.Equal(number, state.language);
-        Assert.Equal(tableLanguage, GameText.table.Language);
+        Assert.Equal(tableLanguage, GameText.table(state.Engine).Language);
         Assert.Equal(stored, game.Prefs.GetInt("GameLanguage"));
         Assert.Equal(0, game.Prefs.SaveCount);
     }
@@ -65,12 +65,12 @@ public class StateManagerTests : IDisposable
 
         state.SaveGameLanguage(1);
 
-        Assert.Equal("Chinese-T", GameText.table.Language);
+        Assert.Equal("Chinese-T", GameText.table(state.Engine).Language);
         Assert.Equal(1, game.OnDisk.GetInt("GameLanguage"));
         Assert.Equal(1, game.Start().language);
         state = game.Start();
         state.language = 2;
-        Assert.Equal("Chinese-T", GameText.table.Language);
+        Assert.Equal("Chinese-T", GameText.table(state.Engine).Language);
     }
 
     [Fact]

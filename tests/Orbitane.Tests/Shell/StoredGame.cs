@@ -46,7 +46,6 @@ internal sealed class StoredGame : IDisposable
     {
         StateManager.Destory();
         StateManager.currentLevel = 0;
-        GameText.table.Language = "English";
         folder.Dispose();
     }
 }

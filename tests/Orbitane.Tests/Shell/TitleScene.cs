@@ -108,7 +108,6 @@ internal sealed class TitleScene : IDisposable
         DeviceCallManager.Destory();
         StateManager.Destory();
         StateManager.currentLevel = 0;
-        GameText.table.Language = "English";
         ControlManager.zoomScale = 1f;
     }
 }

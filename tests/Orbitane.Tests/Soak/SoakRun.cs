@@ -253,8 +253,6 @@ internal sealed class SoakRun : IDisposable
     {
         StateManager.Destory();
         StateManager.currentLevel = 0;
-        GameText.table.Language = "English";
-        UILabel.Localization = GameText.table;
         UIShift.isShift = false;
         ControlManager.zoomScale = 1f;
         ControlManager.touchControlState = 0;

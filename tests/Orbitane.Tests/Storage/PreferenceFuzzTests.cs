@@ -27,7 +27,6 @@ public sealed class PreferenceFuzzTests : IDisposable
     public void Dispose()
     {
         StateManager.Destory();
-        GameText.table.Language = "English";
         folder.Dispose();
     }
 
@@ -482,7 +481,6 @@ public sealed class PreferenceFuzzTests : IDisposable
         state.IsMusicOn = false;
         state.lastUnlockedLevel = 7;
         StateManager.Destory();
-        GameText.table.Language = "English";
         return File.ReadAllBytes(scratch.File("prefs.json"));
     }
 
@@ -535,7 +533,7 @@ public sealed class PreferenceFuzzTests : IDisposable
             var state = StartGame(what);
 
             Assert.True(state.language == 0, $"{what}: language {state.language}");
-            Assert.True(GameText.table.Language == "English", $"{what}: texts in {GameText.table.Language}");
+            Assert.True(GameText.table(state.Engine).Language == "English", $"{what}: texts in {GameText.table(state.Engine).Language}");
             Assert.True(state.IsSoundOn && state.IsMusicOn, $"{what}: sound {state.IsSoundOn}, music {state.IsMusicOn}");
             Assert.True(state.lastUnlockedLevel == 0, $"{what}: level {state.lastUnlockedLevel} unlocked");
             Assert.True(reports.Count <= 1, $"{what}: {reports.Count} reports");
