@@ -97,6 +97,10 @@ internal sealed class Player : IDisposable
         Launch(Vector3.Lerp(path[k], path[k + 1], steps - k), (path[k + 1] - path[k]) / World.fixedDeltaTime);
     }
 
+    /// <summary>The asteroid the player sees nearest to a point, such as one just launched from there.</summary>
+    public BodyGravity AsteroidNearest(Vector3 point) =>
+        World.GetAsteroids().MinBy(a => Vector3.Distance(a.Transform.Position, point))!;
+
     /// <summary>Clicks an on-screen button where the player sees it.</summary>
     public void Click(GameObject button)
     {
