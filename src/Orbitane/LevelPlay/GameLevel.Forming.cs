@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbitane.Bodies;
+using Orbitane.Platform.UI;
 using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.LevelPlay;
@@ -21,5 +22,14 @@ public partial class GameLevel
             AddToGravity(body);
         }
         return new FormingBody(body, new PlanetHitCount(body?.bodyControl), body?.GetComponent<InitialPlanetControl>());
+    }
+
+    /// <summary>A gauge label with a chip in the colour of its forming planet's ring, so it says which body it counts.</summary>
+    public GameMessageLabel? CreateGaugeLabel(string text, InitialPlanetControl? forming)
+    {
+        var label = CreateGameMessageLabel(text);
+        if (label?.ConfigImage(UIShapes.Circle) is not null && label.image is { } chip)
+            chip.Color = FormingRing.KindColor(forming?.detail?.targetType ?? 0);
+        return label;
     }
 }

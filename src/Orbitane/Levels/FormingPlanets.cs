@@ -33,7 +33,7 @@ public sealed class FormingPlanets(int count)
         for (int i = 0; i < labels.Length; i++)
         {
             captions[i] = texts[i];
-            labels[i] = level.CreateGameMessageLabel(texts[i] + "0%");
+            labels[i] = level.CreateGaugeLabel(texts[i] + "0%", initialPlanet[i]);
         }
     }
 

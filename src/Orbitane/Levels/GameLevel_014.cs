@@ -68,7 +68,7 @@ public sealed class GameLevel_014 : GameLevel
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[4]);
-        currentLabel = CreateGameMessageLabel(levelMessage[2] + "0.00%");
+        currentLabel = CreateGaugeLabel(levelMessage[2] + "0.00%", initialPlanet);
     }
 
     public override IEnumerator GameLoop()
@@ -103,6 +103,7 @@ public sealed class GameLevel_014 : GameLevel
                     float mass = MassType.InitialPlanetMass(initialPlanet.detail?.targetType ?? 0, ratio);
                     initialPlanet.SendMessage<IChangeMass>(m => m.ChangeMass(mass));
                 }
+                FormingRing.Show(initialPlanet, ratio);
                 currentLabel?.SetMessage(GaugeText(levelMessage[2], ratio * 100f));
                 if (counter.complete == 100)
                 {

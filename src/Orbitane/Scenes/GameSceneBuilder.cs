@@ -20,6 +20,7 @@ namespace Orbitane.Scenes;
 internal static class GameSceneBuilder
 {
     private static readonly Vector4 SpaceColor = new(0.01f, 0.012f, 0.035f, 1f);
+    private static readonly Vector4 NoLaunchColor = new(1f, 0.42f, 0.36f, 0.6f);
 
     public static void Build()
     {
@@ -43,7 +44,7 @@ internal static class GameSceneBuilder
 
         var ui = GameSceneInterface.Build();
         var fire = LaunchTemplates.CreateFireControl(cam, world, ui.controlUI.root!);
-        new GameObject("GameSceneControl").AddComponent<GameSceneControl>(c =>
+        var control = new GameObject("GameSceneControl").AddComponent<GameSceneControl>(c =>
         {
             c.gameZone = gameZone;
             c.maker = maker;
@@ -54,5 +55,12 @@ internal static class GameSceneBuilder
             c.controlUI = ui.controlUI;
             c.displayCount = ui.displayCount;
         });
+        new GameObject("NoLaunchRings").AddComponent<NoLaunchRings>(r =>
+        {
+            r.control = control;
+            r.texture = TextureLibrary.Shared.Ring;
+            r.color = NoLaunchColor;
+        });
+        ScriptedPointer.AddFromEnvironment();
     }
 }

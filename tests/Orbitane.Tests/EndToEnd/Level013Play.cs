@@ -14,7 +14,7 @@ public sealed class Level013Play : IDisposable
     [Fact]
     public void OneWellAimedLaunchPassesTheSunAndEveryGravityPointAndWinsTheLevel()
     {
-        var course = (FlyByLevel)player.Level;
+        var course = (GameLevel_013)player.Level;
         var marks = course.highLight.Select(l => l.Transform.Position).ToList();
         var starts = Enumerable.Range(-6, 13).SelectMany(k => new[] { new Vector3(-40f, 4f * k, 0f), new Vector3(40f, 4f * k, 0f) });
         // The sun lights within 7, each point within 9.5: aim a little inside both.

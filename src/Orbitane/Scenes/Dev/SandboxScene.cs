@@ -93,9 +93,7 @@ internal static class SandboxScene
         });
         new GameObject("SandboxWeaponKeys").AddComponent<SandboxWeaponKeys>(k => { k.cam = cam; k.gameZone = gameZone.Transform; });
 
-        // Hidden: a scripted drag, for pictures of the launch taken without a hand on the mouse.
-        if (Environment.GetEnvironmentVariable(ScriptedPointer.Setting) is { Length: > 0 } script)
-            new GameObject("ScriptedPointer").AddComponent<ScriptedPointer>(p => p.Load(script));
+        ScriptedPointer.AddFromEnvironment();
     }
 
     /// <summary>Board and space as a level with no camera change sizes them; the screen range as the camera sees.</summary>
