@@ -87,7 +87,7 @@ internal sealed class Player : IDisposable
 
     /// <summary>
     /// Launches a second asteroid where <paramref name="flying"/> will be when the drag is let go, moving as it
-    /// will move then (along its path as the preview draws it), so that the two merge into a big asteroid on the same course.
+    /// will move then (along its path as the preview draws it), so that the two merge on its course.
     /// </summary>
     public void LaunchOnto(BodyGravity flying)
     {
@@ -95,6 +95,15 @@ internal sealed class Player : IDisposable
         float steps = FramesPerLaunch * Host.FrameTime * Engine.Time.TimeScale / World.fixedDeltaTime;
         int k = Math.Min((int)steps, path.Count - 2);
         Launch(Vector3.Lerp(path[k], path[k + 1], steps - k), (path[k + 1] - path[k]) / World.fixedDeltaTime);
+    }
+
+    /// <summary>Launches an asteroid and a second one onto it: they merge into a big asteroid on the first one's course.</summary>
+    public void LaunchBig(Vector3 point, Vector3 velocity)
+    {
+        Launch(point, velocity);
+        LaunchOnto(AsteroidNearest(point));
+        // The two touch at the next physics step.
+        Host.RunFrames(2);
     }
 
     /// <summary>The asteroid the player sees nearest to a point, such as one just launched from there.</summary>
