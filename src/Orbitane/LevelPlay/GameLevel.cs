@@ -215,6 +215,8 @@ public partial class GameLevel : Component
 
     public PlanetControl? GetRockPlanet(float radius) => AddToSolar(maker?.CreateRockPlanet(PlanetGenerator.CreateRockPlanetDetail(Engine.Random, radius)));
 
+    public PlanetControl? GetNeutronStar(float radius) => AddToSolar(maker?.CreateNeutronPlanet(PlanetGenerator.CreateNeutronDetail(Engine.Random, radius)));
+
     /// <summary>A new target line, stacked below the ones before it.</summary>
     public GameLevelTarget? CreateTargetMessage(string text)
     {

@@ -100,8 +100,6 @@ public sealed class GameSceneControl : Component, IGameSceneControl
     protected override void Awake()
     {
         cam?.Initial();
-        // A drag of the whole screen height launches equally fast on narrow screens, whose interface is taller.
-        if (controlUI?.root is { } root) fireControl?.fireUI?.ConfigHeight((int)root.DesignHeight);
         stateManager = StateManager.share;
         currentLevel = GameLevelLoader.GetGameLevel(StateManager.currentLevel);
         currentLevel.control = this;

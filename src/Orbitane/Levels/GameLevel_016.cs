@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Orbitane.Bodies;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Simulation.Gravity;
@@ -62,9 +61,8 @@ public sealed class GameLevel_016 : GameLevel
     /// <summary>A neutron star no launch may start next to, with a pass radius of 7.</summary>
     public void CreateNeutron(Vector3 p, float radius)
     {
-        planet = maker?.CreateNeutronPlanet(PlanetGenerator.CreateNeutronDetail(Engine.Random, radius));
+        planet = GetNeutronStar(radius);
         if (planet is null) return;
-        solar?.AddPlanet(planet);
         planet.Transform.Position = p;
         planet.FinishConfigure();
         AddToGravity(planet);

@@ -23,7 +23,7 @@ public sealed class Level013Play : IDisposable
         // The heavy points make nearby paths part after a while, so a preview is only a good guess:
         // try the shortest few, blowing each miss up to launch again.
         var target = player.Targets[0];
-        foreach (var (point, velocity) in candidates.Take(8))
+        foreach (var (point, velocity) in candidates.Take(8).Select(plan => plan.Single()))
         {
             player.Launch(point, velocity);
             Assert.True(player.Menu.destroyAsteroidButton!.ActiveInHierarchy, "one launch did not lock launching");

@@ -350,9 +350,10 @@ public sealed class GameSceneControlTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1024, 768, 1000f, true)]
-    [InlineData(1280, 720, 720f, false)]
-    public void NarrowScreensGetATallerInterfaceAndAWiderViewButLaunchAsFast(int width, int height, float designHeight, bool pad)
+    [InlineData(1024, 768, 1000f, true, 6.944f)]
+    [InlineData(1280, 720, 720f, false, 5f)]
+    public void NarrowScreensGetATallerInterfaceAndAWiderViewAndLaunchFasterForTheSameShareOfTheScreen(
+        int width, int height, float designHeight, bool pad, float speed)
     {
         scene.Dispose();
         scene = new LevelScene(0, width, height);
@@ -363,12 +364,13 @@ public sealed class GameSceneControlTests : IDisposable
         Assert.Equal(20f, Control.cam.orginalCamSize);
         Assert.Equal(20f * 16f / 9f, scene.World.screenRangeX, 0.01f);
 
-        // A drag over a tenth of the screen's height launches at a tenth of 50.
+        // A drag over a tenth of the screen's height is a tenth of the interface's height, measured against 720.
+        Assert.Equal(720, scene.Fire.fireUI!.uiHeight);
         var from = scene.ScreenOf(OpenField);
         scene.Host.Drag(from, from + new Vector2(0f, height * 0.1f), 8);
         scene.Host.RunFrames(2);
         Assert.Single(scene.Asteroids);
-        Assert.Equal(5f, scene.Fire.fireSpeed, 0.01f);
+        Assert.Equal(speed, scene.Fire.fireSpeed, 0.01f);
     }
 
     [Fact]

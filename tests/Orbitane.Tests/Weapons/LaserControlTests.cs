@@ -136,6 +136,24 @@ public class LaserControlTests : IDisposable
     }
 
     [Fact]
+    public void ALaserColourSetsOnlyTheGlowsStartSoItFadesTowardTheLinesOwnEnd()
+    {
+        var laser = scene.Laser(Vector3.Zero, 90f);
+        var glow = laser.laserBody!.subLaserLine!;
+        var core = laser.laserBody.mainlaserLine!;
+        var (end, coreStart, coreEnd) = (glow.EndColor, core.StartColor, core.EndColor);
+        var green = new Vector4(0.1f, 0.9f, 0.2f, 1f);
+
+        laser.ChangeLaserColor(green, true);
+        laser.Fire(0f);
+
+        Assert.Equal(green, glow.StartColor);
+        Assert.NotEqual(green, glow.EndColor);
+        Assert.Equal(end, glow.EndColor);
+        Assert.Equal((coreStart, coreEnd), (core.StartColor, core.EndColor));
+    }
+
+    [Fact]
     public void APausedGameDoesNotRedrawTheBeam()
     {
         var laser = scene.Laser(Vector3.Zero, 90f);
