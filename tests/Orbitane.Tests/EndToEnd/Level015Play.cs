@@ -11,7 +11,7 @@ public sealed class Level015Play : IDisposable
 
     public void Dispose() => player.Dispose();
 
-    private TwoLaunchFlyByLevel Course => (TwoLaunchFlyByLevel)player.Level;
+    private GameLevel_015 Course => (GameLevel_015)player.Level;
 
     private string LaunchesLeft => Course.currentLabel!.label!.Text;
 
