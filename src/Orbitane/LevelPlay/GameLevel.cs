@@ -101,7 +101,7 @@ public partial class GameLevel : Component
             fire.fireObjectMass = fireObjectMass;
             fire.fireObjectRadius = fireObjectRadius;
         }
-        language = StateManager.share.language;
+        language = StateManager.share(Engine).language;
         sec = language == 0 ? "s" : "秒";
         ConfigMessage();
         StartCoroutine(InitialSequence());

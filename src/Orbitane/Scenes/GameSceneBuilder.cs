@@ -15,7 +15,7 @@ namespace Orbitane.Scenes;
 /// <summary>
 /// The level-play scene: the star field behind, the scene camera with its rig, the gravity world, the
 /// pool, the effects, the body factory, the launch control, the interface with its menus, and the
-/// controller that plays the level stored as <c>StateManager.currentLevel</c>.
+/// controller that plays the level stored as <c>StateManager.share(Engine).currentLevel</c>.
 /// </summary>
 internal static class GameSceneBuilder
 {

@@ -149,8 +149,8 @@ public sealed class MainScene : Component
         cam?.Initial();
         ConfigGameBoardSize(BoardDelta);
         cam?.ConfigInitialZoom(BoardDelta);
-        device = DeviceCallManager.share;
-        state = StateManager.share;
+        device = DeviceCallManager.share(Engine);
+        state = StateManager.share(Engine);
     }
 
     protected override void Start() => StartCoroutine(StartupSequence());

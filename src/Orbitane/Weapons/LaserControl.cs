@@ -241,7 +241,7 @@ public sealed class LaserControl : Component
     private void StartHum()
     {
         StopHum();
-        if (sound is not null && StateManager.share.IsSoundOn) humLoop = Engine.Sound.StartLoop(sound);
+        if (sound is not null) humLoop = Engine.Sound.StartLoop(sound);
     }
 
     private void StopHum()

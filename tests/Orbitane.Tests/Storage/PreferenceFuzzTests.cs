@@ -26,7 +26,6 @@ public sealed class PreferenceFuzzTests : IDisposable
 
     public void Dispose()
     {
-        StateManager.Destory();
         folder.Dispose();
     }
 
@@ -472,22 +471,19 @@ public sealed class PreferenceFuzzTests : IDisposable
     private static byte[] PlayedGameFile()
     {
         using var scratch = new TempFolder();
-        StateManager.Destory();
         var host = new HeadlessHost();
         host.Engine.Prefs = new PreferenceStore(scratch.File("prefs.json"), message => throw new InvalidOperationException(message));
-        var state = StateManager.share;
+        var state = StateManager.share(host.Engine);
         state.SaveGameLanguage(2);
         state.IsSoundOn = false;
         state.IsMusicOn = false;
         state.lastUnlockedLevel = 7;
-        StateManager.Destory();
         return File.ReadAllBytes(scratch.File("prefs.json"));
     }
 
     /// <summary>Starts the game in the start scene with what is at the path and plays 300 frames, through its fade into the title.</summary>
     private StateManager StartGame(string what)
     {
-        StateManager.Destory();
         var host = new HeadlessHost();
         SceneCatalog.Register(host.Engine);
         host.Engine.Prefs = new PreferenceStore(path, reports.Add);
@@ -501,7 +497,7 @@ public sealed class PreferenceFuzzTests : IDisposable
             throw new Xunit.Sdk.XunitException($"{what}: {e}");
         }
         Assert.True(host.Engine.Scenes.ActiveSceneName == SceneCatalog.MainScene, $"{what}: still in {host.Engine.Scenes.ActiveSceneName}");
-        return StateManager.share;
+        return StateManager.share(host.Engine);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Orbitane.Platform;
-using Orbitane.Shell;
 
 namespace Orbitane.Simulation.Effects;
 
@@ -18,7 +17,7 @@ public sealed class EffectControl : Component
     public void Play()
     {
         foreach (var part in parts) part.Play();
-        if (soundName is not null && StateManager.share.IsSoundOn) Engine.Sound.Play(soundName);
+        if (soundName is not null) Engine.Sound.Play(soundName);
     }
 
     /// <summary>Plays the effect with its emitter's ring set to the given radius and thickness.</summary>
