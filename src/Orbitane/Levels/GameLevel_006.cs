@@ -65,7 +65,7 @@ public sealed class GameLevel_006 : GameLevel
     }
 
     private void CheckFirstTarget(GameLevelTarget target) =>
-        CheckHoldTarget(target, BigAsteroidsOnScreen(), RequiredBigAsteroids, RequiredSeconds);
+        TargetJudge.CheckHoldTarget(target, BigAsteroidsOnScreen(), RequiredBigAsteroids, RequiredSeconds);
 
     /// <summary>Forming sun <paramref name="planetIndex"/> becomes a sun where it is; the view widens once both are formed.</summary>
     public IEnumerator ConvertProcess(int planetIndex) => new FormingConversion

@@ -65,7 +65,7 @@ public sealed class GameLevel_009 : GameLevel
         ControlManager.zoomScale = 0.3f;
         planet = forming.Add(this, 0, 0);
 
-        NewCircleOrbit(Direction.CLOCK_WISE, 13f, 0.7f, Vector3.Zero);
+        circleOrbit = builder.NewCircleOrbit(Direction.CLOCK_WISE, 13f, 0.7f, Vector3.Zero);
         for (int i = 1; i < initialPlanet.Length; i++)
         {
             planet = forming.Add(this, i, 0);

@@ -52,8 +52,7 @@ public sealed class GameLevel_010 : GameLevel
         if (planet is not null)
         {
             planet.AddSubPlanet(-1f);
-            planet.FinishConfigure();
-            AddToGravity(planet);
+            builder.Finish(planet);
             planetHitCount[0] = collapse.Watch(planet);
         }
 

@@ -59,21 +59,19 @@ public sealed class GameLevel_012 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        NewCircleOrbit(Direction.ANTI_CLOCK_WISE, 5f, 0.2f, Vector3.Zero);
+        circleOrbit = builder.NewCircleOrbit(Direction.ANTI_CLOCK_WISE, 5f, 0.2f, Vector3.Zero);
 
         planet = GetSun(2f, -1);
         if (planet is not null)
         {
             planet.AddSubPlanet(0.5f);
-            planet.FinishConfigure();
-            AddToGravity(planet);
+            builder.Finish(planet);
             circleOrbit.AddPlanet(planet.GameObject);
         }
         planet = GetSun(2f, -1);
         if (planet is not null)
         {
-            planet.FinishConfigure();
-            AddToGravity(planet);
+            builder.Finish(planet);
             circleOrbit.AddPlanet(planet.GameObject);
         }
         circleOrbit.FinishedAddPlanet();
@@ -110,9 +108,9 @@ public sealed class GameLevel_012 : GameLevel
     {
         yield return base.CheckGameTarget();
         if (Target(0) is { state: GameLevelTarget.Running } hold)
-            CheckHoldTarget(hold, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
+            TargetJudge.CheckHoldTarget(hold, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
         yield return null;
-        int longest = control?.gravityControl is { } world ? LongestOnScreenTime(world.GetGiantAsteroids()) : 0;
+        int longest = control?.gravityControl is { } world ? TargetJudge.LongestOnScreenTime(world.GetGiantAsteroids()) : 0;
         currentLabel?.SetMessage(levelMessage[2] + " : " + longest.ToString(CultureInfo.InvariantCulture) + sec);
         if (Target(1) is { state: GameLevelTarget.Running } time && longest >= RequiredGiantSeconds) time.SetState(true);
     }

@@ -48,8 +48,7 @@ public sealed class GameLevel_013 : GameLevel
         if (planet is not null)
         {
             planet.AddSubPlanet(0.5f);
-            planet.FinishConfigure();
-            AddToGravity(planet);
+            builder.Finish(planet);
             course.Mark(planet.Transform.Position, SunPass, SunPass);
         }
 

@@ -60,7 +60,7 @@ public sealed class GameLevel_014 : GameLevel
     {
         yield return base.StartSequence();
         ControlManager.zoomScale = 0.3f;
-        var forming = AddFormingPlanet(0);
+        var forming = builder.AddFormingPlanet(0);
         planet = forming.body;
         initialPlanet = forming.forming;
         forming.hitCount.targetMass = InitialPlanetControl.SunTargetMass;
@@ -68,7 +68,7 @@ public sealed class GameLevel_014 : GameLevel
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[4]);
-        currentLabel = CreateGaugeLabel(levelMessage[2] + "0.00%", initialPlanet);
+        currentLabel = targets.CreateGaugeLabel(levelMessage[2] + "0.00%", initialPlanet);
     }
 
     public override IEnumerator GameLoop()

@@ -85,8 +85,7 @@ public sealed class GameLevel_018 : GameLevel
         {
             restrictedArea.Add(new RestrictArea(planet.Transform.Position, 13f));
             planet.AddSubPlanet(-1f);
-            planet.FinishConfigure();
-            AddToGravity(planet);
+            builder.Finish(planet);
             planetHitCount[0] = collapse.Watch(planet);
         }
 
@@ -115,9 +114,9 @@ public sealed class GameLevel_018 : GameLevel
         if (!collapse.started && control?.gravityControl is { } world)
         {
             if (Target(0) is { state: GameLevelTarget.Running } big)
-                CheckHoldTarget(big, world.GetNumberOfBigAsteroid(true), RequiredBigAsteroids, RequiredSeconds);
+                TargetJudge.CheckHoldTarget(big, world.GetNumberOfBigAsteroid(true), RequiredBigAsteroids, RequiredSeconds);
             if (Target(1) is { state: GameLevelTarget.Running } giant)
-                CheckHoldTarget(giant, world.GetNumberOfGiantAsteroid(true), RequiredGiantAsteroids, RequiredSeconds);
+                TargetJudge.CheckHoldTarget(giant, world.GetNumberOfGiantAsteroid(true), RequiredGiantAsteroids, RequiredSeconds);
             if (Target(0) is { state: GameLevelTarget.Completed } && Target(1) is { state: GameLevelTarget.Completed })
                 Target(2)?.SetState(true);
             if (Target(2) is { state: GameLevelTarget.Running } && collapse.Check() is { } sun)

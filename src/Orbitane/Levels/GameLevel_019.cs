@@ -78,20 +78,18 @@ public sealed class GameLevel_019 : GameLevel
             planet.Transform.Position = Vector3.Zero;
             planet.AddSubPlanet(0.3f);
             planet.AddSubPlanet(0.5f);
-            planet.FinishConfigure();
-            AddToGravity(planet);
+            builder.Finish(planet);
             planetHitCount.Add(collapse.Watch(planet)!);
         }
 
-        NewEllipseOrbit(-45, 5f, 21f, 0.4f, Direction.ANTI_CLOCK_WISE, new Vector3(2f, 0f, 0f));
+        ellipseOrbit = builder.NewEllipseOrbit(-45, 5f, 21f, 0.4f, Direction.ANTI_CLOCK_WISE, new Vector3(2f, 0f, 0f));
 
         planet = GetRockPlanet(1.5f);
         if (planet is not null)
         {
             planet.AddSubPlanet(0.3f);
             planet.AddRing();
-            planet.FinishConfigure();
-            AddToGravity(planet);
+            builder.Finish(planet);
             if (planet.gravity is not null) planet.gravity.mass = 0.1f;
             currentHitCount = population.Settle(planet);
             planetHitCount.Add(currentHitCount);

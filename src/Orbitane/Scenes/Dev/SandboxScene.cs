@@ -25,8 +25,6 @@ internal static class SandboxScene
     public const float PlanetRadius = 1f;
     public const float PlanetOrbitRadius = 10f;
 
-    // Board and space follow the camera as a level sizes them: W = size × 16/9, H = W × 3/4.
-    private const float BoardWidthFactor = 16f / 9f;
     private const float PlanetOrbitSpeed = 3.5f;
 
     private static readonly Vector4 SpaceColor = new(0.01f, 0.012f, 0.035f, 1f);
@@ -99,10 +97,7 @@ internal static class SandboxScene
     /// <summary>Board and space as a level with no camera change sizes them; the screen range as the camera sees.</summary>
     private static void ConfigRanges(GlobalGravityControl world, CameraManager cam, Camera camera)
     {
-        float w = cam.orginalCamSize * BoardWidthFactor;
-        float h = w * 3f * 0.25f;
-        world.ConfigGameboardRange(w * 1.2f * 1.3125f, h * 1.2f);
-        world.ConfigSpaceRange(w * 4f, h * 4f);
+        world.FitBoardToCamera(cam.orginalCamSize);
         world.ConfigScreenRange(camera);
     }
 }
