@@ -49,7 +49,7 @@ public sealed class GameLevel_010 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        planet = GetSun(3f, Engine.Random.Range(0, 20));
+        planet = builder.GetLevelDrawnSun(3f);
         if (planet is not null)
         {
             planet.AddSubPlanet(-1f);

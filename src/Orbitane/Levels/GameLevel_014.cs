@@ -122,7 +122,7 @@ public sealed class GameLevel_014 : GameLevel
         var conversion = new FormingConversion
         {
             oldBody = planet,
-            create = () => planet = GetSun(2f, Engine.Random.Range(0, 20)),
+            create = () => planet = builder.GetLevelDrawnSun(2f),
             zoom = ZoomOut,
         };
         yield return conversion.Run(this);

@@ -79,7 +79,7 @@ public sealed class GameLevel_018 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        planet = GetSun(3f, Engine.Random.Range(0, 20));
+        planet = builder.GetLevelDrawnSun(3f);
         if (planet is not null)
         {
             restrictedArea.Add(new RestrictArea(planet.Transform.Position, 13f));

@@ -71,7 +71,7 @@ public sealed class GameLevel_019 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        planet = GetSun(4f, Engine.Random.Range(0, 20));
+        planet = builder.GetLevelDrawnSun(4f);
         if (planet is not null)
         {
             planet.Transform.Position = Vector3.Zero;
