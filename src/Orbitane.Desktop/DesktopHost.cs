@@ -50,10 +50,9 @@ internal sealed class DesktopHost
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(1280, 720, "Orbitane");
         SetExitKey(KeyboardKey.Null);
-        // Labels measure their text with the real fonts from the first scene on.
-        UiRenderer.Initialise();
-
         int exitCode = Program.ExitOk;
+        // Labels measure their text with the real fonts from the first scene on.
+        using (var ui = new UiRenderer(engine))
         using (var sound = RaylibSoundPlayer.Open())
         using (var renderer = new SceneRenderer())
         {
@@ -71,7 +70,7 @@ internal sealed class DesktopHost
                     clock.Start();
                 }
                 bool last = frames + 1 == frameLimit;
-                if (!Frame(renderer, last ? options.ScreenshotPath : null)) exitCode = 1;
+                if (!Frame(renderer, ui, last ? options.ScreenshotPath : null)) exitCode = 1;
                 frames++;
                 if (last) break;
             }
@@ -86,13 +85,12 @@ internal sealed class DesktopHost
             engine.SendApplicationQuit();
             engine.Prefs.Save();
         }
-        UiRenderer.Unload();
         CloseWindow();
         return exitCode;
     }
 
     /// <summary>One frame; false when a picture was asked for and could not be saved.</summary>
-    private bool Frame(SceneRenderer renderer, string? screenshotPath)
+    private bool Frame(SceneRenderer renderer, UiRenderer ui, string? screenshotPath)
     {
         input.Read(engine.Input);
         engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
@@ -117,7 +115,7 @@ internal sealed class DesktopHost
         {
             BeginDrawing();
             renderer.Draw(engine);
-            UiRenderer.Draw(engine);
+            ui.Draw();
             if (screenshotPath is not null) saved = SaveScreen(screenshotPath);
             EndDrawing();
         }

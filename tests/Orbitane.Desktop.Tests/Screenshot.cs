@@ -64,6 +64,20 @@ internal sealed class Screenshot
         return new Vector4(c.R, c.G, c.B, c.A) / 255f;
     }
 
+    /// <summary>The brightest pixel (mean of its channels, 0..1) within <paramref name="reach"/> pixels of a point given as <see cref="At"/> takes it.</summary>
+    public float BrightestNear(float fromLeft, float fromBottom, int reach)
+    {
+        int cx = (int)(fromLeft * Width), cy = (int)((1f - fromBottom) * Height);
+        float best = 0f;
+        for (int y = Math.Max(0, cy - reach); y <= Math.Min(Height - 1, cy + reach); y++)
+            for (int x = Math.Max(0, cx - reach); x <= Math.Min(Width - 1, cx + reach); x++)
+            {
+                var c = pixels[y * Width + x];
+                best = Math.Max(best, (c.R + c.G + c.B) / (3f * 255f));
+            }
+        return best;
+    }
+
     /// <summary>The mean brightness of the whole picture, 0 (black) to 1 (white).</summary>
     public float MeanBrightness()
     {

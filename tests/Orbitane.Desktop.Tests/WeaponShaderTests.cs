@@ -51,15 +51,18 @@ public class WeaponShaderTests
 
             Assert.Equal(0, result.ExitCode);
             Assert.DoesNotContain(result.ErrorLines, line => line.Contains("shader", StringComparison.OrdinalIgnoreCase));
-            // Halfway along the beam, (−11, 0) of a view 2 × 20 high and 16:9 wide: white-hot in the middle,
-            // in the laser's red a little to the side, and dark well away from it.
+            // Halfway along the beam, (−11, 0) of a view 2 × 20 high and 16:9 wide: white-hot in the middle
+            // and dark well away from it. A little to the side the glow is the laser's red near the source,
+            // (−17, 0), and fades toward white on its way to the sun, (−7, 0).
             var shot = Screenshot.Load(path);
             float x = 0.5f - 11f / (40f * 16f / 9f);
             var core = shot.At(x, 0.5f);
-            var glow = shot.At(x, 0.5f + 0.2f / 40f);
+            var glow = shot.At(0.5f - 17f / (40f * 16f / 9f), 0.5f + 0.2f / 40f);
+            var farGlow = shot.At(0.5f - 7f / (40f * 16f / 9f), 0.5f + 0.2f / 40f);
             var away = shot.At(x, 0.5f - 3f / 40f);
             Assert.True(core.X > 0.9f && core.Y > 0.9f && core.Z > 0.9f, $"core {core}");
             Assert.True(glow.X > 0.3f && glow.X > glow.Z + 0.15f, $"glow {glow}");
+            Assert.True(farGlow.X - farGlow.Z < glow.X - glow.Z - 0.08f, $"far glow {farGlow} should be whiter than {glow}");
             Assert.True(away.X < 0.1f, $"away {away}");
         }
         finally

@@ -10,31 +10,31 @@ namespace Orbitane.Desktop.UI;
 /// <summary>
 /// Draws the user interface over the scene, in screen pixels, after every camera: the enabled widgets
 /// of every root from the lowest depth to the highest (so a full-screen cover with the highest depth
-/// fades everything). Needs the window; <see cref="Initialise"/> sets the labels' measurer to the real fonts.
+/// fades everything). Needs the window; made once it is open, it sets the engine's labels' measurer to
+/// the real fonts, and gives it back to the headless stand-in when disposed.
 /// </summary>
-internal static class UiRenderer
+internal sealed class UiRenderer : IDisposable
 {
-    private static readonly UIDrawList DrawList = new();
-    private static readonly List<TextLine> Lines = [];
-    private static readonly ShapePainter Shapes = new();
-    private static FontSet? fonts;
-    private static TextureCache? textures;
+    private readonly UIDrawList drawList = new();
+    private readonly List<TextLine> lines = [];
+    private readonly ShapePainter shapes = new();
+    private readonly Engine engine;
+    private readonly FontSet fonts;
+    private readonly TextureCache textures = new();
 
-    /// <summary>Finds and prepares the fonts; call once the window is open, before scenes measure text.</summary>
-    public static void Initialise()
+    /// <summary>Finds and prepares the fonts; make it once the window is open, before scenes measure text.</summary>
+    public UiRenderer(Engine engine)
     {
-        if (fonts is not null) return;
+        this.engine = engine;
         fonts = FontSet.Load();
-        textures = new TextureCache();
-        UILabel.Measurer = fonts;
+        engine.Texts.Measurer = fonts;
     }
 
-    public static void Draw(Engine engine)
+    public void Draw()
     {
-        Initialise();
-        var fontSet = fonts!;
-        DrawList.Build(engine);
-        var widgets = DrawList.Widgets;
+        var fontSet = fonts;
+        drawList.Build(engine);
+        var widgets = drawList.Widgets;
         // All new characters first, so a face reloads at most once this frame.
         for (int i = 0; i < widgets.Count; i++)
             if (widgets[i] is UILabel label) fontSet.Require(label.Text);
@@ -51,17 +51,15 @@ internal static class UiRenderer
             }
         }
         fontSet.EndFrame();
-        textures!.NextFrame();
+        textures.NextFrame();
     }
 
     /// <summary>Gives fonts and textures back; call before the window closes.</summary>
-    public static void Unload()
+    public void Dispose()
     {
-        fonts?.Unload();
-        textures?.Dispose();
-        fonts = null;
-        textures = null;
-        UILabel.Measurer = HeadlessTextMeasurer.Instance;
+        fonts.Unload();
+        textures.Dispose();
+        engine.Texts.Measurer = HeadlessTextMeasurer.Instance;
     }
 
     /// <summary>From UI units to raylib's screen pixels (origin top left, y down).</summary>
@@ -71,18 +69,18 @@ internal static class UiRenderer
         return new Matrix3x2(scale, 0f, 0f, -scale, screen.Width * 0.5f, screen.Height * 0.5f);
     }
 
-    private static void DrawSprite(UISprite sprite, Matrix3x2 toPixels)
+    private void DrawSprite(UISprite sprite, Matrix3x2 toPixels)
     {
         var color = sprite.FinalColor;
         if (color.W <= 0f || sprite.FillAmount <= 0f) return;
         var rect = sprite.LocalRect;
         if (sprite.Texture is { } texture) DrawTexture(texture, rect, sprite.FillAmount, toPixels, UiColor.ToColor(color));
-        else Shapes.Paint(sprite.Shape, rect, sprite.FillAmount, toPixels, UiColor.ToColor(color));
+        else shapes.Paint(sprite.Shape, rect, sprite.FillAmount, toPixels, UiColor.ToColor(color));
     }
 
-    private static void DrawTexture(Texture2D texture, UIRect rect, float fill, Matrix3x2 toPixels, Color tint)
+    private void DrawTexture(Texture2D texture, UIRect rect, float fill, Matrix3x2 toPixels, Color tint)
     {
-        var gpu = textures!.Get(texture);
+        var gpu = textures.Get(texture);
         var xAxis = new Vector2(toPixels.M11, toPixels.M12);
         var yAxis = new Vector2(toPixels.M21, toPixels.M22);
         // The picture's top row goes to the rectangle's upper edge, which is where its local +y points.
@@ -93,7 +91,7 @@ internal static class UiRenderer
         Raylib.DrawTexturePro(gpu, source, new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y), Vector2.Zero, degrees, tint);
     }
 
-    private static void DrawLabel(UILabel label, UIRoot root, Matrix3x2 toPixels, FontSet fontSet)
+    private void DrawLabel(UILabel label, UIRoot root, Matrix3x2 toPixels, FontSet fontSet)
     {
         var color = label.FinalColor;
         string text = label.Text;
@@ -105,18 +103,18 @@ internal static class UiRenderer
         // The size before any pop-up scaling picks the font, so an animation does not load a font per frame.
         float loadSize = label.FontSize * root.Scale;
         fontSet.MeasureScale = root.Scale;
-        label.Layout(Lines);
+        label.Layout(lines);
 
         var rect = label.LocalRect;
         float lineHeight = label.LineHeight;
-        float top = rect.Center.Y + Lines.Count * lineHeight * 0.5f - (lineHeight - label.FontSize) * 0.5f;
+        float top = rect.Center.Y + lines.Count * lineHeight * 0.5f - (lineHeight - label.FontSize) * 0.5f;
         var fill = UiColor.ToColor(color);
         float outline = label.OutlineWidth * unitPixels;
         var outlineColor = label.OutlineColor;
         outlineColor.W *= color.W;
-        for (int i = 0; i < Lines.Count; i++)
+        for (int i = 0; i < lines.Count; i++)
         {
-            var line = Lines[i];
+            var line = lines[i];
             var span = text.AsSpan(line.Start, line.Length);
             float x = label.Alignment switch
             {

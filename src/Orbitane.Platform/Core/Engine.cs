@@ -1,5 +1,6 @@
 using Orbitane.Platform.Audio;
 using Orbitane.Platform.Storage;
+using Orbitane.Platform.UI;
 
 namespace Orbitane.Platform;
 
@@ -22,6 +23,7 @@ public sealed class Engine
     private readonly PhaseList lateList = new(LateBit, "LateUpdate");
     private readonly Dictionary<Type, object> registries = [];
     private long enableSequence;
+    private ISoundPlayer sound = new RecordingSoundPlayer();
 
     public Engine(IPlatformServices? services = null)
     {
@@ -50,6 +52,9 @@ public sealed class Engine
     /// <summary>This game's random source; tests seed it per engine.</summary>
     public GameRandom Random { get; } = new();
 
+    /// <summary>The texts and text measurer this game's labels use.</summary>
+    public TextSettings Texts { get; } = new();
+
     /// <summary>This game's own services, one of each type (the game's shared managers live here).</summary>
     public ServiceRegistry Shared { get; } = new();
 
@@ -58,8 +63,19 @@ public sealed class Engine
     /// <summary>The player's stored settings; the host replaces the in-memory default with the settings file.</summary>
     public PreferenceStore Prefs { get; set; } = PreferenceStore.InMemory();
 
-    /// <summary>The sound effects; the host replaces the silent recorder with its audio device.</summary>
-    public ISoundPlayer Sound { get; set; } = new RecordingSoundPlayer();
+    /// <summary>
+    /// The sound effects; the host replaces the silent recorder with its audio device. A new player takes
+    /// over the mute switch of the one it replaces, so the player's sound setting survives the swap.
+    /// </summary>
+    public ISoundPlayer Sound
+    {
+        get => sound;
+        set
+        {
+            value.Muted = sound.Muted;
+            sound = value;
+        }
+    }
 
     /// <summary>Renders one camera off the screen; the window host replaces the flat-disc painter with its renderer.</summary>
     public ICameraCapture Capture { get; set; } = new FlatDiscCapture();

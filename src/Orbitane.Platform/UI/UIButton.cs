@@ -10,6 +10,7 @@ namespace Orbitane.Platform.UI;
 public sealed class UIButton : Component
 {
     private bool interactable = true;
+    private bool heldByKey;
 
     /// <summary>Raised after <see cref="OnClick"/> on every click.</summary>
     public event Action? Clicked;
@@ -51,9 +52,18 @@ public sealed class UIButton : Component
         Clicked?.Invoke();
     }
 
+    /// <summary>A key standing in for the button went down or up: the button looks pressed while it is held.</summary>
+    public void OnPress(bool isPressed)
+    {
+        if (isPressed && !IsUsable) return;
+        heldByKey = isPressed;
+        ShowState(isPressed ? UIButtonState.Pressed : UIButtonState.Normal);
+    }
+
     internal void ShowState(UIButtonState state)
     {
         if (!interactable) state = UIButtonState.Disabled;
+        else if (heldByKey) state = UIButtonState.Pressed;
         State = state;
         var tint = state switch
         {
@@ -72,5 +82,9 @@ public sealed class UIButton : Component
 
     protected override void OnEnable() => ShowState(UIButtonState.Normal);
 
-    protected override void OnDisable() => GetComponent<UIWidget>()?.SetLook(Vector4.One, 1f);
+    protected override void OnDisable()
+    {
+        heldByKey = false;
+        GetComponent<UIWidget>()?.SetLook(Vector4.One, 1f);
+    }
 }

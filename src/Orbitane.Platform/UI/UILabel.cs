@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Orbitane.Platform.UI;
 
 /// <summary>
-/// A text in the interface. With a <see cref="Key"/> the text comes from <see cref="Localization"/>
+/// A text in the interface. With a <see cref="Key"/> the text comes from the engine's <see cref="TextSettings.Localization"/>
 /// and follows it whenever the language changes; setting <see cref="Text"/> drops the key. The lines
 /// are laid out in the widget's rectangle: across it by <see cref="Alignment"/>, the block centred
 /// on it upright; with <see cref="Wrap"/> they break at its width. A size of zero across or upright
@@ -11,40 +11,21 @@ namespace Orbitane.Platform.UI;
 /// </summary>
 public sealed class UILabel : UIWidget
 {
-    private static readonly List<TextLine> ScratchLines = [];
-    private static Localization? localization;
-    private static int textsVersion;
-
     private string text = "";
     private string? key;
     private int keyVersion = -1;
     private float fontSize = 24f;
 
-    /// <summary>The table that keyed labels read; swapping it or changing its language refreshes them.</summary>
-    public static Localization? Localization
-    {
-        get => localization;
-        set
-        {
-            if (ReferenceEquals(localization, value)) return;
-            if (localization is not null) localization.LanguageChanged -= OnTextsChanged;
-            localization = value;
-            if (value is not null) value.LanguageChanged += OnTextsChanged;
-            OnTextsChanged();
-        }
-    }
-
-    /// <summary>Measures text for layout; the desktop replaces the headless stand-in with its fonts.</summary>
-    public static ITextMeasurer Measurer { get; set; } = HeadlessTextMeasurer.Instance;
+    private TextSettings Texts => Engine.Texts;
 
     public string Text
     {
         get
         {
-            if (key is not null && keyVersion != textsVersion)
+            if (key is not null && keyVersion != Texts.Version)
             {
-                text = localization?.Get(key) ?? key;
-                keyVersion = textsVersion;
+                text = Texts.Localization?.Get(key) ?? key;
+                keyVersion = Texts.Version;
             }
             return text;
         }
@@ -98,16 +79,15 @@ public sealed class UILabel : UIWidget
 
     /// <summary>The label's lines as they are drawn.</summary>
     public void Layout(List<TextLine> lines) =>
-        TextLayout.Layout(Text, fontSize, Wrap ? base.RectSize.X : 0f, Measurer, lines);
+        TextLayout.Layout(Text, fontSize, Wrap ? base.RectSize.X : 0f, Texts.Measurer, lines);
 
     /// <summary>The size the text takes: the widest line by the number of lines times the line height.</summary>
     public Vector2 MeasureText()
     {
-        Layout(ScratchLines);
+        var lines = Texts.ScratchLines;
+        Layout(lines);
         float width = 0f;
-        foreach (var line in ScratchLines) width = MathF.Max(width, line.Width);
-        return new Vector2(width, ScratchLines.Count * LineHeight);
+        foreach (var line in lines) width = MathF.Max(width, line.Width);
+        return new Vector2(width, lines.Count * LineHeight);
     }
-
-    private static void OnTextsChanged() => textsVersion++;
 }

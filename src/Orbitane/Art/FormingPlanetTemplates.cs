@@ -12,7 +12,7 @@ namespace Orbitane.Art;
 /// around it and the five shells, each one mesh of rock pieces. The rocks are lit by the cloud's own
 /// warm light, a little in front of the core, so they read as rocks caught in its glow whatever lights
 /// the rest of the system; asteroids close by catch that light too. The glows are additive, a warm
-/// heart and a faint violet haze.
+/// heart and a faint violet haze. A gauge ring round it ("GaugeRing") shows how far it has formed.
 /// </summary>
 public static class FormingPlanetTemplates
 {
@@ -83,7 +83,7 @@ public static class FormingPlanetTemplates
         var shells = new MeshRenderer?[InitialPlanetControl.ShellCount];
         for (int i = 0; i < shells.Length; i++) shells[i] = BuildShell(Child(image.Transform, "Shell" + i), ShellColors[i]);
 
-        root.AddComponent<InitialPlanetControl>(c =>
+        var forming = root.AddComponent<InitialPlanetControl>(c =>
         {
             c.referenceModel = Piece.Value;
             c.image = image.Transform;
@@ -92,7 +92,29 @@ public static class FormingPlanetTemplates
             c.sub = shells;
             c.control = planet;
         });
+        BuildGaugeRing(Child(root.Transform, "GaugeRing"), forming);
         LayerTools.ChangeToLayer(PlanetLayer, root);
+    }
+
+    /// <summary>The gauge ring: a faint whole circle and the filled arc over it, coloured by the control.</summary>
+    private static void BuildGaugeRing(GameObject node, InitialPlanetControl forming)
+    {
+        var track = node.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Texture = TextureLibrary.Shared.Ring;
+            s.Blend = BlendMode.Additive;
+        });
+        var arc = node.AddComponent<LineRenderer>(l =>
+        {
+            l.UseWorldSpace = false;
+            l.Blend = BlendMode.Additive;
+        });
+        node.AddComponent<FormingRing>(r =>
+        {
+            r.forming = forming;
+            r.track = track;
+            r.arc = arc;
+        });
     }
 
     /// <summary>A small white-hot sun: the sun's surface sheet on one still frame, turned by the control.</summary>

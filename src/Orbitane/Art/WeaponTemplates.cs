@@ -48,6 +48,8 @@ public static class WeaponTemplates
     private static readonly Vector4 SourceColor0 = new(1f, 0.55f, 0.15f, 0.85f);
     private static readonly Vector4 SourceColor1 = new(0.3f, 0.8f, 1f, 0.85f);
     private static readonly Vector4 HighLightColor = new(0.55f, 0.85f, 1f, 1f);
+    private static readonly Vector4 GravityPointColor = new(0.7f, 0.85f, 1f, 0.9f);
+    private const float GravityPointMarkerSize = 2.4f;
 
     private static readonly Lazy<Texture2D> HighLightDisc = new(BuildHighLightDisc);
 
@@ -71,16 +73,26 @@ public static class WeaponTemplates
         {
             g.light = light;
             g.disc = disc;
+            g.litColor = HighLightColor;
         });
     });
 
-    /// <summary>A gravity body and nothing to see: the level gives it a mass.</summary>
+    /// <summary>A gravity body shown as a soft point of light at its centre: the level gives it a mass.</summary>
     public static readonly ObjectTemplate GravityPoint = new("GravityPoint", root =>
+    {
         root.AddComponent<BodyGravity>(g =>
         {
             g.massType = new MassType { type = MassType.ObjectType.OtherType, massLevel = MassType.MassLevel.HumanPlanet };
             g.isMassive = true;
-        }));
+        });
+        root.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Texture = TextureLibrary.Shared.Glow;
+            s.Blend = BlendMode.Additive;
+            s.Size = new Vector2(GravityPointMarkerSize);
+            s.Color = GravityPointColor;
+        });
+    });
 
     private static void BuildLaser(GameObject root)
     {

@@ -119,10 +119,10 @@ public partial class PlanetMaker
     public AsteroidBelt CreateAsteroidBelt(int amount) => CreateAsteroidBelt(PlanetGenerator.CreateAsteroidBeltDetail(Engine.Random, amount));
 
     /// <summary>The localised name of a body kind; "Unknown" for a type outside 0 to 6.</summary>
-    public static string GetPlanetName(int type)
+    public string GetPlanetName(int type)
         => GetString(type >= 0 && type < NameOfPalent.Count ? NameOfPalent[type] : UnknownName);
 
-    public static string GetString(string text) => GameText.table.Get(text);
+    public string GetString(string text) => GameText.Get(Engine, text);
 
     // A template copy comes out switched off; it wakes before its control is configured, as a placed copy would.
     private static GameObject Take(ObjectTemplate template)

@@ -44,6 +44,7 @@ public static class FormingGauge
                 forming.SendMessage<IChangeMass>(g => g.ChangeMass(mass));
             }
         }
+        FormingRing.Show(forming, hitCount.complete / (float)Full);
         label?.SetMessage(text + hitCount.complete.ToString(CultureInfo.InvariantCulture) + "%");
         return hitCount.complete >= Full;
     }

@@ -16,8 +16,11 @@ public sealed class GameLevel_005 : GameLevel
     private const int RequiredSeconds = 30;
     private const float ZoomOut = 12f;
 
-    public InitialPlanetControl? initialPlanet;
-    public PlanetHitCount planetHitCount = new((BodyControl?)null);
+    private readonly FormingPlanets forming = new(1);
+
+    public InitialPlanetControl? initialPlanet => forming.initialPlanet[0];
+
+    public PlanetHitCount planetHitCount => forming.planetHitCount[0];
 
     public override void ConfigMessage() => SetLevelMessages(
         english: ["Launch at least 13 asteroids orbiting Sun and keep them on Screen 30s", "Form a sun", "Sun complete : "],
@@ -34,11 +37,12 @@ public sealed class GameLevel_005 : GameLevel
     {
         yield return base.StartSequence();
         ControlManager.zoomScale = 0.3f;
-        planet = AddFormingPlanet(0, out planetHitCount, out initialPlanet);
+        planet = forming.Add(this, 0, 0);
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
-        currentLabel = CreateGameMessageLabel(levelMessage[2] + "0%");
+        forming.CreateGaugeLabels(this, levelMessage.AsSpan(2));
+        currentLabel = Label(0);
     }
 
     public override IEnumerator GameLoop()
@@ -51,14 +55,9 @@ public sealed class GameLevel_005 : GameLevel
     {
         yield return base.CheckGameTarget();
         if (Target(0) is { state: GameLevelTarget.Running } hold)
-            CheckHoldTarget(hold, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
+            TargetJudge.CheckHoldTarget(hold, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
         yield return null;
-        if (Target(1) is { state: GameLevelTarget.Running } form
-            && FormingGauge.Check(planetHitCount, initialPlanet, currentLabel, levelMessage[2]))
-        {
-            form.SetState(true);
-            StartCoroutine(ConvertProcess());
-        }
+        forming.Check(this, Target(1), _ => ConvertProcess());
     }
 
     /// <summary>The forming sun becomes a sun where it is, and the view widens back out.</summary>

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Orbitane.Bodies;
 using Orbitane.LevelPlay;
 using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Levels;
 
@@ -9,7 +11,7 @@ namespace Orbitane.Levels;
 /// Two forming suns side by side in a close view: keep five big asteroids on screen for a minute, and
 /// feed both forming suns until they are suns, the second a little larger and heavier.
 /// </summary>
-public sealed class GameLevel_006() : FormingLevel(2)
+public sealed class GameLevel_006 : GameLevel
 {
     private const int RequiredBigAsteroids = 5;
     private const int RequiredSeconds = 60;
@@ -18,6 +20,12 @@ public sealed class GameLevel_006() : FormingLevel(2)
     private static readonly Vector3[] Places = [new(-5f, 1f, 0f), new(5f, -1f, 0f)];
     private static readonly float[] SunRadius = [2f, 2.5f];
     private static readonly float[] SunMassFactor = [1f, 1.1f];
+
+    private readonly FormingPlanets forming = new(2);
+
+    public InitialPlanetControl?[] initialPlanet => forming.initialPlanet;
+
+    public PlanetHitCount[] planetHitCount => forming.planetHitCount;
 
     public override void ConfigMessage() => SetLevelMessages(
         english: ["At least 5 big asteroids orbiting Sun and keep them on Screen 60s", "Form two suns", "Sun1 complete : ", "Sun2 complete : "],
@@ -35,25 +43,39 @@ public sealed class GameLevel_006() : FormingLevel(2)
         yield return base.StartSequence();
         ControlManager.zoomScale = 0.3f;
         for (int i = 0; i < initialPlanet.Length; i++)
-            planet = AddFormingPlanet(0, out planetHitCount[i], out initialPlanet[i], Places[i]);
+            planet = forming.Add(this, i, 0, Places[i]);
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
-        CreateGaugeLabels();
+        forming.CreateGaugeLabels(this, levelMessage.AsSpan(2));
     }
 
-    protected override void CheckFirstTarget(GameLevelTarget target) =>
-        CheckHoldTarget(target, BigAsteroidsOnScreen(), RequiredBigAsteroids, RequiredSeconds);
+    public override IEnumerator GameLoop()
+    {
+        yield return base.GameLoop();
+        while (gameRunning) yield return null;
+    }
+
+    public override IEnumerator CheckGameTarget()
+    {
+        yield return base.CheckGameTarget();
+        if (Target(0) is { state: GameLevelTarget.Running } first) CheckFirstTarget(first);
+        yield return null;
+        forming.Check(this, Target(1), ConvertProcess);
+    }
+
+    private void CheckFirstTarget(GameLevelTarget target) =>
+        TargetJudge.CheckHoldTarget(target, BigAsteroidsOnScreen(), RequiredBigAsteroids, RequiredSeconds);
 
     /// <summary>Forming sun <paramref name="planetIndex"/> becomes a sun where it is; the view widens once both are formed.</summary>
-    public override IEnumerator ConvertProcess(int planetIndex) => new FormingConversion
+    public IEnumerator ConvertProcess(int planetIndex) => new FormingConversion
     {
         oldBody = initialPlanet[planetIndex]?.control,
         create = () => GetSun(SunRadius[planetIndex], -1),
         atOldPosition = true,
         massFactor = SunMassFactor[planetIndex],
         zoom = ZoomOut,
-        zoomWhen = FormingCompleted,
+        zoomWhen = () => TargetCompleted(1),
     }.Run(this);
 
     private int BigAsteroidsOnScreen() => control?.gravityControl?.GetNumberOfBigAsteroid(true) ?? 0;

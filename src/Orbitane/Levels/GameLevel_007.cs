@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Orbitane.GameDefine;
+using Orbitane.Bodies;
 using Orbitane.LevelPlay;
 using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Levels;
 
@@ -11,7 +13,7 @@ namespace Orbitane.Levels;
 /// gas planet on an ellipse, both clockwise. Keep five asteroids on screen for a minute, and feed all
 /// three until they are a sun, a rock planet and a gas planet.
 /// </summary>
-public sealed class GameLevel_007() : FormingLevel(3)
+public sealed class GameLevel_007 : GameLevel
 {
     private const int RequiredAsteroids = 5;
     private const int RequiredSeconds = 60;
@@ -19,6 +21,12 @@ public sealed class GameLevel_007() : FormingLevel(3)
 
     // What each forming planet becomes: 0 a sun, 1 a rock planet, 2 a gas planet.
     private static readonly int[] TargetTypes = [0, 2, 1];
+
+    private readonly FormingPlanets forming = new(3);
+
+    public InitialPlanetControl?[] initialPlanet => forming.initialPlanet;
+
+    public PlanetHitCount[] planetHitCount => forming.planetHitCount;
 
     public override void ConfigMessage() => SetLevelMessages(
         english:
@@ -56,31 +64,45 @@ public sealed class GameLevel_007() : FormingLevel(3)
     {
         yield return base.StartSequence();
         ControlManager.zoomScale = 0.3f;
-        planet = AddFormingPlanet(TargetTypes[0], out planetHitCount[0], out initialPlanet[0], Vector3.Zero);
+        planet = forming.Add(this, 0, TargetTypes[0], Vector3.Zero);
 
-        NewCircleOrbit(Direction.CLOCK_WISE, 12f, 1.5f, Vector3.Zero);
-        planet = AddFormingPlanet(TargetTypes[1], out planetHitCount[1], out initialPlanet[1]);
+        circleOrbit = builder.NewCircleOrbit(Direction.CLOCK_WISE, 12f, 1.5f, Vector3.Zero);
+        planet = forming.Add(this, 1, TargetTypes[1]);
         if (planet is not null) circleOrbit.AddPlanet(planet.GameObject);
         circleOrbit.FinishedAddPlanet();
 
-        NewEllipseOrbit(0, 1f, 20f, 0.7f, Direction.CLOCK_WISE, new Vector3(9f, 0f, 0f));
-        planet = AddFormingPlanet(TargetTypes[2], out planetHitCount[2], out initialPlanet[2]);
+        ellipseOrbit = builder.NewEllipseOrbit(0, 1f, 20f, 0.7f, Direction.CLOCK_WISE, new Vector3(9f, 0f, 0f));
+        planet = forming.Add(this, 2, TargetTypes[2]);
         if (planet is not null) ellipseOrbit.AddPlanet(planet.GameObject);
         ellipseOrbit.FinishedAddPlanet(0f);
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
-        CreateGaugeLabels();
+        forming.CreateGaugeLabels(this, levelMessage.AsSpan(2));
     }
 
-    protected override void CheckFirstTarget(GameLevelTarget target) =>
-        CheckHoldTarget(target, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
+    public override IEnumerator GameLoop()
+    {
+        yield return base.GameLoop();
+        while (gameRunning) yield return null;
+    }
+
+    public override IEnumerator CheckGameTarget()
+    {
+        yield return base.CheckGameTarget();
+        if (Target(0) is { state: GameLevelTarget.Running } first) CheckFirstTarget(first);
+        yield return null;
+        forming.Check(this, Target(1), ConvertProcess);
+    }
+
+    private void CheckFirstTarget(GameLevelTarget target) =>
+        TargetJudge.CheckHoldTarget(target, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
 
     /// <summary>
     /// Forming planet <paramref name="planetIndex"/> becomes its body where it is, the planets taking
     /// their places on their orbits; once the sun exists every body is lit from it.
     /// </summary>
-    public override IEnumerator ConvertProcess(int planetIndex) => new FormingConversion
+    public IEnumerator ConvertProcess(int planetIndex) => new FormingConversion
     {
         oldBody = initialPlanet[planetIndex]?.control,
         create = planetIndex switch
@@ -98,9 +120,9 @@ public sealed class GameLevel_007() : FormingLevel(3)
         },
         extras = () =>
         {
-            if (planetHitCount[0].complete >= FormingGauge.Full) solar?.SetSunPosition();
+            if (forming.IsFormed(0)) solar?.SetSunPosition();
         },
         zoom = ZoomOut,
-        zoomWhen = FormingCompleted,
+        zoomWhen = () => TargetCompleted(1),
     }.Run(this);
 }

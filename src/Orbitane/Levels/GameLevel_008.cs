@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Orbitane.GameDefine;
+using Orbitane.Bodies;
 using Orbitane.LevelPlay;
 using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Levels;
 
@@ -11,7 +13,7 @@ namespace Orbitane.Levels;
 /// a forming gas planet on two ellipses facing opposite ways, all anticlockwise. Keep six asteroids on
 /// screen for thirty seconds, and feed all four until the system is formed.
 /// </summary>
-public sealed class GameLevel_008() : FormingLevel(4)
+public sealed class GameLevel_008 : GameLevel
 {
     private const int RequiredAsteroids = 6;
     private const int RequiredSeconds = 30;
@@ -19,6 +21,12 @@ public sealed class GameLevel_008() : FormingLevel(4)
 
     // What each forming planet becomes: 0 and 1 suns, 2 a rock planet, 3 a gas planet.
     private static readonly int[] TargetTypes = [0, 0, 2, 1];
+
+    private readonly FormingPlanets forming = new(4);
+
+    public InitialPlanetControl?[] initialPlanet => forming.initialPlanet;
+
+    public PlanetHitCount[] planetHitCount => forming.planetHitCount;
 
     public override void ConfigMessage() => SetLevelMessages(
         english:
@@ -59,10 +67,10 @@ public sealed class GameLevel_008() : FormingLevel(4)
     {
         yield return base.StartSequence();
         ControlManager.zoomScale = 0.3f;
-        NewCircleOrbit(Direction.ANTI_CLOCK_WISE, 5f, 0.25f, Vector3.Zero);
+        circleOrbit = builder.NewCircleOrbit(Direction.ANTI_CLOCK_WISE, 5f, 0.25f, Vector3.Zero);
         for (int i = 0; i < 2; i++)
         {
-            planet = AddFormingPlanet(TargetTypes[i], out planetHitCount[i], out initialPlanet[i]);
+            planet = forming.Add(this, i, TargetTypes[i]);
             if (planet is not null) circleOrbit.AddPlanet(planet.GameObject);
         }
         circleOrbit.FinishedAddPlanet();
@@ -72,17 +80,31 @@ public sealed class GameLevel_008() : FormingLevel(4)
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
-        CreateGaugeLabels();
+        forming.CreateGaugeLabels(this, levelMessage.AsSpan(2));
     }
 
-    protected override void CheckFirstTarget(GameLevelTarget target) =>
-        CheckHoldTarget(target, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
+    public override IEnumerator GameLoop()
+    {
+        yield return base.GameLoop();
+        while (gameRunning) yield return null;
+    }
+
+    public override IEnumerator CheckGameTarget()
+    {
+        yield return base.CheckGameTarget();
+        if (Target(0) is { state: GameLevelTarget.Running } first) CheckFirstTarget(first);
+        yield return null;
+        forming.Check(this, Target(1), ConvertProcess);
+    }
+
+    private void CheckFirstTarget(GameLevelTarget target) =>
+        TargetJudge.CheckHoldTarget(target, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
 
     /// <summary>
     /// Forming planet <paramref name="planetIndex"/> becomes its body where it is and takes its place on
     /// its orbit; the first sun is the heavier; once a sun exists every body is lit again.
     /// </summary>
-    public override IEnumerator ConvertProcess(int planetIndex) => new FormingConversion
+    public IEnumerator ConvertProcess(int planetIndex) => new FormingConversion
     {
         oldBody = initialPlanet[planetIndex]?.control,
         create = planetIndex switch
@@ -101,18 +123,18 @@ public sealed class GameLevel_008() : FormingLevel(4)
         massFactor = planetIndex == 0 ? 1.15f : 1f,
         extras = () =>
         {
-            if (planetHitCount[0].complete >= FormingGauge.Full || planetHitCount[1].complete >= FormingGauge.Full)
+            if (forming.IsFormed(0) || forming.IsFormed(1))
                 solar?.SetSunPosition();
         },
         zoom = ZoomOut,
-        zoomWhen = FormingCompleted,
+        zoomWhen = () => TargetCompleted(1),
     }.Run(this);
 
     /// <summary>Forming planet <paramref name="index"/> alone on a new ellipse, anticlockwise; the last one made stays in <see cref="GameLevel.ellipseOrbit"/>.</summary>
     private void AddOnEllipse(int index, int rotation, Vector3 localPosition)
     {
-        NewEllipseOrbit(rotation, 1f, 20f, 0.7f, Direction.ANTI_CLOCK_WISE, localPosition);
-        planet = AddFormingPlanet(TargetTypes[index], out planetHitCount[index], out initialPlanet[index]);
+        ellipseOrbit = builder.NewEllipseOrbit(rotation, 1f, 20f, 0.7f, Direction.ANTI_CLOCK_WISE, localPosition);
+        planet = forming.Add(this, index, TargetTypes[index]);
         if (planet is not null) ellipseOrbit.AddPlanet(planet.GameObject);
         ellipseOrbit.FinishedAddPlanet(0f);
     }

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Orbitane.GameDefine;
+using Orbitane.Bodies;
 using Orbitane.LevelPlay;
 using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Levels;
 
@@ -10,7 +12,7 @@ namespace Orbitane.Levels;
 /// Three forming suns, one at the centre and two circling it clockwise: let five asteroids each spend
 /// two minutes on screen, and feed all three until they are suns of three sizes.
 /// </summary>
-public sealed class GameLevel_009() : FormingLevel(3)
+public sealed class GameLevel_009 : GameLevel
 {
     private const int RequiredAsteroids = 5;
     private const int RequiredSeconds = 120;
@@ -18,6 +20,12 @@ public sealed class GameLevel_009() : FormingLevel(3)
 
     private static readonly float[] SunRadius = [4f, 2.2f, 1f];
     private static readonly float[] SunMassFactor = [1.25f, 1.05f, 1f];
+
+    private readonly FormingPlanets forming = new(3);
+
+    public InitialPlanetControl?[] initialPlanet => forming.initialPlanet;
+
+    public PlanetHitCount[] planetHitCount => forming.planetHitCount;
 
     public override void ConfigMessage() => SetLevelMessages(
         english:
@@ -55,12 +63,12 @@ public sealed class GameLevel_009() : FormingLevel(3)
     {
         yield return base.StartSequence();
         ControlManager.zoomScale = 0.3f;
-        planet = AddFormingPlanet(0, out planetHitCount[0], out initialPlanet[0]);
+        planet = forming.Add(this, 0, 0);
 
-        NewCircleOrbit(Direction.CLOCK_WISE, 13f, 0.7f, Vector3.Zero);
+        circleOrbit = builder.NewCircleOrbit(Direction.CLOCK_WISE, 13f, 0.7f, Vector3.Zero);
         for (int i = 1; i < initialPlanet.Length; i++)
         {
-            planet = AddFormingPlanet(0, out planetHitCount[i], out initialPlanet[i]);
+            planet = forming.Add(this, i, 0);
             if (planet is not null) circleOrbit.AddPlanet(planet.GameObject);
         }
         circleOrbit.FinishedAddPlanet();
@@ -68,10 +76,24 @@ public sealed class GameLevel_009() : FormingLevel(3)
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
         CreateGameMessageLabel("");
-        CreateGaugeLabels();
+        forming.CreateGaugeLabels(this, levelMessage.AsSpan(2));
     }
 
-    protected override void CheckFirstTarget(GameLevelTarget target)
+    public override IEnumerator GameLoop()
+    {
+        yield return base.GameLoop();
+        while (gameRunning) yield return null;
+    }
+
+    public override IEnumerator CheckGameTarget()
+    {
+        yield return base.CheckGameTarget();
+        if (Target(0) is { state: GameLevelTarget.Running } first) CheckFirstTarget(first);
+        yield return null;
+        forming.Check(this, Target(1), ConvertProcess);
+    }
+
+    private void CheckFirstTarget(GameLevelTarget target)
     {
         if (!CheckCompletedAsteroidOnScreenTime(Label(0), -1, RequiredAsteroids, RequiredSeconds)) return;
         target.SetState(true);
@@ -79,7 +101,7 @@ public sealed class GameLevel_009() : FormingLevel(3)
     }
 
     /// <summary>Forming sun <paramref name="planetIndex"/> becomes a sun where it is; the two outer ones keep their places on the circle.</summary>
-    public override IEnumerator ConvertProcess(int planetIndex) => new FormingConversion
+    public IEnumerator ConvertProcess(int planetIndex) => new FormingConversion
     {
         oldBody = initialPlanet[planetIndex]?.control,
         create = () => GetSun(SunRadius[planetIndex], -1),
@@ -87,6 +109,6 @@ public sealed class GameLevel_009() : FormingLevel(3)
         replaceOnOrbit = planetIndex > 0 && circleOrbit is { } circle ? circle.ReplacePlanet : null,
         massFactor = SunMassFactor[planetIndex],
         zoom = ZoomOut,
-        zoomWhen = FormingCompleted,
+        zoomWhen = () => TargetCompleted(1),
     }.Run(this);
 }

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Orbitane.LevelPlay;
+using Orbitane.Simulation.Gravity;
+using Orbitane.Platform;
 using Orbitane.Weapons;
 
 namespace Orbitane.Levels;
@@ -9,7 +11,7 @@ namespace Orbitane.Levels;
 /// A small sun inside a ring of fifteen gravity points: one launched asteroid must pass close to the
 /// sun and to every point of the ring.
 /// </summary>
-public sealed class GameLevel_013 : FlyByLevel
+public sealed class GameLevel_013 : GameLevel
 {
     private const int RingPoints = 15;
     private const float RingRadius = 27f;
@@ -19,6 +21,14 @@ public sealed class GameLevel_013 : FlyByLevel
     private const float PointPass = 9.5f;
     private const float PointLightRange = 4f;
 
+    private readonly FlyByCourse course;
+
+    public GameLevel_013() => course = new FlyByCourse(this);
+
+    public AsteroidControl? currentAsteroid => course.currentAsteroid;
+
+    public List<PointLight> highLight => course.highLight;
+
     public override void ConfigMessage() => SetLevelMessages(
         english: ["Launch 1 asteroid approach all planets"],
         traditional: ["發射1顆小行星接近所有星球"],
@@ -27,6 +37,7 @@ public sealed class GameLevel_013 : FlyByLevel
     public override void InitialLevel()
     {
         camDelta = 9f;
+        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
         base.InitialLevel();
     }
 
@@ -37,9 +48,8 @@ public sealed class GameLevel_013 : FlyByLevel
         if (planet is not null)
         {
             planet.AddSubPlanet(0.5f);
-            planet.FinishConfigure();
-            AddToGravity(planet);
-            FlyByMarkers.Place(highLight, WeaponMainControl.share(Engine)?.GetHighLight(), planet.Transform.Position, SunPass);
+            builder.Finish(planet);
+            course.Mark(planet.Transform.Position, SunPass, SunPass);
         }
 
         for (int i = 0; i < RingPoints; i++)
@@ -49,20 +59,20 @@ public sealed class GameLevel_013 : FlyByLevel
             point.Transform.LocalPosition = new Vector3(RingRadius * MathF.Cos(angle), RingRadius * MathF.Sin(angle), 0f);
             AddToGravity(point);
             point.mass = PointMass;
-            FlyByMarkers.Place(highLight, WeaponMainControl.share(Engine)?.GetHighLight(), point.Transform.Position, PointLightRange);
+            course.Mark(point.Transform.Position, PointLightRange, PointPass);
         }
 
         CreateTargetMessage(levelMessage[0]);
     }
 
+    public override GameObject? GetFireItem() => course.TakeLaunch(base.GetFireItem());
+
+    public override void DestroyAllAsteroid() => course.DestroyAllAsteroid();
+
     public override void Fired()
     {
         base.Fired();
-        if (control?.gravityControl is { } world && world.GetAsteroids().Count > 0)
-        {
-            stopFire = true;
-            ShowDestroyButton(true);
-        }
+        if (control?.gravityControl is { } world && world.GetAsteroids().Count > 0) course.Lock();
     }
 
     public override IEnumerator GameLoop()
@@ -71,10 +81,7 @@ public sealed class GameLevel_013 : FlyByLevel
         while (gameRunning)
         {
             if (stopFire && currentAsteroid is { isCrashed: false } asteroid && asteroid.GameObject.ActiveInHierarchy)
-            {
-                var at = asteroid.Transform.Position;
-                for (int i = 0; i < highLight.Count; i++) FlyByMarkers.LightNear(highLight[i], i == 0 ? SunPass : PointPass, at);
-            }
+                course.LightNear(asteroid.Transform.Position);
             yield return null;
         }
     }
@@ -82,8 +89,8 @@ public sealed class GameLevel_013 : FlyByLevel
     public override IEnumerator CheckGameTarget()
     {
         yield return base.CheckGameTarget();
-        if (control?.gravityControl is { } world && world.GetAsteroids().Count == 0) EndAttempt();
-        if (stopFire && Target(0) is { state: GameLevelTarget.Running } target && FlyByMarkers.AllOn(highLight))
+        if (control?.gravityControl is { } world && world.GetAsteroids().Count == 0) course.EndAttempt();
+        if (stopFire && Target(0) is { state: GameLevelTarget.Running } target && course.AllOn())
             target.SetState(true);
     }
 }

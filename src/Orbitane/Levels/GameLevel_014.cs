@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Orbitane.Art;
 using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
@@ -22,8 +23,6 @@ public sealed class GameLevel_014 : GameLevel
 
     // The mass each asteroid hit brings the forming sun, by class.
     private static readonly HitWeights FormingMass = new(20f, 600f, 6000f);
-
-    private static readonly Vector4 SourceYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
 
     public InitialPlanetControl? initialPlanet;
 
@@ -60,13 +59,15 @@ public sealed class GameLevel_014 : GameLevel
     {
         yield return base.StartSequence();
         ControlManager.zoomScale = 0.3f;
-        planet = AddFormingPlanet(0, out var forming, out initialPlanet);
-        forming.targetMass = InitialPlanetControl.SunTargetMass;
-        planetHitCount[0] = forming;
+        var forming = builder.AddFormingPlanet(0);
+        planet = forming.body;
+        initialPlanet = forming.forming;
+        forming.hitCount.targetMass = InitialPlanetControl.SunTargetMass;
+        planetHitCount[0] = forming.hitCount;
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[4]);
-        currentLabel = CreateGameMessageLabel(levelMessage[2] + "0.00%");
+        currentLabel = targets.CreateGaugeLabel(levelMessage[2] + "0.00%", initialPlanet);
     }
 
     public override IEnumerator GameLoop()
@@ -101,6 +102,7 @@ public sealed class GameLevel_014 : GameLevel
                     float mass = MassType.InitialPlanetMass(initialPlanet.detail?.targetType ?? 0, ratio);
                     initialPlanet.SendMessage<IChangeMass>(m => m.ChangeMass(mass));
                 }
+                FormingRing.Show(initialPlanet, ratio);
                 currentLabel?.SetMessage(GaugeText(levelMessage[2], ratio * 100f));
                 if (counter.complete == 100)
                 {
@@ -120,7 +122,7 @@ public sealed class GameLevel_014 : GameLevel
         var conversion = new FormingConversion
         {
             oldBody = planet,
-            create = () => planet = GetSun(2f, Engine.Random.Range(0, 20)),
+            create = () => planet = builder.GetLevelDrawnSun(2f),
             zoom = ZoomOut,
         };
         yield return conversion.Run(this);
@@ -133,8 +135,8 @@ public sealed class GameLevel_014 : GameLevel
         planetHitCount[3] = collapse.Watch(planet);
         Target(1)?.SetMessage(levelMessage[1]);
         currentLabel?.SetMessage(levelMessage[3] + "0.00%");
-        CreateLaser(0, new Vector3(-25f, 0f, 0f), 90f, new Vector4(0f, 1f, 0f, 1f), new Vector4(1f, 0.9f, 0.2f, 1f));
-        CreateLaser(1, new Vector3(25f, 0f, 0f), -90f, new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(0.5f, 0.3f, 0.8f, 1f));
+        CreateLaser(0, new Vector3(-25f, 0f, 0f), 90f, Palette.LaserGreen, new Vector4(1f, 0.9f, 0.2f, 1f));
+        CreateLaser(1, new Vector3(25f, 0f, 0f), -90f, Palette.LaserGrey, new Vector4(0.5f, 0.3f, 0.8f, 1f));
         lasers.Start(this, LaserFireProcess());
         enableSecondTarget = true;
     }
@@ -159,7 +161,7 @@ public sealed class GameLevel_014 : GameLevel
         source.Transform.LocalPosition = position;
         source.ChangeDirection(direction);
         source.power = 100;
-        source.weaponBody?.ChangeSourceColor(SourceYellow, sourceColor);
+        source.weaponBody?.ChangeSourceColor(Palette.LaserYellow, sourceColor);
         source.ChangeLaserColor(color, true);
         restrictedArea.Add(new RestrictArea(source.Transform.Position, 5f));
         if (source.gravity is not null) AddToGravity(source.gravity);

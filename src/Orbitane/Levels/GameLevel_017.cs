@@ -10,8 +10,17 @@ namespace Orbitane.Levels;
 /// A big sun and an inhabited rock planet on a tilted ellipse round it: hit the planet with asteroids
 /// until nobody is left alive.
 /// </summary>
-public sealed class GameLevel_017() : InhabitedLevel(1, [2_500_000_000, 30_303_030_303, 12_500_000_000])
+public sealed class GameLevel_017 : GameLevel
 {
+    public const long initialLife = Population.initialLife;
+
+    private readonly Inhabitants population = new([2_500_000_000, 30_303_030_303, 12_500_000_000]);
+
+    /// <summary>The hit counters of the level's bodies: the rock planet's.</summary>
+    public List<PlanetHitCount> planetHitCount = [];
+
+    public long[] decLife => population.decLife;
+
     public override void ConfigMessage() => SetLevelMessages(
         english: ["Extinct all life from", "Number of life from : "],
         traditional: ["滅絕所有生命", "生命總數 : "],
@@ -33,34 +42,36 @@ public sealed class GameLevel_017() : InhabitedLevel(1, [2_500_000_000, 30_303_0
             planet.Transform.Position = Vector3.Zero;
             planet.AddSubPlanet(0.3f);
             planet.AddSubPlanet(0.5f);
-            planet.FinishConfigure();
-            AddToGravity(planet);
+            builder.Finish(planet);
         }
 
-        NewEllipseOrbit(45, 0.1f, 20f, 0.3f, Direction.ANTI_CLOCK_WISE, new Vector3(2f, 0f, 0f));
+        ellipseOrbit = builder.NewEllipseOrbit(45, 0.1f, 20f, 0.3f, Direction.ANTI_CLOCK_WISE, new Vector3(2f, 0f, 0f));
 
         planet = GetRockPlanet(1.5f);
         if (planet is not null)
         {
             planet.AddSubPlanet(0.3f);
-            planet.FinishConfigure();
-            AddToGravity(planet);
-            Inhabit(planet);
+            builder.Finish(planet);
+            currentHitCount = population.Settle(planet);
+            planetHitCount.Add(currentHitCount);
             ellipseOrbit.AddPlanet(planet.GameObject);
         }
         ellipseOrbit.FinishedAddPlanet(0f);
 
         currentTarget = CreateTargetMessage(levelMessage[0]);
-        currentLabel = CreateGameMessageLabel("");
-        DisplayLifeCount();
+        currentLabel = population.ShowOn(CreateGameMessageLabel(""), levelMessage[1]);
     }
+
+    public void DisplayLifeCount() => population.DisplayLifeCount();
+
+    public void DecreaseLife(int type, float scale) => population.DecreaseLife(type, scale);
 
     public override IEnumerator GameLoop()
     {
         yield return base.GameLoop();
         while (gameRunning)
         {
-            GrowPopulation();
+            population.Grow();
             yield return null;
         }
     }
@@ -68,8 +79,6 @@ public sealed class GameLevel_017() : InhabitedLevel(1, [2_500_000_000, 30_303_0
     public override IEnumerator CheckGameTarget()
     {
         yield return base.CheckGameTarget();
-        if (currentTarget is not { state: GameLevelTarget.Running } target || currentHitCount is not { } people) yield break;
-        LoseByHits(people);
-        if (people.counting.pLife <= 0) target.SetState(true);
+        if (currentTarget is { state: GameLevelTarget.Running } target && population.LoseByHits()) target.SetState(true);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Orbitane.Art;
 using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
@@ -15,8 +16,17 @@ namespace Orbitane.Levels;
 /// people before the lasers, fed by the same asteroids, burn the sun into a supernova.
 /// </summary>
 /// <remarks>People are lost per asteroid, big and giant asteroid hit, and per point of laser damage.</remarks>
-public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_666_666, 33_333_333_333, 333_333_333])
+public sealed class GameLevel_019 : GameLevel
 {
+    public const long initialLife = Population.initialLife;
+
+    private readonly Inhabitants population = new([1_666_666_666, 66_666_666_666, 33_333_333_333, 333_333_333]);
+
+    /// <summary>The hit counters of the level's bodies: 0 the sun, 1 the rock planet, 2 to 5 the lasers.</summary>
+    public List<PlanetHitCount> planetHitCount = [];
+
+    public long[] decLife => population.decLife;
+
     private const int SunLife = 20000;
     private const int RockExplosion = 5;
     private const int RockFragments = 20;
@@ -36,16 +46,13 @@ public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_6
 
     public PlanetControl? sun => collapse.sun;
 
-    // In planetHitCount: 0 the sun, 1 the rock planet, 2 to 5 the lasers.
     public PlanetControl? rock;
-
-    private static readonly Vector4 SourceYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
 
     private static readonly CurvedLaser[] Lasers =
     [
-        new(new Vector3(-32f, 26f, 0f), SourceYellow, new Vector4(0f, 1f, 0f, 1f), new Vector4(0.1f, 0.9f, 0.2f, 1f), 83f, 10f, 25, 2.1f, 0.192f, 7f),
-        new(new Vector3(20.8f, -21.5f, 0f), SourceYellow, new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(0.6f, 0.4f, 0.8f, 1f), -95f, 10f, 25, 2.1f, 0.14f, 7f),
-        new(new Vector3(-32.5f, -15f, 0f), new Vector4(0f, 1f, 1f, 1f), new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(1f, 0.4f, 0.8f, 1f), 6.5f, 10f, 25, 1.9f, 0.13f, 7f),
+        new(new Vector3(-32f, 26f, 0f), Palette.LaserYellow, Palette.LaserGreen, Palette.BeamGreen, 83f, 10f, 25, 2.1f, 0.192f, 7f),
+        new(new Vector3(20.8f, -21.5f, 0f), Palette.LaserYellow, Palette.LaserGrey, Palette.BeamViolet, -95f, 10f, 25, 2.1f, 0.14f, 7f),
+        new(new Vector3(-32.5f, -15f, 0f), Palette.LaserCyan, Palette.LaserGrey, new Vector4(1f, 0.4f, 0.8f, 1f), 6.5f, 10f, 25, 1.9f, 0.13f, 7f),
         new(new Vector3(-12f, 10f, 0f), new Vector4(1f, 1f, 1f, 1f), new Vector4(1f, 0f, 0f, 1f), new Vector4(0.5f, 1f, 0.9f, 1f), -80f, 7f, 250, 2.4f, 0.25f, 2f),
     ];
 
@@ -64,28 +71,27 @@ public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_6
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        planet = GetSun(4f, Engine.Random.Range(0, 20));
+        planet = builder.GetLevelDrawnSun(4f);
         if (planet is not null)
         {
             planet.Transform.Position = Vector3.Zero;
             planet.AddSubPlanet(0.3f);
             planet.AddSubPlanet(0.5f);
-            planet.FinishConfigure();
-            AddToGravity(planet);
+            builder.Finish(planet);
             planetHitCount.Add(collapse.Watch(planet)!);
         }
 
-        NewEllipseOrbit(-45, 5f, 21f, 0.4f, Direction.ANTI_CLOCK_WISE, new Vector3(2f, 0f, 0f));
+        ellipseOrbit = builder.NewEllipseOrbit(-45, 5f, 21f, 0.4f, Direction.ANTI_CLOCK_WISE, new Vector3(2f, 0f, 0f));
 
         planet = GetRockPlanet(1.5f);
         if (planet is not null)
         {
             planet.AddSubPlanet(0.3f);
             planet.AddRing();
-            planet.FinishConfigure();
-            AddToGravity(planet);
+            builder.Finish(planet);
             if (planet.gravity is not null) planet.gravity.mass = 0.1f;
-            Inhabit(planet);
+            currentHitCount = population.Settle(planet);
+            planetHitCount.Add(currentHitCount);
             ellipseOrbit.AddPlanet(planet.GameObject);
         }
         ellipseOrbit.FinishedAddPlanet(0f);
@@ -97,25 +103,21 @@ public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_6
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
-        currentLabel = CreateGameMessageLabel("");
+        currentLabel = population.ShowOn(CreateGameMessageLabel(""), levelMessage[2]);
         CreateGameMessageLabel(levelMessage[3] + " : 0.00%");
-        DisplayLifeCount();
     }
+
+    public void DisplayLifeCount() => population.DisplayLifeCount();
+
+    public void DecreaseLife(int type, float scale) => population.DecreaseLife(type, scale);
 
     public override IEnumerator GameLoop()
     {
         yield return base.GameLoop();
         while (gameRunning)
         {
-            if (GrowPopulation() is { } people)
-            {
-                long burnt = (long)(people.DeltaDamageCount() * decLife[3]);
-                if (burnt != 0)
-                {
-                    people.counting.pLife = Math.Max(0L, people.counting.pLife - burnt);
-                    DisplayLifeCount();
-                }
-            }
+            // Laser beams that hit the planet burn its people too.
+            if (population.Grow() is { } people) population.Kill((long)(people.DeltaDamageCount() * decLife[3]));
             if (Target(1) is { state: GameLevelTarget.Running }) collapse.Show(Label(1), levelMessage[3]);
             yield return null;
         }
@@ -125,15 +127,11 @@ public sealed class GameLevel_019() : InhabitedLevel(2, [1_666_666_666, 66_666_6
     {
         yield return base.CheckGameTarget();
         if (collapse.started) yield break;
-        if (Target(0) is { state: GameLevelTarget.Running } extinct && currentHitCount is { } people)
+        if (Target(0) is { state: GameLevelTarget.Running } extinct && population.LoseByHits())
         {
-            LoseByHits(people);
-            if (people.counting.pLife <= 0)
-            {
-                extinct.SetState(true);
-                Target(1)?.SetState(true);
-                if (rock is not null) DestroyPlanet(rock);
-            }
+            extinct.SetState(true);
+            Target(1)?.SetState(true);
+            if (rock is not null) DestroyPlanet(rock);
         }
         if (Target(1) is { state: GameLevelTarget.Running } && collapse.Check() is { } dying)
             StartCoroutine(SupernovaProcess(dying, 4.5f));

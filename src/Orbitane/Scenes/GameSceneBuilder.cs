@@ -15,17 +15,17 @@ namespace Orbitane.Scenes;
 /// <summary>
 /// The level-play scene: the star field behind, the scene camera with its rig, the gravity world, the
 /// pool, the effects, the body factory, the launch control, the interface with its menus, and the
-/// controller that plays the level stored as <c>StateManager.currentLevel</c>.
+/// controller that plays the level stored as <c>StateManager.share(Engine).currentLevel</c>.
 /// </summary>
 internal static class GameSceneBuilder
 {
-    private static readonly Vector4 SpaceColor = new(0.01f, 0.012f, 0.035f, 1f);
+    private static readonly Vector4 NoLaunchColor = new(1f, 0.42f, 0.36f, 0.6f);
 
     public static void Build()
     {
-        var camera = SceneCamera.Create(SpaceColor);
+        var camera = SceneCamera.Create(Palette.Space);
         var cam = camera.AddComponent<CameraManager>();
-        StarField.Build(camera, SpaceColor);
+        StarField.Build(camera, Palette.Space);
 
         var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
         new GameObject("BufferControl").AddComponent<BufferControl>();
@@ -43,7 +43,7 @@ internal static class GameSceneBuilder
 
         var ui = GameSceneInterface.Build();
         var fire = LaunchTemplates.CreateFireControl(cam, world, ui.controlUI.root!);
-        new GameObject("GameSceneControl").AddComponent<GameSceneControl>(c =>
+        var control = new GameObject("GameSceneControl").AddComponent<GameSceneControl>(c =>
         {
             c.gameZone = gameZone;
             c.maker = maker;
@@ -54,5 +54,12 @@ internal static class GameSceneBuilder
             c.controlUI = ui.controlUI;
             c.displayCount = ui.displayCount;
         });
+        new GameObject("NoLaunchRings").AddComponent<NoLaunchRings>(r =>
+        {
+            r.control = control;
+            r.texture = TextureLibrary.Shared.Ring;
+            r.color = NoLaunchColor;
+        });
+        ScriptedPointer.AddFromEnvironment();
     }
 }

@@ -1,5 +1,4 @@
 using Orbitane.Platform;
-using Orbitane.Platform.UI;
 using Orbitane.Shell;
 
 namespace Orbitane.Scenes;
@@ -15,7 +14,7 @@ public static class SceneCatalog
     public static void Register(Engine engine)
     {
         GameLayers.Define();
-        UILabel.Localization = GameText.table;
+        GameText.table(engine);
         engine.Scenes.Register(StartScene, StartSceneBuilder.Build);
         engine.Scenes.Register(MainScene, MainSceneBuilder.Build);
         engine.Scenes.Register(GameScene, GameSceneBuilder.Build);

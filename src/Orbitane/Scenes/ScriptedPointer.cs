@@ -5,7 +5,7 @@ using Orbitane.Platform;
 namespace Orbitane.Scenes;
 
 /// <summary>
-/// Plays a pointer script, so a picture of the sandbox can show a drag held at a chosen frame.
+/// Plays a pointer script, so a picture of the sandbox or a level can show a drag held at a chosen frame.
 /// Steps are "FRAME press X Y", "FRAME move X Y" and "FRAME release", separated by ';' and in order of
 /// their frames, counted from the scene's first update; positions are pixels from the bottom left.
 /// Steps that cannot be read are left out. Runs before everything else, and holds the scripted position while the
@@ -14,7 +14,7 @@ namespace Orbitane.Scenes;
 [ExecutionOrder(-2000)]
 public sealed class ScriptedPointer : Component
 {
-    /// <summary>The environment setting the sandbox reads its script from.</summary>
+    /// <summary>The environment setting the sandbox and the level-play scene read their script from.</summary>
     public const string Setting = "ORBITANE_SANDBOX_SCRIPT";
 
     private readonly List<(int Frame, string Action, Vector2 Position)> steps = [];
@@ -24,6 +24,13 @@ public sealed class ScriptedPointer : Component
     private Vector2 position;
 
     public int StepCount => steps.Count;
+
+    /// <summary>Hidden: a scripted drag, for pictures of a launch taken without a hand on the mouse.</summary>
+    public static void AddFromEnvironment()
+    {
+        if (Environment.GetEnvironmentVariable(Setting) is { Length: > 0 } script)
+            new GameObject("ScriptedPointer").AddComponent<ScriptedPointer>(p => p.Load(script));
+    }
 
     public void Load(string script)
     {

@@ -1,16 +1,18 @@
+using Orbitane.Platform;
 using Orbitane.Platform.UI;
 
 namespace Orbitane.Shell;
 
-/// <summary>The interface texts of the game by key, read once from the game's embedded text table.</summary>
+/// <summary>The interface texts of the game by key, read from the game's embedded text table once per engine.</summary>
 public static class GameText
 {
     public const string ResourceName = "Orbitane.Resources.strings.json";
 
-    public static Localization table = Load();
+    /// <summary>The engine's table, the one its labels read; loaded on first use.</summary>
+    public static Localization table(Engine engine) => engine.Texts.Localization ??= Load();
 
-    /// <summary>The text for a key in the current language (see <see cref="TextKeys"/>).</summary>
-    public static string Get(string key) => table.Get(key);
+    /// <summary>The text for a key in the engine's current language (see <see cref="TextKeys"/>).</summary>
+    public static string Get(Engine engine, string key) => table(engine).Get(key);
 
     private static Localization Load()
     {

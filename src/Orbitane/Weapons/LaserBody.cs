@@ -87,12 +87,8 @@ public sealed class LaserBody : Component
     /// <summary>The glow takes the colour; the end point's flare runs from it to white.</summary>
     public void ChangeLaserColor(Vector4 laserColor)
     {
-        if (subLaserLine is not null)
-        {
-            subLaserLine.StartColor = laserColor;
-            // The far end keeps the colour too, so a long beam does not drift to another one.
-            subLaserLine.EndColor = laserColor;
-        }
+        // The glow fades along the beam toward the line's own end colour.
+        if (subLaserLine is not null) subLaserLine.StartColor = laserColor;
         if (endPoint?.effect is { } flare)
         {
             flare.StartColorMin = laserColor;

@@ -50,16 +50,17 @@ public sealed class UiRendererWindowTests
         Image picture;
         float textWidth;
         long allocated;
+        UiRenderer? ui = null;
         try
         {
-            UiRenderer.Initialise();
+            ui = new UiRenderer(engine);
             textWidth = label.MeasureText().X * root.Scale;
-            DrawFrame(engine);
+            DrawFrame(ui);
             // Fonts and textures are in place after the first frame: later frames allocate nothing.
             BeginDrawing();
             ClearBackground(Color.Black);
             long before = GC.GetAllocatedBytesForCurrentThread();
-            UiRenderer.Draw(engine);
+            ui.Draw();
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             Rlgl.DrawRenderBatchActive();
             picture = LoadImageFromScreen();
@@ -67,7 +68,7 @@ public sealed class UiRendererWindowTests
         }
         finally
         {
-            UiRenderer.Unload();
+            ui?.Dispose();
             CloseWindow();
         }
 
@@ -91,11 +92,11 @@ public sealed class UiRendererWindowTests
         }
     }
 
-    private static void DrawFrame(Engine engine)
+    private static void DrawFrame(UiRenderer ui)
     {
         BeginDrawing();
         ClearBackground(Color.Black);
-        UiRenderer.Draw(engine);
+        ui.Draw();
         EndDrawing();
     }
 

@@ -64,7 +64,7 @@ public class GallerySceneTests : IDisposable
             Assert.Equal(4, kind.Select(f => f.detail!.displayMass).Distinct().Count()));
         Assert.Contains(forming, f => f.isCompleted);
         Assert.All(forming, f => Assert.NotNull(f.GetComponentInChildren<PointLight>()));
-        Assert.Contains(host.FindAll<UILabel>(), l => l.Text == PlanetMaker.GetPlanetName(0));
+        Assert.Contains(host.FindAll<UILabel>(), l => l.Text == host.FindAll<PlanetMaker>().Single().GetPlanetName(0));
     }
 
     [Fact]

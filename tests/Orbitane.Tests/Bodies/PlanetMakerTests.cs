@@ -12,13 +12,8 @@ public class PlanetMakerTests : IDisposable
     private readonly GameRandom random = new(17);
 
     private readonly BodyScene scene = new();
-    private readonly Localization texts = GameText.table;
 
-    public void Dispose()
-    {
-        GameText.table = texts;
-        scene.Dispose();
-    }
+    public void Dispose() => scene.Dispose();
 
     [Theory]
     [InlineData(1, "Sternchen")]
@@ -27,9 +22,9 @@ public class PlanetMakerTests : IDisposable
     [InlineData(-1, "Rätsel")]
     public void KindNamesComeFromTheLocalisationTable(int type, string name)
     {
-        GameText.table = Localization.Load(new MemoryStream(
+        scene.Host.Engine.Texts.Localization = Localization.Load(new MemoryStream(
             """{ "Star": { "English": "Sternchen" }, "Unknown": { "English": "Rätsel" } }"""u8.ToArray()));
-        Assert.Equal(name, Orbitane.Factory.PlanetMaker.GetPlanetName(type));
+        Assert.Equal(name, scene.Maker.GetPlanetName(type));
     }
 
     [Fact]

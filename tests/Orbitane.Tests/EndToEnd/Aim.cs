@@ -64,4 +64,59 @@ internal static class Aim
         Assert.Fail($"no launch from {from} reaches {target}");
         return default;
     }
+
+    /// <summary>
+    /// Fly-by plans of up to <paramref name="launches"/> launches from <paramref name="starts"/> whose predicted paths,
+    /// none crashing, together pass within <paramref name="passRadius"/> of every marker; the quickest plans first.
+    /// This is the course a fly-by player looks for in the preview.
+    /// </summary>
+    public static List<(Vector3 Point, Vector3 Velocity)[]> FlyBy(Player player, IEnumerable<Vector3> starts,
+        IReadOnlyList<Vector3> marks, Func<int, float> passRadius, float minSpeed, float maxSpeed, int launches = 1)
+    {
+        int all = (1 << marks.Count) - 1;
+        // The quickest path for each set of markers it passes, and from each start.
+        var quickest = new Dictionary<(int Mask, Vector3 Point), (int Steps, Vector3 Velocity)>();
+        foreach (var point in starts)
+        {
+            if (player.Level.OnRestrictedArea(point)) continue;
+            for (int angle = 0; angle < 360; angle += 6)
+            {
+                float a = angle * MathF.PI / 180f;
+                var unit = new Vector3(MathF.Cos(a), MathF.Sin(a), 0f);
+                for (float speed = minSpeed; speed <= maxSpeed; speed += 1f)
+                {
+                    var orbit = player.World.FindPredictOrbit(point, unit * speed, player.Level.fireObjectMass, player.Level.fireObjectRadius);
+                    if (orbit is null || orbit.isCrashed) continue;
+                    int mask = 0, last = 0;
+                    for (int step = 0; step < orbit.path.Count && mask != all; step++)
+                    {
+                        for (int i = 0; i < marks.Count; i++)
+                        {
+                            if ((mask & (1 << i)) != 0 || Vector3.Distance(marks[i], orbit.path[step]) >= passRadius(i)) continue;
+                            mask |= 1 << i;
+                            last = step;
+                        }
+                    }
+                    if (mask != 0 && (!quickest.TryGetValue((mask, point), out var known) || last < known.Steps))
+                        quickest[(mask, point)] = (last, unit * speed);
+                }
+            }
+        }
+
+        var plans = new List<(int Steps, (Vector3, Vector3)[] Launches)>();
+        var paths = quickest.ToList();
+        foreach (var (key, path) in paths)
+        {
+            if (key.Mask == all) plans.Add((path.Steps, [(key.Point, path.Velocity)]));
+            if (launches < 2) continue;
+            foreach (var (other, second) in paths)
+            {
+                // Each pair once, from two places, so the second launch does not land on the first.
+                if ((key.Mask | other.Mask) != all || key.Mask == all || other.Mask == all || key.Point == other.Point || key.Mask > other.Mask) continue;
+                plans.Add((Math.Max(path.Steps, second.Steps), [(key.Point, path.Velocity), (other.Point, second.Velocity)]));
+            }
+        }
+        Assert.NotEmpty(plans);
+        return plans.OrderBy(p => p.Steps).Select(p => p.Launches).ToList();
+    }
 }

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
-using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.EndToEnd;
 
@@ -15,7 +13,7 @@ public sealed class Level002Play : IDisposable
     private GameLevelTarget Crash => player.Targets[1];
 
     [Fact]
-    public void HeadOnPairsFallIntoTheSunThenThreeCaughtAsteroidsCircleAsBigOnesAndWin()
+    public void HeadOnPairsFallIntoTheSunThenThreeBigAsteroidsCircleOnScreenAndWin()
     {
         // Two asteroids sent round one circle in opposite senses meet head-on; the big one they make falls into the sun.
         var from = new Vector3(0f, 12f, 0f);
@@ -28,14 +26,11 @@ public sealed class Level002Play : IDisposable
         }
         Assert.Equal(GameLevelTarget.Completed, Crash.state);
 
-        // A second asteroid dropped onto a circling one merges with it and keeps its round.
+        // Each big asteroid is a second launch caught up with the first, and it keeps the first one's round.
         foreach (float height in new[] { 7f, 10.5f, 14f })
         {
             var at = new Vector3(0f, height, 0f);
-            player.Launch(at, Aim.Orbit(player, at, -Vector3.UnitX));
-            player.Wait(1f);
-            var first = player.World.GetAsteroids().Single(a => a.massType.massLevel == MassType.MassLevel.Asteroid);
-            player.LaunchOnto(first);
+            player.LaunchBig(at, Aim.Orbit(player, at, -Vector3.UnitX));
         }
 
         player.ExpectWon(maxGameSeconds: 45f);

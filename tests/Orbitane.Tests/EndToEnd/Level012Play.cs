@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
-using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.EndToEnd;
 
@@ -25,21 +24,18 @@ public sealed class Level012Play : IDisposable
         // One more on the outer round, and six dropped one by one onto it make it big, then giant.
         var start = new Vector3(0f, -23f, 0f);
         player.Launch(start, Aim.Orbit(player, start, Vector3.UnitX));
-        var rock = Nearest(start);
+        var rock = player.AsteroidNearest(start);
         for (int i = 0; i < 6; i++)
         {
             player.LaunchOnto(rock);
             // The merged rock is born where the two met.
             var at = rock.Transform.Position;
             player.Wait(0.2f);
-            rock = Nearest(at);
+            rock = player.AsteroidNearest(at);
         }
         Assert.Equal(MassType.MassLevel.GiantAsteroid, rock.massType.massLevel);
 
         player.ExpectWon(maxGameSeconds: 60f);
         Assert.Equal(12, player.Launches);
     }
-
-    private BodyGravity Nearest(Vector3 point) =>
-        player.World.GetAsteroids().MinBy(a => Vector3.Distance(a.Transform.Position, point))!;
 }

@@ -87,7 +87,7 @@ internal sealed class Player : IDisposable
 
     /// <summary>
     /// Launches a second asteroid where <paramref name="flying"/> will be when the drag is let go, moving as it
-    /// will move then (along its path as the preview draws it), so that the two merge into a big asteroid on the same course.
+    /// will move then (along its path as the preview draws it), so that the two merge on its course.
     /// </summary>
     public void LaunchOnto(BodyGravity flying)
     {
@@ -95,6 +95,42 @@ internal sealed class Player : IDisposable
         float steps = FramesPerLaunch * Host.FrameTime * Engine.Time.TimeScale / World.fixedDeltaTime;
         int k = Math.Min((int)steps, path.Count - 2);
         Launch(Vector3.Lerp(path[k], path[k + 1], steps - k), (path[k + 1] - path[k]) / World.fixedDeltaTime);
+    }
+
+    /// <summary>Launches an asteroid and a second one onto it: they merge into a big asteroid on the first one's course.</summary>
+    public void LaunchBig(Vector3 point, Vector3 velocity)
+    {
+        Launch(point, velocity);
+        LaunchOnto(AsteroidNearest(point));
+        // The two touch at the next physics step.
+        Host.RunFrames(2);
+    }
+
+    /// <summary>The asteroid the player sees nearest to a point, such as one just launched from there.</summary>
+    public BodyGravity AsteroidNearest(Vector3 point) =>
+        World.GetAsteroids().MinBy(a => Vector3.Distance(a.Transform.Position, point))!;
+
+    /// <summary>Where a body moving on its orbit will be in <paramref name="seconds"/>, judged from one frame of its motion.</summary>
+    public Vector3 Ahead(Transform body, float seconds)
+    {
+        var before = body.Position;
+        float since = Engine.Time.Time;
+        Host.Frame();
+        return body.Position + (body.Position - before) / (Engine.Time.Time - since) * seconds;
+    }
+
+    /// <summary>Plays on until the view has started zooming and stopped again.</summary>
+    public void WaitForTheZoom()
+    {
+        float start = Camera.OrthographicSize, last = float.NaN;
+        int still = 0;
+        Assert.True(WaitUntil(() =>
+        {
+            float size = Camera.OrthographicSize;
+            still = size == last ? still + 1 : 0;
+            last = size;
+            return size != start && still >= 5;
+        }, 20f), "the view did not zoom");
     }
 
     /// <summary>Clicks an on-screen button where the player sees it.</summary>

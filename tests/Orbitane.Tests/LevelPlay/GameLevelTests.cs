@@ -242,15 +242,16 @@ public sealed class GameLevelTests : IDisposable
         var sun = Level.GetSun(2.5f, 7)!;
         var gas = Level.GetGasPlanet(1.2f)!;
         var rock = Level.GetRockPlanet(0.8f)!;
+        var neutron = Level.GetNeutronStar(0.5f)!;
         var forming = Level.GetInitialPlanet(2, false)!;
         var circle = Level.GetCircleOrbit();
         var ellipse = Level.GetEllipseOrbit();
 
-        Assert.All(new[] { sun.Transform, gas.Transform, rock.Transform, forming.Transform, circle.Transform, ellipse.Transform },
+        Assert.All(new[] { sun.Transform, gas.Transform, rock.Transform, neutron.Transform, forming.Transform, circle.Transform, ellipse.Transform },
             t => Assert.Same(solar, t.Parent));
         Assert.Equal(SunColorTable.Sets[7].Main, ((SunDetail)sun.detail).mainColor.color);
-        Assert.Equal((2.5f, 1.2f, 0.8f), (sun.PlanetRadius, gas.PlanetRadius, rock.PlanetRadius));
-        Assert.Equal(PlanetType.gas, gas.detail.type);
+        Assert.Equal((2.5f, 1.2f, 0.8f, 0.5f), (sun.PlanetRadius, gas.PlanetRadius, rock.PlanetRadius, neutron.PlanetRadius));
+        Assert.Equal((PlanetType.gas, PlanetType.neutron), (gas.detail.type, neutron.detail.type));
         Assert.Equal(2, ((InitialPlanetDetail)forming.detail).targetType);
         Assert.Equal(("CircleOrbit", "EllipseOrbit"), (circle.Name, ellipse.Name));
         Assert.Same(circle, Assert.Single(Level.circleOrbits));

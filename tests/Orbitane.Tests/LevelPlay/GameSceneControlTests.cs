@@ -201,7 +201,7 @@ public sealed class GameSceneControlTests : IDisposable
         Assert.Same(scene.Menu.gameOverMenu, scene.Menu.current);
         scene.Host.RunSeconds(2f);
         Assert.Same(scene.Menu.gameOverMenu, scene.Menu.current);
-        Assert.Equal(0, StateManager.currentLevel);
+        Assert.Equal(0, StateManager.share(scene.Engine).currentLevel);
     }
 
     [Fact]
@@ -317,13 +317,13 @@ public sealed class GameSceneControlTests : IDisposable
         scene.StartPlay();
         scene.Level.levelTargets[0].SetState(true);
         Assert.True(scene.Host.RunUntil(() => scene.Menu.current == scene.Menu.gameCompleteMenu, 180));
-        Assert.Equal(1, StateManager.currentLevel);
+        Assert.Equal(1, StateManager.share(scene.Engine).currentLevel);
 
         scene.Menu.OnGameCompletedNextButtonPressed();
         Assert.True(scene.Host.RunUntil(() => scene.Engine.Scenes.LoadCount == 2, 180));
         Assert.Equal(SceneCatalog.GameScene, scene.Engine.Scenes.ActiveSceneName);
         Assert.IsType<GameLevel_001>(scene.Level);
-        Assert.Equal(1, GameLevelLoader.currentLevelIndex);
+        Assert.Equal(1, GameLevelLoader.currentLevelIndex(scene.Engine));
 
         scene.StartPlay();
         scene.Menu.OnOptionButtonPressed();
@@ -331,6 +331,28 @@ public sealed class GameSceneControlTests : IDisposable
         scene.Menu.OnConfirmQuitButtonPressed();
         Assert.True(scene.Host.RunUntil(() => scene.Engine.Scenes.ActiveSceneName == SceneCatalog.MainScene, 180));
         Assert.Equal(1f, scene.Engine.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(3, 2, 4, 4)]
+    [InlineData(3, 7, 4, 7)]
+    [InlineData(0, 0, 1, 1)]
+    public void AWonLevelIsRecordedAsTheCompletedMenuOpens(int level, int unlockedBefore, int current, int unlocked)
+    {
+        scene.Dispose();
+        scene = new LevelScene(level);
+        scene.State.lastUnlockedLevel = unlockedBefore;
+        scene.StartPlay();
+
+        scene.Control.GameCompleted();
+        scene.Host.RunSeconds(0.9f);
+        Assert.Equal(level, scene.State.currentLevel);
+        Assert.True(scene.Host.RunUntil(() => scene.Menu.current == scene.Menu.gameCompleteMenu, 30));
+
+        Assert.Equal(current, scene.State.currentLevel);
+        Assert.Equal(unlocked, scene.State.lastUnlockedLevel);
+        // Stored at once, with its checksum.
+        Assert.Equal(unlocked, scene.State.LoadValue("LastUnlockedLevel"));
     }
 
     [Fact]
@@ -346,13 +368,14 @@ public sealed class GameSceneControlTests : IDisposable
         Assert.True(scene.Host.RunUntil(() => scene.Engine.Scenes.LoadCount == 2, 180));
 
         Assert.IsType<GameLevel_002>(scene.Level);
-        Assert.Equal(2, StateManager.currentLevel);
+        Assert.Equal(2, StateManager.share(scene.Engine).currentLevel);
     }
 
     [Theory]
-    [InlineData(1024, 768, 1000f, true)]
-    [InlineData(1280, 720, 720f, false)]
-    public void NarrowScreensGetATallerInterfaceAndAWiderViewButLaunchAsFast(int width, int height, float designHeight, bool pad)
+    [InlineData(1024, 768, 1000f, true, 6.944f)]
+    [InlineData(1280, 720, 720f, false, 5f)]
+    public void NarrowScreensGetATallerInterfaceAndAWiderViewAndLaunchFasterForTheSameShareOfTheScreen(
+        int width, int height, float designHeight, bool pad, float speed)
     {
         scene.Dispose();
         scene = new LevelScene(0, width, height);
@@ -363,12 +386,13 @@ public sealed class GameSceneControlTests : IDisposable
         Assert.Equal(20f, Control.cam.orginalCamSize);
         Assert.Equal(20f * 16f / 9f, scene.World.screenRangeX, 0.01f);
 
-        // A drag over a tenth of the screen's height launches at a tenth of 50.
+        // A drag over a tenth of the screen's height is a tenth of the interface's height, measured against 720.
+        Assert.Equal(720, scene.Fire.fireUI!.uiHeight);
         var from = scene.ScreenOf(OpenField);
         scene.Host.Drag(from, from + new Vector2(0f, height * 0.1f), 8);
         scene.Host.RunFrames(2);
         Assert.Single(scene.Asteroids);
-        Assert.Equal(5f, scene.Fire.fireSpeed, 0.01f);
+        Assert.Equal(speed, scene.Fire.fireSpeed, 0.01f);
     }
 
     [Fact]

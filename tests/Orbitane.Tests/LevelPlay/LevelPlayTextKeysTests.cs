@@ -1,3 +1,4 @@
+using Orbitane.Platform;
 using Orbitane.LevelPlay;
 using Orbitane.Platform.UI;
 using Orbitane.Shell;
@@ -20,6 +21,6 @@ public sealed class LevelPlayTextKeysTests : IDisposable
             .Distinct();
 
         Assert.Equal(LevelPlayTextKeys.All.Order(), shown.Order());
-        Assert.All(LevelPlayTextKeys.All, key => Assert.True(GameText.table.HasAllLanguages(key), key));
+        Assert.All(LevelPlayTextKeys.All, key => Assert.True(GameText.table(new Engine()).HasAllLanguages(key), key));
     }
 }

@@ -27,13 +27,12 @@ internal sealed class LevelScene : IDisposable
     public LevelScene(int level, int width = 1280, int height = 720)
     {
         // Levels draw satellites, tilts and sprays at random: one seed per level keeps each test's system the same every run.
-        StateManager.Destory();
         Host = new HeadlessHost();
         Engine.Random.Seed(1000 + level);
         Engine.Screen.Resize(width, height);
         SceneCatalog.Register(Engine);
         Engine.Scenes.Register(SceneCatalog.MainScene, () => { });
-        StateManager.currentLevel = level;
+        StateManager.share(Engine).currentLevel = level;
         Engine.Scenes.LoadNow(SceneCatalog.GameScene);
     }
 
@@ -53,7 +52,7 @@ internal sealed class LevelScene : IDisposable
 
     public Camera Camera => Control.cam!.cam!;
 
-    public StateManager State => StateManager.share;
+    public StateManager State => StateManager.share(Engine);
 
     public List<AsteroidControl> Asteroids => World.GetAsteroids().Cast<AsteroidControl>().ToList();
 
@@ -177,12 +176,8 @@ internal sealed class LevelScene : IDisposable
     public void Dispose()
     {
         Engine.Time.TimeScale = 1f;
-        StateManager.Destory();
-        StateManager.currentLevel = 0;
-        GameText.table.Language = "English";
         UIShift.isShift = false;
         ControlManager.zoomScale = 1f;
         ControlManager.touchControlState = 0;
-        UILabel.Localization = GameText.table;
     }
 }

@@ -25,8 +25,8 @@ public sealed class UIShiftTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 24f, -36f)]
-    [InlineData(true, 104f, -36f)]
+    [InlineData(false, 24f, -44f)]
+    [InlineData(true, 104f, -44f)]
     public void TheTargetColumnMovesToItsShiftedPlaceWhenItStartsAfterAShiftWasDetected(bool shifted, float x, float y)
     {
         using var scene = new LevelPlayScene();

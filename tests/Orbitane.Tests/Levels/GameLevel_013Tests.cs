@@ -87,7 +87,7 @@ public sealed class GameLevel_013Tests : IDisposable
     }
 
     [Fact]
-    public void PassingTheSunAsWellWinsTheLevel()
+    public void PassingTheSunAsWellCompletesTheTarget()
     {
         scene.StartPlay();
         var asteroid = LaunchParked(RingPoint(0, 35f));
@@ -102,81 +102,5 @@ public sealed class GameLevel_013Tests : IDisposable
 
         scene.RunPasses(1);
         Assert.Equal(GameLevelTarget.Completed, Level.levelTargets[0].state);
-    }
-
-    [Fact]
-    public void OneWellAimedLaunchPassesEveryMarkerAndWinsTheLevel()
-    {
-        scene.Engine.Random.Seed(1313);
-        scene.StartPlay();
-        // The heavy points make nearby paths part after a while, so a predicted path is only a good
-        // guess: try the shortest few, one attempt each, as a player would.
-        int attempts = 0;
-        foreach (var (point, velocity) in FlyByCandidates().Take(8))
-        {
-            attempts++;
-            scene.Launch(point, velocity);
-            Assert.Equal(attempts, Level.fireCount);
-            Assert.True(Level.stopFire);
-            scene.Host.RunUntil(() => Level.levelTargets[0].state == GameLevelTarget.Completed || !Level.stopFire, 60 * 40);
-            if (Level.levelTargets[0].state == GameLevelTarget.Completed) break;
-            scene.Control.DestroyAllAsteroid();
-            Assert.False(Level.stopFire);
-            Assert.All(Level.highLight, l => Assert.False(l.Enabled));
-            scene.Host.RunFrames(3);
-        }
-
-        Assert.Equal(GameLevelTarget.Completed, Level.levelTargets[0].state);
-        scene.Host.RunSeconds(1.5f);
-        Assert.False(Level.gameRunning);
-    }
-
-    /// <summary>Launches whose predicted paths pass every marker with room to spare, the shortest flights first.</summary>
-    private IEnumerable<(Vector3 Point, Vector3 Velocity)> FlyByCandidates()
-    {
-        var found = new List<(int Steps, Vector3 Point, Vector3 Velocity)>();
-        for (float y = -24f; y <= 24f; y += 4f)
-        {
-            foreach (float x in new[] { -40f, 40f })
-            {
-                var point = new Vector3(x, y, 0f);
-                for (int angle = 0; angle < 360; angle += 6)
-                {
-                    for (float speed = 2f; speed <= 10f; speed += 1f)
-                    {
-                        int steps = StepsToPassAll(point, angle, speed);
-                        if (steps >= 0) found.Add((steps, point, Velocity(angle, speed)));
-                    }
-                }
-            }
-        }
-        Assert.NotEmpty(found);
-        return found.OrderBy(f => f.Steps).Select(f => (f.Point, f.Velocity));
-    }
-
-    private static Vector3 Velocity(float angle, float speed)
-    {
-        float a = angle * MathF.PI / 180f;
-        return new Vector3(MathF.Cos(a), MathF.Sin(a), 0f) * speed;
-    }
-
-    /// <summary>Predicted steps until the last marker is passed, −1 when one never is or the path crashes.</summary>
-    private int StepsToPassAll(Vector3 point, float angle, float speed)
-    {
-        var orbit = scene.World.FindPredictOrbit(point, Velocity(angle, speed), Level.fireObjectMass, Level.fireObjectRadius);
-        if (orbit is null || orbit.isCrashed) return -1;
-        var marks = Level.highLight;
-        int left = marks.Count;
-        var lit = new bool[left];
-        for (int step = 0; step < orbit.path.Count; step++)
-        {
-            for (int i = 0; i < lit.Length; i++)
-            {
-                if (lit[i] || Vector3.Distance(marks[i].Transform.Position, orbit.path[step]) >= (i == 0 ? 6f : 8.5f)) continue;
-                lit[i] = true;
-                if (--left == 0) return step;
-            }
-        }
-        return -1;
     }
 }

@@ -45,7 +45,7 @@ public sealed class GameLevel_014Tests : IDisposable
     }
 
     [Fact]
-    public void AFormedSunArmsTheLasersAndItsSupernovaWinsTheLevel()
+    public void AFormedSunArmsTheLasersAndItsSupernovaCompletesTheSecondTarget()
     {
         scene.StartPlay();
         var forming = Level.planet!;

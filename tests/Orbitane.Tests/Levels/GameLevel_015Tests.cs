@@ -76,7 +76,7 @@ public sealed class GameLevel_015Tests : IDisposable
     }
 
     [Fact]
-    public void AFlightThatLitEveryMarkerWinsEvenIfItsAsteroidHasJustGone()
+    public void AFlightThatLitEveryMarkerCompletesTheTargetEvenIfItsAsteroidHasJustGone()
     {
         scene.StartPlay();
         var asteroid = scene.AddAsteroid(new Vector3(0f, 3f, 0f), Vector3.Zero, moves: false);

@@ -24,7 +24,9 @@ public sealed class GameLevel_016Tests : IDisposable
         Assert.Equal(2.5f, Level.highLight[0].Range);
         Assert.Equal(7.7f, Level.highLight[1].Range, 0.001f);
         Assert.Equal(new Vector3(40f, 0f, 0f), Level.highLight[0].Transform.Position);
-        Assert.Equal(PlanetType.neutron, scene.Host.FindAll<PlanetControl>().Single(p => p.Transform.Position == new Vector3(40f, 0f, 0f)).detail.type);
+        var neutron = scene.Host.FindAll<PlanetControl>().Single(p => p.Transform.Position == new Vector3(40f, 0f, 0f));
+        Assert.Equal((PlanetType.neutron, 0.5f), (neutron.detail.type, neutron.PlanetRadius));
+        Assert.Same(Level.solar!.Transform, neutron.Transform.Parent);
         Assert.Equal("Number of asteroid can launch : 2", Level.currentLabel!.label!.Text);
     }
 

@@ -12,7 +12,7 @@ public sealed class TwoLaunchFlyByTests
     public void ALaunchRightAfterTheDestroyButtonStartsAnAttemptWithBothLaunches(int level)
     {
         using var scene = WeaponLevels.Open(level);
-        var fly = (TwoLaunchFlyByLevel)scene.Level;
+        var fly = scene.Level;
         string Left() => fly.currentLabel!.label!.Text;
         scene.StartPlay();
         scene.Launch(new Vector3(-10f, -3f, 0f), new Vector3(0f, 3f, 0f));

@@ -46,13 +46,6 @@ internal sealed class DeviceRig : IDisposable
 
     public void Dispose()
     {
-        DeviceCallManager.Destory();
-        TempSetting.Destory();
-        StateManager.Destory();
-        SharePanelReset();
         Device_Android.debugLogEnable = false;
-        GameText.table.Language = "English";
     }
-
-    private static void SharePanelReset() => SharePanel.Current?.Close();
 }

@@ -14,7 +14,7 @@ public sealed class Device_AndroidTests : IDisposable
     [Fact]
     public void StartingTheFacadeSetsThePluginUpInOrder()
     {
-        DeviceCallManager.Setup();
+        DeviceCallManager.Setup(rig.Engine);
 
         Assert.Equal(
         [

@@ -1,13 +1,14 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
+using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Shell;
 
 namespace Orbitane.Tests.Shell;
 
-public sealed partial class GameTextTests : IDisposable
+public sealed partial class GameTextTests
 {
-    public void Dispose() => GameText.table.Language = "English";
+    private readonly Engine engine = new();
 
     public static TheoryData<string> Keys => [.. TextKeys.All];
 
@@ -15,7 +16,7 @@ public sealed partial class GameTextTests : IDisposable
     [MemberData(nameof(Keys))]
     public void EveryKeyTheGameUsesHasATextInEveryLanguage(string key)
     {
-        Assert.True(GameText.table.HasAllLanguages(key), $"\"{key}\" is missing in a language");
+        Assert.True(GameText.table(engine).HasAllLanguages(key), $"\"{key}\" is missing in a language");
     }
 
     [Fact]
@@ -26,7 +27,7 @@ public sealed partial class GameTextTests : IDisposable
             .Select(f => (string)f.GetRawConstantValue()!);
 
         Assert.Equal(constants.Order(), TextKeys.All.Order());
-        Assert.Equal(TextKeys.All.Order(), GameText.table.Keys.Order());
+        Assert.Equal(TextKeys.All.Order(), GameText.table(engine).Keys.Order());
     }
 
     [Fact]
@@ -41,7 +42,8 @@ public sealed partial class GameTextTests : IDisposable
     }
 
     [Theory]
-    [InlineData("label.Text = GameText.Get(\"k_waitUpdate\");", "k_waitUpdate")]
+    [InlineData("label.Text = GameText.Get(Engine, \"k_waitUpdate\");", "k_waitUpdate")]
+    [InlineData("label.Text = GameText.Get( engine,\"Copy\");", "Copy")]
     [InlineData("soundButtonLabel.Text = GetString( \"Sound On\");", "Sound On")]
     [InlineData("l.Key = \"Copy\";", "Copy")]
     public void TheScanFindsKeysWrittenOutInEachLookup(string line, string key)
@@ -55,8 +57,9 @@ public sealed partial class GameTextTests : IDisposable
     [InlineData("Chinese-S", "音效：关")]
     public void LookupsFollowTheSelectedLanguage(string language, string expected)
     {
-        GameText.table.Language = language;
-        Assert.Equal(expected, GameText.Get(TextKeys.SoundOff));
+        GameText.table(engine).Language = language;
+        Assert.Equal(expected, GameText.Get(engine, TextKeys.SoundOff));
+        Assert.Equal("Sound Off", GameText.Get(new Engine(), TextKeys.SoundOff));
     }
 
     [Fact]
@@ -70,13 +73,13 @@ public sealed partial class GameTextTests : IDisposable
             Assert.DoesNotContain(c, simplified);
     }
 
-    private static string TextsOf(string language)
+    private string TextsOf(string language)
     {
-        GameText.table.Language = language;
+        GameText.table(engine).Language = language;
         // The language names are shown in their own script whatever the language.
         return string.Concat(TextKeys.All
             .Where(k => k is not (TextKeys.TraditionalChinese or TextKeys.SimplifiedChinese))
-            .Select(GameText.Get));
+            .Select(key => GameText.Get(engine, key)));
     }
 
     private static string RepositoryRoot()
@@ -86,7 +89,7 @@ public sealed partial class GameTextTests : IDisposable
         throw new InvalidOperationException("The repository root was not found above the test binaries.");
     }
 
-    // GameText.Get("…"), GetString("…") and label.Key = "…"
-    [GeneratedRegex("(?:GameText\\.Get|GetString)\\(\\s*\"(?<key>[^\"]*)\"|\\.Key\\s*=\\s*\"(?<key>[^\"]*)\"")]
+    // GameText.Get(engine, "…"), GetString("…") and label.Key = "…"
+    [GeneratedRegex("(?:GameText\\.Get\\(\\s*\\w+\\s*,|GetString\\()\\s*\"(?<key>[^\"]*)\"|\\.Key\\s*=\\s*\"(?<key>[^\"]*)\"")]
     private static partial Regex LookupLiteral();
 }

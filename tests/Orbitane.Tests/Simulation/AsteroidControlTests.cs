@@ -91,6 +91,21 @@ public class AsteroidControlTests : IDisposable
         Assert.Equal(chosen, asteroid.GetTrailColor());
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f)]
+    [InlineData(0.9f, 0.1f, 0.2f, 1f)]
+    public void ATrailColourSetsOnlyTheStartSoTheTailFadesTowardTheTrailsOwnEnd(float r, float g, float b, float a)
+    {
+        var asteroid = scene.Asteroid(MassType.MassLevel.Asteroid, Vector3.Zero);
+        var end = asteroid.trail!.EndColor;
+        var before = asteroid.GetTrailColor();
+
+        asteroid.ConfigTrailColor(new Vector4(r, g, b, a));
+
+        Assert.NotEqual(before, asteroid.trail.StartColor);
+        Assert.Equal(end, asteroid.trail.EndColor);
+    }
+
     [Fact]
     public void MessagesByNameReachTheAsteroid()
     {

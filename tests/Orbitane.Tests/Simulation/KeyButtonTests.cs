@@ -32,6 +32,36 @@ public class KeyButtonTests
     }
 
     [Fact]
+    public void TheButtonLooksPressedWhileItsKeyIsHeldAndClicksOnTheWayDown()
+    {
+        host.Engine.Input.PressKey(InputState.BackKey);
+        host.Frame();
+        Assert.Equal(1, clicks);
+        Assert.Equal(UIButtonState.Pressed, button.State);
+        host.RunFrames(5);
+        Assert.Equal(UIButtonState.Pressed, button.State);
+
+        host.Engine.Input.ReleaseKey(InputState.BackKey);
+        host.Frame();
+        Assert.Equal(UIButtonState.Normal, button.State);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void AButtonThatHidItselfOnTheClickIsNotLeftPressed()
+    {
+        button.OnClick = () => { clicks++; node.SetActive(false); };
+        host.Engine.Input.PressKey(InputState.BackKey);
+        host.Frame();
+        host.Engine.Input.ReleaseKey(InputState.BackKey);
+        host.Frame();
+        node.SetActive(true);
+        host.Frame();
+        Assert.Equal(1, clicks);
+        Assert.Equal(UIButtonState.Normal, button.State);
+    }
+
+    [Fact]
     public void OtherKeysDoNothing()
     {
         host.TapKey("space");

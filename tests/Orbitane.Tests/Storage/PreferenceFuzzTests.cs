@@ -26,8 +26,6 @@ public sealed class PreferenceFuzzTests : IDisposable
 
     public void Dispose()
     {
-        StateManager.Destory();
-        GameText.table.Language = "English";
         folder.Dispose();
     }
 
@@ -473,23 +471,19 @@ public sealed class PreferenceFuzzTests : IDisposable
     private static byte[] PlayedGameFile()
     {
         using var scratch = new TempFolder();
-        StateManager.Destory();
         var host = new HeadlessHost();
         host.Engine.Prefs = new PreferenceStore(scratch.File("prefs.json"), message => throw new InvalidOperationException(message));
-        var state = StateManager.share;
+        var state = StateManager.share(host.Engine);
         state.SaveGameLanguage(2);
         state.IsSoundOn = false;
         state.IsMusicOn = false;
         state.lastUnlockedLevel = 7;
-        StateManager.Destory();
-        GameText.table.Language = "English";
         return File.ReadAllBytes(scratch.File("prefs.json"));
     }
 
     /// <summary>Starts the game in the start scene with what is at the path and plays 300 frames, through its fade into the title.</summary>
     private StateManager StartGame(string what)
     {
-        StateManager.Destory();
         var host = new HeadlessHost();
         SceneCatalog.Register(host.Engine);
         host.Engine.Prefs = new PreferenceStore(path, reports.Add);
@@ -503,7 +497,7 @@ public sealed class PreferenceFuzzTests : IDisposable
             throw new Xunit.Sdk.XunitException($"{what}: {e}");
         }
         Assert.True(host.Engine.Scenes.ActiveSceneName == SceneCatalog.MainScene, $"{what}: still in {host.Engine.Scenes.ActiveSceneName}");
-        return StateManager.share;
+        return StateManager.share(host.Engine);
     }
 
     [Fact]
@@ -535,7 +529,7 @@ public sealed class PreferenceFuzzTests : IDisposable
             var state = StartGame(what);
 
             Assert.True(state.language == 0, $"{what}: language {state.language}");
-            Assert.True(GameText.table.Language == "English", $"{what}: texts in {GameText.table.Language}");
+            Assert.True(GameText.table(state.Engine).Language == "English", $"{what}: texts in {GameText.table(state.Engine).Language}");
             Assert.True(state.IsSoundOn && state.IsMusicOn, $"{what}: sound {state.IsSoundOn}, music {state.IsMusicOn}");
             Assert.True(state.lastUnlockedLevel == 0, $"{what}: level {state.lastUnlockedLevel} unlocked");
             Assert.True(reports.Count <= 1, $"{what}: {reports.Count} reports");

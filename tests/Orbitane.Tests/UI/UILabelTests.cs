@@ -4,7 +4,7 @@ using Orbitane.Platform.UI;
 
 namespace Orbitane.Tests.UI;
 
-public sealed class UILabelTests : IDisposable
+public sealed class UILabelTests
 {
     private const string Table = """
         {
@@ -13,14 +13,12 @@ public sealed class UILabelTests : IDisposable
         }
         """;
 
-    public void Dispose() => UILabel.Localization = null;
-
     [Fact]
     public void A_keyed_label_shows_the_current_language_and_follows_every_change()
     {
         var table = Localization.Load(new MemoryStream(Encoding.UTF8.GetBytes(Table)));
-        UILabel.Localization = table;
         var scene = new UIScene();
+        scene.Engine.Texts.Localization = table;
         var label = scene.Add<UILabel>("sound", Vector2.Zero, Vector2.Zero, configure: l => l.Key = "Sound On");
         var hidden = scene.Add<UILabel>("hidden", Vector2.Zero, Vector2.Zero, configure: l => l.Key = "Sound Off");
         hidden.GameObject.SetActive(false);
@@ -46,7 +44,7 @@ public sealed class UILabelTests : IDisposable
         plain.Text = "12 asteroids";
         var table = Localization.Load(new MemoryStream(Encoding.UTF8.GetBytes(Table)));
         table.Language = "Chinese-S";
-        UILabel.Localization = table;
+        scene.Engine.Texts.Localization = table;
 
         Assert.Equal("声音关", keyed.Text);
         Assert.Equal("12 asteroids", plain.Text);

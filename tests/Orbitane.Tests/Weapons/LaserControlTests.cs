@@ -136,6 +136,24 @@ public class LaserControlTests : IDisposable
     }
 
     [Fact]
+    public void ALaserColourSetsOnlyTheGlowsStartSoItFadesTowardTheLinesOwnEnd()
+    {
+        var laser = scene.Laser(Vector3.Zero, 90f);
+        var glow = laser.laserBody!.subLaserLine!;
+        var core = laser.laserBody.mainlaserLine!;
+        var (end, coreStart, coreEnd) = (glow.EndColor, core.StartColor, core.EndColor);
+        var green = new Vector4(0.1f, 0.9f, 0.2f, 1f);
+
+        laser.ChangeLaserColor(green, true);
+        laser.Fire(0f);
+
+        Assert.Equal(green, glow.StartColor);
+        Assert.NotEqual(green, glow.EndColor);
+        Assert.Equal(end, glow.EndColor);
+        Assert.Equal((coreStart, coreEnd), (core.StartColor, core.EndColor));
+    }
+
+    [Fact]
     public void APausedGameDoesNotRedrawTheBeam()
     {
         var laser = scene.Laser(Vector3.Zero, 90f);
@@ -249,7 +267,7 @@ public class LaserControlTests : IDisposable
     [Fact]
     public void ADirectHitOnAPlanetDealsFullPowerWithABurstEveryQuarterSecond()
     {
-        var state = StateManager.share;
+        var state = StateManager.share(scene.Host.Engine);
         bool soundWasOn = state.IsSoundOn;
         state.IsSoundOn = true;
         try
@@ -292,8 +310,8 @@ public class LaserControlTests : IDisposable
         var laser = scene.Laser(Vector3.Zero, 90f);
         var sounds = (RecordingSoundPlayer)scene.Host.Engine.Sound;
         laser.needFireSound = true;
-        bool soundWasOn = StateManager.share.IsSoundOn;
-        StateManager.share.IsSoundOn = true;
+        bool soundWasOn = StateManager.share(scene.Host.Engine).IsSoundOn;
+        StateManager.share(scene.Host.Engine).IsSoundOn = true;
         try
         {
             laser.Fire(0f);
@@ -305,7 +323,7 @@ public class LaserControlTests : IDisposable
         }
         finally
         {
-            StateManager.share.IsSoundOn = soundWasOn;
+            StateManager.share(scene.Host.Engine).IsSoundOn = soundWasOn;
         }
     }
 

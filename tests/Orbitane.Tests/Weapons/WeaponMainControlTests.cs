@@ -52,11 +52,16 @@ public class WeaponMainControlTests : IDisposable
         Assert.Same(scene.GameZone, point.Transform.Parent);
         Assert.True(point.isMassive);
         Assert.False(point.moveByGravity);
-        Assert.Empty(point.GameObject.GetComponentsInChildren<Renderer>());
+        // Its only picture is a soft additive point of light at its centre, so the player can aim at it.
+        var marker = Assert.Single(point.GameObject.GetComponentsInChildren<Renderer>());
+        var sprite = Assert.IsType<SpriteRenderer>(marker);
+        Assert.Same(point.GameObject, sprite.GameObject);
+        Assert.Equal(BlendMode.Additive, sprite.Blend);
+        Assert.True(sprite.Color.W > 0.5f, $"marker colour {sprite.Color}");
     }
 
     [Fact]
-    public void AHighLightShowsAsADiscOfItsRangeOnlyWhileItIsOn()
+    public void AHighLightShowsAsADiscOfItsRangeBrightWhileOnAndFaintWhileOff()
     {
         var light = scene.Weapons.GetHighLight();
         var disc = light.GetComponent<SpriteRenderer>()!;
@@ -64,10 +69,18 @@ public class WeaponMainControlTests : IDisposable
         scene.Host.Frame();
         Assert.True(disc.Visible);
         Assert.Equal(new Vector2(14f), disc.Size);
+        float lit = disc.Color.W;
 
         light.Enabled = false;
+        light.Range = 4f;
         scene.Host.Frame();
-        Assert.False(disc.Visible);
+        Assert.True(disc.Visible);
+        Assert.Equal(new Vector2(8f), disc.Size);
+        Assert.Equal(lit * HighLightGlow.UnlitOpacity, disc.Color.W, 5);
+
+        light.Enabled = true;
+        scene.Host.Frame();
+        Assert.Equal(lit, disc.Color.W, 5);
     }
 
     [Fact]

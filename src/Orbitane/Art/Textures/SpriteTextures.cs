@@ -17,6 +17,7 @@ public static class SpriteTextures
     public const int ShockWaveSize = 128;
     public const int BeamLength = 256;
     public const int BeamWidth = 32;
+    public const int RingSize = 256;
 
     // Profiles reach zero here, inside the outermost ring of pixel centres.
     private const float Edge = 0.97f;
@@ -113,6 +114,16 @@ public static class SpriteTextures
             return (1f, Math.Clamp(core + glow, 0f, 1f) * across);
         });
     }
+
+    /// <summary>A thin soft circle just inside the picture's edge over a faint fill: an area's outline.</summary>
+    public static Texture2D Ring() => Render("Ring", RingSize, RingSize, TextureWrap.Clamp, (x, y) =>
+    {
+        float r = MathF.Sqrt(x * x + y * y);
+        const float Line = 0.93f;
+        float line = MathF.Exp(-(r - Line) * (r - Line) / 0.0003f);
+        float fill = r < Line ? 0.12f : 0f;
+        return (1f, r >= Edge ? 0f : MathF.Min(1f, line + fill));
+    });
 
     // 1 at the middle, falling smoothly to 0 at Edge and staying there.
     private static float Fade(float r) => r >= Edge ? 0f : TextureMath.SmoothStep(Edge, 0f, r);

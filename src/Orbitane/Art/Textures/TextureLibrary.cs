@@ -46,6 +46,8 @@ public sealed class TextureLibrary
 
     public Texture2D Beam => byName["Beam"];
 
+    public Texture2D Ring => byName["Ring"];
+
     public IReadOnlyList<Texture2D> All { get; }
 
     /// <summary>Generates every texture afresh. Use <see cref="Shared"/> instead unless a separate copy is wanted.</summary>
@@ -55,7 +57,7 @@ public sealed class TextureLibrary
         var rock = new Texture2D[RockSurfaceTextures.Count];
         var masks = new Texture2D[LandMaskTextures.Count];
         Texture2D? sun = null;
-        var sprites = new Texture2D[7];
+        var sprites = new Texture2D[8];
         var jobs = new List<Action> { () => sun = SunSurfaceSheet.Create() };
         for (int i = 0; i < gas.Length; i++)
         {
@@ -78,7 +80,7 @@ public sealed class TextureLibrary
         Func<Texture2D>[] spriteMakers =
         [
             SpriteTextures.Glow, SpriteTextures.Flare, SpriteTextures.Star, SpriteTextures.Spark,
-            SpriteTextures.Smoke, SpriteTextures.ShockWave, SpriteTextures.Beam,
+            SpriteTextures.Smoke, SpriteTextures.ShockWave, SpriteTextures.Beam, SpriteTextures.Ring,
         ];
         for (int i = 0; i < spriteMakers.Length; i++)
         {

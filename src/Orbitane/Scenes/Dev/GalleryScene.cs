@@ -78,7 +78,7 @@ public static class GalleryScene
             sun.FinishConfigure();
             Label(ui, set.ToString(CultureInfo.InvariantCulture), at - new Vector2(0f, GridSunRadius + 0.7f), 11f);
         }
-        Label(ui, PlanetMaker.GetPlanetName((int)PlanetType.sun), GridOrigin + new Vector2(3f * GridSpacing, 2.6f), 16f);
+        Label(ui, maker.GetPlanetName((int)PlanetType.sun), GridOrigin + new Vector2(3f * GridSpacing, 2.6f), 16f);
     }
 
     /// <summary>One sun lighting planets of both kinds, with their satellites, rings and belts.</summary>
@@ -101,7 +101,7 @@ public static class GalleryScene
             for (int i = 0; i < rings; i++) planet.AddRing();
             foreach (int amount in belts) planet.AddAsteroidBelt(amount);
             planet.FinishConfigure();
-            string parts = string.Join(", ", PlanetMaker.GetPlanetName((int)kind),
+            string parts = string.Join(", ", maker.GetPlanetName((int)kind),
                 Count(satellites, "satellite"), Count(rings, "ring"), Count(belts.Length, "belt"));
             Label(ui, parts, at - new Vector2(0f, radius + LabelDrop), 11f);
         }
@@ -127,11 +127,11 @@ public static class GalleryScene
                 forming.AddDisplayMass((int)(forming.detail!.targetMass * FormingStages[column]));
                 planet.FinishConfigure();
                 string stage = ((int)(FormingStages[column] * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
-                Label(ui, PlanetMaker.GetString(forming.GetFormingPlanetName()) + " " + stage, at - new Vector2(0f, 2.2f), 11f);
+                Label(ui, maker.GetString(forming.GetFormingPlanetName()) + " " + stage, at - new Vector2(0f, 2.2f), 11f);
             }
         }
         var heading = FormingOrigin + new Vector2(1.5f * FormingSpacing.X, 2.4f);
-        Label(ui, PlanetMaker.GetPlanetName((int)PlanetType.initialPlanet), heading, 16f);
+        Label(ui, maker.GetPlanetName((int)PlanetType.initialPlanet), heading, 16f);
     }
 
     private static string Count(int n, string thing)

@@ -13,7 +13,9 @@ public sealed class KeyButton : Component
     {
         if (Engine.Input.GetKeyDown(keyCode))
         {
+            SendMessage<UIButton>(static button => button.OnPress(true));
             SendMessage<UIButton>(static button => button.Click());
         }
+        if (Engine.Input.GetKeyUp(keyCode)) SendMessage<UIButton>(static button => button.OnPress(false));
     }
 }

@@ -78,10 +78,8 @@ public class AsteroidControl : BodyGravity, IResetTrail, IIncOnScreenTime, IRese
     public void ConfigTrailColor(Vector4 color)
     {
         if (color.LengthSquared() < TransparentLimit) color = RandomTrailColor();
-        if (trail is null) return;
-        trail.StartColor = color;
-        // The tail fades out in the same colour.
-        trail.EndColor = new Vector4(color.X, color.Y, color.Z, 0f);
+        // The tail keeps fading toward the trail's own end colour.
+        if (trail is not null) trail.StartColor = color;
     }
 
     public void ConfigRandomTrailColor() => ConfigTrailColor(Vector4.Zero);
