@@ -80,7 +80,6 @@ public class CommandLineTests
     }
 
     // An abstract socket name shows with a leading '@'.
-    // An abstract socket name shows with a leading '@'.
     [Theory]
     [InlineData(":0", "@/tmp/.X11-unix/X0|/tmp/.X11-unix/X0")]
     [InlineData("unix:12.1", "@/tmp/.X11-unix/X12|/tmp/.X11-unix/X12")]
