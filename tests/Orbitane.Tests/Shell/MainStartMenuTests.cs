@@ -114,7 +114,7 @@ public class MainStartMenuTests : IDisposable
     public void ChoosingALevelStoresItBeforeTheFadeThatLeadsIntoTheLevelPlayScene()
     {
         int? levelWhenLoaded = null;
-        title.Engine.Scenes.Register(SceneCatalog.GameScene, () => levelWhenLoaded = StateManager.share(title.Engine).currentLevel);
+        title.Engine.Scenes.Register(SceneCatalog.GameScene, _ => levelWhenLoaded = StateManager.share(title.Engine).currentLevel);
         var menu = OpenLevelSelect(lastUnlocked: 5);
         var cover = title.UI.changeSceneUI!.background!;
 
