@@ -73,6 +73,14 @@ internal sealed class Player : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>Whether a press at this world point would start a launch: on screen, clear of the interface and of no-launch areas.</summary>
+    public bool CanLaunchFrom(Vector3 point)
+    {
+        var at = ScreenOf(point);
+        return at.X > 0f && at.Y > 0f && at.X < Engine.Screen.Width && at.Y < Engine.Screen.Height
+            && !Control.controlUI!.root!.IsPointerOverUI(at) && !Level.OnRestrictedArea(point);
+    }
+
     /// <summary>Presses at a world point, drags away from where the asteroid should go so that it gets the velocity, and lets go.</summary>
     public void Launch(Vector3 point, Vector3 velocity)
     {
@@ -110,13 +118,13 @@ internal sealed class Player : IDisposable
     public BodyGravity AsteroidNearest(Vector3 point) =>
         World.GetAsteroids().MinBy(a => Vector3.Distance(a.Transform.Position, point))!;
 
-    /// <summary>Where a body moving on its orbit will be in <paramref name="seconds"/>, judged from one frame of its motion.</summary>
-    public Vector3 Ahead(Transform body, float seconds)
+    /// <summary>How fast and which way a body on its orbit moves, judged from one frame of its motion.</summary>
+    public Vector3 VelocityOf(Transform body)
     {
         var before = body.Position;
         float since = Engine.Time.Time;
         Host.Frame();
-        return body.Position + (body.Position - before) / (Engine.Time.Time - since) * seconds;
+        return (body.Position - before) / (Engine.Time.Time - since);
     }
 
     /// <summary>Plays on until the view has started zooming and stopped again.</summary>
