@@ -3,7 +3,6 @@ using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.Storage;
 using Orbitane.Platform.UI;
-using Orbitane.Scenes;
 using Orbitane.Shell;
 using Orbitane.Simulation.CameraInput;
 using Orbitane.Simulation.Gravity;
@@ -205,8 +204,8 @@ internal sealed class Player : IDisposable
 
     private void OpenLevelFromTheTitle(int level)
     {
-        Engine.Scenes.LoadNow(SceneCatalog.StartScene);
-        Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneCatalog.MainScene, 600), "the title never loaded");
+        Engine.Scenes.LoadNow(SceneNames.StartScene);
+        Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneNames.MainScene, 600), "the title never loaded");
         var title = Host.FindAll<MainSceneUI>().Single();
         Assert.True(Host.RunUntil(() => title.current is not null && title.current == title.mainMenu, 600), "the main menu never showed");
         Host.RunSeconds(0.4f);
@@ -219,7 +218,7 @@ internal sealed class Player : IDisposable
             Host.RunSeconds(0.2f);
         }
         Click(select.buttons[level % 10].GameObject);
-        Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneCatalog.GameScene, 600), "the level never loaded");
+        Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneNames.GameScene, 600), "the level never loaded");
         Assert.True(Host.RunUntil(() => Menu.noMenuShowing, 600), "play never started");
         Assert.Equal($"GameLevel_{level:000}", Level.GetType().Name);
         playStart = Engine.Time.Time;
