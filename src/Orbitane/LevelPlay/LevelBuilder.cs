@@ -15,6 +15,9 @@ public readonly record struct FormingBody(PlanetControl? body, PlanetHitCount hi
 /// </summary>
 public sealed class LevelBuilder(GameLevel level)
 {
+    // Levels that draw their sun's colour themselves draw it from this many sets.
+    private const int LevelDrawnSunSets = 20;
+
     public readonly List<CircleOrbit> circleOrbits = [];
     public readonly List<EllipseOrbit> ellipseOrbits = [];
 
@@ -50,6 +53,9 @@ public sealed class LevelBuilder(GameLevel level)
         var detail = sunColor == -1 ? PlanetGenerator.CreateSunDetail(random, radius) : PlanetGenerator.CreateSunDetail(random, radius, sunColor);
         return AddToSolar(level.maker?.CreateSun(detail));
     }
+
+    /// <summary>A sun whose colour set is drawn from the first ones of the table, as the supernova levels draw it.</summary>
+    public PlanetControl? GetLevelDrawnSun(float radius) => GetSun(radius, level.Engine.Random.Range(0, LevelDrawnSunSets));
 
     public PlanetControl? GetGasPlanet(float radius) => AddToSolar(level.maker?.CreateGasPlanet(PlanetGenerator.CreateGasPlanetDetail(level.Engine.Random, radius)));
 

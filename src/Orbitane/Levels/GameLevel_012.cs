@@ -84,7 +84,7 @@ public sealed class GameLevel_012 : GameLevel
             source.isCurveLaser = true;
             source.curveMovingSpeed = 3f;
             source.gravityEffectOfCurve = 0.21f;
-            source.weaponBody?.ChangeSourceColor(new Vector4(1f, 0.92156863f, 0.015686275f, 1f), new Vector4(0.5f, 0.5f, 0.5f, 1f));
+            source.weaponBody?.ChangeSourceColor(LaserColors.SourceYellow, new Vector4(0.5f, 0.5f, 0.5f, 1f));
             source.ChangeLaserColor(new Vector4(0.1f, 0.9f, 0.2f, 1f), true);
             source.ChangeSourceSize(0.5f, 8f);
             // This laser pulls nothing: its gravity body stays out of the world.

@@ -23,8 +23,6 @@ public sealed class GameLevel_014 : GameLevel
     // The mass each asteroid hit brings the forming sun, by class.
     private static readonly HitWeights FormingMass = new(20f, 600f, 6000f);
 
-    private static readonly Vector4 SourceYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
-
     public InitialPlanetControl? initialPlanet;
 
     /// <summary>0 the forming sun, 1 and 2 the lasers, 3 the formed sun.</summary>
@@ -123,7 +121,7 @@ public sealed class GameLevel_014 : GameLevel
         var conversion = new FormingConversion
         {
             oldBody = planet,
-            create = () => planet = GetSun(2f, Engine.Random.Range(0, 20)),
+            create = () => planet = builder.GetLevelDrawnSun(2f),
             zoom = ZoomOut,
         };
         yield return conversion.Run(this);
@@ -162,7 +160,7 @@ public sealed class GameLevel_014 : GameLevel
         source.Transform.LocalPosition = position;
         source.ChangeDirection(direction);
         source.power = 100;
-        source.weaponBody?.ChangeSourceColor(SourceYellow, sourceColor);
+        source.weaponBody?.ChangeSourceColor(LaserColors.SourceYellow, sourceColor);
         source.ChangeLaserColor(color, true);
         restrictedArea.Add(new RestrictArea(source.Transform.Position, 5f));
         if (source.gravity is not null) AddToGravity(source.gravity);

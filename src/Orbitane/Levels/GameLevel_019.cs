@@ -47,12 +47,10 @@ public sealed class GameLevel_019 : GameLevel
 
     public PlanetControl? rock;
 
-    private static readonly Vector4 SourceYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
-
     private static readonly CurvedLaser[] Lasers =
     [
-        new(new Vector3(-32f, 26f, 0f), SourceYellow, new Vector4(0f, 1f, 0f, 1f), new Vector4(0.1f, 0.9f, 0.2f, 1f), 83f, 10f, 25, 2.1f, 0.192f, 7f),
-        new(new Vector3(20.8f, -21.5f, 0f), SourceYellow, new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(0.6f, 0.4f, 0.8f, 1f), -95f, 10f, 25, 2.1f, 0.14f, 7f),
+        new(new Vector3(-32f, 26f, 0f), LaserColors.SourceYellow, new Vector4(0f, 1f, 0f, 1f), new Vector4(0.1f, 0.9f, 0.2f, 1f), 83f, 10f, 25, 2.1f, 0.192f, 7f),
+        new(new Vector3(20.8f, -21.5f, 0f), LaserColors.SourceYellow, new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(0.6f, 0.4f, 0.8f, 1f), -95f, 10f, 25, 2.1f, 0.14f, 7f),
         new(new Vector3(-32.5f, -15f, 0f), new Vector4(0f, 1f, 1f, 1f), new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(1f, 0.4f, 0.8f, 1f), 6.5f, 10f, 25, 1.9f, 0.13f, 7f),
         new(new Vector3(-12f, 10f, 0f), new Vector4(1f, 1f, 1f, 1f), new Vector4(1f, 0f, 0f, 1f), new Vector4(0.5f, 1f, 0.9f, 1f), -80f, 7f, 250, 2.4f, 0.25f, 2f),
     ];
@@ -72,7 +70,7 @@ public sealed class GameLevel_019 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        planet = GetSun(4f, Engine.Random.Range(0, 20));
+        planet = builder.GetLevelDrawnSun(4f);
         if (planet is not null)
         {
             planet.Transform.Position = Vector3.Zero;
