@@ -50,7 +50,7 @@ public sealed class GameLevel_014 : GameLevel
     public override void InitialLevel()
     {
         camDelta = -12f;
-        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
+        AllowGiantAsteroids();
         base.InitialLevel();
     }
 
