@@ -1,0 +1,47 @@
+using System.Numerics;
+using Orbitane.LevelPlay;
+using Orbitane.Platform;
+using Orbitane.Simulation.Gravity;
+
+namespace Orbitane.Tests.EndToEnd;
+
+/// <summary>Feeding a forming planet big asteroids, ten points of a sun's gauge each, while watching its gauge fill.</summary>
+internal static class Feed
+{
+    public static bool Full(GameMessageLabel gauge) => gauge.label!.Text.EndsWith("100%", StringComparison.Ordinal);
+
+    /// <summary>Big asteroids shot from beside a forming planet that stands still, or nearly, until its gauge is full.</summary>
+    public static void ByShots(Player player, GameMessageLabel gauge, BodyGravity planet, Vector3 beside, int maxShots = 20)
+    {
+        for (int shot = 0; shot < maxShots && !Full(gauge); shot++)
+        {
+            var target = planet.Transform.Position;
+            var from = target + beside;
+            player.LaunchBig(from, Aim.Into(player, from, target, reach: planet.radius + 1.5f));
+            WatchTheGauge(player, gauge);
+        }
+        Assert.True(Full(gauge), $"after {maxShots} shots: {gauge.label!.Text}");
+    }
+
+    /// <summary>
+    /// Big asteroids left drifting slowly in the path of a forming planet on its orbit, where it will be in a
+    /// second or two, until its gauge is full. Only where nothing heavy pulls them away.
+    /// </summary>
+    public static void ByAmbush(Player player, GameMessageLabel gauge, Transform planet, float lead = 1.5f, int maxShots = 20)
+    {
+        for (int shot = 0; shot < maxShots && !Full(gauge); shot++)
+        {
+            var at = player.Ahead(planet, lead);
+            player.LaunchBig(at, Vector3.Normalize(planet.Position - at) * 0.5f);
+            WatchTheGauge(player, gauge);
+        }
+        Assert.True(Full(gauge), $"after {maxShots} ambushes: {gauge.label!.Text}");
+    }
+
+    // The gauge moves at the once-a-second check after the hit.
+    private static void WatchTheGauge(Player player, GameMessageLabel gauge)
+    {
+        string before = gauge.label!.Text;
+        player.WaitUntil(() => gauge.label.Text != before, 5f);
+    }
+}
