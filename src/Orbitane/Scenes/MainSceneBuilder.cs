@@ -26,16 +26,14 @@ internal static class MainSceneBuilder
     /// <summary>Where the camera looks: left of the sun, by the width the menu column takes.</summary>
     public static readonly Vector2 ViewCentre = new(-15.3f, 0f);
 
-    private static readonly Vector4 SpaceColor = new(0.01f, 0.012f, 0.035f, 1f);
-
     public static void Build()
     {
-        var camera = SceneCamera.Create(SpaceColor);
+        var camera = SceneCamera.Create(Palette.Space);
         camera.OrthographicSize = CameraSize;
         camera.Transform.Position = new Vector3(ViewCentre, SceneCamera.Position.Z);
         var cam = camera.AddComponent<CameraManager>();
         // Denser than in play, so the quiet title screen is not bare.
-        StarField.Build(camera, SpaceColor, g => g.maxNumber = 7);
+        StarField.Build(camera, Palette.Space, g => g.maxNumber = 7);
 
         var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
         new GameObject("BufferControl").AddComponent<BufferControl>();
