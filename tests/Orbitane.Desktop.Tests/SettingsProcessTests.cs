@@ -52,7 +52,7 @@ public sealed class SettingsProcessTests : IDisposable
     [InlineData("TERM")]
     [InlineData("INT")]
     [InlineData("HUP")]
-    public void A_quit_signal_during_play_ends_through_the_normal_path_which_saves(string signal)
+    public void AQuitSignalDuringPlayEndsThroughTheNormalPathWhichSaves(string signal)
     {
         const string compact = "{\"ints\":{\"Zeta\":1,\"Alpha\":2},\"strings\":{}}";
         File.WriteAllText(Prefs, compact);
@@ -71,7 +71,7 @@ public sealed class SettingsProcessTests : IDisposable
     }
 
     [Fact]
-    public void A_second_game_on_the_same_settings_folder_says_so_and_leaves()
+    public void ASecondGameOnTheSameSettingsFolderSaysSoAndLeaves()
     {
         using var game = new LongGame(Prefs);
 
@@ -101,7 +101,7 @@ public sealed class SettingsProcessTests : IDisposable
     [InlineData("named pipe")]
     [InlineData("character device")]
     [InlineData("unrelated file")]
-    public void A_prefs_path_that_is_not_a_settings_file_is_never_touched_and_the_game_says_so_once(string what)
+    public void APrefsPathThatIsNotASettingsFileIsNeverTouchedAndTheGameSaysSoOnce(string what)
     {
         string path = Path.Combine(folder, "target");
         byte[] unrelated = "#!/bin/sh\necho mine\n"u8.ToArray();

@@ -8,7 +8,7 @@ public sealed class CmapReaderTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_format_4_table_covers_its_segments_except_code_points_mapped_to_the_missing_glyph(bool inCollection)
+    public void AFormat4TableCoversItsSegmentsExceptCodePointsMappedToTheMissingGlyph(bool inCollection)
     {
         byte[] cmap = Cmap((1, 0, Format0()), (3, 1, Format4()));
 
@@ -20,7 +20,7 @@ public sealed class CmapReaderTests
     }
 
     [Fact]
-    public void A_full_repertoire_format_12_table_is_preferred_and_reaches_past_the_basic_plane()
+    public void AFullRepertoireFormat12TableIsPreferredAndReachesPastTheBasicPlane()
     {
         byte[] cmap = Cmap((3, 1, Format4()), (3, 10, Format12()));
 
@@ -31,7 +31,7 @@ public sealed class CmapReaderTests
     }
 
     [Fact]
-    public void Any_font_of_a_collection_can_be_read_or_copied_out_as_a_font_of_its_own()
+    public void AnyFontOfACollectionCanBeReadOrCopiedOutAsAFontOfItsOwn()
     {
         byte[] file = Collection(Cmap((3, 1, Format4())), Cmap((3, 10, Format12())));
 
@@ -49,7 +49,7 @@ public sealed class CmapReaderTests
     }
 
     [Fact]
-    public void A_group_starting_at_the_missing_glyph_leaves_out_its_first_code_point()
+    public void AGroupStartingAtTheMissingGlyphLeavesOutItsFirstCodePoint()
     {
         var table = new byte[16 + 12];
         W16(table, 0, 12);
@@ -65,7 +65,7 @@ public sealed class CmapReaderTests
     }
 
     [Fact]
-    public void Files_that_are_cut_short_or_not_fonts_are_refused()
+    public void FilesThatAreCutShortOrNotFontsAreRefused()
     {
         byte[] font = Font(Cmap((3, 1, Format4())), 0);
 
@@ -76,7 +76,7 @@ public sealed class CmapReaderTests
     }
 
     [SystemFontFact]
-    public void The_fonts_found_on_this_machine_have_their_own_script()
+    public void TheFontsFoundOnThisMachineHaveTheirOwnScript()
     {
         var latin = FontLocator.FindLatin()!.Value;
         var latinCoverage = CmapReader.TryReadFile(latin.Path, latin.Index)!;

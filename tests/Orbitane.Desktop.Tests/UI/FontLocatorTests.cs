@@ -8,7 +8,7 @@ public sealed class FontLocatorTests
     private static readonly FontCoverage Chinese = new([(0x4E00, 0x9FFF)]);
 
     [Fact]
-    public void The_first_candidate_that_really_has_the_probe_character_wins()
+    public void TheFirstCandidateThatReallyHasTheProbeCharacterWins()
     {
         // fontconfig answers a CJK question with its Latin font when it has no CJK font.
         var coverages = new Dictionary<string, FontCoverage>
@@ -35,7 +35,7 @@ public sealed class FontLocatorTests
     [InlineData("|/fonts/a.ttf", null, 0)]
     [InlineData("x|/fonts/a.ttf", null, 0)]
     [InlineData("1|", null, 0)]
-    public void Fontconfig_answers_are_read_as_index_and_path(string output, string? path, int index)
+    public void FontconfigAnswersAreReadAsIndexAndPath(string output, string? path, int index)
     {
         var file = FontLocator.ParseFcMatch(output);
 

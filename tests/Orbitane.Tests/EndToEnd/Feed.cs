@@ -10,13 +10,16 @@ internal static class Feed
 {
     public static bool Full(GameMessageLabel gauge) => gauge.label!.Text.EndsWith("100%", StringComparison.Ordinal);
 
-    /// <summary>Big asteroids shot from beside a forming planet that stands still, or nearly, until its gauge is full.</summary>
-    public static void ByShots(Player player, GameMessageLabel gauge, BodyGravity planet, Vector3 beside, int maxShots = 20)
+    /// <summary>
+    /// Big asteroids shot from a little way out beyond a forming planet that stands still, or nearly (straight
+    /// above one at the centre), until its gauge is full.
+    /// </summary>
+    public static void ByShots(Player player, GameMessageLabel gauge, BodyGravity planet, float outward = 4f, int maxShots = 20)
     {
         for (int shot = 0; shot < maxShots && !Full(gauge); shot++)
         {
             var target = planet.Transform.Position;
-            var from = target + beside;
+            var from = target + (target.Length() > 1f ? Vector3.Normalize(target) : Vector3.UnitY) * outward;
             player.LaunchBig(from, Aim.Into(player, from, target, reach: planet.radius + 1.5f));
             WatchTheGauge(player, gauge);
         }
@@ -29,9 +32,16 @@ internal static class Feed
     /// </summary>
     public static void ByAmbush(Player player, GameMessageLabel gauge, Transform planet, float lead = 1.5f, int maxShots = 20)
     {
-        for (int shot = 0; shot < maxShots && !Full(gauge); shot++)
+        for (int shot = 0; shot < maxShots && !Full(gauge);)
         {
             var at = player.Ahead(planet, lead);
+            // Off screen the player waits for it to come round again.
+            if (MathF.Abs(at.X) > player.World.screenRangeX - 1f || MathF.Abs(at.Y) > player.World.screenRangeY - 1f)
+            {
+                player.Wait(0.5f);
+                continue;
+            }
+            shot++;
             player.LaunchBig(at, Vector3.Normalize(planet.Position - at) * 0.5f);
             WatchTheGauge(player, gauge);
         }

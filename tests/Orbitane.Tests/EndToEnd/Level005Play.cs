@@ -15,7 +15,7 @@ public sealed class Level005Play : IDisposable
     public void BigAsteroidsShotIntoTheFormingSunMakeASunThenFourteenRoundsOnScreenWin()
     {
         var level = (GameLevel_005)player.Level;
-        Feed.ByShots(player, level.currentLabel!, level.initialPlanet!.GetComponent<BodyGravity>()!, beside: new Vector3(0f, 4f, 0f));
+        Feed.ByShots(player, level.currentLabel!, level.initialPlanet!.GetComponent<BodyGravity>()!);
 
         // The new sun widens the view back out; then fourteen rounds about it, far enough apart not to touch,
         // some started from below on the same circles as others.

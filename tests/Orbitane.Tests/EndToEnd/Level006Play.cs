@@ -19,25 +19,13 @@ public sealed class Level006Play : IDisposable
     {
         var level = (GameLevel_006)player.Level;
         for (int i = 0; i < 2; i++)
-            Feed.ByShots(player, level.gameMessages[i], level.initialPlanet[i]!.GetComponent<BodyGravity>()!, beside: new Vector3(0f, 4f, 0f));
+            Feed.ByShots(player, level.gameMessages[i], level.initialPlanet[i]!.GetComponent<BodyGravity>()!);
 
         // Rounds about two suns drift apart: keep big asteroids going round the pair until five have stayed a minute.
         player.WaitForTheZoom();
-        var rounds = new List<(Vector3 From, Vector3 Velocity)>();
-        foreach (float height in new[] { 14f, 16f, 18f, 15f, 17f })
-        {
-            foreach (float side in new[] { 1f, -1f })
-            {
-                var at = new Vector3(0f, side * height, 0f);
-                rounds.Add((at, Aim.Orbit(player, at, -side * Vector3.UnitX)));
-            }
-        }
+        var rounds = TopUp.Rounds(player, Vector3.Zero, 14f, 16f, 18f, 15f, 17f);
         player.PressFastForward();
-        for (int next = 0; next < 300 && Hold.state == GameLevelTarget.Running; next++)
-        {
-            if (player.World.GetNumberOfBigAsteroid(true) < 7) player.LaunchBig(rounds[next % rounds.Count].From, rounds[next % rounds.Count].Velocity);
-            else player.Wait(0.5f);
-        }
+        TopUp.Until(player, Hold, rounds, () => player.World.GetNumberOfBigAsteroid(true), least: 7, big: true);
 
         player.ExpectWon(maxGameSeconds: 5f);
     }
