@@ -88,6 +88,25 @@ public sealed class SettingsProcessTests : IDisposable
         Assert.Equal(0, game.StopWith("TERM").ExitCode);
     }
 
+    // A save past the file-size limit used to end the game on the spot, mid-write.
+    [Fact]
+    public void A_save_past_the_file_size_limit_fails_like_any_other_write_and_keeps_the_old_file()
+    {
+        string entries = string.Join(", ", Enumerable.Range(0, 200).Select(i => $"\"Key{i}\": {i}"));
+        File.WriteAllText(Prefs, $"{{\"ints\": {{{entries}}}, \"strings\": {{}}}}");
+        byte[] before = File.ReadAllBytes(Prefs);
+        // The runtime's own double-mapped code memory counts against the limit; this keeps it out of the way.
+        var environment = new Dictionary<string, string?> { ["DOTNET_EnableWriteXorExecute"] = "0" };
+
+        var result = GameProcess.Run(["--headless", "--frames", "5", "--prefs", Prefs], environment, fileSizeLimitBlocks: 1);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.StartsWith("frames=5 ", Assert.Single(result.OutputLines));
+        Assert.Contains("could not be saved", Assert.Single(result.ErrorLines));
+        Assert.Equal(before, File.ReadAllBytes(Prefs));
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+    }
+
     private static bool MakeNode(string kind, string path)
     {
         // Making a device needs root; a named pipe stands in for one elsewhere.
