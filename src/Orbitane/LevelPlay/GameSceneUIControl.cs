@@ -73,7 +73,7 @@ public sealed class GameSceneUIControl : Component
     protected override void Awake()
     {
         if (root is not null && Engine.Screen.Aspect < NarrowAspect) root.DesignHeight = NarrowDesignHeight;
-        UIShift.Detect(false);
+        UIShift.Detect(Engine, false);
     }
 
     protected override void Update()

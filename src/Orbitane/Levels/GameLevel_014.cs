@@ -58,7 +58,7 @@ public sealed class GameLevel_014 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        ControlManager.zoomScale = 0.3f;
+        ControlManager.share(Engine).zoomScale = 0.3f;
         var forming = builder.AddFormingPlanet(0);
         planet = forming.body;
         initialPlanet = forming.forming;

@@ -61,7 +61,7 @@ internal static class MainSceneBuilder
             s.firePoint = marker.firePoint;
         });
         // The view has grown by now; the marker keeps its size on screen.
-        marker.ConfigCamScale(ControlManager.zoomScale);
+        marker.ConfigCamScale(ControlManager.share(marker.Engine).zoomScale);
 
         if (Environment.GetEnvironmentVariable(OpenMenuSetting) is { Length: > 0 } menu)
             new GameObject("TitleMenuOpener").AddComponent<TitleMenuOpener>(o =>

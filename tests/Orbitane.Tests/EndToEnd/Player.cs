@@ -77,7 +77,7 @@ internal sealed class Player : IDisposable
     public void Launch(Vector3 point, Vector3 velocity)
     {
         var root = Control.controlUI!.root!;
-        float uiLength = velocity.Length() / ControlManager.zoomScale / SpeedPerHeight * Control.fireControl!.fireUI!.uiHeight;
+        float uiLength = velocity.Length() / ControlManager.share(Engine).zoomScale / SpeedPerHeight * Control.fireControl!.fireUI!.uiHeight;
         var from = ScreenOf(point);
         var away = Vector2.Normalize(new Vector2(velocity.X, velocity.Y));
         Host.Drag(from, from - away * uiLength * root.Scale, FramesPerDrag);
