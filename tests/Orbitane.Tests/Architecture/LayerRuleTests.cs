@@ -17,7 +17,7 @@ public class LayerRuleTests
     {
         { "platform", "Orbitane.Platform", GameNamespaces },
         { "definitions", "Orbitane.GameDefine", GameNamespaces.Where(name => name != "Orbitane.GameDefine").ToArray() },
-        { "simulation", "Orbitane.Simulation", ["Orbitane.Shell", "Orbitane.Scenes", "Orbitane.LevelPlay", "Orbitane.Levels", "Orbitane.Art", "Orbitane.Weapons"] },
+        { "simulation", "Orbitane.Simulation", ["Orbitane.Shell", "Orbitane.Scenes", "Orbitane.LevelPlay", "Orbitane.Levels", "Orbitane.Art", "Orbitane.Weapons", "Orbitane.Bodies", "Orbitane.Factory"] },
         { "platform", "Orbitane.Platform", ["Raylib_cs"] },
         { "game", "Orbitane", ["Raylib_cs"] },
     };
