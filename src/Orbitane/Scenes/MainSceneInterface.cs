@@ -181,7 +181,7 @@ internal static class MainSceneInterface
                 });
                 lockImage.Transform.LocalPosition = new Vector3(17f, -17f, 0f);
                 padlock = lockImage.GameObject;
-                var doneImage = SceneInterface.Widget<UISprite>("Done", face, s =>
+                var doneImage = UiWidgets.Widget<UISprite>("Done", face, s =>
                 {
                     s.Shape = UIShapes.Tick;
                     s.Size = new Vector2(18f, 18f);
