@@ -30,7 +30,7 @@ internal static class GameSceneBuilder
         var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
         new GameObject("BufferControl").AddComponent<BufferControl>();
         var otherZone = new GameObject("OtherZone").Transform;
-        new GameObject("EffectModelControl").AddComponent<EffectModelControl>(e => e.otherZone = otherZone);
+        EffectTemplates.CreateFactory(otherZone);
         var gameZone = new GameObject("GameZone").AddComponent<GameZone>();
         gameZone.AsteroidZone = new GameObject("AsteroidZone", gameZone.Transform).Transform;
         var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m =>

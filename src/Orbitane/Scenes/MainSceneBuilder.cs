@@ -38,7 +38,7 @@ internal static class MainSceneBuilder
         var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
         new GameObject("BufferControl").AddComponent<BufferControl>();
         var otherZone = new GameObject("OtherZone").Transform;
-        new GameObject("EffectModelControl").AddComponent<EffectModelControl>(e => e.otherZone = otherZone);
+        EffectTemplates.CreateFactory(otherZone);
         var gameZone = new GameObject("GameZone").AddComponent<GameZone>();
         gameZone.AsteroidZone = new GameObject("AsteroidZone", gameZone.Transform).Transform;
         var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m =>
@@ -61,7 +61,7 @@ internal static class MainSceneBuilder
             s.firePoint = marker.firePoint;
         });
         // The view has grown by now; the marker keeps its size on screen.
-        marker.ConfigCamScale(ControlManager.zoomScale);
+        marker.ConfigCamScale(ControlManager.share(marker.Engine).zoomScale);
 
         if (Environment.GetEnvironmentVariable(OpenMenuSetting) is { Length: > 0 } menu)
             new GameObject("TitleMenuOpener").AddComponent<TitleMenuOpener>(o =>

@@ -3,7 +3,6 @@ using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.Storage;
 using Orbitane.Platform.UI;
-using Orbitane.Scenes;
 using Orbitane.Shell;
 using Orbitane.Simulation.CameraInput;
 using Orbitane.Simulation.Gravity;
@@ -85,7 +84,7 @@ internal sealed class Player : IDisposable
     public void Launch(Vector3 point, Vector3 velocity)
     {
         var root = Control.controlUI!.root!;
-        float uiLength = velocity.Length() / ControlManager.zoomScale / SpeedPerHeight * Control.fireControl!.fireUI!.uiHeight;
+        float uiLength = velocity.Length() / ControlManager.share(Engine).zoomScale / SpeedPerHeight * Control.fireControl!.fireUI!.uiHeight;
         var from = ScreenOf(point);
         var away = Vector2.Normalize(new Vector2(velocity.X, velocity.Y));
         Host.Drag(from, from - away * uiLength * root.Scale, FramesPerDrag);
@@ -213,8 +212,8 @@ internal sealed class Player : IDisposable
 
     private void OpenLevelFromTheTitle(int level)
     {
-        Engine.Scenes.LoadNow(SceneCatalog.StartScene);
-        Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneCatalog.MainScene, 600), "the title never loaded");
+        Engine.Scenes.LoadNow(SceneNames.StartScene);
+        Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneNames.MainScene, 600), "the title never loaded");
         var title = Host.FindAll<MainSceneUI>().Single();
         Assert.True(Host.RunUntil(() => title.current is not null && title.current == title.mainMenu, 600), "the main menu never showed");
         Host.RunSeconds(0.4f);
@@ -227,7 +226,7 @@ internal sealed class Player : IDisposable
             Host.RunSeconds(0.2f);
         }
         Click(select.buttons[level % 10].GameObject);
-        Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneCatalog.GameScene, 600), "the level never loaded");
+        Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneNames.GameScene, 600), "the level never loaded");
         Assert.True(Host.RunUntil(() => Menu.noMenuShowing, 600), "play never started");
         Assert.Equal($"GameLevel_{level:000}", Level.GetType().Name);
         playStart = Engine.Time.Time;
