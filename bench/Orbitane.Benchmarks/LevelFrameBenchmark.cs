@@ -46,7 +46,7 @@ public class LevelFrameBenchmark
         host.Engine.Random.Seed(7);
         host.Engine.Sound.Muted = true;
         SceneCatalog.Register(host.Engine);
-        StateManager.currentLevel = Level;
+        StateManager.share(host.Engine).currentLevel = Level;
         host.Engine.Scenes.LoadNow(SceneCatalog.GameScene);
         var control = host.FindAll<GameSceneControl>().Single();
         var menu = control.controlUI!.menu!;

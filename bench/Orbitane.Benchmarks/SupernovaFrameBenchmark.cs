@@ -36,7 +36,7 @@ public class SupernovaFrameBenchmark
     public void StartSupernova()
     {
         host.Engine.Random.Seed(1019);
-        StateManager.currentLevel = Level;
+        StateManager.share(host.Engine).currentLevel = Level;
         host.Engine.Scenes.LoadNow(SceneCatalog.GameScene);
         var control = host.FindAll<GameSceneControl>().Single();
         var menu = control.controlUI!.menu!;

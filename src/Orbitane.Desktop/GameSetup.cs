@@ -20,7 +20,6 @@ internal static class GameSetup
     {
         RegisterScenes(engine, options);
         startScene = options.Scene ?? (options.Level is null ? SceneCatalog.StartScene : SceneCatalog.GameScene);
-        if (options.Level is { } level) StateManager.currentLevel = level;
         if (!engine.Scenes.Contains(startScene))
         {
             string known = string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal));
@@ -28,6 +27,12 @@ internal static class GameSetup
             return false;
         }
         return true;
+    }
+
+    /// <summary>Makes the level asked for on the command line the one to play; after the settings are open, which the choice reads.</summary>
+    public static void ChooseLevel(Engine engine, LaunchOptions options)
+    {
+        if (options.Level is { } level) StateManager.share(engine).currentLevel = level;
     }
 
     /// <summary>

@@ -23,6 +23,7 @@ public sealed class Engine
     private readonly PhaseList lateList = new(LateBit, "LateUpdate");
     private readonly Dictionary<Type, object> registries = [];
     private long enableSequence;
+    private ISoundPlayer sound = new RecordingSoundPlayer();
 
     public Engine(IPlatformServices? services = null)
     {
@@ -62,8 +63,19 @@ public sealed class Engine
     /// <summary>The player's stored settings; the host replaces the in-memory default with the settings file.</summary>
     public PreferenceStore Prefs { get; set; } = PreferenceStore.InMemory();
 
-    /// <summary>The sound effects; the host replaces the silent recorder with its audio device.</summary>
-    public ISoundPlayer Sound { get; set; } = new RecordingSoundPlayer();
+    /// <summary>
+    /// The sound effects; the host replaces the silent recorder with its audio device. A new player takes
+    /// over the mute switch of the one it replaces, so the player's sound setting survives the swap.
+    /// </summary>
+    public ISoundPlayer Sound
+    {
+        get => sound;
+        set
+        {
+            value.Muted = sound.Muted;
+            sound = value;
+        }
+    }
 
     /// <summary>Renders one camera off the screen; the window host replaces the flat-disc painter with its renderer.</summary>
     public ICameraCapture Capture { get; set; } = new FlatDiscCapture();

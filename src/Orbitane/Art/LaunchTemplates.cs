@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
+using Orbitane.Scenes;
 using Orbitane.Simulation.CameraInput;
 using Orbitane.Simulation.Gravity;
 using Orbitane.Simulation.Launch;
@@ -19,6 +20,7 @@ public static class LaunchTemplates
 
     private static readonly Vector4 PreviewColor = new(0.6f, 0.88f, 1f, 0.95f);
     private static readonly Vector4 MarkerColor = new(1f, 0.85f, 0.55f, 1f);
+    private static readonly Vector2 ReadoutOffset = new(0f, 40f);
     private static readonly Vector4 GaugeColor = new(0.6f, 0.88f, 1f, 0.9f);
 
     /// <summary>The whole launch control, switched off until a press starts a launch.</summary>
@@ -104,7 +106,7 @@ public static class LaunchTemplates
             s.Size = new Vector2(16f);
             s.Depth = 1;
         });
-        // Above the finger, so a hand on a touch screen does not cover it.
+        // Above the finger, so a hand on a touch screen does not cover it; below it at the top of the screen.
         var label = Widget<UILabel>(end.Transform, "SpeedLabel", l =>
         {
             l.FontSize = 26f;
@@ -114,7 +116,12 @@ public static class LaunchTemplates
             l.OutlineWidth = 2f;
             l.Depth = 2;
         });
-        label.Transform.LocalPosition = new Vector3(0f, 40f, 0f);
+        label.Transform.LocalPosition = new Vector3(ReadoutOffset, 0f);
+        label.AddComponent<KeepOnScreen>(k =>
+        {
+            k.widget = label;
+            k.offset = ReadoutOffset;
+        });
 
         var gauge = node.AddComponent<FireUIControl>(g =>
         {

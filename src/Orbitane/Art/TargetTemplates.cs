@@ -9,18 +9,19 @@ namespace Orbitane.Art;
 /// <summary>
 /// The look of what a level writes on screen: target lines (a faint ring at the left that takes a tick
 /// or a cross once the target is decided), message labels, the "not allowed" sign and the first
-/// level's drag hint. Texts carry a thin dark outline so they read over bright suns.
+/// level's drag hint. Texts carry a thin dark outline and lines a translucent dark panel, so they read over bright suns.
 /// </summary>
 public static class TargetTemplates
 {
-    public const float LineHeight = 28f;
+    public const float LineHeight = 22f;
 
     private const float SignX = 12f;
-    private const float TextX = 32f;
-    private const float SignSize = 22f;
-    private const float FontSize = 21f;
+    private const float TextX = 28f;
+    private const float SignSize = 18f;
+    private const float FontSize = 18f;
 
     private static readonly Vector4 TextColor = Vector4.One;
+    private static readonly Vector4 BackingColor = new(0.02f, 0.03f, 0.08f, 0.55f);
     private static readonly Vector4 RingColor = new(1f, 1f, 1f, 0.35f);
     private static readonly Vector4 TickColor = new(0.55f, 0.65f, 1f, 1f);
     private static readonly Vector4 CrossColor = new(1f, 0.45f, 0.45f, 1f);
@@ -30,6 +31,7 @@ public static class TargetTemplates
 
     public static readonly ObjectTemplate TargetMessage = new("TargetMessage", o =>
     {
+        Backing(o);
         SceneInterface.Widget<UISprite>("Ring", o.Transform, s => Sign(s, UIShapes.Ring, RingColor));
         var ok = SceneInterface.Widget<UISprite>("OkImage", o.Transform, s => Sign(s, UIShapes.Tick, TickColor));
         var fail = SceneInterface.Widget<UISprite>("FailImage", o.Transform, s => Sign(s, UIShapes.Cross, CrossColor));
@@ -46,6 +48,7 @@ public static class TargetTemplates
 
     public static readonly ObjectTemplate GameMessage = new("GameMessage", o =>
     {
+        Backing(o);
         var image = SceneInterface.Widget<UISprite>("Image", o.Transform, s => Sign(s, UIShapes.Circle, TextColor));
         image.GameObject.SetActive(false);
         var label = Text(o.Transform, 560f);
@@ -105,6 +108,18 @@ public static class TargetTemplates
             d.arrow = arrow;
         });
         return node;
+    }
+
+    /// <summary>The line's translucent dark panel, under its sign and text.</summary>
+    private static void Backing(GameObject line)
+    {
+        var panel = SceneInterface.Widget<UISprite>("Backing", line.Transform, s =>
+        {
+            s.Shape = UIShapes.Rounded;
+            s.Color = BackingColor;
+            s.Depth = -1;
+        });
+        line.AddComponent<LineBacking>(b => b.panel = panel);
     }
 
     private static void Sign(UISprite sprite, string shape, Vector4 color)

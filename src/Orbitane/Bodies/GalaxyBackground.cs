@@ -16,8 +16,7 @@ public sealed class GalaxyBackground : Component
 {
     private const float CheckInterval = 0.5f;
 
-    private static readonly Vector3 WarmStar = new(1f, 0.78f, 0.58f);
-    private static readonly Vector3 CoolStar = new(0.66f, 0.8f, 1f);
+    private const float LowestStarChannel = 0.65f;
 
     public ObjectTemplate starModel = BodyTemplates.Star;
     public Transform? starArea;
@@ -54,12 +53,9 @@ public sealed class GalaxyBackground : Component
             var star = BufferControl.share(Engine)?.GetBufferObject(starModel) ?? starModel.Instantiate();
             star.Transform.SetParent(starArea, false);
             star.Transform.LocalPosition = RandomPosition(location);
-            // Most stars are small and faint; the few large ones are the bright ones with a visible glow.
-            float rank = Rank(Engine.Random.Range(minSizeRange, maxSizeRange));
-            star.Transform.LocalScale = new Vector3(float.Lerp(minSizeRange, maxSizeRange, rank * rank));
+            star.Transform.LocalScale = new Vector3(Engine.Random.Range(minSizeRange, maxSizeRange));
             star.SetActive(true);
-            var color = RandomColor(Engine.Random) * (0.35f + 0.65f * rank * rank * rank);
-            star.GetComponent<MeshRenderer>()?.Material?.SetColor(ShaderProperties.Color, color with { W = 1f });
+            star.GetComponent<MeshRenderer>()?.Material?.SetColor(ShaderProperties.Color, RandomColor(Engine.Random));
             tile.Add(star.Transform);
         }
         stars[location] = tile;
@@ -83,20 +79,12 @@ public sealed class GalaxyBackground : Component
         return new Vector3(x, y, 0f);
     }
 
-    /// <summary>Pale tints from warm orange through white to cool blue, most of them close to white.</summary>
+    /// <summary>Pale tints of white.</summary>
     public static Vector4 RandomColor(GameRandom random)
     {
-        float temperature = random.Range(0f, 1f), tint = random.Range(0f, 1f), brightness = random.Range(0.85f, 1f);
-        var hue = temperature < 0.5f
-            ? Vector3.Lerp(WarmStar, Vector3.One, temperature * 2f)
-            : Vector3.Lerp(Vector3.One, CoolStar, temperature * 2f - 1f);
-        var color = Vector3.Lerp(Vector3.One, hue, tint * tint) * brightness;
-        return new Vector4(color, 1f);
+        float r = random.Range(LowestStarChannel, 1f), g = random.Range(LowestStarChannel, 1f), b = random.Range(LowestStarChannel, 1f);
+        return new Vector4(r, g, b, 1f);
     }
-
-    // Where a size lies in the size range, 0 to 1.
-    private float Rank(float size) =>
-        maxSizeRange > minSizeRange ? Math.Clamp((size - minSizeRange) / (maxSizeRange - minSizeRange), 0f, 1f) : 0f;
 
     /// <summary>One check: moves at most one column, or else one row, toward the tile under the camera.</summary>
     public void CheckField()
@@ -128,6 +116,7 @@ public sealed class GalaxyBackground : Component
     {
         if (followTarget is null || cam is null) return;
         var target = followTarget.Position;
+        // Our play plane is x–y, so the field follows the camera's x and y (not x and z).
         targetTransaltePosition = new Vector3(target.X, target.Y, 0f);
         var follow = targetTransaltePosition / moveRatio;
         // The background camera keeps its own distance in front of the stars.

@@ -13,7 +13,7 @@ public sealed class GameButton : Component
     public void ButtonClick()
     {
         if (onButtonClick is null) return;
-        if (StateManager.share.IsSoundOn) Engine.Sound.Play(GameSounds.Click);
+        Engine.Sound.Play(GameSounds.Click);
         onButtonClick();
     }
 

@@ -16,18 +16,11 @@ namespace Orbitane.LevelPlay;
 /// initial sequence: <see cref="StartSequence"/> builds the system and is waited for, the solar zone
 /// lights its bodies, <see cref="GameLoop"/> starts and <see cref="FinishInitialSequence"/> lets play
 /// begin. From then on the targets are checked once per second of game time until every one is
-/// completed (won) or one has failed (lost). It also holds the building blocks the levels share.
+/// completed (won) or one has failed (lost). Its parts do the work: the board, the
+/// builder of the system, the targets and labels, and the judge of the targets.
 /// </summary>
 public partial class GameLevel : Component
 {
-    public const float WideAspect = 16f / 9f;
-
-    // Zoom effects run at this many world units of half height per second.
-    private const float ZoomSpeed = 4f;
-    private const float TargetSpacing = 30f;
-    private const float LabelSpacing = 30f;
-    private const float CheckInterval = 1f;
-
     public GameSceneControl? control;
     public GameSceneUIControl? controlUI;
     public PlanetMaker? maker;
@@ -67,20 +60,42 @@ public partial class GameLevel : Component
     public GameLevelTarget? currentTarget;
     public GameMessageLabel? currentLabel;
     public PlanetHitCount? currentHitCount;
-    public List<GameLevelTarget> levelTargets = [];
-    public List<GameMessageLabel> gameMessages = [];
-    public List<CircleOrbit> circleOrbits = [];
-    public List<EllipseOrbit> ellipseOrbits = [];
-    public List<RestrictArea> restrictedArea = [];
 
-    private readonly List<AsteroidControl> candidates = [];
+    /// <summary>The play field: board, zoom and no-launch areas.</summary>
+    public readonly LevelBoard board;
+
+    /// <summary>Builds the solar system: bodies, orbits and their gravity.</summary>
+    public readonly LevelBuilder builder;
+
+    /// <summary>The targets and labels shown.</summary>
+    public readonly LevelTargets targets;
+
+    /// <summary>Runs the check passes and decides the game.</summary>
+    public readonly TargetJudge judge;
+
+    public GameLevel()
+    {
+        board = new LevelBoard(this);
+        builder = new LevelBuilder(this);
+        targets = new LevelTargets(this);
+        judge = new TargetJudge(this);
+    }
+
+    /// <summary>The targets shown, in order of creation.</summary>
+    public List<GameLevelTarget> levelTargets => targets.levelTargets;
+
+    /// <summary>The message labels shown, in order of creation.</summary>
+    public List<GameMessageLabel> gameMessages => targets.gameMessages;
+
+    public List<CircleOrbit> circleOrbits => builder.circleOrbits;
+
+    public List<EllipseOrbit> ellipseOrbits => builder.ellipseOrbits;
+
+    /// <summary>Discs where no launch may start.</summary>
+    public List<RestrictArea> restrictedArea => board.restrictedArea;
 
     /// <summary>Continuous fire: one aimed launch point fires again and again from the fire button.</summary>
     public bool isContinueFire { get; protected set; }
-
-    private GlobalGravityControl? gravity => control?.gravityControl;
-
-    private CameraManager? cam => control?.cam;
 
     /// <summary>A new scene object named after the level class, carrying a new level of that class.</summary>
     public static T Create<T>() where T : GameLevel, new() => new GameObject(typeof(T).Name).AddComponent<T>();
@@ -88,20 +103,16 @@ public partial class GameLevel : Component
     /// <summary>Sizes the field and the camera, hands the launch settings over, fills the texts and starts the initial sequence.</summary>
     public virtual void InitialLevel()
     {
-        ConfigGameBoardSize(camDelta);
-        cam?.ConfigInitialZoom(camDelta);
-        if (gravity is { } world)
-        {
-            if (cam?.cam is { } camera) world.ConfigScreenRange(camera);
-            world.solarCutoffForce = solarCutoffGravityForce;
-        }
+        board.ConfigGameBoardSize(camDelta);
+        board.ConfigZoom(camDelta);
+        if (control?.gravityControl is { } world) world.solarCutoffForce = solarCutoffGravityForce;
         if (control?.fireControl is { } fire)
         {
             fire.isContinueFire = isContinueFire;
             fire.fireObjectMass = fireObjectMass;
             fire.fireObjectRadius = fireObjectRadius;
         }
-        language = StateManager.share.language;
+        language = StateManager.share(Engine).language;
         sec = language == 0 ? "s" : "秒";
         ConfigMessage();
         StartCoroutine(InitialSequence());
@@ -126,7 +137,7 @@ public partial class GameLevel : Component
     {
         gameRunning = true;
         yield return null;
-        StartCoroutine(TargetCheckLoop());
+        StartCoroutine(judge.TargetCheckLoop());
     }
 
     /// <summary>One check pass: counts the asteroids on screen and lets every counting target count one second.</summary>
@@ -134,11 +145,7 @@ public partial class GameLevel : Component
     {
         numberOfAsteroidOnScreen = FindNumberOfAsteroidOnScreen();
         control?.ConfigDisplayCount(numberOfAsteroidOnScreen);
-        foreach (var target in levelTargets)
-        {
-            if (target.isCountDown) target.CountDown();
-            else if (target.isCountUp) target.CountUp();
-        }
+        targets.Count();
         yield return null;
     }
 
@@ -166,200 +173,64 @@ public partial class GameLevel : Component
     {
     }
 
-    /// <summary>
-    /// Sizes the gravity world's game board and space from the camera's starting half height s:
-    /// W = (s + delta) × 16/9, H = W × 3/4; board (1.575 W, 1.2 H), space (4 W, 4 H).
-    /// </summary>
-    public void ConfigGameBoardSize(float delta)
-    {
-        if (gravity is not { } world || cam is null) return;
-        float w = (cam.orginalCamSize + delta) * WideAspect;
-        float h = w * 3f * 0.25f;
-        world.ConfigGameboardRange(w * 1.2f * 1.3125f, h * 1.2f);
-        world.ConfigSpaceRange(w * 4f, h * 4f);
-    }
+    public void ConfigGameBoardSize(float delta) => board.ConfigGameBoardSize(delta);
 
-    public CircleOrbit GetCircleOrbit()
-    {
-        var orbit = new GameObject(Engine, "CircleOrbit", SolarTransform).AddComponent<CircleOrbit>();
-        circleOrbits.Add(orbit);
-        return orbit;
-    }
+    public CircleOrbit GetCircleOrbit() => builder.GetCircleOrbit();
 
-    public EllipseOrbit GetEllipseOrbit()
-    {
-        var orbit = new GameObject(Engine, "EllipseOrbit", SolarTransform).AddComponent<EllipseOrbit>();
-        ellipseOrbits.Add(orbit);
-        return orbit;
-    }
+    public EllipseOrbit GetEllipseOrbit() => builder.GetEllipseOrbit();
 
-    public void AddToGravity(PlanetControl planet)
-    {
-        var body = planet.gravity ?? planet.GetComponent<BodyGravity>();
-        if (body is not null) AddToGravity(body);
-    }
+    public void AddToGravity(PlanetControl planet) => builder.AddToGravity(planet);
 
-    public void AddToGravity(BodyGravity body) => gravity?.AddBody(body);
+    public void AddToGravity(BodyGravity body) => builder.AddToGravity(body);
 
-    /// <summary>A forming planet in the level's solar zone: 1 gas planet, 2 rock planet, else a sun; full when <paramref name="isfull"/>. Not yet in the gravity world.</summary>
-    public PlanetControl? GetInitialPlanet(int targetType, bool isfull) => AddToSolar(maker?.CreateInitialPlanet(targetType, isfull));
+    public PlanetControl? GetInitialPlanet(int targetType, bool isfull) => builder.GetInitialPlanet(targetType, isfull);
 
-    /// <summary>A sun in the level's solar zone: a random colour set for −1, else the given one. Not yet in the gravity world.</summary>
-    public PlanetControl? GetSun(float radius, int sunColor)
-    {
-        var detail = sunColor == -1 ? PlanetGenerator.CreateSunDetail(Engine.Random, radius) : PlanetGenerator.CreateSunDetail(Engine.Random, radius, sunColor);
-        return AddToSolar(maker?.CreateSun(detail));
-    }
+    public PlanetControl? GetSun(float radius, int sunColor) => builder.GetSun(radius, sunColor);
 
-    public PlanetControl? GetGasPlanet(float radius) => AddToSolar(maker?.CreateGasPlanet(PlanetGenerator.CreateGasPlanetDetail(Engine.Random, radius)));
+    public PlanetControl? GetGasPlanet(float radius) => builder.GetGasPlanet(radius);
 
-    public PlanetControl? GetRockPlanet(float radius) => AddToSolar(maker?.CreateRockPlanet(PlanetGenerator.CreateRockPlanetDetail(Engine.Random, radius)));
+    public PlanetControl? GetRockPlanet(float radius) => builder.GetRockPlanet(radius);
 
-    public PlanetControl? GetNeutronStar(float radius) => AddToSolar(maker?.CreateNeutronPlanet(PlanetGenerator.CreateNeutronDetail(Engine.Random, radius)));
+    public PlanetControl? GetNeutronStar(float radius) => builder.GetNeutronStar(radius);
 
-    /// <summary>A new target line, stacked below the ones before it.</summary>
-    public GameLevelTarget? CreateTargetMessage(string text)
-    {
-        var target = controlUI?.CreateTarget();
-        if (target is null) return null;
-        target.Transform.LocalPosition = new Vector3(0f, -TargetSpacing * levelTargets.Count, 0f);
-        target.SetMessage(text);
-        levelTargets.Add(target);
-        return target;
-    }
+    public GameLevelTarget? CreateTargetMessage(string text) => targets.CreateTargetMessage(text);
 
-    /// <summary>A new message label, stacked above the ones before it.</summary>
-    public GameMessageLabel? CreateGameMessageLabel(string text)
-    {
-        var label = controlUI?.CreateLabel();
-        if (label is null) return null;
-        label.Transform.LocalPosition = new Vector3(0f, LabelSpacing * gameMessages.Count, 0f);
-        label.SetMessage(text);
-        gameMessages.Add(label);
-        return label;
-    }
+    public GameMessageLabel? CreateGameMessageLabel(string text) => targets.CreateGameMessageLabel(text);
 
-    /// <summary>True when the point lies strictly inside a restricted area.</summary>
-    public bool OnRestrictedArea(Vector3 position)
-    {
-        foreach (var area in restrictedArea)
-            if (area.range > Vector3.Distance(area.position, position)) return true;
-        return false;
-    }
+    public bool OnRestrictedArea(Vector3 position) => board.OnRestrictedArea(position);
 
-    /// <summary>A descending order: −1 when <paramref name="number1"/> is the larger.</summary>
-    public static int Compare(int number1, int number2) => number1 > number2 ? -1 : number1 < number2 ? 1 : 0;
+    public static int Compare(int number1, int number2) => TargetJudge.Compare(number1, number2);
 
-    /// <summary>Changes the camera's half height smoothly by <paramref name="delta"/> at 4 units a second; may overshoot by one frame's step.</summary>
-    public IEnumerator ZoomEffect(float delta)
-    {
-        float sign = delta >= 0f ? 1f : -1f;
-        float amount = MathF.Abs(delta);
-        float sum = 0f;
-        while (amount >= sum)
-        {
-            float step = Time.FrameDeltaTime * ZoomSpeed;
-            sum += step;
-            cam?.ConfigInitialZoom(step * sign);
-            yield return null;
-        }
-        if (gravity is { } world && cam?.cam is { } camera) world.ConfigScreenRange(camera);
-    }
+    public IEnumerator ZoomEffect(float delta) => board.ZoomEffect(delta);
 
-    /// <summary>Counts the asteroids inside the screen range and gives each one more second on screen.</summary>
-    public int FindNumberOfAsteroidOnScreen()
-    {
-        var zone = control?.gameZone?.AsteroidZone;
-        if (zone is null || gravity is not { } world) return 0;
-        int count = 0;
-        var children = zone.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            if (world.isOutOfScreen(children[i].Position)) continue;
-            children[i].GameObject.SendMessage<IIncOnScreenTime>(static a => a.IncOnScreenTime());
-            count++;
-        }
-        return count;
-    }
+    public int FindNumberOfAsteroidOnScreen() => judge.FindNumberOfAsteroidOnScreen();
 
-    /// <summary>
-    /// Whether the <paramref name="numberOfAsteroid"/> longest-lived asteroids on screen of a weight class
-    /// (0 small, 1 big, 2 giant, else all) have each been on screen for <paramref name="requireTime"/>
-    /// seconds; the label shows their times, shortest first. A lone asteroid never passes; with two or
-    /// more on screen, only those there are need the time when fewer than asked for are on screen.
-    /// </summary>
-    public bool CheckCompletedAsteroidOnScreenTime(GameMessageLabel? label, int asteroidType, int numberOfAsteroid, int requireTime)
-    {
-        CollectOnScreen(asteroidType);
-        if (candidates.Count == 0)
-        {
-            label?.SetMessage("");
-            return false;
-        }
-        if (candidates.Count == 1)
-        {
-            label?.SetMessage(string.Format(CultureInfo.InvariantCulture, "1:{0}{1}", candidates[0].onScreenTime, sec));
-            return false;
-        }
-
-        candidates.Sort(static (a, b) => Compare(a.onScreenTime, b.onScreenTime));
-        int k = Math.Min(numberOfAsteroid, candidates.Count);
-        if (k <= 0)
-        {
-            label?.SetMessage("");
-            return true;
-        }
-        var times = new string[k];
-        bool allLongEnough = true;
-        for (int i = 0; i < k; i++)
-        {
-            int time = candidates[k - 1 - i].onScreenTime;
-            times[i] = string.Format(CultureInfo.InvariantCulture, "{0:000}{1}", time, sec);
-            if (time < requireTime) allLongEnough = false;
-        }
-        label?.SetMessage(string.Join(" - ", times));
-        return allLongEnough;
-    }
+    public bool CheckCompletedAsteroidOnScreenTime(GameMessageLabel? label, int asteroidType, int numberOfAsteroid, int requireTime) =>
+        judge.CheckCompletedAsteroidOnScreenTime(label, asteroidType, numberOfAsteroid, requireTime);
 
     /// <summary>The target made <paramref name="index"/>-th, or none.</summary>
-    protected GameLevelTarget? Target(int index) => index >= 0 && index < levelTargets.Count ? levelTargets[index] : null;
+    protected GameLevelTarget? Target(int index) => targets.Target(index);
 
     /// <summary>Whether the target made <paramref name="index"/>-th exists and is completed.</summary>
     protected bool TargetCompleted(int index) => Target(index)?.state == GameLevelTarget.Completed;
 
     /// <summary>The label made <paramref name="index"/>-th, or none.</summary>
-    protected GameMessageLabel? Label(int index) => index >= 0 && index < gameMessages.Count ? gameMessages[index] : null;
+    protected GameMessageLabel? Label(int index) => targets.Label(index);
 
-    /// <summary>
-    /// A hold target in one check pass: below <paramref name="required"/> it starts over, otherwise it
-    /// counts up; it completes once it has counted <paramref name="seconds"/>.
-    /// </summary>
-    protected static void CheckHoldTarget(GameLevelTarget target, int count, int required, int seconds)
+    /// <summary>Giant asteroids can form in this level's world; they cannot unless a level allows them.</summary>
+    protected void AllowGiantAsteroids()
     {
-        if (count < required) target.ClearCounting();
-        else if (!target.isCountUp) target.ConfigCountUp();
-        if (target.timeCount >= seconds) target.SetState(true);
+        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
     }
 
-    /// <summary>The longest time on screen among the asteroids, 0 with none.</summary>
-    protected static int LongestOnScreenTime(List<BodyGravity> asteroids)
-    {
-        int longest = 0;
-        foreach (var body in asteroids)
-            if (body is AsteroidControl asteroid) longest = Math.Max(longest, asteroid.onScreenTime);
-        return longest;
-    }
-
-    /// <summary>Big asteroids that have hit the body so far, 0 for a body without a collision side.</summary>
-    protected static int BigAsteroidHits(PlanetControl? body) => body?.bodyControl?.counting.bigAsteroidHitCount ?? 0;
-
-    private Transform? SolarTransform => solar?.Transform;
-
-    private PlanetControl? AddToSolar(PlanetControl? body)
-    {
-        if (body is not null) solar?.AddPlanet(body);
-        return body;
-    }
+    /// <summary>Fills <see cref="levelMessage"/> with the texts of <see cref="language"/>; each list holds the same texts in the same order.</summary>
+    protected void SetLevelMessages(string[] english, string[] traditional, string[] simplified) =>
+        levelMessage = language switch
+        {
+            1 => traditional,
+            2 => simplified,
+            _ => english,
+        };
 
     private IEnumerator InitialSequence()
     {
@@ -369,50 +240,5 @@ public partial class GameLevel : Component
         solar?.SetSunPosition();
         StartCoroutine(GameLoop());
         FinishInitialSequence();
-    }
-
-    private IEnumerator TargetCheckLoop()
-    {
-        if (!gameRunning) yield break;
-        yield return new WaitForSeconds(CheckInterval);
-        while (true)
-        {
-            float started = Time.Time;
-            yield return CheckGameTarget();
-            JudgeTargets();
-            if (!gameRunning) yield break;
-            // Checks start once per second of play, whatever a pass waited for.
-            yield return new WaitForSeconds(MathF.Max(0f, started + CheckInterval - Time.Time));
-        }
-    }
-
-    private void JudgeTargets()
-    {
-        if (levelTargets.Count == 0) return;
-        if (levelTargets.TrueForAll(static t => t.state == GameLevelTarget.Completed))
-        {
-            gameRunning = false;
-            control?.GameCompleted();
-        }
-        else if (levelTargets.Exists(static t => t.state == GameLevelTarget.Failed))
-        {
-            gameRunning = false;
-            control?.GameOver();
-        }
-    }
-
-    private void CollectOnScreen(int asteroidType)
-    {
-        candidates.Clear();
-        if (gravity is not { } world) return;
-        var bodies = asteroidType switch
-        {
-            0 => world.GetSmallAsteroids(),
-            1 => world.GetBigAsteroids(),
-            2 => world.GetGiantAsteroids(),
-            _ => world.GetAsteroids(),
-        };
-        foreach (var body in bodies)
-            if (body is AsteroidControl asteroid && !world.isOutOfScreen(asteroid.Transform.Position)) candidates.Add(asteroid);
     }
 }

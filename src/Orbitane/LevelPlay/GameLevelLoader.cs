@@ -1,16 +1,22 @@
 using Orbitane.Levels;
+using Orbitane.Platform;
 
 namespace Orbitane.LevelPlay;
 
 /// <summary>Turns a level index into a new level object from the level catalogue; any index it does not know plays level 000.</summary>
 public static class GameLevelLoader
 {
-    /// <summary>The index last asked for, as asked, even when it fell back to level 000.</summary>
-    public static int currentLevelIndex { get; private set; }
+    /// <summary>The index last asked for in this engine, as asked, even when it fell back to level 000.</summary>
+    public static int currentLevelIndex(Engine engine) => engine.Shared.Find<AskedLevel>()?.index ?? 0;
 
-    public static GameLevel GetGameLevel(int index)
+    public static GameLevel GetGameLevel(Engine engine, int index)
     {
-        currentLevelIndex = index;
+        engine.Shared.GetOrAdd<AskedLevel>().index = index;
         return (LevelCatalog.Contains(index) ? LevelCatalog.Levels[index] : LevelCatalog.Levels[0]).Create();
+    }
+
+    private sealed class AskedLevel
+    {
+        public int index;
     }
 }

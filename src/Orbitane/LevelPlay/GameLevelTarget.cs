@@ -116,7 +116,7 @@ public sealed class GameLevelTarget : Component
 
     protected override void Awake()
     {
-        Second = StateManager.share.language == 0 ? "s" : "秒";
+        Second = StateManager.share(Engine).language == 0 ? "s" : "秒";
     }
 
     private void ShowCounter()

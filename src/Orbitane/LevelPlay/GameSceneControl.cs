@@ -64,7 +64,12 @@ public sealed class GameSceneControl : Component, IGameSceneControl
         if (displayCount is not null) displayCount.Text = number.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void GameCompleted() => EndGame(openCompleteMenu ??= () => menu?.SendMessage<IGameEndMenu>(static m => m.LoadGameCompleteMenu()));
+    /// <summary>Ends the level won: a second later the win is stored (the next level unlocked) and the completed menu opens.</summary>
+    public void GameCompleted() => EndGame(openCompleteMenu ??= () =>
+    {
+        StateManager.share(Engine).RecordWin();
+        menu?.SendMessage<IGameEndMenu>(static m => m.LoadGameCompleteMenu());
+    });
 
     public void GameOver() => EndGame(openGameOverMenu ??= () => menu?.SendMessage<IGameEndMenu>(static m => m.LoadGameOverMenu()));
 
@@ -100,8 +105,8 @@ public sealed class GameSceneControl : Component, IGameSceneControl
     protected override void Awake()
     {
         cam?.Initial();
-        stateManager = StateManager.share;
-        currentLevel = GameLevelLoader.GetGameLevel(StateManager.currentLevel);
+        stateManager = StateManager.share(Engine);
+        currentLevel = GameLevelLoader.GetGameLevel(Engine, stateManager.currentLevel);
         currentLevel.control = this;
         currentLevel.controlUI = controlUI;
         currentLevel.maker = maker;
@@ -189,7 +194,7 @@ public sealed class GameSceneControl : Component, IGameSceneControl
         if (item.GetComponent<BodyGravity>() is not { } body) return;
         body.speed = fireControl.GetFireDirection();
         gravityControl?.AddBody(body);
-        if (stateManager is { IsSoundOn: true }) Engine.Sound.Play(GameSounds.Launch);
+        Engine.Sound.Play(GameSounds.Launch);
     }
 
     /// <summary>A ray from the scene camera through the pointer onto the planets; the body it hits becomes <see cref="touchedPlanet"/>.</summary>

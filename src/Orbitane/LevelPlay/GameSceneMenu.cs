@@ -90,12 +90,10 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
         ChangeMenu(gameOverMenu);
     }
 
-    /// <summary>Advances the current level to the next one, unlocks it for good, and opens the completed menu.</summary>
+    /// <summary>Opens the completed menu; the controller has recorded the win by then.</summary>
     public void LoadGameCompleteMenu()
     {
         HideLevelButtons();
-        StateManager.currentLevel += 1;
-        StateManager.share.lastUnlockedLevel = StateManager.currentLevel;
         ChangeMenu(gameCompleteMenu);
     }
 
@@ -131,7 +129,7 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
     /// <summary>Plays the level the completion advanced to; after the last level there is none, so a message says so.</summary>
     public void OnGameCompletedNextButtonPressed()
     {
-        if (StateManager.currentLevel <= StateManager.maxLevel)
+        if (StateManager.share(Engine).currentLevel <= StateManager.maxLevel)
         {
             LoadScene(SceneCatalog.GameScene);
             return;

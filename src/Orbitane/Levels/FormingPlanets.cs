@@ -21,7 +21,7 @@ public sealed class FormingPlanets(int count)
     /// <summary>Forming planet <paramref name="i"/>, made by the level and fed from now on; returns its body.</summary>
     public PlanetControl? Add(GameLevel level, int i, int targetType, Vector3? localPosition = null)
     {
-        var made = level.AddFormingPlanet(targetType, localPosition);
+        var made = level.builder.AddFormingPlanet(targetType, localPosition);
         initialPlanet[i] = made.forming;
         planetHitCount[i] = made.hitCount;
         return made.body;
@@ -33,7 +33,7 @@ public sealed class FormingPlanets(int count)
         for (int i = 0; i < labels.Length; i++)
         {
             captions[i] = texts[i];
-            labels[i] = level.CreateGaugeLabel(texts[i] + "0%", initialPlanet[i]);
+            labels[i] = level.targets.CreateGaugeLabel(texts[i] + "0%", initialPlanet[i]);
         }
     }
 

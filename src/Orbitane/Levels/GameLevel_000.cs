@@ -26,8 +26,7 @@ public sealed class GameLevel_000 : GameLevel
         planet = GetSun(3f, -1);
         if (planet is not null)
         {
-            planet.FinishConfigure();
-            AddToGravity(planet);
+            builder.Finish(planet);
         }
         controlUI?.LoadDemoPoint();
         CreateTargetMessage(levelMessage[0]);
@@ -43,6 +42,6 @@ public sealed class GameLevel_000 : GameLevel
     {
         yield return base.CheckGameTarget();
         // Checked whatever its state: a decided target ignores the counting.
-        if (Target(0) is { } target) CheckHoldTarget(target, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
+        if (Target(0) is { } target) TargetJudge.CheckHoldTarget(target, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
     }
 }

@@ -24,7 +24,7 @@ public sealed class GameLevel_001 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        AddSunWithSatellite(3f);
+        planet = builder.AddSunWithSatellite(3f);
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
     }
@@ -39,7 +39,7 @@ public sealed class GameLevel_001 : GameLevel
     {
         yield return base.CheckGameTarget();
         if (Target(0) is { state: GameLevelTarget.Running } hold)
-            CheckHoldTarget(hold, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
+            TargetJudge.CheckHoldTarget(hold, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
         yield return null;
         // Every big asteroid that ever entered the world counts, merged or crashed since.
         if (Target(1) is { state: GameLevelTarget.Running } merge && control?.gravityControl is { } world

@@ -39,7 +39,7 @@ public sealed class GameLevel_002 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        AddSunWithSatellite(3.5f);
+        planet = builder.AddSunWithSatellite(3.5f);
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
         currentLabel = CreateGameMessageLabel(levelMessage[2] + " : 0");
@@ -52,7 +52,7 @@ public sealed class GameLevel_002 : GameLevel
         while (gameRunning)
         {
             // Every hit counts, also those after the target is completed.
-            shown = ShowBigAsteroidHits(currentLabel, levelMessage[2], shown);
+            shown = LevelTargets.ShowBigAsteroidHits(currentLabel, levelMessage[2], planet, shown);
             yield return null;
         }
     }
@@ -61,9 +61,9 @@ public sealed class GameLevel_002 : GameLevel
     {
         yield return base.CheckGameTarget();
         if (Target(0) is { state: GameLevelTarget.Running } hold && control?.gravityControl is { } world)
-            CheckHoldTarget(hold, world.GetNumberOfBigAsteroid(true), RequiredBigAsteroids, RequiredSeconds);
+            TargetJudge.CheckHoldTarget(hold, world.GetNumberOfBigAsteroid(true), RequiredBigAsteroids, RequiredSeconds);
         yield return null;
-        if (Target(1) is { state: GameLevelTarget.Running } hits && BigAsteroidHits(planet) >= RequiredHits)
+        if (Target(1) is { state: GameLevelTarget.Running } hits && TargetJudge.BigAsteroidHits(planet) >= RequiredHits)
             hits.SetState(true);
     }
 }

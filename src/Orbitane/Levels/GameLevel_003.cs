@@ -49,9 +49,9 @@ public sealed class GameLevel_003 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        AddSunWithSatellite(3.5f, Vector3.Zero);
+        planet = builder.AddSunWithSatellite(3.5f, Vector3.Zero);
 
-        AddRockPlanetOnCircle(Direction.CLOCK_WISE, 15f, 0.5f, Vector3.Zero, 1.3f);
+        (planet, circleOrbit) = builder.AddRockPlanetOnCircle(Direction.CLOCK_WISE, 15f, 0.5f, Vector3.Zero, 1.3f);
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
@@ -65,7 +65,7 @@ public sealed class GameLevel_003 : GameLevel
         int shown = 0;
         while (gameRunning)
         {
-            shown = ShowBigAsteroidHits(Label(0), levelMessage[2], shown);
+            shown = LevelTargets.ShowBigAsteroidHits(Label(0), levelMessage[2], planet, shown);
             yield return null;
         }
     }
@@ -73,10 +73,10 @@ public sealed class GameLevel_003 : GameLevel
     public override IEnumerator CheckGameTarget()
     {
         yield return base.CheckGameTarget();
-        int longest = ShowLongestBigAsteroid(currentLabel, levelMessage[3], levelMessage[4]);
+        int longest = targets.ShowLongestBigAsteroid(currentLabel, levelMessage[3], levelMessage[4]);
         if (Target(0) is { state: GameLevelTarget.Running } time && longest >= RequiredSeconds) time.SetState(true);
         yield return null;
-        if (Target(1) is { state: GameLevelTarget.Running } hits && BigAsteroidHits(planet) >= RequiredHits)
+        if (Target(1) is { state: GameLevelTarget.Running } hits && TargetJudge.BigAsteroidHits(planet) >= RequiredHits)
             hits.SetState(true);
     }
 }

@@ -47,17 +47,16 @@ public sealed class GameLevel_004 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        AddSunWithSatellite(4.5f, new Vector3(9f, 0f, 0f));
+        planet = builder.AddSunWithSatellite(4.5f, new Vector3(9f, 0f, 0f));
 
         planet = GetSun(2f, -1);
         if (planet is not null)
         {
             planet.Transform.Position = new Vector3(-13f, 0f, 0f);
-            planet.FinishConfigure();
-            AddToGravity(planet);
+            builder.Finish(planet);
         }
 
-        AddRockPlanetOnCircle(Direction.ANTI_CLOCK_WISE, 25f, 0.75f, Vector3.Zero, 1f);
+        (planet, circleOrbit) = builder.AddRockPlanetOnCircle(Direction.ANTI_CLOCK_WISE, 25f, 0.75f, Vector3.Zero, 1f);
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[1]);
@@ -74,9 +73,9 @@ public sealed class GameLevel_004 : GameLevel
     {
         yield return base.CheckGameTarget();
         if (Target(0) is { state: GameLevelTarget.Running } hold)
-            CheckHoldTarget(hold, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
+            TargetJudge.CheckHoldTarget(hold, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
         yield return null;
-        int longest = ShowLongestBigAsteroid(currentLabel, levelMessage[2], levelMessage[3]);
+        int longest = targets.ShowLongestBigAsteroid(currentLabel, levelMessage[2], levelMessage[3]);
         if (Target(1) is { state: GameLevelTarget.Running } time && longest >= RequiredBigSeconds) time.SetState(true);
     }
 }

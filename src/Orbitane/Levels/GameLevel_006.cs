@@ -41,7 +41,7 @@ public sealed class GameLevel_006 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        ControlManager.zoomScale = 0.3f;
+        ControlManager.share(Engine).zoomScale = 0.3f;
         for (int i = 0; i < initialPlanet.Length; i++)
             planet = forming.Add(this, i, 0, Places[i]);
 
@@ -65,7 +65,7 @@ public sealed class GameLevel_006 : GameLevel
     }
 
     private void CheckFirstTarget(GameLevelTarget target) =>
-        CheckHoldTarget(target, BigAsteroidsOnScreen(), RequiredBigAsteroids, RequiredSeconds);
+        TargetJudge.CheckHoldTarget(target, BigAsteroidsOnScreen(), RequiredBigAsteroids, RequiredSeconds);
 
     /// <summary>Forming sun <paramref name="planetIndex"/> becomes a sun where it is; the view widens once both are formed.</summary>
     public IEnumerator ConvertProcess(int planetIndex) => new FormingConversion

@@ -63,15 +63,15 @@ public sealed class GameLevel_007 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        ControlManager.zoomScale = 0.3f;
+        ControlManager.share(Engine).zoomScale = 0.3f;
         planet = forming.Add(this, 0, TargetTypes[0], Vector3.Zero);
 
-        NewCircleOrbit(Direction.CLOCK_WISE, 12f, 1.5f, Vector3.Zero);
+        circleOrbit = builder.NewCircleOrbit(Direction.CLOCK_WISE, 12f, 1.5f, Vector3.Zero);
         planet = forming.Add(this, 1, TargetTypes[1]);
         if (planet is not null) circleOrbit.AddPlanet(planet.GameObject);
         circleOrbit.FinishedAddPlanet();
 
-        NewEllipseOrbit(0, 1f, 20f, 0.7f, Direction.CLOCK_WISE, new Vector3(9f, 0f, 0f));
+        ellipseOrbit = builder.NewEllipseOrbit(0, 1f, 20f, 0.7f, Direction.CLOCK_WISE, new Vector3(9f, 0f, 0f));
         planet = forming.Add(this, 2, TargetTypes[2]);
         if (planet is not null) ellipseOrbit.AddPlanet(planet.GameObject);
         ellipseOrbit.FinishedAddPlanet(0f);
@@ -96,7 +96,7 @@ public sealed class GameLevel_007 : GameLevel
     }
 
     private void CheckFirstTarget(GameLevelTarget target) =>
-        CheckHoldTarget(target, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
+        TargetJudge.CheckHoldTarget(target, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
 
     /// <summary>
     /// Forming planet <paramref name="planetIndex"/> becomes its body where it is, the planets taking

@@ -66,8 +66,8 @@ public sealed class GameLevel_008 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        ControlManager.zoomScale = 0.3f;
-        NewCircleOrbit(Direction.ANTI_CLOCK_WISE, 5f, 0.25f, Vector3.Zero);
+        ControlManager.share(Engine).zoomScale = 0.3f;
+        circleOrbit = builder.NewCircleOrbit(Direction.ANTI_CLOCK_WISE, 5f, 0.25f, Vector3.Zero);
         for (int i = 0; i < 2; i++)
         {
             planet = forming.Add(this, i, TargetTypes[i]);
@@ -98,7 +98,7 @@ public sealed class GameLevel_008 : GameLevel
     }
 
     private void CheckFirstTarget(GameLevelTarget target) =>
-        CheckHoldTarget(target, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
+        TargetJudge.CheckHoldTarget(target, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
 
     /// <summary>
     /// Forming planet <paramref name="planetIndex"/> becomes its body where it is and takes its place on
@@ -133,7 +133,7 @@ public sealed class GameLevel_008 : GameLevel
     /// <summary>Forming planet <paramref name="index"/> alone on a new ellipse, anticlockwise; the last one made stays in <see cref="GameLevel.ellipseOrbit"/>.</summary>
     private void AddOnEllipse(int index, int rotation, Vector3 localPosition)
     {
-        NewEllipseOrbit(rotation, 1f, 20f, 0.7f, Direction.ANTI_CLOCK_WISE, localPosition);
+        ellipseOrbit = builder.NewEllipseOrbit(rotation, 1f, 20f, 0.7f, Direction.ANTI_CLOCK_WISE, localPosition);
         planet = forming.Add(this, index, TargetTypes[index]);
         if (planet is not null) ellipseOrbit.AddPlanet(planet.GameObject);
         ellipseOrbit.FinishedAddPlanet(0f);

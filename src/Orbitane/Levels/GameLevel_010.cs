@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Orbitane.Art;
 using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
@@ -41,19 +42,18 @@ public sealed class GameLevel_010 : GameLevel
     public override void InitialLevel()
     {
         camDelta = 0f;
-        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
+        AllowGiantAsteroids();
         base.InitialLevel();
     }
 
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        planet = GetSun(3f, Engine.Random.Range(0, 20));
+        planet = builder.GetLevelDrawnSun(3f);
         if (planet is not null)
         {
             planet.AddSubPlanet(-1f);
-            planet.FinishConfigure();
-            AddToGravity(planet);
+            builder.Finish(planet);
             planetHitCount[0] = collapse.Watch(planet);
         }
 
@@ -62,7 +62,7 @@ public sealed class GameLevel_010 : GameLevel
             source.Transform.LocalPosition = new Vector3(-25f, 0f, 0f);
             source.ChangeDirection(90f);
             source.power = 100;
-            source.weaponBody?.ChangeSourceColor(new Vector4(1f, 0.92156863f, 0.015686275f, 1f), new Vector4(0f, 1f, 1f, 1f));
+            source.weaponBody?.ChangeSourceColor(Palette.LaserYellow, Palette.LaserCyan);
             restrictedArea.Add(new RestrictArea(source.Transform.Position, 20f));
             if (source.gravity is not null) AddToGravity(source.gravity);
             planetHitCount[1] = lasers.Mount(0, source);

@@ -46,7 +46,7 @@ public sealed class GameLevel_011 : GameLevel
     public override void InitialLevel()
     {
         camDelta = 3f;
-        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
+        AllowGiantAsteroids();
         base.InitialLevel();
     }
 
@@ -58,12 +58,11 @@ public sealed class GameLevel_011 : GameLevel
         {
             planet.Transform.Position = new Vector3(5f, 0f, 0f);
             planet.AddSubPlanet(-1f);
-            planet.FinishConfigure();
-            AddToGravity(planet);
+            builder.Finish(planet);
             planetHitCount[0] = collapse.Watch(planet);
         }
 
-        AddRockPlanetOnCircle(Direction.ANTI_CLOCK_WISE, 15f, 0.75f, new Vector3(5f, 0f, 0f), 1f);
+        (planet, circleOrbit) = builder.AddRockPlanetOnCircle(Direction.ANTI_CLOCK_WISE, 15f, 0.75f, new Vector3(5f, 0f, 0f), 1f);
 
         laser = WeaponMainControl.share(Engine)?.GetLaser();
         if (laser is not null)

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Orbitane.Art;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
@@ -52,28 +53,26 @@ public sealed class GameLevel_012 : GameLevel
     public override void InitialLevel()
     {
         camDelta = 5f;
-        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
+        AllowGiantAsteroids();
         base.InitialLevel();
     }
 
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        NewCircleOrbit(Direction.ANTI_CLOCK_WISE, 5f, 0.2f, Vector3.Zero);
+        circleOrbit = builder.NewCircleOrbit(Direction.ANTI_CLOCK_WISE, 5f, 0.2f, Vector3.Zero);
 
         planet = GetSun(2f, -1);
         if (planet is not null)
         {
             planet.AddSubPlanet(0.5f);
-            planet.FinishConfigure();
-            AddToGravity(planet);
+            builder.Finish(planet);
             circleOrbit.AddPlanet(planet.GameObject);
         }
         planet = GetSun(2f, -1);
         if (planet is not null)
         {
-            planet.FinishConfigure();
-            AddToGravity(planet);
+            builder.Finish(planet);
             circleOrbit.AddPlanet(planet.GameObject);
         }
         circleOrbit.FinishedAddPlanet();
@@ -86,8 +85,8 @@ public sealed class GameLevel_012 : GameLevel
             source.isCurveLaser = true;
             source.curveMovingSpeed = 3f;
             source.gravityEffectOfCurve = 0.21f;
-            source.weaponBody?.ChangeSourceColor(new Vector4(1f, 0.92156863f, 0.015686275f, 1f), new Vector4(0.5f, 0.5f, 0.5f, 1f));
-            source.ChangeLaserColor(new Vector4(0.1f, 0.9f, 0.2f, 1f), true);
+            source.weaponBody?.ChangeSourceColor(Palette.LaserYellow, Palette.LaserGrey);
+            source.ChangeLaserColor(Palette.BeamGreen, true);
             source.ChangeSourceSize(0.5f, 8f);
             // This laser pulls nothing: its gravity body stays out of the world.
             restrictedArea.Add(new RestrictArea(source.Transform.Position, 1f));
@@ -110,9 +109,9 @@ public sealed class GameLevel_012 : GameLevel
     {
         yield return base.CheckGameTarget();
         if (Target(0) is { state: GameLevelTarget.Running } hold)
-            CheckHoldTarget(hold, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
+            TargetJudge.CheckHoldTarget(hold, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
         yield return null;
-        int longest = control?.gravityControl is { } world ? LongestOnScreenTime(world.GetGiantAsteroids()) : 0;
+        int longest = control?.gravityControl is { } world ? TargetJudge.LongestOnScreenTime(world.GetGiantAsteroids()) : 0;
         currentLabel?.SetMessage(levelMessage[2] + " : " + longest.ToString(CultureInfo.InvariantCulture) + sec);
         if (Target(1) is { state: GameLevelTarget.Running } time && longest >= RequiredGiantSeconds) time.SetState(true);
     }

@@ -37,7 +37,7 @@ public sealed class GameLevel_013 : GameLevel
     public override void InitialLevel()
     {
         camDelta = 9f;
-        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
+        AllowGiantAsteroids();
         base.InitialLevel();
     }
 
@@ -48,8 +48,7 @@ public sealed class GameLevel_013 : GameLevel
         if (planet is not null)
         {
             planet.AddSubPlanet(0.5f);
-            planet.FinishConfigure();
-            AddToGravity(planet);
+            builder.Finish(planet);
             course.Mark(planet.Transform.Position, SunPass, SunPass);
         }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Orbitane.Art;
 using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
@@ -22,8 +23,6 @@ public sealed class GameLevel_014 : GameLevel
 
     // The mass each asteroid hit brings the forming sun, by class.
     private static readonly HitWeights FormingMass = new(20f, 600f, 6000f);
-
-    private static readonly Vector4 SourceYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
 
     public InitialPlanetControl? initialPlanet;
 
@@ -52,15 +51,15 @@ public sealed class GameLevel_014 : GameLevel
     public override void InitialLevel()
     {
         camDelta = -12f;
-        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
+        AllowGiantAsteroids();
         base.InitialLevel();
     }
 
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        ControlManager.zoomScale = 0.3f;
-        var forming = AddFormingPlanet(0);
+        ControlManager.share(Engine).zoomScale = 0.3f;
+        var forming = builder.AddFormingPlanet(0);
         planet = forming.body;
         initialPlanet = forming.forming;
         forming.hitCount.targetMass = InitialPlanetControl.SunTargetMass;
@@ -68,7 +67,7 @@ public sealed class GameLevel_014 : GameLevel
 
         CreateTargetMessage(levelMessage[0]);
         CreateTargetMessage(levelMessage[4]);
-        currentLabel = CreateGaugeLabel(levelMessage[2] + "0.00%", initialPlanet);
+        currentLabel = targets.CreateGaugeLabel(levelMessage[2] + "0.00%", initialPlanet);
     }
 
     public override IEnumerator GameLoop()
@@ -123,7 +122,7 @@ public sealed class GameLevel_014 : GameLevel
         var conversion = new FormingConversion
         {
             oldBody = planet,
-            create = () => planet = GetSun(2f, Engine.Random.Range(0, 20)),
+            create = () => planet = builder.GetLevelDrawnSun(2f),
             zoom = ZoomOut,
         };
         yield return conversion.Run(this);
@@ -136,8 +135,8 @@ public sealed class GameLevel_014 : GameLevel
         planetHitCount[3] = collapse.Watch(planet);
         Target(1)?.SetMessage(levelMessage[1]);
         currentLabel?.SetMessage(levelMessage[3] + "0.00%");
-        CreateLaser(0, new Vector3(-25f, 0f, 0f), 90f, new Vector4(0f, 1f, 0f, 1f), new Vector4(1f, 0.9f, 0.2f, 1f));
-        CreateLaser(1, new Vector3(25f, 0f, 0f), -90f, new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(0.5f, 0.3f, 0.8f, 1f));
+        CreateLaser(0, new Vector3(-25f, 0f, 0f), 90f, Palette.LaserGreen, new Vector4(1f, 0.9f, 0.2f, 1f));
+        CreateLaser(1, new Vector3(25f, 0f, 0f), -90f, Palette.LaserGrey, new Vector4(0.5f, 0.3f, 0.8f, 1f));
         lasers.Start(this, LaserFireProcess());
         enableSecondTarget = true;
     }
@@ -162,7 +161,7 @@ public sealed class GameLevel_014 : GameLevel
         source.Transform.LocalPosition = position;
         source.ChangeDirection(direction);
         source.power = 100;
-        source.weaponBody?.ChangeSourceColor(SourceYellow, sourceColor);
+        source.weaponBody?.ChangeSourceColor(Palette.LaserYellow, sourceColor);
         source.ChangeLaserColor(color, true);
         restrictedArea.Add(new RestrictArea(source.Transform.Position, 5f));
         if (source.gravity is not null) AddToGravity(source.gravity);

@@ -39,7 +39,7 @@ public sealed class GameLevel_016 : GameLevel
     public override void InitialLevel()
     {
         camDelta = 10f;
-        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
+        AllowGiantAsteroids();
         base.InitialLevel();
     }
 
@@ -64,8 +64,7 @@ public sealed class GameLevel_016 : GameLevel
         planet = GetNeutronStar(radius);
         if (planet is null) return;
         planet.Transform.Position = p;
-        planet.FinishConfigure();
-        AddToGravity(planet);
+        builder.Finish(planet);
         restrictedArea.Add(new RestrictArea(planet.Transform.Position, NeutronNoLaunch));
         flyBy.course.Mark(planet.Transform.Position, radius + NeutronLightBeyondRadius, NeutronPass);
     }

@@ -29,7 +29,7 @@ public sealed class GameLevel_017 : GameLevel
     public override void InitialLevel()
     {
         camDelta = 8f;
-        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
+        AllowGiantAsteroids();
         base.InitialLevel();
     }
 
@@ -42,18 +42,16 @@ public sealed class GameLevel_017 : GameLevel
             planet.Transform.Position = Vector3.Zero;
             planet.AddSubPlanet(0.3f);
             planet.AddSubPlanet(0.5f);
-            planet.FinishConfigure();
-            AddToGravity(planet);
+            builder.Finish(planet);
         }
 
-        NewEllipseOrbit(45, 0.1f, 20f, 0.3f, Direction.ANTI_CLOCK_WISE, new Vector3(2f, 0f, 0f));
+        ellipseOrbit = builder.NewEllipseOrbit(45, 0.1f, 20f, 0.3f, Direction.ANTI_CLOCK_WISE, new Vector3(2f, 0f, 0f));
 
         planet = GetRockPlanet(1.5f);
         if (planet is not null)
         {
             planet.AddSubPlanet(0.3f);
-            planet.FinishConfigure();
-            AddToGravity(planet);
+            builder.Finish(planet);
             currentHitCount = population.Settle(planet);
             planetHitCount.Add(currentHitCount);
             ellipseOrbit.AddPlanet(planet.GameObject);

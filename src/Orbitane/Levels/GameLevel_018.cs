@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Orbitane.Art;
 using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
@@ -24,12 +25,10 @@ public sealed class GameLevel_018 : GameLevel
     private const float Sweep0Low = 71f, Sweep0High = 109f;
     private const float Sweep1Low = -114f, Sweep1High = -66f;
 
-    private static readonly Vector4 SourceYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
-
     private static readonly CurvedLaser[] Lasers =
     [
-        new(new Vector3(-25f, 0f, 0f), SourceYellow, new Vector4(0f, 1f, 0f, 1f), new Vector4(0.1f, 0.9f, 0.2f, 1f), 90f, 7.5f, 50, 2f, 0.1f, 2.5f),
-        new(new Vector3(28f, 0f, 0f), SourceYellow, new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(0.6f, 0.4f, 0.8f, 1f), -90f, 7.5f, 50, 2f, 0.2f, 2.5f),
+        new(new Vector3(-25f, 0f, 0f), Palette.LaserYellow, Palette.LaserGreen, Palette.BeamGreen, 90f, 7.5f, 50, 2f, 0.1f, 2.5f),
+        new(new Vector3(28f, 0f, 0f), Palette.LaserYellow, Palette.LaserGrey, Palette.BeamViolet, -90f, 7.5f, 50, 2f, 0.2f, 2.5f),
     ];
 
     /// <summary>0 the sun, 1 and 2 the lasers.</summary>
@@ -73,20 +72,19 @@ public sealed class GameLevel_018 : GameLevel
     public override void InitialLevel()
     {
         camDelta = 3f;
-        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
+        AllowGiantAsteroids();
         base.InitialLevel();
     }
 
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        planet = GetSun(3f, Engine.Random.Range(0, 20));
+        planet = builder.GetLevelDrawnSun(3f);
         if (planet is not null)
         {
             restrictedArea.Add(new RestrictArea(planet.Transform.Position, 13f));
             planet.AddSubPlanet(-1f);
-            planet.FinishConfigure();
-            AddToGravity(planet);
+            builder.Finish(planet);
             planetHitCount[0] = collapse.Watch(planet);
         }
 
@@ -115,9 +113,9 @@ public sealed class GameLevel_018 : GameLevel
         if (!collapse.started && control?.gravityControl is { } world)
         {
             if (Target(0) is { state: GameLevelTarget.Running } big)
-                CheckHoldTarget(big, world.GetNumberOfBigAsteroid(true), RequiredBigAsteroids, RequiredSeconds);
+                TargetJudge.CheckHoldTarget(big, world.GetNumberOfBigAsteroid(true), RequiredBigAsteroids, RequiredSeconds);
             if (Target(1) is { state: GameLevelTarget.Running } giant)
-                CheckHoldTarget(giant, world.GetNumberOfGiantAsteroid(true), RequiredGiantAsteroids, RequiredSeconds);
+                TargetJudge.CheckHoldTarget(giant, world.GetNumberOfGiantAsteroid(true), RequiredGiantAsteroids, RequiredSeconds);
             if (Target(0) is { state: GameLevelTarget.Completed } && Target(1) is { state: GameLevelTarget.Completed })
                 Target(2)?.SetState(true);
             if (Target(2) is { state: GameLevelTarget.Running } && collapse.Check() is { } sun)

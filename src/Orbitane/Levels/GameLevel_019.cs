@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Orbitane.Art;
 using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
@@ -47,13 +48,11 @@ public sealed class GameLevel_019 : GameLevel
 
     public PlanetControl? rock;
 
-    private static readonly Vector4 SourceYellow = new(1f, 0.92156863f, 0.015686275f, 1f);
-
     private static readonly CurvedLaser[] Lasers =
     [
-        new(new Vector3(-32f, 26f, 0f), SourceYellow, new Vector4(0f, 1f, 0f, 1f), new Vector4(0.1f, 0.9f, 0.2f, 1f), 83f, 10f, 25, 2.1f, 0.192f, 7f),
-        new(new Vector3(20.8f, -21.5f, 0f), SourceYellow, new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(0.6f, 0.4f, 0.8f, 1f), -95f, 10f, 25, 2.1f, 0.14f, 7f),
-        new(new Vector3(-32.5f, -15f, 0f), new Vector4(0f, 1f, 1f, 1f), new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(1f, 0.4f, 0.8f, 1f), 6.5f, 10f, 25, 1.9f, 0.13f, 7f),
+        new(new Vector3(-32f, 26f, 0f), Palette.LaserYellow, Palette.LaserGreen, Palette.BeamGreen, 83f, 10f, 25, 2.1f, 0.192f, 7f),
+        new(new Vector3(20.8f, -21.5f, 0f), Palette.LaserYellow, Palette.LaserGrey, Palette.BeamViolet, -95f, 10f, 25, 2.1f, 0.14f, 7f),
+        new(new Vector3(-32.5f, -15f, 0f), Palette.LaserCyan, Palette.LaserGrey, new Vector4(1f, 0.4f, 0.8f, 1f), 6.5f, 10f, 25, 1.9f, 0.13f, 7f),
         new(new Vector3(-12f, 10f, 0f), new Vector4(1f, 1f, 1f, 1f), new Vector4(1f, 0f, 0f, 1f), new Vector4(0.5f, 1f, 0.9f, 1f), -80f, 7f, 250, 2.4f, 0.25f, 2f),
     ];
 
@@ -65,33 +64,31 @@ public sealed class GameLevel_019 : GameLevel
     public override void InitialLevel()
     {
         camDelta = 11f;
-        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
+        AllowGiantAsteroids();
         base.InitialLevel();
     }
 
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        planet = GetSun(4f, Engine.Random.Range(0, 20));
+        planet = builder.GetLevelDrawnSun(4f);
         if (planet is not null)
         {
             planet.Transform.Position = Vector3.Zero;
             planet.AddSubPlanet(0.3f);
             planet.AddSubPlanet(0.5f);
-            planet.FinishConfigure();
-            AddToGravity(planet);
+            builder.Finish(planet);
             planetHitCount.Add(collapse.Watch(planet)!);
         }
 
-        NewEllipseOrbit(-45, 5f, 21f, 0.4f, Direction.ANTI_CLOCK_WISE, new Vector3(2f, 0f, 0f));
+        ellipseOrbit = builder.NewEllipseOrbit(-45, 5f, 21f, 0.4f, Direction.ANTI_CLOCK_WISE, new Vector3(2f, 0f, 0f));
 
         planet = GetRockPlanet(1.5f);
         if (planet is not null)
         {
             planet.AddSubPlanet(0.3f);
             planet.AddRing();
-            planet.FinishConfigure();
-            AddToGravity(planet);
+            builder.Finish(planet);
             if (planet.gravity is not null) planet.gravity.mass = 0.1f;
             currentHitCount = population.Settle(planet);
             planetHitCount.Add(currentHitCount);

@@ -48,8 +48,7 @@ public sealed class TwoLaunchFlyBy(GameLevel level)
         if (level.planet is not { } sun) return;
         sun.Transform.Position = p;
         if (level.Engine.Random.Range(0, 3) == 0) sun.AddSubPlanet(0.5f);
-        sun.FinishConfigure();
-        level.AddToGravity(sun);
+        level.builder.Finish(sun);
         course.Mark(sun.Transform.Position, radius + SunLightBeyondRadius, radius + SunPassBeyondRadius);
     }
 

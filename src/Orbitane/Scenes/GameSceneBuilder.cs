@@ -15,23 +15,22 @@ namespace Orbitane.Scenes;
 /// <summary>
 /// The level-play scene: the star field behind, the scene camera with its rig, the gravity world, the
 /// pool, the effects, the body factory, the launch control, the interface with its menus, and the
-/// controller that plays the level stored as <c>StateManager.currentLevel</c>.
+/// controller that plays the level stored as <c>StateManager.share(Engine).currentLevel</c>.
 /// </summary>
 internal static class GameSceneBuilder
 {
-    private static readonly Vector4 SpaceColor = new(0.01f, 0.012f, 0.035f, 1f);
     private static readonly Vector4 NoLaunchColor = new(1f, 0.42f, 0.36f, 0.6f);
 
     public static void Build()
     {
-        var camera = SceneCamera.Create(SpaceColor);
+        var camera = SceneCamera.Create(Palette.Space);
         var cam = camera.AddComponent<CameraManager>();
-        StarField.Build(camera, SpaceColor);
+        StarField.Build(camera, Palette.Space);
 
         var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
         new GameObject("BufferControl").AddComponent<BufferControl>();
         var otherZone = new GameObject("OtherZone").Transform;
-        new GameObject("EffectModelControl").AddComponent<EffectModelControl>(e => e.otherZone = otherZone);
+        EffectTemplates.CreateFactory(otherZone);
         var gameZone = new GameObject("GameZone").AddComponent<GameZone>();
         gameZone.AsteroidZone = new GameObject("AsteroidZone", gameZone.Transform).Transform;
         var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m =>

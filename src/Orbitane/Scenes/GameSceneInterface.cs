@@ -25,7 +25,7 @@ public static class GameSceneInterface
     private const int MenuDepth = 100;
     private const int MessageDepth = 300;
 
-    private static readonly Vector2 TargetColumn = new(24f, -36f);
+    private static readonly Vector2 TargetColumn = new(24f, -44f);
     private static readonly Vector2 LabelColumn = new(24f, 40f);
 
     // A cut-out at the left edge covers about this much of the interface.

@@ -17,5 +17,5 @@ public class DeviceCallCore : Component
     public void PrintLog(string data) => device.PrintLog(data);
 
     /// <summary>Changes scene without a fade, once the current frame is over.</summary>
-    public static void ChangeScene(string sceneName) => Engine.Current?.Scenes.Load(sceneName);
+    public void ChangeScene(string sceneName) => Engine.Scenes.Load(sceneName);
 }

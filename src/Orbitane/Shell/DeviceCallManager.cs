@@ -5,8 +5,8 @@ namespace Orbitane.Shell;
 
 /// <summary>
 /// The one facade to the device: leaving the game, the store pages, keeping the screen awake, keeping a
-/// desktop window at 16:9, and the sound switch on the engine's player. Lives on its own object,
-/// created on first request, that survives scene loads.
+/// desktop window at 16:9. One per engine, on its own object, created on first request, that survives
+/// scene loads.
 /// </summary>
 public sealed class DeviceCallManager : DeviceCallCore
 {
@@ -17,33 +17,14 @@ public sealed class DeviceCallManager : DeviceCallCore
     private static readonly WaitForSeconds AfterCorrection = new(3f);
     private static readonly WaitForSeconds BetweenChecks = new(1f);
 
-    private static DeviceCallManager? _share;
-
-    public static DeviceCallManager share
-    {
-        get
-        {
-            if (_share is null || _share.IsDestroyed || _share.Engine != Engine.Current)
-            {
-                var holder = new GameObject(ObjectName);
-                GameObject.DontDestroyOnLoad(holder);
-                _share = holder.AddComponent<DeviceCallManager>();
-            }
-            return _share;
-        }
-    }
+    public static DeviceCallManager share(Engine engine) => KeptObject.Get<DeviceCallManager>(engine, ObjectName);
 
     /// <summary>Advertising is switched off.</summary>
     public bool noAd => true;
 
-    public static void Setup() => _ = share;
+    public static void Setup(Engine engine) => _ = share(engine);
 
-    public static void Destory()
-    {
-        if (_share is null) return;
-        GameObject.Destroy(_share.GameObject);
-        _share = null;
-    }
+    public static void Destory(Engine engine) => KeptObject.Destroy<DeviceCallManager>(engine);
 
     protected override void Awake()
     {
@@ -58,23 +39,15 @@ public sealed class DeviceCallManager : DeviceCallCore
 
     protected override void Start() => StartCoroutine(WatchResolution());
 
-    // The switch itself lives in the stored settings; mirroring it here each frame silences a running hum too.
-    protected override void Update() => Engine.Sound.Muted = !StateManager.share.IsSoundOn;
-
     protected override void OnApplicationPause(bool paused) => Engine.Services.KeepScreenOn = !paused;
 
     protected override void OnApplicationQuit() => Engine.Services.KeepScreenOn = false;
 
-    /// <summary>Ends the game: through the plug-in on Android, else the settings are written and the host closes the window.</summary>
+    /// <summary>Ends the game: the settings are written, then the back end quits (the plug-in on Android, else the host closes the window).</summary>
     public void GameExit()
     {
-        if (device is Device_Android android)
-        {
-            android.QuitGame();
-            return;
-        }
         Engine.Prefs.Save();
-        Engine.Services.Quit();
+        device.QuitGame();
     }
 
     public void OpenStoreReview() => device.OpenStoreReview();

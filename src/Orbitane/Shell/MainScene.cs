@@ -67,10 +67,7 @@ public sealed class MainScene : Component
     public void ConfigGameBoardSize(float delta)
     {
         if (cam is null || gravityControl is null) return;
-        float w = (cam.orginalCamSize + delta) * 16f / 9f;
-        float h = w * 3f * 0.25f;
-        gravityControl.ConfigGameboardRange(w * 1.2f * 1.3125f, h * 1.2f);
-        gravityControl.ConfigSpaceRange(w * 4f, h * 4f);
+        gravityControl.FitBoardToCamera(cam.orginalCamSize + delta);
     }
 
     /// <summary>A sun of the radius in <see cref="solar"/>; colour set <paramref name="sunColor"/>, or a random one for −1.</summary>
@@ -149,8 +146,8 @@ public sealed class MainScene : Component
         cam?.Initial();
         ConfigGameBoardSize(BoardDelta);
         cam?.ConfigInitialZoom(BoardDelta);
-        device = DeviceCallManager.share;
-        state = StateManager.share;
+        device = DeviceCallManager.share(Engine);
+        state = StateManager.share(Engine);
     }
 
     protected override void Start() => StartCoroutine(StartupSequence());

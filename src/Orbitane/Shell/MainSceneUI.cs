@@ -47,7 +47,7 @@ public sealed class MainSceneUI : Component
 
     public void OnPressSound()
     {
-        var state = StateManager.share;
+        var state = StateManager.share(Engine);
         state.IsSoundOn = !state.IsSoundOn;
         UpdateSoundButton();
     }
@@ -64,13 +64,13 @@ public sealed class MainSceneUI : Component
 
     public void OnPressCancelQuit() => LoadMainMenu();
 
-    public void OnPressConfirmQuit() => DeviceCallManager.share.GameExit();
+    public void OnPressConfirmQuit() => DeviceCallManager.share(Engine).GameExit();
 
-    public void OnPressReview() => DeviceCallManager.share.OpenStoreReview();
+    public void OnPressReview() => DeviceCallManager.share(Engine).OpenStoreReview();
 
-    public void OnPressMore() => DeviceCallManager.share.OpenAllOtherGameLinks();
+    public void OnPressMore() => DeviceCallManager.share(Engine).OpenAllOtherGameLinks();
 
-    public void OnClickShare() => ShareInvitation.Share(StateManager.share.language);
+    public void OnClickShare() => ShareInvitation.Share(Engine, StateManager.share(Engine).language);
 
     /// <summary>The shown panel goes down and <paramref name="next"/>, if any, pops up.</summary>
     public void ChangeMenu(MenuEffect? next)
@@ -84,13 +84,13 @@ public sealed class MainSceneUI : Component
     public void UpdateSoundButton()
     {
         if (soundButtonLabel is not null)
-            soundButtonLabel.Key = StateManager.share.IsSoundOn ? TextKeys.SoundOn : TextKeys.SoundOff;
+            soundButtonLabel.Key = StateManager.share(Engine).IsSoundOn ? TextKeys.SoundOn : TextKeys.SoundOff;
     }
 
     /// <summary>Switches every text at once, stores the choice, and goes back to the main menu.</summary>
     public void ChangeLanguage(int language)
     {
-        StateManager.share.SaveGameLanguage(language);
+        StateManager.share(Engine).SaveGameLanguage(language);
         LoadMainMenu();
     }
 
@@ -108,7 +108,7 @@ public sealed class MainSceneUI : Component
 
     public void LoadLanguageMenu()
     {
-        int language = StateManager.share.language;
+        int language = StateManager.share(Engine).language;
         for (int i = 0; i < languageButtons.Length; i++)
             languageButtons[i].Color = i == language ? MenuTemplates.ButtonColor : MenuTemplates.QuietButtonColor;
         ChangeMenu(languageMenu);
@@ -120,14 +120,14 @@ public sealed class MainSceneUI : Component
     {
         if (root is not null && Engine.Screen.Aspect < GameSceneUIControl.NarrowAspect)
             root.DesignHeight = GameSceneUIControl.NarrowDesignHeight;
-        UIShift.Detect(false);
+        UIShift.Detect(Engine, false);
     }
 
     protected override void Update()
     {
         if (!Engine.Input.BackPressed || current is null) return;
         // The desktop's share panel lies over the menus: the back key closes it first.
-        if (SharePanel.Current is { } share)
+        if (SharePanel.Current(Engine) is { } share)
         {
             share.Close();
             return;

@@ -57,7 +57,7 @@ public sealed class MainStartMenu : Component, ISelectButtonClick
 
     public void LoadMenu()
     {
-        int unlocked = StateManager.share.lastUnlockedLevel;
+        int unlocked = StateManager.share(Engine).lastUnlockedLevel;
         for (int i = 0; i < buttons.Length; i++)
         {
             int level = i + pageIndex * ButtonsPerPage;
@@ -72,7 +72,7 @@ public sealed class MainStartMenu : Component, ISelectButtonClick
     {
         if (isLeaving) return;
         isLeaving = true;
-        StateManager.currentLevel = index;
+        StateManager.share(Engine).currentLevel = index;
         if (control is not null && control.current == effect) control.ChangeMenu(null);
         else effect?.GoDown();
         ChangeScene.share(Engine)?.SceneOut(SceneCatalog.GameScene, SceneFadeTime);

@@ -1,3 +1,5 @@
+using Orbitane.Platform;
+
 namespace Orbitane.Shell;
 
 /// <summary>The invitation the title scene's share button sends, in the player's language.</summary>
@@ -13,5 +15,5 @@ public static class ShareInvitation
         _ => "Invite you to play game",
     };
 
-    public static void Share(int language) => ShareManager.ShareLink(Title(language), Text, GameLinks.WebLink);
+    public static void Share(Engine engine, int language) => ShareManager.ShareLink(engine, Title(language), Text, GameLinks.WebLink);
 }

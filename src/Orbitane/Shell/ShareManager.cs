@@ -10,14 +10,13 @@ public static class ShareManager
 {
     public static readonly string _plugin = "com.lumenkit.android.device.ShareManager";
 
-    public static void ShareLink(string title, string text, string link)
+    public static void ShareLink(Engine engine, string title, string text, string link)
     {
-        if (Engine.Current is not { } engine) return;
         if (engine.Services.AndroidBridge is { } bridge) bridge.CallStatic(_plugin, "ShareLink", title, text, link);
-        else SharePanel.Show(title, text, link);
+        else SharePanel.Show(engine, title, text, link);
     }
 
     /// <summary>Shares an image file; only the plug-in can, so elsewhere nothing happens.</summary>
-    public static void ShareImage(string fileName)
-        => Engine.Current?.Services.AndroidBridge?.CallStatic(_plugin, "ShareImage", fileName);
+    public static void ShareImage(Engine engine, string fileName)
+        => engine.Services.AndroidBridge?.CallStatic(_plugin, "ShareImage", fileName);
 }

@@ -30,22 +30,19 @@ public sealed class SharePanel : Component
     public UIButton copyButton = null!;
     public UIButton closeButton = null!;
 
-    private static SharePanel? current;
-
-    /// <summary>The panel open in the running engine, if any.</summary>
-    public static SharePanel? Current =>
-        current is { IsDestroyed: false } panel && panel.Engine == Engine.Current ? panel : null;
+    /// <summary>The panel open in the engine, if any.</summary>
+    public static SharePanel? Current(Engine engine) => engine.Shared.Find<SharePanel>() is { IsDestroyed: false } panel ? panel : null;
 
     /// <summary>Opens the panel on the scene's interface (replacing one already open).</summary>
-    public static SharePanel Show(string title, string text, string link)
+    public static SharePanel Show(Engine engine, string title, string text, string link)
     {
-        Current?.Close();
-        var parent = UIRoot.Current?.Transform ?? new GameObject("UI Root").AddComponent<UIRoot>().Transform;
+        Current(engine)?.Close();
+        var parent = UIRoot.Current?.Transform ?? new GameObject(engine, "UI Root").AddComponent<UIRoot>().Transform;
         var holder = Widget<UIPanel>(ObjectName, parent, p => p.Depth = PanelDepth);
         var panel = holder.AddComponent<SharePanel>();
         panel.message = (text + link).Trim();
         panel.Build(holder.Transform, title, text.Trim(), link);
-        current = panel;
+        engine.Shared.Set(panel);
         return panel;
     }
 
@@ -57,14 +54,11 @@ public sealed class SharePanel : Component
 
     public void Close()
     {
-        if (current == this) current = null;
+        Engine.Shared.Remove(this);
         GameObject.Destroy(GameObject);
     }
 
-    protected override void OnDestroy()
-    {
-        if (current == this) current = null;
-    }
+    protected override void OnDestroy() => Engine.Shared.Remove(this);
 
     private void Build(Transform root, string title, string text, string link)
     {

@@ -13,9 +13,6 @@ namespace Orbitane.Shell;
 /// </summary>
 public abstract class SolarScene : Component
 {
-    // Board and space follow the camera: W = (size + delta) × 16/9, H = W × 3/4.
-    private const float BoardAspect = 16f / 9f;
-
     public GameZone? gameZone;
     public PlanetMaker? maker;
     public CameraManager? cam;
@@ -34,10 +31,7 @@ public abstract class SolarScene : Component
     public void ConfigGameBoardSize(float delta)
     {
         if (cam is null || gravityControl is null) return;
-        float w = (cam.orginalCamSize + delta) * BoardAspect;
-        float h = w * 3f * 0.25f;
-        gravityControl.ConfigGameboardRange(w * 1.2f * 1.3125f, h * 1.2f);
-        gravityControl.ConfigSpaceRange(w * 4f, h * 4f);
+        gravityControl.FitBoardToCamera(cam.orginalCamSize + delta);
     }
 
     /// <summary>A sun of colour set <paramref name="sunColor"/> (−1: a random one) in the solar zone, not yet finished.</summary>

@@ -16,7 +16,7 @@ public sealed class StartScene : Component
 
     protected override void Awake()
     {
-        StateManager.Setup();
+        StateManager.Setup(Engine);
         if (changeScene is not null) StartCoroutine(Sequence(changeScene));
     }
 

@@ -8,8 +8,9 @@ namespace Orbitane.Shell;
 /// <summary>
 /// The player's settings and progress for the whole run: language, sound and music flags, the highest
 /// unlocked level and the level being played. Progress values are stored with a per-device checksum
-/// beside them, so an edited or copied settings file reads as a fresh start. Lives on its own object,
-/// created on first request, that survives scene loads.
+/// beside them, so an edited or copied settings file reads as a fresh start. The sound switch mutes the
+/// engine's sound player here and nowhere else. One per engine, on its own object, created on first
+/// request, that survives scene loads.
 /// </summary>
 public sealed class StateManager : Component
 {
@@ -22,10 +23,8 @@ public sealed class StateManager : Component
     private const string CheckSuffix = "-check";
     private const string UnknownDevice = "<unknown>";
 
-    private static StateManager? _share;
-
     /// <summary>The level chosen to be played; never stored.</summary>
-    public static int currentLevel;
+    public int currentLevel;
 
     /// <summary>Per-device seed of the checksums.</summary>
     public int hashcode;
@@ -34,31 +33,20 @@ public sealed class StateManager : Component
     private bool _isMusicOn;
     private int _lastUnlockedLevel;
 
-    /// <summary>The instance, created and initialised on first use.</summary>
-    public static StateManager share
-    {
-        get
-        {
-            if (_share is null || _share.IsDestroyed)
-            {
-                var holder = new GameObject("StateManager");
-                GameObject.DontDestroyOnLoad(holder);
-                _share = holder.AddComponent<StateManager>();
-                _share.Initial();
-            }
-            return _share;
-        }
-    }
+    /// <summary>The engine's instance, created and initialised on first use.</summary>
+    public static StateManager share(Engine engine) => KeptObject.Get<StateManager>(engine, "StateManager", static s => s.Initial());
 
     /// <summary>0 English, 1 Traditional Chinese, 2 Simplified Chinese. Setting it stores and switches nothing.</summary>
     public int language { get; set; }
 
+    /// <summary>The sound switch: it mutes the engine's sound player, so no one who plays a sound checks it.</summary>
     public bool IsSoundOn
     {
         get => _isSoundOn;
         set
         {
             _isSoundOn = value;
+            ApplySoundSwitch();
             SaveValue("SoundOn", value ? 0 : 1, true);
         }
     }
@@ -87,14 +75,16 @@ public sealed class StateManager : Component
 
     private PreferenceStore prefs => Engine.Prefs;
 
-    public static void Setup() => _ = share;
+    public static void Setup(Engine engine) => _ = share(engine);
 
-    /// <summary>Destroys the instance, so that the next request builds and loads a fresh one.</summary>
-    public static void Destory()
+    /// <summary>Destroys the engine's instance, so that the next request builds and loads a fresh one.</summary>
+    public static void Destory(Engine engine) => KeptObject.Destroy<StateManager>(engine);
+
+    /// <summary>A level was won: the next one becomes the current level and is unlocked for good.</summary>
+    public void RecordWin()
     {
-        if (_share is null) return;
-        GameObject.Destroy(_share.GameObject);
-        _share = null;
+        currentLevel += 1;
+        lastUnlockedLevel = currentLevel;
     }
 
     public void Initial()
@@ -132,6 +122,7 @@ public sealed class StateManager : Component
         _isSoundOn = LoadValue("SoundOn") == 0;
         _isMusicOn = LoadValue("MusicOn") == 0;
         _lastUnlockedLevel = Math.Max(0, LoadValue("LastUnlockedLevel"));
+        ApplySoundSwitch();
     }
 
     /// <summary>Switches the interface texts to the language and remembers it, without storing it.</summary>
@@ -187,6 +178,9 @@ public sealed class StateManager : Component
         prefs.DeleteAll();
         prefs.Save();
     }
+
+    // Muting the player also silences a hum already running, and one started while muted waits to be heard.
+    private void ApplySoundSwitch() => Engine.Sound.Muted = !_isSoundOn;
 
     private static int SumOf(string text)
     {

@@ -7,30 +7,11 @@ public sealed class TempSetting : Component
 {
     public const string ObjectName = "TempSetting";
 
-    private static TempSetting? _share;
+    public static TempSetting share(Engine engine) => KeptObject.Get<TempSetting>(engine, ObjectName);
 
-    public static TempSetting share
-    {
-        get
-        {
-            if (_share is null || _share.IsDestroyed || _share.Engine != Engine.Current)
-            {
-                var holder = new GameObject(ObjectName);
-                GameObject.DontDestroyOnLoad(holder);
-                _share = holder.AddComponent<TempSetting>();
-            }
-            return _share;
-        }
-    }
+    public static void Create(Engine engine) => _ = share(engine);
 
-    public static void Create() => _ = share;
-
-    public static void Destory()
-    {
-        if (_share is null) return;
-        GameObject.Destroy(_share.GameObject);
-        _share = null;
-    }
+    public static void Destory(Engine engine) => KeptObject.Destroy<TempSetting>(engine);
 
     protected override void Awake()
     {

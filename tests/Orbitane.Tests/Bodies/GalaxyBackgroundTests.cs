@@ -136,30 +136,26 @@ public class GalaxyBackgroundTests
     }
 
     [Fact]
-    public void StarsAreMostlySmallAndFaintWithAFewLargeBrightOnes()
+    public void StarsArePaleTintsOfWhiteWithSizesSpreadEvenlyOverTheRange()
     {
         var galaxy = Galaxy(followTarget: null);
         host.Frame();
         var all = galaxy.stars.Values.SelectMany(t => t).ToList();
-        float middle = (galaxy.minSizeRange + galaxy.maxSizeRange) / 2f;
+        var channels = new List<float>();
         foreach (var star in all)
         {
             Assert.InRange(star.LocalScale.X, galaxy.minSizeRange, galaxy.maxSizeRange);
+            Assert.Equal(new Vector3(star.LocalScale.X), star.LocalScale);
             var color = star.GameObject.GetComponent<MeshRenderer>()!.Material!.GetColor(Orbitane.Art.ShaderProperties.Color);
-            Assert.All(new[] { color.X, color.Y, color.Z }, c => Assert.InRange(c, 0.1f, 1f));
+            Assert.All(new[] { color.X, color.Y, color.Z }, c => Assert.InRange(c, 0.65f, 1f));
             Assert.Equal(1f, color.W);
+            channels.AddRange([color.X, color.Y, color.Z]);
         }
-        var small = all.Where(s => s.LocalScale.X < middle).ToList();
-        var large = all.Where(s => s.LocalScale.X >= middle).ToList();
-        Assert.True(small.Count > large.Count, $"{small.Count} small stars against {large.Count} large ones");
-        Assert.True(Brightest(large) > Brightest(small), "the large stars should be the bright ones");
+        Assert.True(channels.Min() < 0.7f && channels.Max() > 0.95f, $"channels from {channels.Min()} to {channels.Max()}");
+        float middle = (galaxy.minSizeRange + galaxy.maxSizeRange) / 2f;
+        float smallShare = all.Count(s => s.LocalScale.X < middle) / (float)all.Count;
+        Assert.InRange(smallShare, 0.35f, 0.65f);
     }
-
-    private static float Brightest(List<Transform> stars) => stars.Max(s =>
-    {
-        var c = s.GameObject.GetComponent<MeshRenderer>()!.Material!.GetColor(Orbitane.Art.ShaderProperties.Color);
-        return MathF.Max(c.X, MathF.Max(c.Y, c.Z));
-    });
 
     private GalaxyBackground Galaxy(Transform? followTarget, int maxNumber = 4)
     {

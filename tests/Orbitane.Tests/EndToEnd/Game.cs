@@ -33,13 +33,6 @@ internal static class Game
 
     private static void ForgetTheLastRun()
     {
-        SharePanel.Current?.Close();
-        DeviceCallManager.Destory();
-        StateManager.Destory();
-        StateManager.currentLevel = 0;
-        UIShift.isShift = false;
-        ControlManager.zoomScale = 1f;
-        ControlManager.touchControlState = 0;
     }
 }
 
@@ -50,18 +43,16 @@ internal static class EarlierSessions
     public static void Unlock(string prefsPath, int level)
     {
         var earlier = Game.Start(prefsPath, seed: 1);
-        StateManager.share.lastUnlockedLevel = level;
+        StateManager.share(earlier.Engine).lastUnlockedLevel = level;
         Game.Stop(earlier);
     }
 
     /// <summary>The highest unlocked level that a new start of the game reads from the file (the current run is over).</summary>
     public static int StoredLastUnlockedLevel(string prefsPath)
     {
-        var current = Engine.Current;
         var restart = Game.Start(prefsPath, seed: 1);
-        int stored = StateManager.share.lastUnlockedLevel;
+        int stored = StateManager.share(restart.Engine).lastUnlockedLevel;
         Game.Stop(restart);
-        Engine.Current = current;
         return stored;
     }
 }

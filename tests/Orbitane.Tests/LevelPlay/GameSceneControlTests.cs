@@ -201,7 +201,7 @@ public sealed class GameSceneControlTests : IDisposable
         Assert.Same(scene.Menu.gameOverMenu, scene.Menu.current);
         scene.Host.RunSeconds(2f);
         Assert.Same(scene.Menu.gameOverMenu, scene.Menu.current);
-        Assert.Equal(0, StateManager.currentLevel);
+        Assert.Equal(0, StateManager.share(scene.Engine).currentLevel);
     }
 
     [Fact]
@@ -317,13 +317,13 @@ public sealed class GameSceneControlTests : IDisposable
         scene.StartPlay();
         scene.Level.levelTargets[0].SetState(true);
         Assert.True(scene.Host.RunUntil(() => scene.Menu.current == scene.Menu.gameCompleteMenu, 180));
-        Assert.Equal(1, StateManager.currentLevel);
+        Assert.Equal(1, StateManager.share(scene.Engine).currentLevel);
 
         scene.Menu.OnGameCompletedNextButtonPressed();
         Assert.True(scene.Host.RunUntil(() => scene.Engine.Scenes.LoadCount == 2, 180));
         Assert.Equal(SceneCatalog.GameScene, scene.Engine.Scenes.ActiveSceneName);
         Assert.IsType<GameLevel_001>(scene.Level);
-        Assert.Equal(1, GameLevelLoader.currentLevelIndex);
+        Assert.Equal(1, GameLevelLoader.currentLevelIndex(scene.Engine));
 
         scene.StartPlay();
         scene.Menu.OnOptionButtonPressed();
@@ -331,6 +331,28 @@ public sealed class GameSceneControlTests : IDisposable
         scene.Menu.OnConfirmQuitButtonPressed();
         Assert.True(scene.Host.RunUntil(() => scene.Engine.Scenes.ActiveSceneName == SceneCatalog.MainScene, 180));
         Assert.Equal(1f, scene.Engine.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(3, 2, 4, 4)]
+    [InlineData(3, 7, 4, 7)]
+    [InlineData(0, 0, 1, 1)]
+    public void AWonLevelIsRecordedAsTheCompletedMenuOpens(int level, int unlockedBefore, int current, int unlocked)
+    {
+        scene.Dispose();
+        scene = new LevelScene(level);
+        scene.State.lastUnlockedLevel = unlockedBefore;
+        scene.StartPlay();
+
+        scene.Control.GameCompleted();
+        scene.Host.RunSeconds(0.9f);
+        Assert.Equal(level, scene.State.currentLevel);
+        Assert.True(scene.Host.RunUntil(() => scene.Menu.current == scene.Menu.gameCompleteMenu, 30));
+
+        Assert.Equal(current, scene.State.currentLevel);
+        Assert.Equal(unlocked, scene.State.lastUnlockedLevel);
+        // Stored at once, with its checksum.
+        Assert.Equal(unlocked, scene.State.LoadValue("LastUnlockedLevel"));
     }
 
     [Fact]
@@ -346,7 +368,7 @@ public sealed class GameSceneControlTests : IDisposable
         Assert.True(scene.Host.RunUntil(() => scene.Engine.Scenes.LoadCount == 2, 180));
 
         Assert.IsType<GameLevel_002>(scene.Level);
-        Assert.Equal(2, StateManager.currentLevel);
+        Assert.Equal(2, StateManager.share(scene.Engine).currentLevel);
     }
 
     [Theory]

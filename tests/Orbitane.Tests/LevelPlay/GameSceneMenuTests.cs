@@ -41,6 +41,8 @@ public sealed class GameSceneMenuTests : IDisposable
                 Menu.LoadGameOverMenu();
                 break;
             case "GameCompleteMenu":
+                // As the level-play controller does when the level is won.
+                scene.State.RecordWin();
                 Menu.LoadGameCompleteMenu();
                 break;
         }
@@ -179,14 +181,14 @@ public sealed class GameSceneMenuTests : IDisposable
     [Fact]
     public void ConfirmingARestartFromThePausedMenuReloadsTheSameLevelRunningAtNormalSpeed()
     {
-        StateManager.currentLevel = 6;
+        StateManager.share(scene.Engine).currentLevel = 6;
         Reach("RestartMenu");
 
         scene.Choose(LevelPlayTextKeys.Confirm);
         Assert.True(scene.Host.RunUntil(() => scene.Builds == 2, 120));
 
         Assert.Equal(SceneCatalog.GameScene, scene.Engine.Scenes.ActiveSceneName);
-        Assert.Equal(6, StateManager.currentLevel);
+        Assert.Equal(6, StateManager.share(scene.Engine).currentLevel);
         Assert.Equal(1f, scene.Engine.Time.TimeScale);
     }
 
@@ -197,10 +199,10 @@ public sealed class GameSceneMenuTests : IDisposable
     [InlineData("GameCompleteMenu", LevelPlayTextKeys.Exit, SceneCatalog.MainScene)]
     public void LeavingFadesOutForASecondIntoTheChosenScene(string state, string key, string sceneName)
     {
-        StateManager.currentLevel = 6;
+        StateManager.share(scene.Engine).currentLevel = 6;
         Reach(state);
         int loads = scene.Engine.Scenes.LoadCount;
-        int levelAfterMenu = StateManager.currentLevel;
+        int levelAfterMenu = StateManager.share(scene.Engine).currentLevel;
 
         scene.Choose(key);
         scene.Host.RunSeconds(0.9f);
@@ -209,47 +211,41 @@ public sealed class GameSceneMenuTests : IDisposable
 
         Assert.Equal(loads + 1, scene.Engine.Scenes.LoadCount);
         Assert.Equal(sceneName, scene.Engine.Scenes.ActiveSceneName);
-        Assert.Equal(levelAfterMenu, StateManager.currentLevel);
+        Assert.Equal(levelAfterMenu, StateManager.share(scene.Engine).currentLevel);
         Assert.Equal(1f, scene.Engine.Time.TimeScale);
     }
 
-    [Theory]
-    [InlineData(3, 2, 4, 4)]
-    [InlineData(3, 7, 4, 7)]
-    [InlineData(0, 0, 1, 1)]
-    public void CompletingALevelAdvancesToTheNextAndUnlocksIt(int level, int unlockedBefore, int current, int unlocked)
+    [Fact]
+    public void TheCompletedMenuRecordsNothingItself()
     {
-        scene.State.lastUnlockedLevel = unlockedBefore;
-        StateManager.currentLevel = level;
+        StateManager.share(scene.Engine).currentLevel = 3;
         scene.StartPlay();
 
         scene.Menu.SendMessage<IGameEndMenu>(m => m.LoadGameCompleteMenu());
 
-        Assert.Equal(current, StateManager.currentLevel);
-        Assert.Equal(unlocked, scene.State.lastUnlockedLevel);
-        // Stored at once, with its checksum.
-        Assert.Equal(unlocked, scene.State.LoadValue("LastUnlockedLevel"));
+        Assert.Equal(3, scene.State.currentLevel);
+        Assert.Equal(0, scene.State.lastUnlockedLevel);
         Assert.Equal("GameCompleteMenu", Showing);
     }
 
     [Fact]
     public void TheNextButtonAfterLevel003PlaysLevel004()
     {
-        StateManager.currentLevel = 3;
+        StateManager.share(scene.Engine).currentLevel = 3;
         Reach("GameCompleteMenu");
 
         scene.Choose(LevelPlayTextKeys.Next);
 
         Assert.True(scene.Host.RunUntil(() => scene.Builds == 2, 120));
-        Assert.Equal(4, StateManager.currentLevel);
+        Assert.Equal(4, StateManager.share(scene.Engine).currentLevel);
     }
 
     [Fact]
     public void TheNextButtonAfterTheLastLevelSaysToWaitForAnUpdateAndStays()
     {
-        StateManager.currentLevel = 19;
+        StateManager.share(scene.Engine).currentLevel = 19;
         Reach("GameCompleteMenu");
-        Assert.Equal(20, StateManager.currentLevel);
+        Assert.Equal(20, StateManager.share(scene.Engine).currentLevel);
         Assert.Equal(20, scene.State.lastUnlockedLevel);
         Assert.False(Menu.uiMessage!.GameObject.ActiveSelf);
 

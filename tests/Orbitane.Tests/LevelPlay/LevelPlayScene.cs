@@ -16,7 +16,6 @@ internal sealed class LevelPlayScene : IDisposable
 {
     public LevelPlayScene(int width = 1280, int height = 720)
     {
-        StateManager.Destory();
         Host = new HeadlessHost();
         Engine.Screen.Resize(width, height);
         SceneCatalog.Register(Engine);
@@ -40,7 +39,7 @@ internal sealed class LevelPlayScene : IDisposable
     /// <summary>How many times the level-play scene has been built.</summary>
     public int Builds { get; private set; }
 
-    public StateManager State => StateManager.share;
+    public StateManager State => StateManager.share(Engine);
 
     /// <summary>Play starts, as the level does at the end of its start sequence.</summary>
     public void StartPlay()
@@ -75,9 +74,6 @@ internal sealed class LevelPlayScene : IDisposable
 
     public void Dispose()
     {
-        StateManager.Destory();
-        StateManager.currentLevel = 0;
-        UIShift.isShift = false;
     }
 
     private void Build()

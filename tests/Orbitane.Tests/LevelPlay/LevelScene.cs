@@ -27,13 +27,12 @@ internal sealed class LevelScene : IDisposable
     public LevelScene(int level, int width = 1280, int height = 720)
     {
         // Levels draw satellites, tilts and sprays at random: one seed per level keeps each test's system the same every run.
-        StateManager.Destory();
         Host = new HeadlessHost();
         Engine.Random.Seed(1000 + level);
         Engine.Screen.Resize(width, height);
         SceneCatalog.Register(Engine);
         Engine.Scenes.Register(SceneCatalog.MainScene, () => { });
-        StateManager.currentLevel = level;
+        StateManager.share(Engine).currentLevel = level;
         Engine.Scenes.LoadNow(SceneCatalog.GameScene);
     }
 
@@ -53,7 +52,7 @@ internal sealed class LevelScene : IDisposable
 
     public Camera Camera => Control.cam!.cam!;
 
-    public StateManager State => StateManager.share;
+    public StateManager State => StateManager.share(Engine);
 
     public List<AsteroidControl> Asteroids => World.GetAsteroids().Cast<AsteroidControl>().ToList();
 
@@ -70,7 +69,7 @@ internal sealed class LevelScene : IDisposable
     public void Launch(Vector3 point, Vector3 velocity)
     {
         var root = Control.controlUI!.root!;
-        float uiLength = velocity.Length() / ControlManager.zoomScale / SpeedPerHeight * Fire.fireUI!.uiHeight;
+        float uiLength = velocity.Length() / ControlManager.share(Engine).zoomScale / SpeedPerHeight * Fire.fireUI!.uiHeight;
         var from = ScreenOf(point);
         var away = Vector2.Normalize(new Vector2(velocity.X, velocity.Y));
         // The launch flies opposite to the drag.
@@ -177,10 +176,5 @@ internal sealed class LevelScene : IDisposable
     public void Dispose()
     {
         Engine.Time.TimeScale = 1f;
-        StateManager.Destory();
-        StateManager.currentLevel = 0;
-        UIShift.isShift = false;
-        ControlManager.zoomScale = 1f;
-        ControlManager.touchControlState = 0;
     }
 }

@@ -49,7 +49,7 @@ public class MainSceneTests : IDisposable
         Assert.Same(title.UI.startMenu, title.UI.current);
         title.Click(title.LevelSelect.buttons[0].GameObject);
         WaitForScene(SceneCatalog.GameScene);
-        Assert.Equal(0, StateManager.currentLevel);
+        Assert.Equal(0, StateManager.share(title.Engine).currentLevel);
 
         LeaveTheLevel();
         WaitForMenu(title.UI.mainMenu);
@@ -63,7 +63,7 @@ public class MainSceneTests : IDisposable
         title.Click(title.LevelSelect.next!);
         title.Click(title.LevelSelect.buttons[0].GameObject);
         WaitForScene(SceneCatalog.GameScene);
-        Assert.Equal(10, StateManager.currentLevel);
+        Assert.Equal(10, StateManager.share(title.Engine).currentLevel);
 
         LeaveTheLevel();
         WaitForMenu(title.UI.mainMenu);

@@ -1,5 +1,4 @@
 using Orbitane.Platform;
-using Orbitane.Platform.Audio;
 using Orbitane.Shell;
 
 namespace Orbitane.Tests.Shell;
@@ -20,9 +19,9 @@ public sealed class DeviceCallManagerTests : IDisposable
     [Fact]
     public void CreationKeepsTheScreenAwakeAtSixtyFramesWithoutVSyncAndSurvivesSceneLoads()
     {
-        var manager = DeviceCallManager.share;
+        var manager = DeviceCallManager.share(rig.Engine);
 
-        Assert.Same(manager, DeviceCallManager.share);
+        Assert.Same(manager, DeviceCallManager.share(rig.Engine));
         Assert.Equal(DeviceCallManager.ObjectName, manager.Name);
         Assert.True(manager.GameObject.KeepOnSceneLoad);
         Assert.IsType<DeviceDummy>(manager.device);
@@ -35,7 +34,7 @@ public sealed class DeviceCallManagerTests : IDisposable
     [Fact]
     public void PausingResumingAndQuittingToggleTheSleepTimeout()
     {
-        DeviceCallManager.Setup();
+        DeviceCallManager.Setup(rig.Engine);
 
         rig.Engine.SendApplicationPause(true);
         Assert.False(rig.Services.KeepScreenOn);
@@ -48,7 +47,7 @@ public sealed class DeviceCallManagerTests : IDisposable
     [Fact]
     public void GameExitOnTheDesktopWritesTheSettingsAndAsksTheHostToCloseWithoutAPluginCall()
     {
-        var manager = DeviceCallManager.share;
+        var manager = DeviceCallManager.share(rig.Engine);
         rig.Engine.Prefs.SetInt("PageIndex", 1);
         int saves = rig.Engine.Prefs.SaveCount;
 
@@ -63,7 +62,7 @@ public sealed class DeviceCallManagerTests : IDisposable
     public void GameExitOnAndroidLeavesQuittingToThePlugin()
     {
         Use(new DeviceRig(android: true));
-        var manager = DeviceCallManager.share;
+        var manager = DeviceCallManager.share(rig.Engine);
 
         manager.GameExit();
 
@@ -76,7 +75,7 @@ public sealed class DeviceCallManagerTests : IDisposable
     {
         Use(new DeviceRig(android: true));
 
-        var manager = DeviceCallManager.share;
+        var manager = DeviceCallManager.share(rig.Engine);
 
         var android = Assert.IsType<Device_Android>(manager.device);
         Assert.Equal(DeviceCallManager.ObjectName, android.gameObjectName);
@@ -100,7 +99,7 @@ public sealed class DeviceCallManagerTests : IDisposable
         rig.Services.DisplayHeight = display;
         rig.Engine.Prefs.SetInt("InitialResetResolution", 1);
 
-        DeviceCallManager.share.CorrectResolution();
+        DeviceCallManager.share(rig.Engine).CorrectResolution();
 
         Assert.Equal(highDpi, dpi > ResolutionWatch.HighDpi);
         Assert.Equal([(newWidth, newHeight)], rig.Services.WindowSizes);
@@ -112,7 +111,7 @@ public sealed class DeviceCallManagerTests : IDisposable
         Use(new DeviceRig(1500, 900));
         rig.Engine.Screen.Dpi = 220f;
         rig.Services.DisplayHeight = 2160;
-        var manager = DeviceCallManager.share;
+        var manager = DeviceCallManager.share(rig.Engine);
 
         manager.CorrectResolution();
         manager.CorrectResolution();
@@ -128,7 +127,7 @@ public sealed class DeviceCallManagerTests : IDisposable
     {
         Use(new DeviceRig(1280, 800));
 
-        DeviceCallManager.share.CorrectResolution();
+        DeviceCallManager.share(rig.Engine).CorrectResolution();
 
         Assert.Equal([(1408, 800)], rig.Services.WindowSizes);
         Assert.Equal(1, rig.Engine.Prefs.GetInt("InitialResetResolution"));
@@ -140,7 +139,7 @@ public sealed class DeviceCallManagerTests : IDisposable
         Use(new DeviceRig(1280, 800));
         rig.Services.DisplayHeight = 0;
 
-        DeviceCallManager.share.CorrectResolution();
+        DeviceCallManager.share(rig.Engine).CorrectResolution();
 
         Assert.Empty(rig.Services.WindowSizes);
         Assert.False(rig.Engine.Prefs.HasKey("InitialResetResolution"));
@@ -151,7 +150,7 @@ public sealed class DeviceCallManagerTests : IDisposable
     {
         Use(new DeviceRig(1280, 800));
         rig.AddMainCamera();
-        DeviceCallManager.Setup();
+        DeviceCallManager.Setup(rig.Engine);
 
         rig.RunSeconds(0.1f);
         Assert.Equal([(1408, 800)], rig.Services.WindowSizes);
@@ -172,7 +171,7 @@ public sealed class DeviceCallManagerTests : IDisposable
     public void TheWatchFixesAResizedWindowWithinASecondAndThenSettles()
     {
         rig.AddMainCamera();
-        DeviceCallManager.Setup();
+        DeviceCallManager.Setup(rig.Engine);
         rig.RunSeconds(2f);
         Assert.Empty(rig.Services.WindowSizes);
 
@@ -194,7 +193,7 @@ public sealed class DeviceCallManagerTests : IDisposable
         rig.Services.HasMouse = mouse;
         rig.Services.IsFullScreen = fullScreen;
         if (camera) rig.AddMainCamera();
-        DeviceCallManager.Setup();
+        DeviceCallManager.Setup(rig.Engine);
 
         rig.RunSeconds(6f);
 
@@ -202,30 +201,9 @@ public sealed class DeviceCallManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheSoundSwitchMutesTheEnginesPlayerByTheNextFrame()
-    {
-        var sound = (RecordingSoundPlayer)rig.Engine.Sound;
-        DeviceCallManager.Setup();
-        int hum = sound.StartLoop(GameSounds.LaserHum);
-
-        StateManager.share.IsSoundOn = false;
-        rig.Host.Frame();
-        sound.Play(GameSounds.Click);
-        Assert.True(sound.Muted);
-        Assert.Empty(sound.AudibleLoops);
-        Assert.Empty(sound.Played);
-
-        StateManager.share.IsSoundOn = true;
-        rig.Host.Frame();
-        Assert.False(sound.Muted);
-        Assert.Equal(GameSounds.LaserHum, Assert.Single(sound.AudibleLoops).Name);
-        sound.StopLoop(hum);
-    }
-
-    [Fact]
     public void InternetReachabilityComesFromThePlatform()
     {
-        var manager = DeviceCallManager.share;
+        var manager = DeviceCallManager.share(rig.Engine);
         rig.Services.IsInternetAvailable = false;
         Assert.False(manager.isInternetAvailable());
         rig.Services.IsInternetAvailable = true;
@@ -235,12 +213,12 @@ public sealed class DeviceCallManagerTests : IDisposable
     [Fact]
     public void DestoryRemovesTheObjectAndTheNextRequestMakesANewOne()
     {
-        var first = DeviceCallManager.share;
+        var first = DeviceCallManager.share(rig.Engine);
 
-        DeviceCallManager.Destory();
+        DeviceCallManager.Destory(rig.Engine);
         rig.Host.Frame();
 
         Assert.True(first.GameObject.IsDestroyed);
-        Assert.NotSame(first, DeviceCallManager.share);
+        Assert.NotSame(first, DeviceCallManager.share(rig.Engine));
     }
 }

@@ -46,12 +46,5 @@ internal sealed class DeviceRig : IDisposable
 
     public void Dispose()
     {
-        DeviceCallManager.Destory();
-        TempSetting.Destory();
-        StateManager.Destory();
-        SharePanelReset();
-        Device_Android.debugLogEnable = false;
     }
-
-    private static void SharePanelReset() => SharePanel.Current?.Close();
 }

@@ -21,8 +21,8 @@ public class MainSceneTests : IDisposable
 
         Assert.Equal(60, title.Services.TargetFrameRate);
         Assert.False(GlobalGravityControl.share(title.Engine)!.hasGiantAsteroid);
-        Assert.Same(DeviceCallManager.share, scene.device);
-        Assert.Same(StateManager.share, scene.state);
+        Assert.Same(DeviceCallManager.share(title.Engine), scene.device);
+        Assert.Same(StateManager.share(title.Engine), scene.state);
 
         // Starting size S = 13 grown by 11; w = 24 × 16/9, h = w × 3/4.
         var cam = scene.cam!;

@@ -190,7 +190,7 @@ public class MainSceneUITests
 
         title.Choose(TextKeys.Share);
 
-        var panel = SharePanel.Current;
+        var panel = SharePanel.Current(title.Engine);
         Assert.NotNull(panel);
         Assert.Equal("邀請你一齊玩", panel.titleLabel.Text);
         Assert.Equal("Orbitane", panel.messageLabel.Text);
@@ -198,7 +198,7 @@ public class MainSceneUITests
 
         title.Back();
         title.Settle();
-        Assert.Null(SharePanel.Current);
+        Assert.Null(SharePanel.Current(title.Engine));
         Assert.Same(title.UI.mainMenu, title.UI.current);
     }
 
@@ -217,6 +217,6 @@ public class MainSceneUITests
         Assert.Equal([GameLinks.StorePage(GameLinks.PackageName), GameLinks.MakerProducts], title.Services.OpenedUrls);
         var share = Assert.Single(title.Bridge.Calls, c => c.Method == "ShareLink");
         Assert.Equal(new object?[] { "Invite you to play game", " Orbitane ", GameLinks.WebLink }, share.Args);
-        Assert.Null(SharePanel.Current);
+        Assert.Null(SharePanel.Current(title.Engine));
     }
 }

@@ -114,14 +114,14 @@ public class MainStartMenuTests : IDisposable
     public void ChoosingALevelStoresItBeforeTheFadeThatLeadsIntoTheLevelPlayScene()
     {
         int? levelWhenLoaded = null;
-        title.Engine.Scenes.Register(SceneCatalog.GameScene, () => levelWhenLoaded = StateManager.currentLevel);
+        title.Engine.Scenes.Register(SceneCatalog.GameScene, () => levelWhenLoaded = StateManager.share(title.Engine).currentLevel);
         var menu = OpenLevelSelect(lastUnlocked: 5);
         var cover = title.UI.changeSceneUI!.background!;
 
         title.Click(menu.buttons[2].GameObject);
 
         // The fade has only just started and the level is already stored.
-        Assert.Equal(2, StateManager.currentLevel);
+        Assert.Equal(2, StateManager.share(title.Engine).currentLevel);
         Assert.True(cover.GameObject.ActiveSelf);
         Assert.True(cover.Color.W < 0.1f);
         Assert.Null(title.UI.current);
@@ -131,6 +131,6 @@ public class MainStartMenuTests : IDisposable
         menu.OnSelectButtonClick(4);
         Assert.True(title.Host.RunUntil(() => title.Engine.Scenes.ActiveSceneName == SceneCatalog.GameScene, 80));
         Assert.Equal(2, levelWhenLoaded);
-        Assert.Equal(2, StateManager.currentLevel);
+        Assert.Equal(2, StateManager.share(title.Engine).currentLevel);
     }
 }

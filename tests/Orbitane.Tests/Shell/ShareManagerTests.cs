@@ -18,11 +18,11 @@ public sealed class ShareManagerTests : IDisposable
         rig.Dispose();
         rig = new DeviceRig(android: true);
 
-        ShareInvitation.Share(language);
+        ShareInvitation.Share(rig.Engine, language);
 
         Assert.Equal($"com.lumenkit.android.device.ShareManager.ShareLink({title},  Orbitane , {GameLinks.WebLink})",
             Assert.Single(rig.BridgeCalls));
-        Assert.Null(SharePanel.Current);
+        Assert.Null(SharePanel.Current(rig.Engine));
     }
 
     [Theory]
@@ -31,9 +31,9 @@ public sealed class ShareManagerTests : IDisposable
     [InlineData(2, "邀请你一齐玩")]
     public void OnTheDesktopTheInvitationOpensThePanel(int language, string title)
     {
-        ShareInvitation.Share(language);
+        ShareInvitation.Share(rig.Engine, language);
 
-        var panel = Assert.IsType<SharePanel>(SharePanel.Current);
+        var panel = Assert.IsType<SharePanel>(SharePanel.Current(rig.Engine));
         Assert.Equal(title, panel.titleLabel.Text);
         Assert.Equal("Orbitane", panel.messageLabel.Text);
         Assert.Equal(GameLinks.WebLink, panel.linkLabel.Text);
@@ -44,12 +44,12 @@ public sealed class ShareManagerTests : IDisposable
     [Fact]
     public void SharingAnImageNeedsThePlugin()
     {
-        ShareManager.ShareImage("Capture-1.png");
-        Assert.Null(SharePanel.Current);
+        ShareManager.ShareImage(rig.Engine, "Capture-1.png");
+        Assert.Null(SharePanel.Current(rig.Engine));
 
         rig.Dispose();
         rig = new DeviceRig(android: true);
-        ShareManager.ShareImage("Capture-1.png");
+        ShareManager.ShareImage(rig.Engine, "Capture-1.png");
         Assert.Equal("com.lumenkit.android.device.ShareManager.ShareImage(Capture-1.png)", Assert.Single(rig.BridgeCalls));
     }
 }

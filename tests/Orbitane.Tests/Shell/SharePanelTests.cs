@@ -32,7 +32,7 @@ public sealed class SharePanelTests : IDisposable
     [Fact]
     public void TheCopyButtonPutsTheTextAndLinkOnTheClipboardAndSaysSo()
     {
-        var panel = SharePanel.Show("Invite you to play game", ShareInvitation.Text, GameLinks.WebLink);
+        var panel = SharePanel.Show(rig.Engine, "Invite you to play game", ShareInvitation.Text, GameLinks.WebLink);
         rig.Host.Frame();
         Assert.False(panel.statusLabel.GameObject.ActiveSelf);
 
@@ -47,7 +47,7 @@ public sealed class SharePanelTests : IDisposable
     public void TheButtonsSpeakThePlayersLanguage()
     {
         GameText.table(rig.Engine).Language = "Chinese-S";
-        var panel = SharePanel.Show("邀请你一齐玩", ShareInvitation.Text, GameLinks.WebLink);
+        var panel = SharePanel.Show(rig.Engine, "邀请你一齐玩", ShareInvitation.Text, GameLinks.WebLink);
 
         Assert.Equal("复制", panel.copyButton.GetComponentInChildren<UILabel>()!.Text);
         Assert.Equal("关闭", panel.closeButton.GetComponentInChildren<UILabel>()!.Text);
@@ -56,16 +56,16 @@ public sealed class SharePanelTests : IDisposable
     [Fact]
     public void TheCloseButtonRemovesThePanelAndOnlyOnePanelIsEverOpen()
     {
-        var first = SharePanel.Show("a", " b ", GameLinks.WebLink);
-        var second = SharePanel.Show("c", " d ", GameLinks.WebLink);
+        var first = SharePanel.Show(rig.Engine, "a", " b ", GameLinks.WebLink);
+        var second = SharePanel.Show(rig.Engine, "c", " d ", GameLinks.WebLink);
         rig.Host.Frame();
         Assert.True(first.GameObject.IsDestroyed);
-        Assert.Same(second, SharePanel.Current);
+        Assert.Same(second, SharePanel.Current(rig.Engine));
 
         Click(second.closeButton.GetComponent<UIWidget>()!);
 
         Assert.True(second.GameObject.IsDestroyed);
-        Assert.Null(SharePanel.Current);
+        Assert.Null(SharePanel.Current(rig.Engine));
         Assert.Null(rig.Services.ClipboardText);
     }
 
@@ -76,7 +76,7 @@ public sealed class SharePanelTests : IDisposable
             .AddComponent<UISprite>(s => s.Size = new Vector2(2000f, 2000f));
         int clicks = 0;
         behind.AddComponent<UIButton>(b => b.OnClick = () => clicks++);
-        SharePanel.Show("a", " b ", GameLinks.WebLink);
+        SharePanel.Show(rig.Engine, "a", " b ", GameLinks.WebLink);
         rig.Host.Frame();
 
         Click(behind);

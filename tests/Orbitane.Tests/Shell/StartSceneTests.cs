@@ -11,13 +11,11 @@ public class StartSceneTests : IDisposable
 
     public StartSceneTests()
     {
-        StateManager.Destory();
         SceneCatalog.Register(host.Engine);
     }
 
     public void Dispose()
     {
-        StateManager.Destory();
     }
 
     [Fact]
@@ -29,7 +27,7 @@ public class StartSceneTests : IDisposable
         host.Engine.Scenes.LoadNow(SceneCatalog.StartScene);
 
         // The settings are there from the start, and the start scene is covered at its first frame.
-        var state = StateManager.share;
+        var state = StateManager.share(host.Engine);
         Assert.Equal(2, state.language);
         Assert.Equal("Chinese-S", GameText.table(host.Engine).Language);
         var startFade = ChangeScene.share(host.Engine)!;
@@ -46,7 +44,7 @@ public class StartSceneTests : IDisposable
         Assert.InRange(host.FramesRun * host.FrameTime, 3.9f, 4.2f);
 
         // The title scene: the settings object survived, a new cover fades in and the bodies move.
-        Assert.Same(state, StateManager.share);
+        Assert.Same(state, StateManager.share(host.Engine));
         Assert.Null(host.Find("Title"));
         var titleFade = ChangeScene.share(host.Engine)!;
         Assert.NotSame(startFade, titleFade);

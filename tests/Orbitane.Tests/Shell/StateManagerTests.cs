@@ -1,4 +1,5 @@
 using Orbitane.Platform;
+using Orbitane.Platform.Audio;
 using Orbitane.Shell;
 
 namespace Orbitane.Tests.Shell;
@@ -95,6 +96,30 @@ public class StateManagerTests : IDisposable
         Assert.True(game.Start().IsSoundOn);
     }
 
+    [Fact]
+    public void TheSoundSwitchMutesTheEnginesPlayerAtOnceHumIncludedAndARestartKeepsIt()
+    {
+        var state = game.Start();
+        var sound = (RecordingSoundPlayer)game.Host!.Engine.Sound;
+        Assert.False(sound.Muted);
+        int hum = sound.StartLoop(GameSounds.LaserHum);
+
+        state.IsSoundOn = false;
+        sound.Play(GameSounds.Click);
+        Assert.True(sound.Muted);
+        Assert.Empty(sound.AudibleLoops);
+        Assert.Empty(sound.Played);
+
+        state.IsSoundOn = true;
+        Assert.False(sound.Muted);
+        Assert.Equal(GameSounds.LaserHum, Assert.Single(sound.AudibleLoops).Name);
+        sound.StopLoop(hum);
+
+        state.IsSoundOn = false;
+        game.Start();
+        Assert.True(((RecordingSoundPlayer)game.Host!.Engine.Sound).Muted);
+    }
+
     [Theory]
     [InlineData("LastUnlockedLevel", 12)]
     [InlineData("SoundOn", 1)]
@@ -169,13 +194,11 @@ public class StateManagerTests : IDisposable
     {
         var state = game.Start();
         state.lastUnlockedLevel = StateManager.maxLevel;
-        StateManager.currentLevel = StateManager.maxLevel;
+        state.currentLevel = StateManager.maxLevel;
 
-        // What the level-complete menu does.
-        StateManager.currentLevel++;
-        state.lastUnlockedLevel = StateManager.currentLevel;
+        state.RecordWin();
 
-        Assert.Equal(20, StateManager.currentLevel);
+        Assert.Equal(20, state.currentLevel);
         Assert.Equal(20, game.Start().lastUnlockedLevel);
     }
 
@@ -224,26 +247,60 @@ public class StateManagerTests : IDisposable
     }
 
     [Fact]
+    public void TheSoundSwitchMutesTheEnginesPlayerAtOnce()
+    {
+        var state = game.Start();
+        var sound = (RecordingSoundPlayer)state.Engine.Sound;
+        int hum = sound.StartLoop(GameSounds.LaserHum);
+
+        state.IsSoundOn = false;
+        sound.Play(GameSounds.Click);
+        Assert.True(sound.Muted);
+        Assert.Empty(sound.AudibleLoops);
+        Assert.Empty(sound.Played);
+
+        state.IsSoundOn = true;
+        Assert.False(sound.Muted);
+        Assert.Equal(GameSounds.LaserHum, Assert.Single(sound.AudibleLoops).Name);
+        sound.StopLoop(hum);
+    }
+
+    [Fact]
+    public void SoundStoredOffStartsMutedAndStaysSoWhenTheHostSwapsItsPlayer()
+    {
+        game.Start().IsSoundOn = false;
+
+        var state = game.Start();
+        Assert.True(state.Engine.Sound.Muted);
+
+        var device = new RecordingSoundPlayer();
+        state.Engine.Sound = device;
+        device.Play(GameSounds.Click);
+        Assert.True(device.Muted);
+        Assert.Empty(device.Played);
+    }
+
+    [Fact]
     public void InstanceIsMadeOnceSurvivesSceneLoadsAndIsRebuiltAfterDestory()
     {
         var state = game.Start();
         var host = game.Host!;
         host.Engine.Scenes.Register("Other", () => new GameObject("Other"));
-        StateManager.Setup();
-        Assert.Same(state, StateManager.share);
+        StateManager.Setup(host.Engine);
+        Assert.Same(state, StateManager.share(host.Engine));
         Assert.Equal("StateManager", state.Name);
 
         host.Engine.Scenes.LoadNow("Other");
         host.Frame();
-        Assert.Same(state, StateManager.share);
+        Assert.Same(state, StateManager.share(host.Engine));
         Assert.False(state.IsDestroyed);
         Assert.True(host.Engine.Physics.GetIgnoreLayerCollision(GameLayers.Weapon, GameLayers.WeaponRange));
 
         game.Write(("GameLanguageInitialized", 1), ("GameLanguage", 1));
         host.Engine.Prefs = game.OnDisk;
-        StateManager.Destory();
+        StateManager.Destory(host.Engine);
         host.Frame();
         Assert.True(state.IsDestroyed);
-        Assert.Equal(1, StateManager.share.language);
+        Assert.Equal(1, StateManager.share(host.Engine).language);
     }
 }

@@ -28,10 +28,9 @@ internal sealed class StoredGame : IDisposable
 
     public StateManager Start()
     {
-        StateManager.Destory();
         Host = new HeadlessHost(services: Device);
         Host.Engine.Prefs = new PreferenceStore(PrefsPath, _ => { });
-        return StateManager.share;
+        return StateManager.share(Host.Engine);
     }
 
     /// <summary>Writes values straight into the file, as an earlier run (or a person with an editor) would.</summary>
@@ -44,8 +43,6 @@ internal sealed class StoredGame : IDisposable
 
     public void Dispose()
     {
-        StateManager.Destory();
-        StateManager.currentLevel = 0;
         folder.Dispose();
     }
 }

@@ -50,7 +50,7 @@ internal sealed class TitleScene : IDisposable
 
     public MainStartMenu LevelSelect => UI.startMenu!.GetComponent<MainStartMenu>()!;
 
-    public StateManager State => StateManager.share;
+    public StateManager State => StateManager.share(Engine);
 
     public void Load() => Engine.Scenes.LoadNow(SceneCatalog.MainScene);
 
@@ -104,10 +104,5 @@ internal sealed class TitleScene : IDisposable
 
     private static void ResetStatics()
     {
-        SharePanel.Current?.Close();
-        DeviceCallManager.Destory();
-        StateManager.Destory();
-        StateManager.currentLevel = 0;
-        ControlManager.zoomScale = 1f;
     }
 }

@@ -7,13 +7,8 @@ namespace Orbitane.Tests.Simulation;
 public class EffectControlTests : IDisposable
 {
     private readonly AsteroidScene scene = new();
-    private readonly bool soundWasOn = StateManager.share.IsSoundOn;
 
-    public void Dispose()
-    {
-        StateManager.share.IsSoundOn = soundWasOn;
-        scene.Dispose();
-    }
+    public void Dispose() => scene.Dispose();
 
     [Fact]
     public void EveryBurstHasItsOwnIndexAndLook()
@@ -53,10 +48,10 @@ public class EffectControlTests : IDisposable
     public void SoundPlaysOnlyWhileSoundIsOn()
     {
         var sounds = (RecordingSoundPlayer)scene.Host.Engine.Sound;
-        StateManager.share.IsSoundOn = true;
+        StateManager.share(scene.Host.Engine).IsSoundOn = true;
         scene.Effects.PlayExplosion(0, Vector3.Zero);
         scene.Effects.PlayExplosion(4, Vector3.Zero); // overlap rings are silent
-        StateManager.share.IsSoundOn = false;
+        StateManager.share(scene.Host.Engine).IsSoundOn = false;
         scene.Effects.PlayExplosion(5, Vector3.Zero);
 
         Assert.Equal([GameSounds.Puff], sounds.Played.Select(s => s.Name));

@@ -224,7 +224,7 @@ internal sealed class SoakRun : IDisposable
     private void StayInScene(int frames)
     {
         bool here = Host.Engine.Scenes.ActiveSceneName == scene &&
-            (level is null || GameLevelLoader.currentLevelIndex == level);
+            (level is null || GameLevelLoader.currentLevelIndex(Host.Engine) == level);
         awayFrames = here ? 0 : awayFrames + frames;
         if (awayFrames < AwayFramesBeforeReload) return;
         Note($"reload from {Host.Engine.Scenes.ActiveSceneName}");
@@ -236,7 +236,7 @@ internal sealed class SoakRun : IDisposable
 
     private void Load()
     {
-        if (level is { } n) StateManager.currentLevel = n;
+        if (level is { } n) StateManager.share(Host.Engine).currentLevel = n;
         Host.Engine.Scenes.LoadNow(scene);
     }
 
@@ -251,10 +251,5 @@ internal sealed class SoakRun : IDisposable
     // Scene singletons and switches are process-wide; each run starts and leaves them as a fresh game would.
     private static void ResetStatics()
     {
-        StateManager.Destory();
-        StateManager.currentLevel = 0;
-        UIShift.isShift = false;
-        ControlManager.zoomScale = 1f;
-        ControlManager.touchControlState = 0;
     }
 }

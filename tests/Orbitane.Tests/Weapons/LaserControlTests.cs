@@ -267,7 +267,7 @@ public class LaserControlTests : IDisposable
     [Fact]
     public void ADirectHitOnAPlanetDealsFullPowerWithABurstEveryQuarterSecond()
     {
-        var state = StateManager.share;
+        var state = StateManager.share(scene.Host.Engine);
         bool soundWasOn = state.IsSoundOn;
         state.IsSoundOn = true;
         try
@@ -310,8 +310,8 @@ public class LaserControlTests : IDisposable
         var laser = scene.Laser(Vector3.Zero, 90f);
         var sounds = (RecordingSoundPlayer)scene.Host.Engine.Sound;
         laser.needFireSound = true;
-        bool soundWasOn = StateManager.share.IsSoundOn;
-        StateManager.share.IsSoundOn = true;
+        bool soundWasOn = StateManager.share(scene.Host.Engine).IsSoundOn;
+        StateManager.share(scene.Host.Engine).IsSoundOn = true;
         try
         {
             laser.Fire(0f);
@@ -323,7 +323,7 @@ public class LaserControlTests : IDisposable
         }
         finally
         {
-            StateManager.share.IsSoundOn = soundWasOn;
+            StateManager.share(scene.Host.Engine).IsSoundOn = soundWasOn;
         }
     }
 

@@ -25,17 +25,14 @@ internal static class SandboxScene
     public const float PlanetRadius = 1f;
     public const float PlanetOrbitRadius = 10f;
 
-    // Board and space follow the camera as a level sizes them: W = size × 16/9, H = W × 3/4.
-    private const float BoardWidthFactor = 16f / 9f;
     private const float PlanetOrbitSpeed = 3.5f;
 
-    private static readonly Vector4 SpaceColor = new(0.01f, 0.012f, 0.035f, 1f);
     private static readonly Vector4 HintColor = new(0.7f, 0.78f, 0.9f, 0.7f);
 
     public static void Build()
     {
-        var camera = SceneCamera.Create(SpaceColor);
-        StarField.Build(camera, SpaceColor);
+        var camera = SceneCamera.Create(Palette.Space);
+        StarField.Build(camera, Palette.Space);
         var cam = camera.AddComponent<CameraManager>();
         cam.Initial();
 
@@ -44,7 +41,7 @@ internal static class SandboxScene
 
         new GameObject("BufferControl").AddComponent<BufferControl>();
         var otherZone = new GameObject("OtherZone").Transform;
-        new GameObject("EffectModelControl").AddComponent<EffectModelControl>(e => e.otherZone = otherZone);
+        EffectTemplates.CreateFactory(otherZone);
         var gameZone = new GameObject("GameZone").AddComponent<GameZone>();
         gameZone.AsteroidZone = new GameObject("AsteroidZone", gameZone.Transform).Transform;
         var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m =>
@@ -99,10 +96,7 @@ internal static class SandboxScene
     /// <summary>Board and space as a level with no camera change sizes them; the screen range as the camera sees.</summary>
     private static void ConfigRanges(GlobalGravityControl world, CameraManager cam, Camera camera)
     {
-        float w = cam.orginalCamSize * BoardWidthFactor;
-        float h = w * 3f * 0.25f;
-        world.ConfigGameboardRange(w * 1.2f * 1.3125f, h * 1.2f);
-        world.ConfigSpaceRange(w * 4f, h * 4f);
+        world.FitBoardToCamera(cam.orginalCamSize);
         world.ConfigScreenRange(camera);
     }
 }

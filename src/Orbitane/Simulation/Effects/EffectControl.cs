@@ -1,11 +1,10 @@
 using Orbitane.Platform;
-using Orbitane.Shell;
 
 namespace Orbitane.Simulation.Effects;
 
 /// <summary>
-/// One burst effect: plays its particles, and any particle parts below it, with its sound while sound
-/// is on, and goes back to the pool once they have all died out.
+/// One burst effect: plays its particles, and any particle parts below it, with its sound, and goes
+/// back to the pool once they have all died out.
 /// </summary>
 public sealed class EffectControl : Component
 {
@@ -18,7 +17,7 @@ public sealed class EffectControl : Component
     public void Play()
     {
         foreach (var part in parts) part.Play();
-        if (soundName is not null && StateManager.share.IsSoundOn) Engine.Sound.Play(soundName);
+        if (soundName is not null) Engine.Sound.Play(soundName);
     }
 
     /// <summary>Plays the effect with its emitter's ring set to the given radius and thickness.</summary>

@@ -102,6 +102,18 @@ public sealed partial class GlobalGravityControl : Component
         gameBoardRangeY = y;
     }
 
+    /// <summary>
+    /// Sizes the game board and the space to a camera of half height <paramref name="halfHeight"/> on a
+    /// wide screen: W = half height × 16/9, H = W × 3/4; board (1.575 W, 1.2 H), space (4 W, 4 H).
+    /// </summary>
+    public void FitBoardToCamera(float halfHeight)
+    {
+        float w = halfHeight * 16f / 9f;
+        float h = w * 3f * 0.25f;
+        ConfigGameboardRange(w * 1.2f * 1.3125f, h * 1.2f);
+        ConfigSpaceRange(w * 4f, h * 4f);
+    }
+
     public void ConfigScreenRange(Camera camera)
     {
         screenRangeY = camera.OrthographicSize;
