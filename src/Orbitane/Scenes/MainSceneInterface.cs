@@ -39,6 +39,8 @@ internal static class MainSceneInterface
     private static readonly Vector4 TitleGlowColor = new(0.45f, 0.6f, 1f, 0.3f);
     private static readonly Vector4 IconColor = new(1f, 1f, 1f, 1f);
     private static readonly Vector4 PadlockColor = new(1f, 0.84f, 0.45f, 1f);
+    private static readonly Vector4 DoneColor = new(0.55f, 1f, 0.7f, 1f);
+    private static readonly Vector4 CompletedColor = new(0.16f, 0.3f, 0.42f, 1f);
 
     private readonly record struct Choice(string key, bool primary, Action action);
 
@@ -153,12 +155,13 @@ internal static class MainSceneInterface
         return effect;
     }
 
-    /// <summary>A level button: its number in the middle, and a padlock in the corner while the level is locked.</summary>
+    /// <summary>A level button: its number in the middle, and in the corner a padlock while the level is locked or a tick once it is completed.</summary>
     private static MainStartButton LevelButton(Transform parent, Vector2 position, GameObject control)
     {
         MainStartButton? self = null;
         UILabel? number = null;
         GameObject? padlock = null;
+        GameObject? tick = null;
         var button = MenuTemplates.IconButton("Level", parent, MenuTemplates.ButtonColor, () => self?.OnClick(), UIAnchor.None, 3,
             (face, depth) =>
             {
@@ -178,6 +181,16 @@ internal static class MainSceneInterface
                 });
                 lockImage.Transform.LocalPosition = new Vector3(17f, -17f, 0f);
                 padlock = lockImage.GameObject;
+                var doneImage = SceneInterface.Widget<UISprite>("Done", face, s =>
+                {
+                    s.Shape = UIShapes.Tick;
+                    s.Size = new Vector2(18f, 18f);
+                    s.Color = DoneColor;
+                    s.Depth = depth + 1;
+                });
+                doneImage.Transform.LocalPosition = new Vector3(17f, -17f, 0f);
+                doneImage.GameObject.SetActive(false);
+                tick = doneImage.GameObject;
             });
         button.Transform.LocalPosition = new Vector3(position, 0f);
         button.Transform.LocalScale = new Vector3(LevelButtonScale);
@@ -187,6 +200,10 @@ internal static class MainSceneInterface
             b.lockImage = padlock;
             b.control = control;
             b.box = button.GetComponent<UIButton>();
+            b.doneImage = tick;
+            b.face = button.GetComponent<UISprite>();
+            b.openColor = MenuTemplates.ButtonColor;
+            b.completedColor = CompletedColor;
         });
         return self;
     }

@@ -44,6 +44,25 @@ public class MainStartMenuTests : IDisposable
         Assert.All(menu.buttons, b => Assert.Equal(!playable.Contains(b.index), b.lockImage!.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 0)]
+    [InlineData(12, 1)]
+    [InlineData(20, 1)]
+    public void CompletedLevelsShowATickOnAQuieterFaceThanTheLevelStillToPlay(int lastUnlocked, int page)
+    {
+        var menu = OpenLevelSelect(lastUnlocked, page);
+
+        foreach (var button in menu.buttons)
+        {
+            bool completed = button.index < lastUnlocked;
+            Assert.Equal(completed, button.doneImage!.ActiveSelf);
+            Assert.False(completed && button.lockImage!.ActiveSelf, $"level {button.index} shows both a tick and a padlock");
+            Assert.Equal(completed ? button.completedColor : button.openColor, button.face!.Color);
+        }
+        Assert.NotEqual(menu.buttons[0].openColor, menu.buttons[0].completedColor);
+    }
+
     [Fact]
     public void ALockedLevelCannotBePressed()
     {
