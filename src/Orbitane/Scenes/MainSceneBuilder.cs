@@ -35,17 +35,7 @@ internal static class MainSceneBuilder
         // Denser than in play, so the quiet title screen is not bare.
         StarField.Build(camera, Palette.Space, g => g.maxNumber = 7);
 
-        var world = new GameObject(engine, "GravityWorld").AddComponent<GlobalGravityControl>();
-        new GameObject(engine, "BufferControl").AddComponent<BufferControl>();
-        var otherZone = new GameObject(engine, "OtherZone").Transform;
-        EffectTemplates.CreateFactory(engine, otherZone);
-        var gameZone = new GameObject(engine, "GameZone").AddComponent<GameZone>();
-        gameZone.AsteroidZone = new GameObject("AsteroidZone", gameZone.Transform).Transform;
-        var maker = new GameObject(engine, "PlanetMaker").AddComponent<PlanetMaker>(m =>
-        {
-            m.asteroidZone = gameZone.AsteroidZone;
-            m.camPosition = camera.Transform;
-        });
+        var (world, gameZone, maker) = SolarSceneParts.BuildWorld(camera);
 
         var predict = LaunchTemplates.CreatePredictLine(engine);
         var marker = LaunchTemplates.CreateFireMarker(engine);

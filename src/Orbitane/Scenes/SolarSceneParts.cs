@@ -19,6 +19,24 @@ internal static class SolarSceneParts
     {
         var engine = camera.Engine;
         var cam = camera.GetComponent<CameraManager>() ?? camera.AddComponent<CameraManager>();
+        var (world, gameZone, maker) = BuildWorld(camera);
+        return new GameObject(engine, typeof(T).Name).AddComponent<T>(scene =>
+        {
+            scene.gameZone = gameZone;
+            scene.maker = maker;
+            scene.cam = cam;
+            scene.gravityControl = world;
+            configure?.Invoke(scene);
+        });
+    }
+
+    /// <summary>
+    /// The simulation every scene with bodies needs, in this order: the gravity world, the pool, the
+    /// effect factory with its zone, the zone holder with its asteroid node, and the body factory.
+    /// </summary>
+    public static (GlobalGravityControl world, GameZone gameZone, PlanetMaker maker) BuildWorld(Camera camera)
+    {
+        var engine = camera.Engine;
         var world = new GameObject(engine, "GravityWorld").AddComponent<GlobalGravityControl>();
         new GameObject(engine, "BufferControl").AddComponent<BufferControl>();
         var otherZone = new GameObject(engine, "OtherZone").Transform;
@@ -30,13 +48,6 @@ internal static class SolarSceneParts
             m.asteroidZone = gameZone.AsteroidZone;
             m.camPosition = camera.Transform;
         });
-        return new GameObject(engine, typeof(T).Name).AddComponent<T>(scene =>
-        {
-            scene.gameZone = gameZone;
-            scene.maker = maker;
-            scene.cam = cam;
-            scene.gravityControl = world;
-            configure?.Invoke(scene);
-        });
+        return (world, gameZone, maker);
     }
 }

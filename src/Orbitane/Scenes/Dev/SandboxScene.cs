@@ -36,19 +36,8 @@ internal static class SandboxScene
         var cam = camera.AddComponent<CameraManager>();
         cam.Initial();
 
-        var world = new GameObject(engine, "GravityWorld").AddComponent<GlobalGravityControl>();
+        var (world, gameZone, maker) = SolarSceneParts.BuildWorld(camera);
         ConfigRanges(world, cam, camera);
-
-        new GameObject(engine, "BufferControl").AddComponent<BufferControl>();
-        var otherZone = new GameObject(engine, "OtherZone").Transform;
-        EffectTemplates.CreateFactory(engine, otherZone);
-        var gameZone = new GameObject(engine, "GameZone").AddComponent<GameZone>();
-        gameZone.AsteroidZone = new GameObject("AsteroidZone", gameZone.Transform).Transform;
-        var maker = new GameObject(engine, "PlanetMaker").AddComponent<PlanetMaker>(m =>
-        {
-            m.asteroidZone = gameZone.AsteroidZone;
-            m.camPosition = camera.Transform;
-        });
 
         var solar = gameZone.GetSolorZone(0);
         var sun = solar.AddPlanet(maker.CreateSun(PlanetGenerator.CreateSunDetail(maker.Engine.Random, SunRadius)));
