@@ -81,7 +81,7 @@ public class LaserPathBenchmark
     {
         var node = laser.Transform.Position;
         var direction = Vector3.Normalize(laser.firePoint!.Position - node);
-        return world.FindLaserPath(laser, direction * laser.curveMovingSpeed, laser.gravityEffectOfCurve);
+        return world.FindLaserPath(laser.ray, direction * laser.curveMovingSpeed, laser.gravityEffectOfCurve);
     }
 
     private void AddBody(Vector3 position, MassType.MassLevel level, float radius, bool massive, MassType.ObjectType type)

@@ -61,6 +61,45 @@ public class CommandLineTests
         Assert.Contains("--headless", line);
     }
 
+    // A display that is named but does not answer used to crash the game inside the window library.
+    [Theory]
+    [InlineData("DISPLAY", ":8123")]
+    [InlineData("WAYLAND_DISPLAY", "orbitane-no-such-wayland")]
+    public void ADisplayThatCannotBeReachedGivesOneClearLineAndExitCodeOne(string variable, string value)
+    {
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, [variable] = value };
+
+        string folder = Directory.CreateTempSubdirectory("orbitane-display-").FullName;
+        var result = GameProcess.Run(["--frames", "1", "--prefs", Path.Combine(folder, "prefs.json")], environment);
+        Directory.Delete(folder, recursive: true);
+
+        Assert.Equal(1, result.ExitCode);
+        string line = Assert.Single(result.ErrorLines);
+        Assert.Contains(value, line);
+        Assert.Contains("--headless", line);
+    }
+
+    // An abstract socket name shows with a leading '@'.
+    [Theory]
+    [InlineData(":0", "@/tmp/.X11-unix/X0|/tmp/.X11-unix/X0")]
+    [InlineData("unix:12.1", "@/tmp/.X11-unix/X12|/tmp/.X11-unix/X12")]
+    [InlineData("localhost:10.0", "localhost:6010")]
+    [InlineData("tcp/example.org:3", "example.org:6003")]
+    [InlineData("/private/tmp/launchd/org.xquartz:0", "/private/tmp/launchd/org.xquartz:0")]
+    [InlineData("no-colon", "")]
+    [InlineData(":x", "")]
+    [InlineData(":-1", "")]
+    public void DisplayNamesAreTriedWhereTheirServerListens(string display, string expected)
+    {
+        static string Describe(System.Net.EndPoint endPoint) => endPoint switch
+        {
+            System.Net.DnsEndPoint dns => $"{dns.Host}:{dns.Port}",
+            _ => endPoint.ToString()!,
+        };
+
+        Assert.Equal(expected, string.Join('|', DisplayCheck.XEndPoints(display).Select(Describe)));
+    }
+
     [Fact]
     public void HelpListsTheOptions()
     {

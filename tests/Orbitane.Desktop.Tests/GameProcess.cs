@@ -19,9 +19,9 @@ internal static class GameProcess
         Run(args, removeVariables.ToDictionary(name => name, _ => (string?)null));
 
     /// <param name="environment">Variables to set for the game; a null value removes the variable.</param>
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment)
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, int? fileSizeLimitBlocks = null)
     {
-        using var process = Start(args, environment);
+        using var process = Start(args, environment, fileSizeLimitBlocks);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeLimit))
@@ -34,9 +34,11 @@ internal static class GameProcess
     }
 
     /// <summary>Starts the game and returns at once; the caller reads its output and waits for it.</summary>
-    public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <param name="fileSizeLimitBlocks">When set, the game runs under that file-size limit (in 512-byte blocks), as `ulimit -f` sets it.</param>
+    public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int? fileSizeLimitBlocks = null)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var start = new ProcessStartInfo(fileSizeLimitBlocks is null ? dotnet : "sh")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -44,6 +46,10 @@ internal static class GameProcess
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        if (fileSizeLimitBlocks is { } blocks)
+        {
+            foreach (string arg in new[] { "-c", $"ulimit -f {blocks} && exec \"$0\" \"$@\"", dotnet }) start.ArgumentList.Add(arg);
+        }
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Orbitane.Desktop.dll"));
         foreach (string arg in args) start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())

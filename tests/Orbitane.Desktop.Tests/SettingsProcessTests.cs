@@ -52,7 +52,7 @@ public sealed class SettingsProcessTests : IDisposable
     [InlineData("TERM")]
     [InlineData("INT")]
     [InlineData("HUP")]
-    public void A_quit_signal_during_play_ends_through_the_normal_path_which_saves(string signal)
+    public void AQuitSignalDuringPlayEndsThroughTheNormalPathWhichSaves(string signal)
     {
         const string compact = "{\"ints\":{\"Zeta\":1,\"Alpha\":2},\"strings\":{}}";
         File.WriteAllText(Prefs, compact);
@@ -71,7 +71,7 @@ public sealed class SettingsProcessTests : IDisposable
     }
 
     [Fact]
-    public void A_second_game_on_the_same_settings_folder_says_so_and_leaves()
+    public void ASecondGameOnTheSameSettingsFolderSaysSoAndLeaves()
     {
         using var game = new LongGame(Prefs);
 
@@ -88,6 +88,25 @@ public sealed class SettingsProcessTests : IDisposable
         Assert.Equal(0, game.StopWith("TERM").ExitCode);
     }
 
+    // A save past the file-size limit used to end the game on the spot, mid-write.
+    [Fact]
+    public void A_save_past_the_file_size_limit_fails_like_any_other_write_and_keeps_the_old_file()
+    {
+        string entries = string.Join(", ", Enumerable.Range(0, 200).Select(i => $"\"Key{i}\": {i}"));
+        File.WriteAllText(Prefs, $"{{\"ints\": {{{entries}}}, \"strings\": {{}}}}");
+        byte[] before = File.ReadAllBytes(Prefs);
+        // The runtime's own double-mapped code memory counts against the limit; this keeps it out of the way.
+        var environment = new Dictionary<string, string?> { ["DOTNET_EnableWriteXorExecute"] = "0" };
+
+        var result = GameProcess.Run(["--headless", "--frames", "5", "--prefs", Prefs], environment, fileSizeLimitBlocks: 1);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.StartsWith("frames=5 ", Assert.Single(result.OutputLines));
+        Assert.Contains("could not be saved", Assert.Single(result.ErrorLines));
+        Assert.Equal(before, File.ReadAllBytes(Prefs));
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+    }
+
     private static bool MakeNode(string kind, string path)
     {
         // Making a device needs root; a named pipe stands in for one elsewhere.
@@ -101,7 +120,7 @@ public sealed class SettingsProcessTests : IDisposable
     [InlineData("named pipe")]
     [InlineData("character device")]
     [InlineData("unrelated file")]
-    public void A_prefs_path_that_is_not_a_settings_file_is_never_touched_and_the_game_says_so_once(string what)
+    public void APrefsPathThatIsNotASettingsFileIsNeverTouchedAndTheGameSaysSoOnce(string what)
     {
         string path = Path.Combine(folder, "target");
         byte[] unrelated = "#!/bin/sh\necho mine\n"u8.ToArray();

@@ -39,8 +39,16 @@ internal sealed unsafe class RaylibSoundPlayer : ISoundPlayer, IDisposable
     /// <summary>Opens the audio device; with none, a silent player (never an error).</summary>
     public static RaylibSoundPlayer Open()
     {
+        // Without a device raylib and ALSA each print their own lines; the one below says it all.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaErrors.Silence();
         InitAudioDevice();
-        if (IsAudioDeviceReady()) return new RaylibSoundPlayer(true);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        if (IsAudioDeviceReady())
+        {
+            AlsaErrors.Restore();
+            return new RaylibSoundPlayer(true);
+        }
         Console.Error.WriteLine("No sound device found: the game runs without sound.");
         return new RaylibSoundPlayer(false);
     }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Orbitane.Platform.Storage;
 
 namespace Orbitane.Desktop.UI;
 
@@ -12,16 +13,26 @@ internal static class CmapReader
     public const uint CollectionTag = 0x74746366; // "ttcf"
     private const uint CmapTag = 0x636D6170; // "cmap"
 
-    /// <summary>The file's coverage, or null when it cannot be read or is not a font with a usable cmap.</summary>
+    /// <summary>
+    /// The file's coverage, or null when it is missing, is not a regular file, or is not a font with a
+    /// usable cmap; for anything but a missing file that is said in one line.
+    /// </summary>
     public static FontCoverage? TryReadFile(string path, int fontIndex = 0)
     {
         try
         {
-            using var stream = File.OpenRead(path);
+            using var handle = RegularFile.TryOpen(path, out var outcome, out string problem);
+            if (handle is null)
+            {
+                if (outcome != ReadOutcome.Missing) FontFace.ReportSkipped(path, problem);
+                return null;
+            }
+            using var stream = new FileStream(handle, FileAccess.Read);
             return Read(stream, fontIndex);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
+            FontFace.ReportSkipped(path, e.Message);
             return null;
         }
     }
@@ -60,7 +71,7 @@ internal static class CmapReader
         {
             int record = 4 + i * 8;
             int platform = U16(table, record), encoding = U16(table, record + 2);
-            int offset = checked((int)U32(table, record + 4));
+            int offset = Offset(table, U32(table, record + 4));
             int rank = Rank(platform, encoding, U16(table, offset));
             if (rank > bestRank) (best, bestRank) = (offset, rank);
         }
@@ -79,10 +90,11 @@ internal static class CmapReader
     private static List<(int, int)> Format12(ReadOnlySpan<byte> table, int at)
     {
         long groups = U32(table, at + 12);
+        if (groups > (table.Length - (at + 16L)) / 12) throw new InvalidDataException("The cmap table is cut short.");
         var ranges = new List<(int, int)>();
-        for (long g = 0; g < groups; g++)
+        for (int g = 0; g < groups; g++)
         {
-            int record = checked(at + 16 + (int)g * 12);
+            int record = at + 16 + g * 12;
             int start = (int)U32(table, record), end = (int)U32(table, record + 4);
             if (U32(table, record + 8) == 0) start++; // the first code point maps to the missing glyph
             if (start <= end && start >= 0) ranges.Add((start, end));
@@ -96,11 +108,15 @@ internal static class CmapReader
         int segments = U16(table, at + 6) / 2;
         int ends = at + 14, starts = ends + segments * 2 + 2, deltas = starts + segments * 2, rangeOffsets = deltas + segments * 2;
         var ranges = new List<(int, int)>();
+        int previousEnd = -1;
         for (int s = 0; s < segments; s++)
         {
             int start = U16(table, starts + s * 2), end = U16(table, ends + s * 2);
             int delta = U16(table, deltas + s * 2);
             int rangeOffsetAt = rangeOffsets + s * 2, rangeOffset = U16(table, rangeOffsetAt);
+            // Segments go up in order; one that goes back is damage, and skipping it keeps the work to one pass over the plane.
+            if (start <= previousEnd) continue;
+            previousEnd = end;
             int runStart = -1;
             for (int c = start; c <= end && c != 0xFFFF; c++)
             {
@@ -123,6 +139,9 @@ internal static class CmapReader
         ranges.Sort();
         return ranges;
     }
+
+    private static int Offset(ReadOnlySpan<byte> table, uint offset) =>
+        offset < table.Length ? (int)offset : throw new InvalidDataException("A cmap subtable lies outside the table.");
 
     private static int U16(ReadOnlySpan<byte> table, int at)
     {

@@ -9,22 +9,27 @@ namespace Orbitane.Desktop.UI;
 /// </summary>
 internal static class CollectionFont
 {
-    /// <summary>The bytes of a single font: <paramref name="data"/> itself when it is not a collection.</summary>
-    /// <exception cref="InvalidDataException">The collection has no such font or is cut short.</exception>
+    /// <summary>
+    /// The bytes of a single font whose every table lies inside it: <paramref name="data"/> itself
+    /// when it is not a collection.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The collection has no such font, or a table lies outside the file.</exception>
     public static byte[] Extract(byte[] data, int index)
     {
         if (data.Length < 12 || U32(data, 0) != CmapReader.CollectionTag)
         {
             if (index != 0) throw new InvalidDataException($"A single font has no font {index}.");
+            CheckTables(data, 0);
             return data;
         }
         if (index < 0 || index >= U32(data, 8)) throw new InvalidDataException($"The font collection has no font {index}.");
-        int font = checked((int)U32(data, 12 + 4 * index));
-        int tables = U16(data, font + 4);
+        int font = Within(data, U32(data, 12 + 4 * index));
+        int tables = CheckTables(data, font);
         int headerLength = 12 + 16 * tables;
         long total = headerLength;
         for (int i = 0; i < tables; i++) total += Padded(U32(data, font + 12 + i * 16 + 12));
-        if (total > int.MaxValue) throw new InvalidDataException("The font is too large.");
+        // Tables that together outgrow the file overlap; copying each would multiply it.
+        if (total > data.Length + headerLength + 4L * tables) throw new InvalidDataException("The font's tables overlap.");
 
         var single = new byte[total];
         Copy(data, font, single, 0, 12);
@@ -32,8 +37,8 @@ internal static class CollectionFont
         for (int i = 0; i < tables; i++)
         {
             int record = font + 12 + i * 16;
-            int offset = checked((int)U32(data, record + 8));
-            int length = checked((int)U32(data, record + 12));
+            int offset = Within(data, U32(data, record + 8));
+            int length = Within(data, U32(data, record + 12));
             Copy(data, record, single, 12 + i * 16, 16);
             BinaryPrimitives.WriteUInt32BigEndian(single.AsSpan(12 + i * 16 + 8), (uint)at);
             Copy(data, offset, single, at, length);
@@ -41,6 +46,22 @@ internal static class CollectionFont
         }
         return single;
     }
+
+    // raylib's font reader trusts a table's place and length; one outside the file would be read past its end.
+    private static int CheckTables(byte[] data, int font)
+    {
+        int tables = U16(data, font + 4);
+        for (int i = 0; i < tables; i++)
+        {
+            int record = font + 12 + i * 16;
+            if ((long)U32(data, record + 8) + U32(data, record + 12) > data.Length)
+                throw new InvalidDataException("A font table lies outside the file.");
+        }
+        return tables;
+    }
+
+    private static int Within(byte[] data, uint offset) =>
+        offset <= data.Length ? (int)offset : throw new InvalidDataException("The font collection is cut short.");
 
     private static long Padded(uint length) => (length + 3L) & ~3L;
 

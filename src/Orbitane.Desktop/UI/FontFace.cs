@@ -1,3 +1,4 @@
+using Orbitane.Platform.Storage;
 using Raylib_cs;
 
 namespace Orbitane.Desktop.UI;
@@ -8,6 +9,9 @@ namespace Orbitane.Desktop.UI;
 /// </summary>
 internal sealed class FontFace
 {
+    // The largest CJK collections are a few tens of megabytes.
+    private const long MaxFontBytes = 256L * 1024 * 1024;
+
     private readonly string name;
     private readonly byte[]? data;
     private readonly FontCoverage coverage;
@@ -35,21 +39,31 @@ internal sealed class FontFace
 
     public override string ToString() => name;
 
-    /// <summary>Reads the font into memory (fonts reload whenever new characters appear); null when it cannot be used.</summary>
-    public static FontFace? FromFile(FontFile? file)
+    /// <summary>
+    /// Reads the font into memory (fonts reload whenever new characters appear); null, said in one
+    /// line, when it is not a regular file of a sane size or does not read as a font.
+    /// </summary>
+    public static FontFace? FromFile(FontFile file)
     {
-        if (file is not { } f) return null;
         try
         {
-            byte[] single = CollectionFont.Extract(File.ReadAllBytes(f.Path), f.Index);
-            return new FontFace($"{Path.GetFileName(f.Path)} #{f.Index}", single, CmapReader.Read(new MemoryStream(single)));
+            if (RegularFile.TryRead(file.Path, MaxFontBytes, out byte[] bytes, out string problem) != ReadOutcome.Read)
+            {
+                ReportSkipped(file.Path, problem);
+                return null;
+            }
+            byte[] single = CollectionFont.Extract(bytes, file.Index);
+            return new FontFace($"{Path.GetFileName(file.Path)} #{file.Index}", single, CmapReader.Read(new MemoryStream(single)));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (InvalidDataException e)
         {
-            Console.Error.WriteLine($"Could not read the font '{f.Path}': {e.Message}");
+            ReportSkipped(file.Path, e.Message);
             return null;
         }
     }
+
+    public static void ReportSkipped(string path, string problem) =>
+        Console.Error.WriteLine($"Skipping the font '{path}': {problem}");
 
     /// <summary>raylib's own font: printable ASCII only, pixelated when large, for machines with no font at all.</summary>
     public static FontFace BuiltIn() => new("raylib's built-in font", null, new FontCoverage([(32, 126)]));
@@ -59,6 +73,8 @@ internal sealed class FontFace
         SizeFactor = leading.EmPerPixelHeight / Metrics.EmPerPixelHeight;
         BaselineShift = leading.BaselinePerPixelHeight - SizeFactor * Metrics.BaselinePerPixelHeight;
     }
+
+    public FontCoverage Coverage => coverage;
 
     public bool Has(int codePoint) => coverage.Contains(codePoint);
 

@@ -19,19 +19,23 @@ internal static class FontLocator
 
     private static readonly TimeSpan FcMatchTimeLimit = TimeSpan.FromSeconds(2);
 
-    public static FontFile? FindLatin() =>
-        FirstWith(LatinProbe, [FcMatch("sans-serif"), .. Files(WellKnownLatinPaths())], ReadCoverage);
+    public static FontFace? FindLatin() =>
+        FirstWith(LatinProbe, [FcMatch("sans-serif"), .. Files(WellKnownLatinPaths())], ReadCoverage, FontFace.FromFile);
 
     /// <summary>fontconfig's Simplified Chinese face first: in the Noto collection that is not its first (Japanese) font.</summary>
-    public static FontFile? FindCjk() =>
+    public static FontFace? FindCjk() =>
         FirstWith(CjkProbe, [FcMatch("sans-serif:lang=zh-cn"), .. Files(WellKnownCjkPaths()), Setting(Environment.GetEnvironmentVariable(CjkSetting))],
-            ReadCoverage);
+            ReadCoverage, FontFace.FromFile);
 
-    /// <summary>The first candidate that names a readable font with a glyph for <paramref name="probe"/>.</summary>
-    public static FontFile? FirstWith(int probe, IEnumerable<FontFile?> candidates, Func<FontFile, FontCoverage?> readCoverage)
+    /// <summary>
+    /// The first candidate whose cmap has a glyph for <paramref name="probe"/> and that then opens
+    /// whole; a font that turns out damaged is passed over for the next.
+    /// </summary>
+    public static T? FirstWith<T>(int probe, IEnumerable<FontFile?> candidates, Func<FontFile, FontCoverage?> readCoverage,
+        Func<FontFile, T?> open) where T : class
     {
         foreach (var candidate in candidates)
-            if (candidate is { } file && readCoverage(file)?.Contains(probe) == true) return file;
+            if (candidate is { } file && readCoverage(file)?.Contains(probe) == true && open(file) is { } opened) return opened;
         return null;
     }
 

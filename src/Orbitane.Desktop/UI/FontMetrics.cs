@@ -33,7 +33,7 @@ internal readonly record struct FontMetrics(int Ascender, int Descender, int Uni
             if (tag == HeadTag) head = offset;
             else if (tag == HheaTag) hhea = offset;
         }
-        if (head < 0 || hhea < 0 || head + 20 > font.Length || hhea + 8 > font.Length) return Standard;
+        if (head < 0 || hhea < 0 || head + 20L > font.Length || hhea + 8L > font.Length) return Standard;
         var metrics = new FontMetrics(
             BinaryPrimitives.ReadInt16BigEndian(font[(hhea + 4)..]),
             BinaryPrimitives.ReadInt16BigEndian(font[(hhea + 6)..]),

@@ -41,8 +41,8 @@ internal sealed class FontSet : ITextMeasurer
     public static FontSet Load()
     {
         var faces = new List<FontFace>();
-        if (FontFace.FromFile(FontLocator.FindLatin()) is { } latin) faces.Add(latin);
-        if (FontFace.FromFile(FontLocator.FindCjk()) is { } cjk) faces.Add(cjk);
+        if (FontLocator.FindLatin() is { } latin) faces.Add(latin);
+        if (FontLocator.FindCjk() is { } cjk) faces.Add(cjk);
         else Console.Error.WriteLine(NoCjkMessage);
         return new FontSet(faces);
     }

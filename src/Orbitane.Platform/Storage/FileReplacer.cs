@@ -39,11 +39,11 @@ internal static class FileReplacer
         bool created = false;
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // Unbuffered, so a failed write is not tried again when the file is closed.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 created = true;
-                write(stream);
-                stream.Flush(flushToDisk: true);
+                WriteAll(stream, write);
             }
             beforeReplace?.Invoke();
             File.Move(temp, target, overwrite: true);
@@ -54,6 +54,20 @@ internal static class FileReplacer
             throw;
         }
         if (Posix.Available) Posix.SyncFolder(folder);
+    }
+
+    private static void WriteAll(FileStream stream, Action<Stream> write)
+    {
+        try
+        {
+            write(stream);
+            stream.Flush(flushToDisk: true);
+        }
+        catch (ArgumentOutOfRangeException e)
+        {
+            // How .NET reports a write past the process's file-size limit.
+            throw new IOException($"the file would be larger than this process may write ({e.Message})", e);
+        }
     }
 
     /// <summary>Removes temporary files an earlier run left when it was stopped in the middle of a save.</summary>

@@ -43,20 +43,9 @@ public static class RegularFile
     public static ReadOutcome TryRead(string path, long maxBytes, out byte[] bytes, out string problem)
     {
         bytes = [];
-        var kind = KindOf(path);
-        if (kind == FileKind.Missing)
-        {
-            problem = "it does not exist";
-            return ReadOutcome.Missing;
-        }
-        if (kind != FileKind.Regular)
-        {
-            problem = kind == FileKind.Folder ? "it is a folder" : "it is not a regular file";
-            return ReadOutcome.NotRegular;
-        }
         try
         {
-            using var handle = Open(path, out var outcome, out problem);
+            using var handle = TryOpen(path, out var outcome, out problem);
             if (handle is null) return outcome;
             long length = RandomAccess.GetLength(handle);
             if (length > maxBytes)
@@ -73,8 +62,25 @@ public static class RegularFile
         }
     }
 
-    private static SafeFileHandle? Open(string path, out ReadOutcome outcome, out string problem)
+    /// <summary>
+    /// A handle for reading when the path names a regular file (links followed); otherwise null, with
+    /// why in <paramref name="outcome"/> and <paramref name="problem"/>. Never waits on a named pipe.
+    /// </summary>
+    /// <exception cref="IOException">The file could not be opened.</exception>
+    public static SafeFileHandle? TryOpen(string path, out ReadOutcome outcome, out string problem)
     {
+        var kind = KindOf(path);
+        if (kind != FileKind.Regular)
+        {
+            outcome = kind == FileKind.Missing ? ReadOutcome.Missing : ReadOutcome.NotRegular;
+            problem = kind switch
+            {
+                FileKind.Missing => "it does not exist",
+                FileKind.Folder => "it is a folder",
+                _ => "it is not a regular file",
+            };
+            return null;
+        }
         outcome = ReadOutcome.Read;
         problem = "";
         if (!Posix.Available)
@@ -88,7 +94,7 @@ public static class RegularFile
         }
         var handle = new SafeFileHandle(descriptor, ownsHandle: true);
         // Swapped for something else since it was looked at: leave it.
-        if (!Posix.TryDescribe(descriptor, out var kind, out _) || kind != FileKind.Regular)
+        if (!Posix.TryDescribe(descriptor, out var opened, out _) || opened != FileKind.Regular)
         {
             handle.Dispose();
             outcome = ReadOutcome.NotRegular;

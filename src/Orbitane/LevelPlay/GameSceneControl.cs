@@ -194,7 +194,7 @@ public sealed class GameSceneControl : Component, IGameSceneControl
         if (item.GetComponent<BodyGravity>() is not { } body) return;
         body.speed = fireControl.GetFireDirection();
         gravityControl?.AddBody(body);
-        if (stateManager is { IsSoundOn: true }) Engine.Sound.Play(GameSounds.Launch);
+        Engine.Sound.Play(GameSounds.Launch);
     }
 
     /// <summary>A ray from the scene camera through the pointer onto the planets; the body it hits becomes <see cref="touchedPlanet"/>.</summary>

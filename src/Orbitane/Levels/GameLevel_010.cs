@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Orbitane.Art;
 using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
@@ -61,7 +62,7 @@ public sealed class GameLevel_010 : GameLevel
             source.Transform.LocalPosition = new Vector3(-25f, 0f, 0f);
             source.ChangeDirection(90f);
             source.power = 100;
-            source.weaponBody?.ChangeSourceColor(LaserColors.SourceYellow, new Vector4(0f, 1f, 1f, 1f));
+            source.weaponBody?.ChangeSourceColor(Palette.LaserYellow, Palette.LaserCyan);
             restrictedArea.Add(new RestrictArea(source.Transform.Position, 20f));
             if (source.gravity is not null) AddToGravity(source.gravity);
             planetHitCount[1] = lasers.Mount(0, source);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Orbitane.Art;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
@@ -84,8 +85,8 @@ public sealed class GameLevel_012 : GameLevel
             source.isCurveLaser = true;
             source.curveMovingSpeed = 3f;
             source.gravityEffectOfCurve = 0.21f;
-            source.weaponBody?.ChangeSourceColor(LaserColors.SourceYellow, new Vector4(0.5f, 0.5f, 0.5f, 1f));
-            source.ChangeLaserColor(new Vector4(0.1f, 0.9f, 0.2f, 1f), true);
+            source.weaponBody?.ChangeSourceColor(Palette.LaserYellow, Palette.LaserGrey);
+            source.ChangeLaserColor(Palette.BeamGreen, true);
             source.ChangeSourceSize(0.5f, 8f);
             // This laser pulls nothing: its gravity body stays out of the world.
             restrictedArea.Add(new RestrictArea(source.Transform.Position, 1f));

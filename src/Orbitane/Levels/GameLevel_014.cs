@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Orbitane.Art;
 using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
@@ -57,7 +58,7 @@ public sealed class GameLevel_014 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        ControlManager.zoomScale = 0.3f;
+        ControlManager.share(Engine).zoomScale = 0.3f;
         var forming = builder.AddFormingPlanet(0);
         planet = forming.body;
         initialPlanet = forming.forming;
@@ -134,8 +135,8 @@ public sealed class GameLevel_014 : GameLevel
         planetHitCount[3] = collapse.Watch(planet);
         Target(1)?.SetMessage(levelMessage[1]);
         currentLabel?.SetMessage(levelMessage[3] + "0.00%");
-        CreateLaser(0, new Vector3(-25f, 0f, 0f), 90f, new Vector4(0f, 1f, 0f, 1f), new Vector4(1f, 0.9f, 0.2f, 1f));
-        CreateLaser(1, new Vector3(25f, 0f, 0f), -90f, new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(0.5f, 0.3f, 0.8f, 1f));
+        CreateLaser(0, new Vector3(-25f, 0f, 0f), 90f, Palette.LaserGreen, new Vector4(1f, 0.9f, 0.2f, 1f));
+        CreateLaser(1, new Vector3(25f, 0f, 0f), -90f, Palette.LaserGrey, new Vector4(0.5f, 0.3f, 0.8f, 1f));
         lasers.Start(this, LaserFireProcess());
         enableSecondTarget = true;
     }
@@ -160,7 +161,7 @@ public sealed class GameLevel_014 : GameLevel
         source.Transform.LocalPosition = position;
         source.ChangeDirection(direction);
         source.power = 100;
-        source.weaponBody?.ChangeSourceColor(LaserColors.SourceYellow, sourceColor);
+        source.weaponBody?.ChangeSourceColor(Palette.LaserYellow, sourceColor);
         source.ChangeLaserColor(color, true);
         restrictedArea.Add(new RestrictArea(source.Transform.Position, 5f));
         if (source.gravity is not null) AddToGravity(source.gravity);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Orbitane.Art;
 using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
@@ -26,8 +27,8 @@ public sealed class GameLevel_018 : GameLevel
 
     private static readonly CurvedLaser[] Lasers =
     [
-        new(new Vector3(-25f, 0f, 0f), LaserColors.SourceYellow, new Vector4(0f, 1f, 0f, 1f), new Vector4(0.1f, 0.9f, 0.2f, 1f), 90f, 7.5f, 50, 2f, 0.1f, 2.5f),
-        new(new Vector3(28f, 0f, 0f), LaserColors.SourceYellow, new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(0.6f, 0.4f, 0.8f, 1f), -90f, 7.5f, 50, 2f, 0.2f, 2.5f),
+        new(new Vector3(-25f, 0f, 0f), Palette.LaserYellow, Palette.LaserGreen, Palette.BeamGreen, 90f, 7.5f, 50, 2f, 0.1f, 2.5f),
+        new(new Vector3(28f, 0f, 0f), Palette.LaserYellow, Palette.LaserGrey, Palette.BeamViolet, -90f, 7.5f, 50, 2f, 0.2f, 2.5f),
     ];
 
     /// <summary>0 the sun, 1 and 2 the lasers.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Orbitane.Art;
 using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
@@ -49,9 +50,9 @@ public sealed class GameLevel_019 : GameLevel
 
     private static readonly CurvedLaser[] Lasers =
     [
-        new(new Vector3(-32f, 26f, 0f), LaserColors.SourceYellow, new Vector4(0f, 1f, 0f, 1f), new Vector4(0.1f, 0.9f, 0.2f, 1f), 83f, 10f, 25, 2.1f, 0.192f, 7f),
-        new(new Vector3(20.8f, -21.5f, 0f), LaserColors.SourceYellow, new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(0.6f, 0.4f, 0.8f, 1f), -95f, 10f, 25, 2.1f, 0.14f, 7f),
-        new(new Vector3(-32.5f, -15f, 0f), new Vector4(0f, 1f, 1f, 1f), new Vector4(0.5f, 0.5f, 0.5f, 1f), new Vector4(1f, 0.4f, 0.8f, 1f), 6.5f, 10f, 25, 1.9f, 0.13f, 7f),
+        new(new Vector3(-32f, 26f, 0f), Palette.LaserYellow, Palette.LaserGreen, Palette.BeamGreen, 83f, 10f, 25, 2.1f, 0.192f, 7f),
+        new(new Vector3(20.8f, -21.5f, 0f), Palette.LaserYellow, Palette.LaserGrey, Palette.BeamViolet, -95f, 10f, 25, 2.1f, 0.14f, 7f),
+        new(new Vector3(-32.5f, -15f, 0f), Palette.LaserCyan, Palette.LaserGrey, new Vector4(1f, 0.4f, 0.8f, 1f), 6.5f, 10f, 25, 1.9f, 0.13f, 7f),
         new(new Vector3(-12f, 10f, 0f), new Vector4(1f, 1f, 1f, 1f), new Vector4(1f, 0f, 0f, 1f), new Vector4(0.5f, 1f, 0.9f, 1f), -80f, 7f, 250, 2.4f, 0.25f, 2f),
     ];
 

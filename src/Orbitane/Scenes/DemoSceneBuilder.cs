@@ -14,14 +14,13 @@ internal static class DemoSceneBuilder
 {
     public const string Name = "demo";
 
-    private static readonly Vector4 SpaceColor = new(0.01f, 0.012f, 0.035f, 1f);
     private static readonly Vector4 MarkerColor = new(1f, 0.85f, 0.55f, 1f);
     private static readonly Vector4 TitleColor = new(0.92f, 0.95f, 1f, 1f);
 
     public static void Build()
     {
-        var camera = SceneCamera.Create(SpaceColor);
-        StarField.Build(camera, SpaceColor);
+        var camera = SceneCamera.Create(Palette.Space);
+        StarField.Build(camera, Palette.Space);
         camera.AddComponent<CameraImage>();
 
         var ui = new GameObject("UI Root").AddComponent<UIRoot>();

@@ -19,19 +19,18 @@ namespace Orbitane.Scenes;
 /// </summary>
 internal static class GameSceneBuilder
 {
-    private static readonly Vector4 SpaceColor = new(0.01f, 0.012f, 0.035f, 1f);
     private static readonly Vector4 NoLaunchColor = new(1f, 0.42f, 0.36f, 0.6f);
 
     public static void Build()
     {
-        var camera = SceneCamera.Create(SpaceColor);
+        var camera = SceneCamera.Create(Palette.Space);
         var cam = camera.AddComponent<CameraManager>();
-        StarField.Build(camera, SpaceColor);
+        StarField.Build(camera, Palette.Space);
 
         var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
         new GameObject("BufferControl").AddComponent<BufferControl>();
         var otherZone = new GameObject("OtherZone").Transform;
-        new GameObject("EffectModelControl").AddComponent<EffectModelControl>(e => e.otherZone = otherZone);
+        EffectTemplates.CreateFactory(otherZone);
         var gameZone = new GameObject("GameZone").AddComponent<GameZone>();
         gameZone.AsteroidZone = new GameObject("AsteroidZone", gameZone.Transform).Transform;
         var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.Art;
 using Orbitane.Shell;
 
 namespace Orbitane.Scenes;
@@ -8,11 +9,9 @@ internal static class IconSceneBuilder
 {
     public const string Name = "icon";
 
-    private static readonly Vector4 SpaceColor = new(0.01f, 0.012f, 0.035f, 1f);
-
     public static void Build()
     {
-        var camera = SceneCamera.Create(SpaceColor);
+        var camera = SceneCamera.Create(Palette.Space);
         camera.AddComponent<CameraImage>();
         SolarSceneParts.Build<IconScene>(camera);
         ScriptedKeys.AddFromEnvironment();

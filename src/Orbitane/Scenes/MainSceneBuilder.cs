@@ -26,21 +26,19 @@ internal static class MainSceneBuilder
     /// <summary>Where the camera looks: left of the sun, by the width the menu column takes.</summary>
     public static readonly Vector2 ViewCentre = new(-15.3f, 0f);
 
-    private static readonly Vector4 SpaceColor = new(0.01f, 0.012f, 0.035f, 1f);
-
     public static void Build()
     {
-        var camera = SceneCamera.Create(SpaceColor);
+        var camera = SceneCamera.Create(Palette.Space);
         camera.OrthographicSize = CameraSize;
         camera.Transform.Position = new Vector3(ViewCentre, SceneCamera.Position.Z);
         var cam = camera.AddComponent<CameraManager>();
         // Denser than in play, so the quiet title screen is not bare.
-        StarField.Build(camera, SpaceColor, g => g.maxNumber = 7);
+        StarField.Build(camera, Palette.Space, g => g.maxNumber = 7);
 
         var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
         new GameObject("BufferControl").AddComponent<BufferControl>();
         var otherZone = new GameObject("OtherZone").Transform;
-        new GameObject("EffectModelControl").AddComponent<EffectModelControl>(e => e.otherZone = otherZone);
+        EffectTemplates.CreateFactory(otherZone);
         var gameZone = new GameObject("GameZone").AddComponent<GameZone>();
         gameZone.AsteroidZone = new GameObject("AsteroidZone", gameZone.Transform).Transform;
         var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m =>
@@ -63,7 +61,7 @@ internal static class MainSceneBuilder
             s.firePoint = marker.firePoint;
         });
         // The view has grown by now; the marker keeps its size on screen.
-        marker.ConfigCamScale(ControlManager.zoomScale);
+        marker.ConfigCamScale(ControlManager.share(marker.Engine).zoomScale);
 
         if (Environment.GetEnvironmentVariable(OpenMenuSetting) is { Length: > 0 } menu)
             new GameObject("TitleMenuOpener").AddComponent<TitleMenuOpener>(o =>

@@ -43,16 +43,11 @@ public sealed class DeviceCallManager : DeviceCallCore
 
     protected override void OnApplicationQuit() => Engine.Services.KeepScreenOn = false;
 
-    /// <summary>Ends the game: through the plug-in on Android, else the settings are written and the host closes the window.</summary>
+    /// <summary>Ends the game: the settings are written, then the back end quits (the plug-in on Android, else the host closes the window).</summary>
     public void GameExit()
     {
-        if (device is Device_Android android)
-        {
-            android.QuitGame();
-            return;
-        }
         Engine.Prefs.Save();
-        Engine.Services.Quit();
+        device.QuitGame();
     }
 
     public void OpenStoreReview() => device.OpenStoreReview();

@@ -2,7 +2,7 @@ using Orbitane.Platform;
 
 namespace Orbitane.Shell;
 
-/// <summary>The back end where there is no plug-in: logs, the maker's page and the package name; the rest does nothing.</summary>
+/// <summary>The back end where there is no plug-in: logs, the maker's page, the package name and quitting through the platform; the rest does nothing.</summary>
 public sealed class DeviceDummy(IPlatformServices services) : DeviceInterface
 {
     public void PrintLog(string data) => services.Log(data);
@@ -22,4 +22,6 @@ public sealed class DeviceDummy(IPlatformServices services) : DeviceInterface
     public void OpenFacebookLink() => services.OpenUrl(GameLinks.MakerFacebookPage);
 
     public string GetPackageName() => GameLinks.PackageName;
+
+    public void QuitGame() => services.Quit();
 }

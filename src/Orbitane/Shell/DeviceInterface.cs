@@ -23,4 +23,7 @@ public interface DeviceInterface
     void OpenFacebookLink();
 
     string GetPackageName();
+
+    /// <summary>Ends the app.</summary>
+    void QuitGame();
 }

@@ -39,6 +39,7 @@ public sealed class StateManager : Component
     /// <summary>0 English, 1 Traditional Chinese, 2 Simplified Chinese. Setting it stores and switches nothing.</summary>
     public int language { get; set; }
 
+    /// <summary>The sound switch: it mutes the engine's sound player, so no one who plays a sound checks it.</summary>
     public bool IsSoundOn
     {
         get => _isSoundOn;

@@ -211,6 +211,9 @@ public sealed class LaserControl : Component
             body.FireToPosition(node + direction * FarReach);
     }
 
+    /// <summary>This laser as the gravity world traces it: its node, its fire point and the laser sources in the way.</summary>
+    public LaserRay ray => new(Transform.Position, firePoint?.Position ?? Transform.Position, WeaponMainControl.share(Engine)?.weaponBodys);
+
     private void CurveLaser(LaserBody body)
     {
         var world = GlobalGravityControl.share(Engine);
@@ -219,7 +222,7 @@ public sealed class LaserControl : Component
         var toFirePoint = (firePoint?.Position ?? node) - node;
         float length = toFirePoint.Length();
         var direction = length > 0f ? toFirePoint / length : Vector3.Zero;
-        var path = world.FindLaserPath(this, direction * curveMovingSpeed, gravityEffectOfCurve);
+        var path = world.FindLaserPath(ray, direction * curveMovingSpeed, gravityEffectOfCurve);
         body.FirePath(path.path, path.predictDistance);
         float amount = indirectPower * power * Time.DeltaTime;
         foreach (var asteroid in path.nearAsteroids) BurnAsteroid(asteroid, amount);

@@ -8,7 +8,7 @@ namespace Orbitane.Weapons;
 /// A laser's source: a glowing sphere that tells its laser what entered it and passes on the damage it
 /// receives. Until a laser gives it its two callbacks, hits and damage are dropped.
 /// </summary>
-public sealed class WeaponBody : Component, IDamage
+public sealed class WeaponBody : Component, IDamage, ILaserTarget
 {
     // A source glows five times as wide as its sphere.
     private const float GlowPerRadius = 5f;
@@ -32,6 +32,12 @@ public sealed class WeaponBody : Component, IDamage
 
     /// <summary>The sphere takes part in contacts: switched on, on an active object.</summary>
     public bool canHit => sphere is not null && sphere.IsActiveAndEnabled;
+
+    public bool canStopLaser => !IsDestroyed && !isCrashed && canHit && radius > 0f;
+
+    public Vector3 laserTargetCentre => Transform.Position;
+
+    public float laserTargetRadius => radius;
 
     public void ChangeSize(float radius)
     {

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Orbitane.Desktop.UI;
+using static Orbitane.Desktop.Tests.UI.TestFonts;
 
 namespace Orbitane.Desktop.Tests.UI;
 
@@ -8,7 +9,7 @@ public sealed class CmapReaderTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_format_4_table_covers_its_segments_except_code_points_mapped_to_the_missing_glyph(bool inCollection)
+    public void AFormat4TableCoversItsSegmentsExceptCodePointsMappedToTheMissingGlyph(bool inCollection)
     {
         byte[] cmap = Cmap((1, 0, Format0()), (3, 1, Format4()));
 
@@ -20,7 +21,7 @@ public sealed class CmapReaderTests
     }
 
     [Fact]
-    public void A_full_repertoire_format_12_table_is_preferred_and_reaches_past_the_basic_plane()
+    public void AFullRepertoireFormat12TableIsPreferredAndReachesPastTheBasicPlane()
     {
         byte[] cmap = Cmap((3, 1, Format4()), (3, 10, Format12()));
 
@@ -31,7 +32,7 @@ public sealed class CmapReaderTests
     }
 
     [Fact]
-    public void Any_font_of_a_collection_can_be_read_or_copied_out_as_a_font_of_its_own()
+    public void AnyFontOfACollectionCanBeReadOrCopiedOutAsAFontOfItsOwn()
     {
         byte[] file = Collection(Cmap((3, 1, Format4())), Cmap((3, 10, Format12())));
 
@@ -49,7 +50,7 @@ public sealed class CmapReaderTests
     }
 
     [Fact]
-    public void A_group_starting_at_the_missing_glyph_leaves_out_its_first_code_point()
+    public void AGroupStartingAtTheMissingGlyphLeavesOutItsFirstCodePoint()
     {
         var table = new byte[16 + 12];
         W16(table, 0, 12);
@@ -65,7 +66,7 @@ public sealed class CmapReaderTests
     }
 
     [Fact]
-    public void Files_that_are_cut_short_or_not_fonts_are_refused()
+    public void FilesThatAreCutShortOrNotFontsAreRefused()
     {
         byte[] font = Font(Cmap((3, 1, Format4())), 0);
 
@@ -76,15 +77,14 @@ public sealed class CmapReaderTests
     }
 
     [SystemFontFact]
-    public void The_fonts_found_on_this_machine_have_their_own_script()
+    public void TheFontsFoundOnThisMachineHaveTheirOwnScript()
     {
-        var latin = FontLocator.FindLatin()!.Value;
-        var latinCoverage = CmapReader.TryReadFile(latin.Path, latin.Index)!;
-        Assert.True(latinCoverage.Contains('A') && latinCoverage.Contains('z') && latinCoverage.Contains('0'), latin.Path);
+        var latin = FontLocator.FindLatin()!;
+        Assert.True(latin.Coverage.Contains('A') && latin.Coverage.Contains('z') && latin.Coverage.Contains('0'), latin.ToString());
 
         if (FontLocator.FindCjk() is not { } cjk) return; // a machine with a Latin font only: the game says how to get a CJK one
-        var cjkCoverage = CmapReader.Read(new MemoryStream(CollectionFont.Extract(File.ReadAllBytes(cjk.Path), cjk.Index)));
-        Assert.True(cjkCoverage.Contains(0x5F00) && cjkCoverage.Contains(0x79D2), cjk.Path); // 开, 秒
+        var cjkCoverage = cjk.Coverage;
+        Assert.True(cjkCoverage.Contains(0x5F00) && cjkCoverage.Contains(0x79D2), cjk.ToString()); // 开, 秒
         Assert.True(cjkCoverage.Count > 5000, $"{cjk} covers only {cjkCoverage.Count} code points");
     }
 
@@ -97,104 +97,4 @@ public sealed class CmapReaderTests
                 Skip = "No Latin font was found on this machine (install fonts-dejavu-core).";
         }
     }
-
-    // 'A'..'C' by delta; U+4E00..U+4E02 through the glyph array, with U+4E01 missing; the closing segment.
-    private static byte[] Format4()
-    {
-        const int segments = 3;
-        var t = new byte[16 + segments * 8 + 6];
-        W16(t, 0, 4);
-        W16(t, 2, t.Length);
-        W16(t, 6, segments * 2);
-        int ends = 14, starts = ends + segments * 2 + 2, deltas = starts + segments * 2, offsets = deltas + segments * 2, glyphs = offsets + segments * 2;
-        (int start, int end, int delta, int offset)[] seg = [(0x41, 0x43, 0x10000 - 64, 0), (0x4E00, 0x4E02, 0, glyphs - (offsets + 2)), (0xFFFF, 0xFFFF, 1, 0)];
-        for (int i = 0; i < segments; i++)
-        {
-            W16(t, ends + i * 2, seg[i].end);
-            W16(t, starts + i * 2, seg[i].start);
-            W16(t, deltas + i * 2, seg[i].delta);
-            W16(t, offsets + i * 2, seg[i].offset);
-        }
-        W16(t, glyphs, 5);
-        W16(t, glyphs + 2, 0);
-        W16(t, glyphs + 4, 7);
-        return t;
-    }
-
-    private static byte[] Format12()
-    {
-        var t = new byte[16 + 2 * 12];
-        W16(t, 0, 12);
-        W32(t, 4, (uint)t.Length);
-        W32(t, 12, 2);
-        (uint start, uint end, uint glyph)[] groups = [(0x1F600, 0x1F602, 10), (0x20000, 0x20000, 20)];
-        for (int g = 0; g < groups.Length; g++)
-        {
-            W32(t, 16 + g * 12, groups[g].start);
-            W32(t, 20 + g * 12, groups[g].end);
-            W32(t, 24 + g * 12, groups[g].glyph);
-        }
-        return t;
-    }
-
-    // A Macintosh byte table, which the reader must pass over.
-    private static byte[] Format0()
-    {
-        var t = new byte[6 + 256];
-        W16(t, 2, t.Length);
-        for (int i = 1; i < 256; i++) t[6 + i] = 1;
-        return t;
-    }
-
-    private static byte[] Cmap(params (int platform, int encoding, byte[] table)[] subtables)
-    {
-        int offset = 4 + subtables.Length * 8;
-        var bytes = new List<byte>(new byte[offset]);
-        var header = new byte[offset];
-        W16(header, 2, subtables.Length);
-        for (int i = 0; i < subtables.Length; i++)
-        {
-            W16(header, 4 + i * 8, subtables[i].platform);
-            W16(header, 6 + i * 8, subtables[i].encoding);
-            W32(header, 8 + i * 8, (uint)bytes.Count);
-            bytes.AddRange(subtables[i].table);
-        }
-        var result = bytes.ToArray();
-        header.CopyTo(result, 0);
-        return result;
-    }
-
-    /// <summary>A one-table font whose table offsets count from <paramref name="fileOffset"/>, as in a collection.</summary>
-    private static byte[] Font(byte[] cmap, int fileOffset)
-    {
-        var font = new byte[12 + 16 + cmap.Length];
-        W32(font, 0, 0x00010000);
-        W16(font, 4, 1);
-        W32(font, 12, 0x636D6170);
-        W32(font, 20, (uint)(fileOffset + 28));
-        W32(font, 24, (uint)cmap.Length);
-        cmap.CopyTo(font, 28);
-        return font;
-    }
-
-    private static byte[] Collection(params byte[][] cmaps)
-    {
-        var file = new List<byte>(new byte[12 + 4 * cmaps.Length]);
-        var header = new byte[file.Count];
-        W32(header, 0, 0x74746366);
-        W32(header, 4, 0x00010000);
-        W32(header, 8, (uint)cmaps.Length);
-        for (int i = 0; i < cmaps.Length; i++)
-        {
-            W32(header, 12 + 4 * i, (uint)file.Count);
-            file.AddRange(Font(cmaps[i], file.Count));
-        }
-        var bytes = file.ToArray();
-        header.CopyTo(bytes, 0);
-        return bytes;
-    }
-
-    private static void W16(byte[] b, int at, int value) => BinaryPrimitives.WriteUInt16BigEndian(b.AsSpan(at), (ushort)value);
-
-    private static void W32(byte[] b, int at, uint value) => BinaryPrimitives.WriteUInt32BigEndian(b.AsSpan(at), value);
 }

@@ -12,7 +12,7 @@ public sealed class UiRendererWindowTests
     private const int Width = 640, Height = 360;
 
     [WindowFact]
-    public void Widgets_draw_by_depth_with_text_in_both_scripts_under_a_half_faded_cover()
+    public void WidgetsDrawByDepthWithTextInBothScriptsUnderAHalfFadedCover()
     {
         var engine = new Engine();
         engine.Screen.Resize(Width, Height);

@@ -9,7 +9,7 @@ public class LandMaskTexturesTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void Land_covers_the_mask_s_share_of_the_sphere_and_sea_the_rest(int maskNumber)
+    public void LandCoversTheMaskSShareOfTheSphereAndSeaTheRest(int maskNumber)
     {
         Texture2D mask = TextureLibrary.Shared.LandMask(maskNumber);
 
@@ -20,7 +20,7 @@ public class LandMaskTexturesTests
     }
 
     [Fact]
-    public void Continents_are_several_large_land_masses()
+    public void ContinentsAreSeveralLargeLandMasses()
     {
         List<float> masses = TextureMeasures.LandMasses(TextureLibrary.Shared.LandMask(0));
 
@@ -29,7 +29,7 @@ public class LandMaskTexturesTests
     }
 
     [Fact]
-    public void An_archipelago_is_many_islands_none_of_them_large()
+    public void AnArchipelagoIsManyIslandsNoneOfThemLarge()
     {
         List<float> masses = TextureMeasures.LandMasses(TextureLibrary.Shared.LandMask(1));
 
@@ -38,7 +38,7 @@ public class LandMaskTexturesTests
     }
 
     [Fact]
-    public void A_super_continent_holds_nearly_all_the_land()
+    public void ASuperContinentHoldsNearlyAllTheLand()
     {
         List<float> masses = TextureMeasures.LandMasses(TextureLibrary.Shared.LandMask(2));
 
@@ -46,7 +46,7 @@ public class LandMaskTexturesTests
     }
 
     [Fact]
-    public void Every_channel_carries_the_same_mask()
+    public void EveryChannelCarriesTheSameMask()
     {
         Texture2D mask = TextureLibrary.Shared.LandMask(0);
 
@@ -57,7 +57,7 @@ public class LandMaskTexturesTests
     }
 
     [Fact]
-    public void Numbers_outside_the_masks_are_refused()
+    public void NumbersOutsideTheMasksAreRefused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => LandMaskTextures.Create(3));
         Assert.Throws<ArgumentOutOfRangeException>(() => LandMaskTextures.LandShare(-1));

@@ -15,7 +15,7 @@ public class NoiseTests
     }
 
     [Fact]
-    public void Gradient_noise_depends_only_on_its_seed_and_point()
+    public void GradientNoiseDependsOnlyOnItsSeedAndPoint()
     {
         var first = new GradientNoise(7);
         var same = new GradientNoise(7);
@@ -27,7 +27,7 @@ public class NoiseTests
     }
 
     [Fact]
-    public void Gradient_noise_stays_in_range_and_is_not_flat()
+    public void GradientNoiseStaysInRangeAndIsNotFlat()
     {
         var noise = new GradientNoise(3);
         float[] three = Points(2, 5000, 50f).Select(noise.Sample).ToArray();
@@ -42,7 +42,7 @@ public class NoiseTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(5)]
-    public void Four_dimensional_noise_repeats_after_its_period(int period)
+    public void FourDimensionalNoiseRepeatsAfterItsPeriod(int period)
     {
         var noise = new GradientNoise(11);
         var random = new TextureRandom(12);
@@ -57,13 +57,13 @@ public class NoiseTests
     [Theory]
     [InlineData(0)]
     [InlineData(257)]
-    public void Periods_the_lattice_cannot_hold_are_refused(int period)
+    public void PeriodsTheLatticeCannotHoldAreRefused(int period)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => new GradientNoise(1).Sample(Vector3.One, 0.5f, period));
     }
 
     [Fact]
-    public void Cell_distances_change_no_faster_than_the_point_moves()
+    public void CellDistancesChangeNoFasterThanThePointMoves()
     {
         // Distances to the nearest points are continuous with slope at most 1; a search that
         // missed a nearer point in a neighbouring cell would show up as a jump.
@@ -84,7 +84,7 @@ public class NoiseTests
     }
 
     [Fact]
-    public void Circling_points_come_back_after_one_turn()
+    public void CirclingPointsComeBackAfterOneTurn()
     {
         var noise = new CellNoise(31, 0.15f);
 
@@ -96,14 +96,14 @@ public class NoiseTests
     }
 
     [Fact]
-    public void Cell_points_cannot_circle_out_of_their_cells()
+    public void CellPointsCannotCircleOutOfTheirCells()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => new CellNoise(1, 0.25f));
         Assert.Throws<ArgumentOutOfRangeException>(() => new CellNoise(1, -0.01f));
     }
 
     [Fact]
-    public void The_texture_random_source_repeats_its_draws_and_keeps_to_its_ranges()
+    public void TheTextureRandomSourceRepeatsItsDrawsAndKeepsToItsRanges()
     {
         var first = new TextureRandom(5);
         var same = new TextureRandom(5);

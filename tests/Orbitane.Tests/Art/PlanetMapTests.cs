@@ -28,7 +28,7 @@ public class PlanetMapTests
 
     [Theory]
     [MemberData(nameof(Maps))]
-    public void A_map_wraps_seamlessly_around_the_sphere(string name)
+    public void AMapWrapsSeamlesslyAroundTheSphere(string name)
     {
         Texture2D map = TextureLibrary.Shared.Get(name);
 
@@ -39,7 +39,7 @@ public class PlanetMapTests
     // Masks are left out: a coast crossing near a pole says nothing about how the mask was drawn.
     [Theory]
     [MemberData(nameof(Surfaces))]
-    public void The_rows_at_the_poles_vary_far_less_than_the_equator(string name)
+    public void TheRowsAtThePolesVaryFarLessThanTheEquator(string name)
     {
         // Sampled on the sphere, the pixels of a polar row lie close together; a map drawn flat would
         // smear its detail along the whole polar row instead.
@@ -54,7 +54,7 @@ public class PlanetMapTests
 
     [Theory]
     [MemberData(nameof(Families))]
-    public void Different_numbers_give_clearly_different_maps(string family, int count)
+    public void DifferentNumbersGiveClearlyDifferentMaps(string family, int count)
     {
         for (int a = 0; a < count; a++)
         {
@@ -69,7 +69,7 @@ public class PlanetMapTests
 
     [Theory]
     [MemberData(nameof(Surfaces))]
-    public void A_surface_uses_the_grey_range_and_stays_opaque(string name)
+    public void ASurfaceUsesTheGreyRangeAndStaysOpaque(string name)
     {
         Texture2D map = TextureLibrary.Shared.Get(name);
         float[] grey = TextureMeasures.Channel(map, TextureMeasures.Red);
@@ -81,7 +81,7 @@ public class PlanetMapTests
     }
 
     [Fact]
-    public void Numbers_outside_the_surfaces_are_refused()
+    public void NumbersOutsideTheSurfacesAreRefused()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => GasBandTextures.Create(4));
         Assert.Throws<ArgumentOutOfRangeException>(() => RockSurfaceTextures.Create(-1));

@@ -9,7 +9,7 @@ public class SpriteTexturesTests
 
     [Theory]
     [MemberData(nameof(RoundSprites))]
-    public void A_sprite_is_fully_transparent_all_along_its_edge(string name)
+    public void ASpriteIsFullyTransparentAllAlongItsEdge(string name)
     {
         Texture2D sprite = TextureLibrary.Shared.Get(name);
 
@@ -25,7 +25,7 @@ public class SpriteTexturesTests
     }
 
     [Fact]
-    public void The_glow_fades_steadily_from_a_bright_middle()
+    public void TheGlowFadesSteadilyFromABrightMiddle()
     {
         Texture2D glow = TextureLibrary.Shared.Glow;
         float middle = (glow.Width - 1) / 2f;
@@ -48,7 +48,7 @@ public class SpriteTexturesTests
     }
 
     [Fact]
-    public void The_star_is_a_faint_halo_that_leaves_the_core_to_the_shader()
+    public void TheStarIsAFaintHaloThatLeavesTheCoreToTheShader()
     {
         Texture2D star = TextureLibrary.Shared.Star;
         int middle = star.Width / 2;
@@ -58,7 +58,7 @@ public class SpriteTexturesTests
     }
 
     [Fact]
-    public void The_shock_wave_is_a_ring_clear_in_the_middle()
+    public void TheShockWaveIsARingClearInTheMiddle()
     {
         Texture2D ring = TextureLibrary.Shared.ShockWave;
         int middle = ring.Width / 2;
@@ -73,7 +73,7 @@ public class SpriteTexturesTests
     }
 
     [Fact]
-    public void The_spark_lies_along_x()
+    public void TheSparkLiesAlongX()
     {
         Texture2D spark = TextureLibrary.Shared.Spark;
         int middle = spark.Width / 2, quarter = spark.Width / 4;
@@ -82,7 +82,7 @@ public class SpriteTexturesTests
     }
 
     [Fact]
-    public void The_beam_scrolls_seamlessly_along_u_and_fades_out_across_it()
+    public void TheBeamScrollsSeamlesslyAlongUAndFadesOutAcrossIt()
     {
         Texture2D beam = TextureLibrary.Shared.Beam;
 

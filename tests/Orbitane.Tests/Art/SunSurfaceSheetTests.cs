@@ -12,13 +12,13 @@ public class SunSurfaceSheetTests
     [InlineData(7, 7, 7)]
     [InlineData(9, 1, 6)]
     [InlineData(63, 7, 0)]
-    public void Frames_run_left_to_right_from_the_bottom_row_up(int frame, int column, int row)
+    public void FramesRunLeftToRightFromTheBottomRowUp(int frame, int column, int row)
     {
         Assert.Equal((column, row), SunSurfaceSheet.CellOf(frame));
     }
 
     [Fact]
-    public void The_cell_a_frame_sits_in_is_the_one_its_texture_offset_selects()
+    public void TheCellAFrameSitsInIsTheOneItsTextureOffsetSelects()
     {
         // The sun's animation selects frame 9 with scale (1/8, 1/8) and offset (0.125, 0.75); v = 0 is the top row.
         (int column, int row) = SunSurfaceSheet.CellOf(9);
@@ -30,13 +30,13 @@ public class SunSurfaceSheetTests
     [Theory]
     [InlineData(-1)]
     [InlineData(64)]
-    public void Frames_outside_the_sheet_are_refused(int frame)
+    public void FramesOutsideTheSheetAreRefused(int frame)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => SunSurfaceSheet.CellOf(frame));
     }
 
     [Fact]
-    public void The_sheet_is_eight_by_eight_cells_of_a_whole_sphere_each()
+    public void TheSheetIsEightByEightCellsOfAWholeSphereEach()
     {
         Assert.Equal(SunSurfaceSheet.Columns * SunSurfaceSheet.CellWidth, Sheet.Width);
         Assert.Equal(SunSurfaceSheet.Rows * SunSurfaceSheet.CellHeight, Sheet.Height);
@@ -45,7 +45,7 @@ public class SunSurfaceSheetTests
     }
 
     [Fact]
-    public void The_animation_moves_smoothly_and_loops_from_the_last_frame_to_the_first()
+    public void TheAnimationMovesSmoothlyAndLoopsFromTheLastFrameToTheFirst()
     {
         var steps = new float[SunSurfaceSheet.FrameCount - 1];
         for (int frame = 0; frame < steps.Length; frame++)
@@ -65,7 +65,7 @@ public class SunSurfaceSheetTests
     [InlineData(0)]
     [InlineData(21)]
     [InlineData(63)]
-    public void Every_frame_wraps_around_its_sphere(int frame)
+    public void EveryFrameWrapsAroundItsSphere(int frame)
     {
         (int column, int row) = SunSurfaceSheet.CellOf(frame);
 
@@ -73,7 +73,7 @@ public class SunSurfaceSheetTests
     }
 
     [Fact]
-    public void Frames_share_one_range_of_greys_so_the_sun_does_not_flicker()
+    public void FramesShareOneRangeOfGreysSoTheSunDoesNotFlicker()
     {
         var means = Enumerable.Range(0, SunSurfaceSheet.FrameCount).Select(frame =>
         {

@@ -17,7 +17,7 @@ public class TextureLibraryTests
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void Each_texture_has_its_size(string name, int width, int height)
+    public void EachTextureHasItsSize(string name, int width, int height)
     {
         Texture2D texture = TextureLibrary.Shared.Get(name);
 
@@ -28,7 +28,7 @@ public class TextureLibraryTests
     }
 
     [Fact]
-    public void The_library_holds_every_texture_once_under_its_own_name()
+    public void TheLibraryHoldsEveryTextureOnceUnderItsOwnName()
     {
         IReadOnlyList<Texture2D> all = TextureLibrary.Shared.All;
 
@@ -38,7 +38,7 @@ public class TextureLibraryTests
     }
 
     [Fact]
-    public void Numbers_pick_the_shared_instances()
+    public void NumbersPickTheSharedInstances()
     {
         TextureLibrary library = TextureLibrary.Shared;
 
@@ -56,7 +56,7 @@ public class TextureLibraryTests
     }
 
     [Fact]
-    public void Unknown_names_and_numbers_are_refused_with_a_reason()
+    public void UnknownNamesAndNumbersAreRefusedWithAReason()
     {
         TextureLibrary library = TextureLibrary.Shared;
 
@@ -67,7 +67,7 @@ public class TextureLibraryTests
     }
 
     [Fact]
-    public void Every_build_draws_exactly_the_same_pictures()
+    public void EveryBuildDrawsExactlyTheSamePictures()
     {
         TextureLibrary again = TextureLibrary.Build();
 

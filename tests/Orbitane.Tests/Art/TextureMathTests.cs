@@ -5,7 +5,7 @@ namespace Orbitane.Tests.Art;
 public class TextureMathTests
 {
     [Fact]
-    public void Stretching_spreads_the_values_over_the_whole_range_and_keeps_their_order()
+    public void StretchingSpreadsTheValuesOverTheWholeRangeAndKeepsTheirOrder()
     {
         float[] values = Enumerable.Range(0, 1000).Select(i => 0.4f + 0.0001f * i).ToArray();
 
@@ -21,7 +21,7 @@ public class TextureMathTests
     }
 
     [Fact]
-    public void Stretching_a_flat_picture_leaves_it_a_flat_middle_grey()
+    public void StretchingAFlatPictureLeavesItAFlatMiddleGrey()
     {
         var values = new float[] { 0.3f, 0.3f, 0.3f };
 
@@ -35,7 +35,7 @@ public class TextureMathTests
     [InlineData(0f, 1f, 0.5f, 0.5f)]
     [InlineData(0f, 1f, 2f, 1f)]
     [InlineData(1f, 0f, 0.25f, 0.84375f)]
-    public void Smooth_steps_run_either_way_between_their_edges(float edge0, float edge1, float x, float expected)
+    public void SmoothStepsRunEitherWayBetweenTheirEdges(float edge0, float edge1, float x, float expected)
     {
         Assert.Equal(expected, TextureMath.SmoothStep(edge0, edge1, x), 0.0001f);
     }

@@ -27,7 +27,7 @@ public class ColorHueTests
 
     [Theory]
     [MemberData(nameof(Shifts))]
-    public void Shift_turns_the_hue_and_keeps_saturation_and_value(Vector4 color, float delta, Vector4 expected)
+    public void ShiftTurnsTheHueAndKeepsSaturationAndValue(Vector4 color, float delta, Vector4 expected)
     {
         Vector4 shifted = ColorHue.Shift(color, delta);
 
@@ -37,7 +37,7 @@ public class ColorHueTests
     }
 
     [Fact]
-    public void A_hue_just_below_a_whole_turn_stays_red()
+    public void AHueJustBelowAWholeTurnStaysRed()
     {
         Vector4 shifted = ColorHue.Shift(new Vector4(1f, 0f, 0f, 1f), -1e-9f);
 

@@ -18,7 +18,7 @@ public class GrowTimeTests
     [InlineData(10.0, 25.0, 10L, 25L, 0L)]
     [InlineData(2.1, 0.0, 3L, 0L, 3L)]
     [InlineData(0.0, 0.0, 0L, 0L, 0L)]
-    public void Seconds_are_whole_and_rounded_up(
+    public void SecondsAreWholeAndRoundedUp(
         double required, double elapsed, long total, long passed, long left)
     {
         GrowTime timer = NewTimer();
@@ -33,7 +33,7 @@ public class GrowTimeTests
     }
 
     [Fact]
-    public void A_clock_that_went_back_counts_no_time_passed()
+    public void AClockThatWentBackCountsNoTimePassed()
     {
         GrowTime timer = NewTimer();
         timer.ConfigRequiredTime(60);
@@ -45,7 +45,7 @@ public class GrowTimeTests
     }
 
     [Fact]
-    public void Reducing_the_stop_time_shortens_the_timer()
+    public void ReducingTheStopTimeShortensTheTimer()
     {
         GrowTime timer = NewTimer();
         timer.ConfigRequiredTime(100);
@@ -57,7 +57,7 @@ public class GrowTimeTests
     }
 
     [Fact]
-    public void A_stop_before_the_start_reports_the_maximum_time()
+    public void AStopBeforeTheStartReportsTheMaximumTime()
     {
         GrowTime timer = NewTimer();
         timer.ConfigRequiredTime(10);
@@ -69,7 +69,7 @@ public class GrowTimeTests
     }
 
     [Fact]
-    public void Stop_ends_the_timer_and_keeps_its_times()
+    public void StopEndsTheTimerAndKeepsItsTimes()
     {
         GrowTime timer = NewTimer();
         timer.ConfigRequiredTime(10);
@@ -81,7 +81,7 @@ public class GrowTimeTests
     }
 
     [Fact]
-    public void An_unreadable_start_counts_as_the_earliest_date()
+    public void AnUnreadableStartCountsAsTheEarliestDate()
     {
         GrowTime timer = NewTimer();
         timer.ConfigRequiredTime(10);
@@ -93,7 +93,7 @@ public class GrowTimeTests
     }
 
     [Fact]
-    public void An_unreadable_stop_reports_the_maximum_time_and_none_left()
+    public void AnUnreadableStopReportsTheMaximumTimeAndNoneLeft()
     {
         GrowTime timer = NewTimer();
         timer.ConfigRequiredTime(10);
@@ -104,7 +104,7 @@ public class GrowTimeTests
     }
 
     [Fact]
-    public void Shifts_past_the_ends_of_the_calendar_stop_there()
+    public void ShiftsPastTheEndsOfTheCalendarStopThere()
     {
         GrowTime timer = NewTimer();
         timer.ConfigRequiredTime(1e300);
@@ -121,7 +121,7 @@ public class GrowTimeTests
     [InlineData("th-TH")]
     [InlineData("ar-SA")]
     [InlineData("de-DE")]
-    public void Stored_times_read_back_whatever_the_user_culture(string culture)
+    public void StoredTimesReadBackWhateverTheUserCulture(string culture)
     {
         GrowTime timer;
         using (new CultureScope(culture))
@@ -140,7 +140,7 @@ public class GrowTimeTests
     }
 
     [Fact]
-    public void The_default_clock_round_trips_local_time()
+    public void TheDefaultClockRoundTripsLocalTime()
     {
         var timer = new GrowTime();
 

@@ -6,7 +6,7 @@ namespace Orbitane.Tests.Definitions;
 public class LargeNumberTests
 {
     [Fact]
-    public void Digit_table_holds_place_values()
+    public void DigitTableHoldsPlaceValues()
     {
         Assert.Equal(20, LargeNumber.digits.Count);
         Assert.Equal(0UL, LargeNumber.digits[0]);
@@ -27,7 +27,7 @@ public class LargeNumberTests
     [InlineData(999_999_999_999_999_999UL, 18, 9)]
     [InlineData(1_000_000_000_000_000_000UL, 19, 1)]
     [InlineData(ulong.MaxValue, 20, 1)]
-    public void Digit_count_and_leading_digit(ulong number, int digitCount, int firstDigit)
+    public void DigitCountAndLeadingDigit(ulong number, int digitCount, int firstDigit)
     {
         Assert.Equal(digitCount, LargeNumber.GetDigit(number));
         Assert.Equal(firstDigit, LargeNumber.GetFirstDigit(number));
@@ -36,7 +36,7 @@ public class LargeNumberTests
     [Theory]
     [InlineData(0)]
     [InlineData(-3)]
-    public void No_digits_gives_zero(int digitCount)
+    public void NoDigitsGivesZero(int digitCount)
     {
         Assert.Equal(0UL, LargeNumber.GetRandom(new GameRandom(), digitCount));
     }
@@ -48,7 +48,7 @@ public class LargeNumberTests
     [InlineData(18, 18)]
     [InlineData(19, 18)]
     [InlineData(25, 18)]
-    public void Random_number_has_exactly_the_digits_asked_for(int digitCount, int expectedDigits)
+    public void RandomNumberHasExactlyTheDigitsAskedFor(int digitCount, int expectedDigits)
     {
         var random = new GameRandom(1234);
         var leading = new HashSet<int>();

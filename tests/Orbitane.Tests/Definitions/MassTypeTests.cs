@@ -22,7 +22,7 @@ public class MassTypeTests
     [InlineData(3, 50f, 100000L, null)]
     [InlineData(-1, 50f, 100000L, null)]
     [InlineData(999, 50f, 100000L, null)]
-    public void Weight_class_table(int level, float mass, long bodyMass, int? life)
+    public void WeightClassTable(int level, float mass, long bodyMass, int? life)
     {
         var weight = (Level)level;
 
@@ -32,14 +32,14 @@ public class MassTypeTests
     }
 
     [Fact]
-    public void Asteroid_mass_is_the_nearest_single_to_one_hundred_thousandth()
+    public void AsteroidMassIsTheNearestSingleToOneHundredThousandth()
     {
         Assert.Equal(9.99999975e-6f, MassType.AsteroidMass);
         Assert.Equal(BitConverter.SingleToInt32Bits(0.00001f), BitConverter.SingleToInt32Bits(MassType.AsteroidMass));
     }
 
     [Fact]
-    public void Mass_follows_a_changed_weight_class()
+    public void MassFollowsAChangedWeightClass()
     {
         var massType = new MassType { type = MassType.ObjectType.AsteroidType, massLevel = Level.Asteroid };
 
@@ -67,7 +67,7 @@ public class MassTypeTests
 
     [Theory]
     [MemberData(nameof(FormingMasses))]
-    public void Forming_planet_mass_grows_with_completion(int targetType, float ratio, float expected)
+    public void FormingPlanetMassGrowsWithCompletion(int targetType, float ratio, float expected)
     {
         Assert.Equal(expected, MassType.InitialPlanetMass(targetType, ratio));
     }
@@ -75,7 +75,7 @@ public class MassTypeTests
     [Theory]
     [InlineData(1, Level.BigPlanet)]
     [InlineData(2, Level.Planet)]
-    public void Finished_planet_lands_exactly_on_the_mass_of_its_kind(int targetType, Level kind)
+    public void FinishedPlanetLandsExactlyOnTheMassOfItsKind(int targetType, Level kind)
     {
         Assert.Equal(
             BitConverter.SingleToInt32Bits(MassType.Mass(kind)),

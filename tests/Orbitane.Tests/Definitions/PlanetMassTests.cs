@@ -14,7 +14,7 @@ public class PlanetMassTests
     // A plain ulong sum would wrap around to a small mass here.
     [InlineData(ulong.MaxValue, 2UL, PlanetMass.maxMass)]
     [InlineData(10UL, ulong.MaxValue - 5, PlanetMass.maxMass)]
-    public void Combine_adds_but_saturates_at_the_maximum(ulong current, ulong add, ulong expected)
+    public void CombineAddsButSaturatesAtTheMaximum(ulong current, ulong add, ulong expected)
     {
         Assert.Equal(expected, PlanetMass.Combine(current, add));
     }
@@ -40,7 +40,7 @@ public class PlanetMassTests
     [InlineData(999_999_999_999_999_999UL, "1000P")]
     [InlineData(2_000_000_000_000_000_000UL, "2000P")]
     [InlineData(ulong.MaxValue, "1.845E+04P")]
-    public void Mass_label_at_every_range_boundary(ulong number, string expected)
+    public void MassLabelAtEveryRangeBoundary(ulong number, string expected)
     {
         using var culture = new CultureScope("de-DE");
 

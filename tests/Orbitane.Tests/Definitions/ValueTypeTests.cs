@@ -6,7 +6,7 @@ namespace Orbitane.Tests.Definitions;
 public class ValueTypeTests
 {
     [Fact]
-    public void Planet_color_keeps_each_channel_in_its_place()
+    public void PlanetColorKeepsEachChannelInItsPlace()
     {
         var detail = new GasPlanetDetail();
 
@@ -17,7 +17,7 @@ public class ValueTypeTests
     }
 
     [Fact]
-    public void Axis_set_from_numbers_or_a_vector()
+    public void AxisSetFromNumbersOrAVector()
     {
         var ring = new RingDetail();
 

@@ -38,12 +38,7 @@ public sealed class Level004Play : IDisposable
                 rounds.Add((at, Aim.Orbit(player, at, -Vector3.UnitX, centre: centre)));
             }
         }
-        for (int next = 0; next < 400 && Hold.state == GameLevelTarget.Running; next++)
-        {
-            if (player.Level.numberOfAsteroidOnScreen < 9) player.Launch(rounds[next % rounds.Count].From, rounds[next % rounds.Count].Velocity);
-            else player.Wait(0.25f);
-        }
-        Assert.Equal(GameLevelTarget.Completed, Hold.state);
+        TopUp.Until(player, Hold, rounds, () => player.Level.numberOfAsteroidOnScreen, least: 9);
         Assert.True(player.WaitUntil(() => player.World.GetAsteroids().Count == 0, 30f), "the short rounds are not over");
 
         // Then a few big asteroids thrown wide, until one has spent a minute on screen.

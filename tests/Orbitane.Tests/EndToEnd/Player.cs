@@ -77,7 +77,7 @@ internal sealed class Player : IDisposable
     public void Launch(Vector3 point, Vector3 velocity)
     {
         var root = Control.controlUI!.root!;
-        float uiLength = velocity.Length() / ControlManager.zoomScale / SpeedPerHeight * Control.fireControl!.fireUI!.uiHeight;
+        float uiLength = velocity.Length() / ControlManager.share(Engine).zoomScale / SpeedPerHeight * Control.fireControl!.fireUI!.uiHeight;
         var from = ScreenOf(point);
         var away = Vector2.Normalize(new Vector2(velocity.X, velocity.Y));
         Host.Drag(from, from - away * uiLength * root.Scale, FramesPerDrag);
@@ -109,6 +109,29 @@ internal sealed class Player : IDisposable
     /// <summary>The asteroid the player sees nearest to a point, such as one just launched from there.</summary>
     public BodyGravity AsteroidNearest(Vector3 point) =>
         World.GetAsteroids().MinBy(a => Vector3.Distance(a.Transform.Position, point))!;
+
+    /// <summary>Where a body moving on its orbit will be in <paramref name="seconds"/>, judged from one frame of its motion.</summary>
+    public Vector3 Ahead(Transform body, float seconds)
+    {
+        var before = body.Position;
+        float since = Engine.Time.Time;
+        Host.Frame();
+        return body.Position + (body.Position - before) / (Engine.Time.Time - since) * seconds;
+    }
+
+    /// <summary>Plays on until the view has started zooming and stopped again.</summary>
+    public void WaitForTheZoom()
+    {
+        float start = Camera.OrthographicSize, last = float.NaN;
+        int still = 0;
+        Assert.True(WaitUntil(() =>
+        {
+            float size = Camera.OrthographicSize;
+            still = size == last ? still + 1 : 0;
+            last = size;
+            return size != start && still >= 5;
+        }, 20f), "the view did not zoom");
+    }
 
     /// <summary>Clicks an on-screen button where the player sees it.</summary>
     public void Click(GameObject button)

@@ -74,7 +74,6 @@ internal sealed class LevelPlayScene : IDisposable
 
     public void Dispose()
     {
-        UIShift.isShift = false;
     }
 
     private void Build()

@@ -96,6 +96,30 @@ public class StateManagerTests : IDisposable
         Assert.True(game.Start().IsSoundOn);
     }
 
+    [Fact]
+    public void TheSoundSwitchMutesTheEnginesPlayerAtOnceHumIncludedAndARestartKeepsIt()
+    {
+        var state = game.Start();
+        var sound = (RecordingSoundPlayer)game.Host!.Engine.Sound;
+        Assert.False(sound.Muted);
+        int hum = sound.StartLoop(GameSounds.LaserHum);
+
+        state.IsSoundOn = false;
+        sound.Play(GameSounds.Click);
+        Assert.True(sound.Muted);
+        Assert.Empty(sound.AudibleLoops);
+        Assert.Empty(sound.Played);
+
+        state.IsSoundOn = true;
+        Assert.False(sound.Muted);
+        Assert.Equal(GameSounds.LaserHum, Assert.Single(sound.AudibleLoops).Name);
+        sound.StopLoop(hum);
+
+        state.IsSoundOn = false;
+        game.Start();
+        Assert.True(((RecordingSoundPlayer)game.Host!.Engine.Sound).Muted);
+    }
+
     [Theory]
     [InlineData("LastUnlockedLevel", 12)]
     [InlineData("SoundOn", 1)]

@@ -104,6 +104,5 @@ internal sealed class TitleScene : IDisposable
 
     private static void ResetStatics()
     {
-        ControlManager.zoomScale = 1f;
     }
 }

@@ -97,7 +97,7 @@ public class GravityKernelTests
     [InlineData(7)]
     [InlineData(33)]
     [InlineData(200)]
-    public void Random_systems_agree_with_a_double_precision_reference(int count)
+    public void RandomSystemsAgreeWithADoublePrecisionReference(int count)
     {
         const float solarCutoffForce = 0.1f;
         var random = new Random(count);
@@ -129,7 +129,7 @@ public class GravityKernelTests
     [InlineData(1.0f, 0.6f, 0.5f)]
     [InlineData(1.0f, 0.5f, 0.5f)]
     [InlineData(0.3f, 2f, 2f)]
-    public void Overlapping_or_touching_bodies_do_not_pull(float distance, float radiusM, float radiusB)
+    public void OverlappingOrTouchingBodiesDoNotPull(float distance, float radiusM, float radiusB)
     {
         Vector3 pull = PullOnFirst(0f, At(1, 0f, 1f, radiusM), At(2, distance, 3f, radiusB));
 
@@ -141,7 +141,7 @@ public class GravityKernelTests
     [InlineData(1f, 2f, 3f, 9f / 5f)]
     [InlineData(0.01f, 0.5f, 0.25f, 0.0625f / 0.75f)]
     [InlineData(2f, 2f, 3f, 9f / 5f / 4f)]
-    public void Pull_is_capped_inside_distance_one(float distance, float massM, float massB, float expected)
+    public void PullIsCappedInsideDistanceOne(float distance, float massM, float massB, float expected)
     {
         Vector3 pull = PullOnFirst(0f, At(1, 0f, massM), At(2, distance, massB));
 
@@ -154,7 +154,7 @@ public class GravityKernelTests
     [InlineData(50f, 71f, 0.01f, true)]
     [InlineData(50f, 71f, 0f, false)]
     [InlineData(10f, 71f, 0.01f, false)]
-    public void Heavy_bodies_stop_pulling_beyond_the_solar_cutoff(float sunMass, float distance, float solarCutoffForce, bool cutOff)
+    public void HeavyBodiesStopPullingBeyondTheSolarCutoff(float sunMass, float distance, float solarCutoffForce, bool cutOff)
     {
         Vector3 pull = PullOnFirst(solarCutoffForce, At(1, 0f, 0.00001f), At(2, distance, sunMass, 2f));
 
@@ -163,7 +163,7 @@ public class GravityKernelTests
     }
 
     [Fact]
-    public void A_repelling_body_pushes_away_as_hard_as_it_would_pull()
+    public void ARepellingBodyPushesAwayAsHardAsItWouldPull()
     {
         Vector3 attracted = PullOnFirst(0f, At(1, 0f, 1f), At(2, 3f, 2f, direction: 1));
         Vector3 repelled = PullOnFirst(0f, At(1, 0f, 1f), At(2, 3f, 2f, direction: -1));
@@ -173,7 +173,7 @@ public class GravityKernelTests
     }
 
     [Fact]
-    public void A_body_registered_twice_does_not_pull_itself_but_pulls_others_twice()
+    public void ABodyRegisteredTwiceDoesNotPullItselfButPullsOthersTwice()
     {
         Slot once = At(2, 5f, 2f);
         Vector3 single = PullOnFirst(0f, At(1, 0f, 1f), once);
@@ -185,7 +185,7 @@ public class GravityKernelTests
     }
 
     [Fact]
-    public void Bodies_that_do_not_move_get_no_pull_even_after_moving_before()
+    public void BodiesThatDoNotMoveGetNoPullEvenAfterMovingBefore()
     {
         var kernel = new GravityKernel();
         Fill(kernel, [At(1, 0f, 1f), At(2, 2f, 5f)]).ComputePulls(CutoffMass, 0f);
@@ -200,7 +200,7 @@ public class GravityKernelTests
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(-2f, 2f)]
-    public void Masses_that_add_up_to_zero_give_no_pull_and_no_nan(float massM, float massB)
+    public void MassesThatAddUpToZeroGiveNoPullAndNoNan(float massM, float massB)
     {
         // Only the third body may pull: 1 * 1 * (1 / (1 + mM)) / 2².
         Vector3 pull = PullOnFirst(0f, At(1, 0f, massM), At(2, 2f, massB), At(3, -2f, 1f));
@@ -212,7 +212,7 @@ public class GravityKernelTests
     [Theory]
     [InlineData(0f)]
     [InlineData(0.00001f)]
-    public void Bodies_at_the_same_place_give_no_pull_and_no_nan(float distance)
+    public void BodiesAtTheSamePlaceGiveNoPullAndNoNan(float distance)
     {
         Vector3 pull = PullOnFirst(0f, At(1, 0f, 1f), At(2, distance, 4f), At(3, 2f, 1f));
 
@@ -222,7 +222,7 @@ public class GravityKernelTests
     }
 
     [Fact]
-    public void Slots_beyond_the_count_are_refused()
+    public void SlotsBeyondTheCountAreRefused()
     {
         var kernel = new GravityKernel();
         kernel.Resize(3);

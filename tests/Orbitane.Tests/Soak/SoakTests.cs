@@ -44,7 +44,7 @@ public sealed class SoakTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void A_minute_of_restless_play_never_throws_nor_breaks_the_world(string scene, int? level)
+    public void AMinuteOfRestlessPlayNeverThrowsNorBreaksTheWorld(string scene, int? level)
     {
         int seed = NewSeed(SoakRun.NameOf(scene, level), fresh: false);
         using var seeded = new SoakRun(scene, level, seed);
@@ -67,7 +67,7 @@ public sealed class SoakTests(ITestOutputHelper output)
     [LongSoakTheory]
     [Trait("Category", LongCategory)]
     [MemberData(nameof(Levels))]
-    public void Half_an_hour_of_play_keeps_the_managed_heap_flat(int level)
+    public void HalfAnHourOfPlayKeepsTheManagedHeapFlat(int level)
     {
         int minutes = int.Parse(Environment.GetEnvironmentVariable(MinutesVariable)!, CultureInfo.InvariantCulture);
         int baselineMinute = Math.Max(1, minutes / 3);

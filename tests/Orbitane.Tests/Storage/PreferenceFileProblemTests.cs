@@ -25,7 +25,7 @@ public sealed class PreferenceFileProblemTests : IDisposable
 
     // A save cut off before its first byte: a quiet fresh start would hide that progress was lost.
     [Fact]
-    public void An_empty_file_is_damage_kept_aside_and_reported_once_and_a_byte_order_mark_is_read()
+    public void AnEmptyFileIsDamageKeptAsideAndReportedOnceAndAByteOrderMarkIsRead()
     {
         string empty = Path.Combine(folder.Root, "empty.json");
         File.WriteAllBytes(empty, []);
@@ -47,7 +47,7 @@ public sealed class PreferenceFileProblemTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnreadableFiles))]
-    public void An_unreadable_file_gives_defaults_is_kept_aside_and_reported_once(byte[] content)
+    public void AnUnreadableFileGivesDefaultsIsKeptAsideAndReportedOnce(byte[] content)
     {
         string path = folder.File("prefs.json");
         File.WriteAllBytes(path, content);
@@ -70,7 +70,7 @@ public sealed class PreferenceFileProblemTests : IDisposable
     }
 
     [Fact]
-    public void Setting_aside_twice_never_overwrites_an_earlier_copy()
+    public void SettingAsideTwiceNeverOverwritesAnEarlierCopy()
     {
         string path = folder.File("prefs.json");
         byte[] first = Encoding.UTF8.GetBytes("first garbage");
@@ -89,7 +89,7 @@ public sealed class PreferenceFileProblemTests : IDisposable
     }
 
     [Fact]
-    public void Entries_of_the_wrong_type_are_skipped_and_reported_once_while_the_rest_loads()
+    public void EntriesOfTheWrongTypeAreSkippedAndReportedOnceWhileTheRestLoads()
     {
         string path = folder.File("prefs.json");
         const string json = """
@@ -128,7 +128,7 @@ public sealed class PreferenceFileProblemTests : IDisposable
     [Theory]
     [InlineData("garbage", false)]
     [InlineData("{\"ints\": {\"Level\": 4, \"Bad\": \"x\"}}", true)]
-    public void A_file_that_cannot_be_set_aside_is_left_untouched_and_never_written_over(string content, bool goodPartLoads)
+    public void AFileThatCannotBeSetAsideIsLeftUntouchedAndNeverWrittenOver(string content, bool goodPartLoads)
     {
         string path = folder.File(new string('p', 235) + ".json");
         File.WriteAllText(path, content);
@@ -145,7 +145,7 @@ public sealed class PreferenceFileProblemTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_in_place_of_the_file_is_reported_once_and_left_alone()
+    public void AFolderInPlaceOfTheFileIsReportedOnceAndLeftAlone()
     {
         string path = folder.File("prefs.json");
         Directory.CreateDirectory(path);
@@ -165,7 +165,7 @@ public sealed class PreferenceFileProblemTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Obstacles))]
-    public void A_store_that_cannot_be_written_reports_once_and_recovers_when_the_obstacle_goes(string obstacle)
+    public void AStoreThatCannotBeWrittenReportsOnceAndRecoversWhenTheObstacleGoes(string obstacle)
     {
         string path = obstacle == "folder at the path" ? folder.File("prefs.json") : Path.Combine(folder.File("config"), "prefs.json");
         string blocker = obstacle == "folder at the path" ? path : folder.File("config");
@@ -194,7 +194,7 @@ public sealed class PreferenceFileProblemTests : IDisposable
     private sealed class SimulatedCrash : Exception;
 
     [Fact]
-    public void A_write_interrupted_before_the_rename_leaves_the_old_file_intact()
+    public void AWriteInterruptedBeforeTheRenameLeavesTheOldFileIntact()
     {
         string path = folder.File("prefs.json");
         var store = Open(path);

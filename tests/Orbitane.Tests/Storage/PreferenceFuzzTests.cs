@@ -111,7 +111,7 @@ public sealed class PreferenceFuzzTests : IDisposable
     }
 
     [Fact]
-    public void The_valid_file_loads_whole_and_quietly()
+    public void TheValidFileLoadsWholeAndQuietly()
     {
         var store = OpenSaveAndCheckNothingLost(ValidFile(), "valid file");
 
@@ -124,7 +124,7 @@ public sealed class PreferenceFuzzTests : IDisposable
     }
 
     [Fact]
-    public void A_file_cut_off_at_any_length_gives_defaults_and_is_kept_aside()
+    public void AFileCutOffAtAnyLengthGivesDefaultsAndIsKeptAside()
     {
         byte[] valid = ValidFile();
         // Length 0 is a save that never finished, which is damage too.
@@ -142,7 +142,7 @@ public sealed class PreferenceFuzzTests : IDisposable
     }
 
     [Fact]
-    public void Random_garbage_gives_defaults_and_is_kept_aside()
+    public void RandomGarbageGivesDefaultsAndIsKeptAside()
     {
         var random = new Random(Seed);
         for (int round = 0; round < 200; round++)
@@ -164,7 +164,7 @@ public sealed class PreferenceFuzzTests : IDisposable
 
     // A few bytes changed in a valid file: some still read (maybe with other values), most do not.
     [Fact]
-    public void A_valid_file_with_a_few_bytes_damaged_never_throws_nor_loses_its_bytes()
+    public void AValidFileWithAFewBytesDamagedNeverThrowsNorLosesItsBytes()
     {
         byte[] valid = ValidFile();
         var random = new Random(Seed + 1);
@@ -211,7 +211,7 @@ public sealed class PreferenceFuzzTests : IDisposable
     // Whole-file damage sets the file aside; damage to single entries skips just those and copies the file.
     [Theory]
     [MemberData(nameof(NamedDamage))]
-    public void Named_damage_gives_defaults_for_what_cannot_be_read(string what, byte[] damaged, bool entryOnly)
+    public void NamedDamageGivesDefaultsForWhatCannotBeRead(string what, byte[] damaged, bool entryOnly)
     {
         var store = OpenSaveAndCheckNothingLost(damaged, what);
 
@@ -224,7 +224,7 @@ public sealed class PreferenceFuzzTests : IDisposable
     // wrong kind, nesting, keys repeated within and across sections, sections repeated and unknown ones.
     // A plain model says what each key must hold: the last entry that could be read wins.
     [Fact]
-    public void Hand_written_files_load_what_a_plain_model_reads_from_them()
+    public void HandWrittenFilesLoadWhatAPlainModelReadsFromThem()
     {
         var random = new Random(Seed + 2);
         string[] keys = ["LastUnlockedLevel", "SoundOn", "a", "中文", "quote\"d", "back\\slash", "", "ints"];
@@ -273,7 +273,7 @@ public sealed class PreferenceFuzzTests : IDisposable
     // not valid UTF-16. UTF-8 cannot hold half a surrogate pair, so each unpaired half comes back as
     // U+FFFD; everything else comes back exactly, and nothing throws.
     [Fact]
-    public void Large_stores_and_unpaired_surrogates_load_back_as_written()
+    public void LargeStoresAndUnpairedSurrogatesLoadBackAsWritten()
     {
         var random = new Random(Seed + 4);
         var onDisk = new Dictionary<string, object>();
@@ -380,7 +380,7 @@ public sealed class PreferenceFuzzTests : IDisposable
     // As root the permission bits do not stop a read, but .NET's own share lock does: a file held open
     // for exclusive use by another handle is a file this store cannot read.
     [Fact]
-    public void A_file_held_locked_by_another_handle_gives_defaults_and_its_bytes_are_kept()
+    public void AFileHeldLockedByAnotherHandleGivesDefaultsAndItsBytesAreKept()
     {
         byte[] valid = ValidFile();
         File.WriteAllBytes(path, valid);
@@ -408,7 +408,7 @@ public sealed class PreferenceFuzzTests : IDisposable
 
     [NotRootFact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    public void A_file_without_read_permission_gives_defaults_and_its_bytes_are_kept()
+    public void AFileWithoutReadPermissionGivesDefaultsAndItsBytesAreKept()
     {
         byte[] valid = ValidFile();
         File.WriteAllBytes(path, valid);
@@ -424,7 +424,7 @@ public sealed class PreferenceFuzzTests : IDisposable
     }
 
     [Fact]
-    public async Task A_named_pipe_at_the_path_gives_defaults_without_waiting()
+    public async Task ANamedPipeAtThePathGivesDefaultsWithoutWaiting()
     {
         using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
         mkfifo.WaitForExit();
@@ -501,7 +501,7 @@ public sealed class PreferenceFuzzTests : IDisposable
     }
 
     [Fact]
-    public void The_game_starts_with_every_setting_of_the_undamaged_file()
+    public void TheGameStartsWithEverySettingOfTheUndamagedFile()
     {
         File.WriteAllBytes(path, PlayedGameFile());
 
@@ -512,7 +512,7 @@ public sealed class PreferenceFuzzTests : IDisposable
     }
 
     [Fact]
-    public void The_game_starts_from_defaults_with_every_damaged_file()
+    public void TheGameStartsFromDefaultsWithEveryDamagedFile()
     {
         int starts = 0;
         foreach (var (what, bytes) in DamagedGameFiles())

@@ -36,7 +36,7 @@ public sealed class PreferenceSafetyTests : IDisposable
     [InlineData("symbolic link")]
     [InlineData("hard link")]
     [InlineData("folder")]
-    public void Something_planted_at_the_old_temporary_name_is_never_written_through_nor_blocks_a_save(string planted)
+    public void SomethingPlantedAtTheOldTemporaryNameIsNeverWrittenThroughNorBlocksASave(string planted)
     {
         string victim = folder.File("victim.txt");
         File.WriteAllText(victim, "not yours");
@@ -61,7 +61,7 @@ public sealed class PreferenceSafetyTests : IDisposable
     }
 
     [Fact]
-    public void A_linked_settings_file_is_saved_through_to_its_target_and_stays_a_link()
+    public void ALinkedSettingsFileIsSavedThroughToItsTargetAndStaysALink()
     {
         string dotfiles = Directory.CreateDirectory(folder.File("dotfiles")).FullName;
         string target = Path.Combine(dotfiles, "orbitane.json");
@@ -81,7 +81,7 @@ public sealed class PreferenceSafetyTests : IDisposable
 
     // Two games used to share one temporary file and rename each other's half-written copy into place.
     [Fact]
-    public void A_save_from_a_second_store_in_the_middle_of_a_save_never_tears_the_file()
+    public void ASaveFromASecondStoreInTheMiddleOfASaveNeverTearsTheFile()
     {
         var first = Open();
         var second = Open();
@@ -100,7 +100,7 @@ public sealed class PreferenceSafetyTests : IDisposable
     }
 
     [Fact]
-    public void A_second_game_on_the_same_folder_is_refused_until_the_first_lets_go()
+    public void ASecondGameOnTheSameFolderIsRefusedUntilTheFirstLetsGo()
     {
         string otherFolder = Directory.CreateDirectory(folder.File("other")).FullName;
 
@@ -117,7 +117,7 @@ public sealed class PreferenceSafetyTests : IDisposable
     }
 
     [Fact]
-    public void A_link_planted_at_the_lock_name_is_never_followed()
+    public void ALinkPlantedAtTheLockNameIsNeverFollowed()
     {
         string victim = folder.File("victim.txt");
         File.CreateSymbolicLink(folder.File(SettingsLock.FileName), victim);
@@ -137,7 +137,7 @@ public sealed class PreferenceSafetyTests : IDisposable
     [InlineData("empty file")]
     [InlineData("one bad entry")]
     [InlineData("too large")]
-    public void A_named_file_that_is_not_a_whole_settings_file_is_never_touched(string what)
+    public void ANamedFileThatIsNotAWholeSettingsFileIsNeverTouched(string what)
     {
         byte[] content = what switch
         {
@@ -162,7 +162,7 @@ public sealed class PreferenceSafetyTests : IDisposable
     }
 
     [Fact]
-    public void A_named_settings_file_that_reads_whole_is_used_and_saved()
+    public void ANamedSettingsFileThatReadsWholeIsUsedAndSaved()
     {
         File.WriteAllText(path, "{\"ints\": {\"LastUnlockedLevel\": 6}}");
 
@@ -176,7 +176,7 @@ public sealed class PreferenceSafetyTests : IDisposable
     }
 
     [Fact]
-    public void A_named_pipe_in_the_games_own_place_is_left_alone_and_never_replaced()
+    public void ANamedPipeInTheGamesOwnPlaceIsLeftAloneAndNeverReplaced()
     {
         MakeFifo(path);
 
@@ -190,7 +190,7 @@ public sealed class PreferenceSafetyTests : IDisposable
 
     // A value nested past the JSON reader's usual 64 levels used to make the whole file unreadable.
     [Fact]
-    public void One_deeply_nested_entry_costs_only_that_entry_and_the_rest_is_saved_back_at_once()
+    public void OneDeeplyNestedEntryCostsOnlyThatEntryAndTheRestIsSavedBackAtOnce()
     {
         string json = "{\"ints\": {\"LastUnlockedLevel\": 7, \"Deep\": " + new string('[', 65) + new string(']', 65) +
             "}, \"strings\": {\"Name\": \"kept\"}}";
@@ -209,7 +209,7 @@ public sealed class PreferenceSafetyTests : IDisposable
     }
 
     [Fact]
-    public void A_file_past_the_size_limit_is_set_aside_unread()
+    public void AFilePastTheSizeLimitIsSetAsideUnread()
     {
         byte[] huge = Encoding.UTF8.GetBytes("{\"ints\": {\"LastUnlockedLevel\": 7}" + new string(' ', PreferenceStore.MaxFileBytes) + "}");
         File.WriteAllBytes(path, huge);

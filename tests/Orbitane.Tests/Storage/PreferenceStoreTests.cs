@@ -12,7 +12,7 @@ public sealed class PreferenceStoreTests : IDisposable
     private PreferenceStore Open(string path) => new(path, reports.Add);
 
     [Fact]
-    public void In_memory_store_counts_saves_and_touches_no_file()
+    public void InMemoryStoreCountsSavesAndTouchesNoFile()
     {
         var store = PreferenceStore.InMemory(reports.Add);
         store.SetInt("LastUnlockedLevel", 3);
@@ -23,7 +23,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Saved_values_load_back_in_a_new_store_and_missing_folders_are_created()
+    public void SavedValuesLoadBackInANewStoreAndMissingFoldersAreCreated()
     {
         string path = Path.Combine(folder.Root, "config", "orbitane", "prefs.json");
         var store = Open(path);
@@ -55,7 +55,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void DeleteAll_written_out_leaves_an_empty_store()
+    public void DeleteAllWrittenOutLeavesAnEmptyStore()
     {
         string path = folder.File("prefs.json");
         var store = Open(path);
@@ -73,7 +73,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_file_gives_defaults_without_a_report()
+    public void AMissingFileGivesDefaultsWithoutAReport()
     {
         var store = Open(folder.File("prefs.json"));
 
@@ -87,7 +87,7 @@ public sealed class PreferenceStoreTests : IDisposable
     // Each round loads what the last one saved, checks it against a plain dictionary, then makes
     // random changes (type switches, deletes, awkward characters) and saves again.
     [Fact]
-    public void Random_stores_always_load_back_equal()
+    public void RandomStoresAlwaysLoadBackEqual()
     {
         var random = new Random(20240611);
         string path = folder.File("prefs.json");
@@ -171,7 +171,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData(null, "home")]
     [InlineData("", "home")]
     [InlineData("relative/config", "home")]
-    public void DefaultPath_follows_XDG_config_home_and_falls_back_to_the_home_config_folder(string? xdgKind, string expectedBase)
+    public void DefaultPathFollowsXDGConfigHomeAndFallsBackToTheHomeConfigFolder(string? xdgKind, string expectedBase)
     {
         string home = folder.File("home");
         string xdg = folder.File("xdg");

@@ -31,7 +31,7 @@ public sealed class LocalizationTests
     [InlineData("Chinese-S", "k_mixed", "Mixed")]
     [InlineData("Chinese-T", "k_missing", "k_missing")]
     [InlineData("English", "k_number", "k_number")]
-    public void Get_gives_the_current_language_then_English_then_the_key(string language, string key, string expected)
+    public void GetGivesTheCurrentLanguageThenEnglishThenTheKey(string language, string key, string expected)
     {
         var table = Load(Table);
         table.Language = language;
@@ -40,7 +40,7 @@ public sealed class LocalizationTests
     }
 
     [Fact]
-    public void Keys_Contains_and_HasAllLanguages_describe_the_loaded_entries()
+    public void KeysContainsAndHasAllLanguagesDescribeTheLoadedEntries()
     {
         var table = Load(Table);
 
@@ -59,7 +59,7 @@ public sealed class LocalizationTests
     [InlineData("english")]
     [InlineData("Chinese")]
     [InlineData("")]
-    public void An_unknown_language_selects_English(string name)
+    public void AnUnknownLanguageSelectsEnglish(string name)
     {
         var table = Load(Table);
         table.Language = "Chinese-S";
@@ -71,7 +71,7 @@ public sealed class LocalizationTests
     }
 
     [Fact]
-    public void LanguageChanged_is_raised_only_when_the_language_really_changes()
+    public void LanguageChangedIsRaisedOnlyWhenTheLanguageReallyChanges()
     {
         var table = Load(Table);
         var seen = new List<string>();
@@ -96,7 +96,7 @@ public sealed class LocalizationTests
     [InlineData("null")]
     [InlineData("{\"k_play\": {\"English\": \"Play\"}} {}")]
     [InlineData("{\"k_play\": {\"English\": \"\\ud800\"}}")]
-    public void A_malformed_table_loads_empty(string json)
+    public void AMalformedTableLoadsEmpty(string json)
     {
         var table = Load(json);
 
@@ -105,7 +105,7 @@ public sealed class LocalizationTests
     }
 
     [Fact]
-    public void A_stream_that_fails_while_reading_loads_empty()
+    public void AStreamThatFailsWhileReadingLoadsEmpty()
     {
         var table = Localization.Load(new FailingStream());
 

@@ -13,7 +13,7 @@ public sealed class TextLayoutTests
     [InlineData("中文字", 25f, new[] { "中文", "字" })]
     [InlineData("ab中文", 30f, new[] { "ab中", "文" })]
     [InlineData("", 30f, new[] { "" })]
-    public void Lines_break_at_line_feeds_and_before_what_would_overflow(string text, float maxWidth, string[] expected)
+    public void LinesBreakAtLineFeedsAndBeforeWhatWouldOverflow(string text, float maxWidth, string[] expected)
     {
         var lines = new List<TextLine>();
 
@@ -27,7 +27,7 @@ public sealed class TextLayoutTests
     [InlineData("秒", 10f)]
     [InlineData("45秒", 21f)]
     [InlineData("😀", 5.5f)]
-    public void The_headless_measurer_counts_narrow_and_wide_code_points(string text, float width)
+    public void TheHeadlessMeasurerCountsNarrowAndWideCodePoints(string text, float width)
     {
         Assert.Equal(width, HeadlessTextMeasurer.Instance.MeasureWidth(text, 10f), 4);
     }

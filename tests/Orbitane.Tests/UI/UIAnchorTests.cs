@@ -17,7 +17,7 @@ public sealed class UIAnchorTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void An_anchored_widget_keeps_its_offset_from_that_point_of_the_screen_in_scaled_pixels(int width, int height, UIAnchor anchor)
+    public void AnAnchoredWidgetKeepsItsOffsetFromThatPointOfTheScreenInScaledPixels(int width, int height, UIAnchor anchor)
     {
         var scene = new UIScene(width, height);
         var offset = new Vector2(30f, -20f);
@@ -30,7 +30,7 @@ public sealed class UIAnchorTests
     }
 
     [Fact]
-    public void Anchors_follow_the_screen_when_the_window_is_resized()
+    public void AnchorsFollowTheScreenWhenTheWindowIsResized()
     {
         var scene = new UIScene(1280, 720);
         var corner = scene.Add<UISprite>("corner", new Vector2(-10f, -10f), new Vector2(40f, 40f),
@@ -45,7 +45,7 @@ public sealed class UIAnchorTests
     }
 
     [Fact]
-    public void Children_of_an_anchored_widget_follow_it_and_a_raised_design_height_shrinks_everything()
+    public void ChildrenOfAnAnchoredWidgetFollowItAndARaisedDesignHeightShrinksEverything()
     {
         var scene = new UIScene(1024, 768);
         scene.Root.DesignHeight = 1000f;
@@ -57,7 +57,7 @@ public sealed class UIAnchorTests
     }
 
     [Fact]
-    public void A_stretched_widget_covers_the_whole_screen_whatever_its_size()
+    public void AStretchedWidgetCoversTheWholeScreenWhateverItsSize()
     {
         var scene = new UIScene(1280, 720);
         var cover = scene.Add<UISprite>("cover", Vector2.Zero, new Vector2(10f, 10f), configure: s => s.Anchor = UIAnchor.Stretch);
@@ -69,7 +69,7 @@ public sealed class UIAnchorTests
     }
 
     [Fact]
-    public void Screen_and_UI_points_convert_both_ways_with_the_origin_at_the_centre()
+    public void ScreenAndUIPointsConvertBothWaysWithTheOriginAtTheCentre()
     {
         var scene = new UIScene(1920, 1080);
 

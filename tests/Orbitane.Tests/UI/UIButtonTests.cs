@@ -11,7 +11,7 @@ public sealed class UIButtonTests
     private static readonly Vector2 Right = new(200f, 0f);
 
     [Fact]
-    public void A_press_and_release_on_the_button_clicks_it_once()
+    public void APressAndReleaseOnTheButtonClicksItOnce()
     {
         var scene = new UIScene();
         var button = scene.AddButton("ok", Left, ButtonSize);
@@ -28,7 +28,7 @@ public sealed class UIButtonTests
     }
 
     [Fact]
-    public void A_press_and_release_within_one_frame_clicks_once()
+    public void APressAndReleaseWithinOneFrameClicksOnce()
     {
         var scene = new UIScene();
         var button = scene.AddButton("ok", Left, ButtonSize);
@@ -43,7 +43,7 @@ public sealed class UIButtonTests
     }
 
     [Fact]
-    public void Pressing_one_button_and_releasing_on_another_clicks_neither()
+    public void PressingOneButtonAndReleasingOnAnotherClicksNeither()
     {
         var scene = new UIScene();
         var first = scene.AddButton("first", Left, ButtonSize);
@@ -61,7 +61,7 @@ public sealed class UIButtonTests
     }
 
     [Fact]
-    public void A_press_on_the_interface_is_consumed_in_that_frame_before_game_updates_run()
+    public void APressOnTheInterfaceIsConsumedInThatFrameBeforeGameUpdatesRun()
     {
         var scene = new UIScene();
         // Made before the interface, so only the execution order puts it after the event system.
@@ -77,7 +77,7 @@ public sealed class UIButtonTests
     }
 
     [Fact]
-    public void A_button_that_is_not_interactable_ignores_clicks_but_still_takes_the_press()
+    public void AButtonThatIsNotInteractableIgnoresClicksButStillTakesThePress()
     {
         var scene = new UIScene();
         int clicks = 0;
@@ -97,7 +97,7 @@ public sealed class UIButtonTests
     }
 
     [Fact]
-    public void A_button_covered_by_a_higher_widget_gets_no_press()
+    public void AButtonCoveredByAHigherWidgetGetsNoPress()
     {
         var scene = new UIScene();
         var button = scene.AddButton("under", Left, ButtonSize);
@@ -112,7 +112,7 @@ public sealed class UIButtonTests
     }
 
     [Fact]
-    public void A_pressed_button_looks_pressed_and_shrunk_but_a_release_near_its_edge_still_clicks()
+    public void APressedButtonLooksPressedAndShrunkButAReleaseNearItsEdgeStillClicks()
     {
         var scene = new UIScene();
         var button = scene.AddButton("ok", Left, ButtonSize);
@@ -137,7 +137,7 @@ public sealed class UIButtonTests
     }
 
     [Fact]
-    public void A_press_on_a_label_inside_a_button_goes_to_the_button()
+    public void APressOnALabelInsideAButtonGoesToTheButton()
     {
         var scene = new UIScene();
         var button = scene.AddButton("play", Left, ButtonSize);

@@ -7,7 +7,7 @@ namespace Orbitane.Tests.UI;
 public sealed class UIFrameAllocationTests
 {
     [Fact]
-    public void Pointer_handling_and_what_drawing_asks_of_the_widgets_allocate_nothing_per_frame()
+    public void PointerHandlingAndWhatDrawingAsksOfTheWidgetsAllocateNothingPerFrame()
     {
         var scene = new UIScene();
         var menu = scene.Add<UIPanel>("menu", Vector2.Zero, new Vector2(600f, 400f), configure: p => { p.Depth = 10; p.RaycastTarget = true; });

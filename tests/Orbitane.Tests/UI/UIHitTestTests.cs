@@ -9,7 +9,7 @@ public sealed class UIHitTestTests
     private static readonly Vector2 Big = new(200f, 200f);
 
     [Fact]
-    public void The_highest_depth_wins_and_at_equal_depth_the_child_drawn_later_wins()
+    public void TheHighestDepthWinsAndAtEqualDepthTheChildDrawnLaterWins()
     {
         var scene = new UIScene();
         var high = scene.Add<UISprite>("high", Vector2.Zero, Big, configure: s => { s.RaycastTarget = true; s.Depth = 5; });
@@ -22,7 +22,7 @@ public sealed class UIHitTestTests
     }
 
     [Fact]
-    public void Widgets_that_take_no_pointer_or_are_switched_off_are_seen_through()
+    public void WidgetsThatTakeNoPointerOrAreSwitchedOffAreSeenThrough()
     {
         var scene = new UIScene();
         var below = scene.Add<UISprite>("below", Vector2.Zero, Big, configure: s => s.RaycastTarget = true);
@@ -40,7 +40,7 @@ public sealed class UIHitTestTests
     }
 
     [Fact]
-    public void A_panel_depth_lifts_everything_in_it_above_a_deeper_widget_outside()
+    public void APanelDepthLiftsEverythingInItAboveADeeperWidgetOutside()
     {
         var scene = new UIScene();
         scene.Add<UISprite>("backdrop", Vector2.Zero, Big, configure: s => { s.RaycastTarget = true; s.Depth = 50; });
@@ -52,7 +52,7 @@ public sealed class UIHitTestTests
     }
 
     [Fact]
-    public void Hits_follow_the_widget_rectangle_through_its_pivot_scale_and_rotation()
+    public void HitsFollowTheWidgetRectangleThroughItsPivotScaleAndRotation()
     {
         var scene = new UIScene();
         var bar = scene.Add<UISprite>("bar", new Vector2(100f, 0f), new Vector2(100f, 20f), configure: s =>
@@ -70,7 +70,7 @@ public sealed class UIHitTestTests
     }
 
     [Fact]
-    public void A_root_enabled_later_sees_widgets_of_every_root()
+    public void ARootEnabledLaterSeesWidgetsOfEveryRoot()
     {
         var scene = new UIScene();
         var under = scene.Add<UISprite>("under", Vector2.Zero, Big, configure: s => s.RaycastTarget = true);

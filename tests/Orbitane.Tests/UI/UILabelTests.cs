@@ -14,7 +14,7 @@ public sealed class UILabelTests
         """;
 
     [Fact]
-    public void A_keyed_label_shows_the_current_language_and_follows_every_change()
+    public void AKeyedLabelShowsTheCurrentLanguageAndFollowsEveryChange()
     {
         var table = Localization.Load(new MemoryStream(Encoding.UTF8.GetBytes(Table)));
         var scene = new UIScene();
@@ -34,7 +34,7 @@ public sealed class UILabelTests
     }
 
     [Fact]
-    public void Setting_the_text_drops_the_key_and_a_new_table_refreshes_keyed_labels()
+    public void SettingTheTextDropsTheKeyAndANewTableRefreshesKeyedLabels()
     {
         var scene = new UIScene();
         var keyed = scene.Add<UILabel>("keyed", Vector2.Zero, Vector2.Zero, configure: l => l.Key = "Sound Off");
@@ -52,7 +52,7 @@ public sealed class UILabelTests
     }
 
     [Fact]
-    public void A_wrapping_label_breaks_at_its_width_and_measures_its_lines()
+    public void AWrappingLabelBreaksAtItsWidthAndMeasuresItsLines()
     {
         var scene = new UIScene();
         var label = scene.Add<UILabel>("target", Vector2.Zero, new Vector2(60f, 0f), configure: l =>
@@ -71,7 +71,7 @@ public sealed class UILabelTests
     }
 
     [Fact]
-    public void A_label_without_a_size_takes_its_text_size_so_its_pivot_sets_where_it_grows()
+    public void ALabelWithoutASizeTakesItsTextSizeSoItsPivotSetsWhereItGrows()
     {
         var scene = new UIScene();
         var label = scene.Add<UILabel>("count", new Vector2(10f, -10f), Vector2.Zero, configure: l =>

@@ -6,7 +6,7 @@ namespace Orbitane.Tests.UI;
 public sealed class UIPanelTests
 {
     [Fact]
-    public void Panel_alphas_multiply_down_the_tree_into_the_drawn_colour()
+    public void PanelAlphasMultiplyDownTheTreeIntoTheDrawnColour()
     {
         var scene = new UIScene();
         var menu = scene.Add<UIPanel>("menu", Vector2.Zero, Vector2.Zero, configure: p => p.Alpha = 0.5f);
@@ -26,7 +26,7 @@ public sealed class UIPanelTests
     }
 
     [Fact]
-    public void The_draw_list_runs_by_depth_then_parents_before_children_across_roots()
+    public void TheDrawListRunsByDepthThenParentsBeforeChildrenAcrossRoots()
     {
         var scene = new UIScene();
         var back = scene.Add<UISprite>("back", Vector2.Zero, Vector2.Zero);

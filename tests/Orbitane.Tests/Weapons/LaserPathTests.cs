@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbitane.GameDefine;
+using Orbitane.Simulation.Gravity;
 using Orbitane.Weapons;
 
 namespace Orbitane.Tests.Weapons;
@@ -20,7 +21,7 @@ public class LaserPathTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
-    private LaserPathData Trace(float gravityEffect = 0.5f) => scene.World.FindLaserPath(laser, Speed, gravityEffect);
+    private LaserPathData Trace(float gravityEffect = 0.5f) => scene.World.FindLaserPath(laser.ray, Speed, gravityEffect);
 
     [Fact]
     public void WithNothingInTheWayTheBeamRunsStraightInStepsOf02UntilItLeavesTheSpace()
@@ -166,7 +167,7 @@ public class LaserPathTests : IDisposable
     [Fact]
     public void ABeamWithNoSpeedEndsAtOnceInsteadOfStandingStillForEver()
     {
-        var result = scene.World.FindLaserPath(laser, Vector3.Zero, 0.5f);
+        var result = scene.World.FindLaserPath(laser.ray, Vector3.Zero, 0.5f);
 
         Assert.Equal([Vector3.Zero, FirePoint], result.path);
     }

@@ -27,13 +27,12 @@ internal static class SandboxScene
 
     private const float PlanetOrbitSpeed = 3.5f;
 
-    private static readonly Vector4 SpaceColor = new(0.01f, 0.012f, 0.035f, 1f);
     private static readonly Vector4 HintColor = new(0.7f, 0.78f, 0.9f, 0.7f);
 
     public static void Build()
     {
-        var camera = SceneCamera.Create(SpaceColor);
-        StarField.Build(camera, SpaceColor);
+        var camera = SceneCamera.Create(Palette.Space);
+        StarField.Build(camera, Palette.Space);
         var cam = camera.AddComponent<CameraManager>();
         cam.Initial();
 
@@ -42,7 +41,7 @@ internal static class SandboxScene
 
         new GameObject("BufferControl").AddComponent<BufferControl>();
         var otherZone = new GameObject("OtherZone").Transform;
-        new GameObject("EffectModelControl").AddComponent<EffectModelControl>(e => e.otherZone = otherZone);
+        EffectTemplates.CreateFactory(otherZone);
         var gameZone = new GameObject("GameZone").AddComponent<GameZone>();
         gameZone.AsteroidZone = new GameObject("AsteroidZone", gameZone.Transform).Transform;
         var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m =>

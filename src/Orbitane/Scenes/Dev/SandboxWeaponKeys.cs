@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Orbitane.Art;
 using Orbitane.Bodies;
 using Orbitane.Factory;
 using Orbitane.Platform;
@@ -32,7 +33,6 @@ public sealed class SandboxWeaponKeys : Component
 
     private static readonly Vector4 StraightColor = new(1f, 0.35f, 0.2f, 1f);
     private static readonly Vector4 CurvedColor = new(0.3f, 1f, 0.55f, 1f);
-    private static readonly Vector4 Cyan = new(0f, 1f, 1f, 1f);
 
     public CameraManager? cam;
 
@@ -112,7 +112,7 @@ public sealed class SandboxWeaponKeys : Component
         if (weapons is null) return;
         var laser = weapons.GetLaser();
         laser.Transform.Position = position;
-        laser.weaponBody?.ChangeSourceColor(LaserColors.SourceYellow, Cyan);
+        laser.weaponBody?.ChangeSourceColor(Palette.LaserYellow, Palette.LaserCyan);
         laser.ChangeLaserColor(color, true);
         laser.ChangeDirection(direction);
         laser.power = LaserPower;

@@ -3,8 +3,8 @@ using Orbitane.Platform;
 namespace Orbitane.Simulation.Effects;
 
 /// <summary>
-/// One burst effect: plays its particles, and any particle parts below it, with its sound while sound
-/// is on, and goes back to the pool once they have all died out.
+/// One burst effect: plays its particles, and any particle parts below it, with its sound, and goes
+/// back to the pool once they have all died out.
 /// </summary>
 public sealed class EffectControl : Component
 {

@@ -1,7 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Orbitane.GameDefine;
-using Orbitane.Weapons;
 
 namespace Orbitane.Simulation.Gravity;
 
@@ -26,15 +24,14 @@ public partial class GlobalGravityControl
     /// points from the laser's node on, the asteroids it grazes, and the length its steps covered.
     /// Only the result is allocated.
     /// </summary>
-    public LaserPathData FindLaserPath(LaserControl laser, Vector3 speed, float gravityEffectOfCurve)
+    public LaserPathData FindLaserPath(LaserRay laser, Vector3 speed, float gravityEffectOfCurve)
     {
         var result = new LaserPathData();
-        var node = laser.Transform.Position;
-        var p = laser.firePoint?.Position ?? node;
+        var p = laser.firePoint;
         laserPoints.Clear();
-        laserPoints.Add(node);
+        laserPoints.Add(laser.node);
         laserPoints.Add(p);
-        laserField.Load(bodys, WeaponMainControl.share(Engine)?.weaponBodys, gravityEffectOfCurve);
+        laserField.Load(bodys, laser.targets, gravityEffectOfCurve);
 
         var v = speed;
         for (int step = 0; step < LaserStepLimit; step++)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Orbitane.GameDefine;
-using Orbitane.Weapons;
 
 namespace Orbitane.Simulation.Gravity;
 
@@ -37,7 +36,7 @@ internal sealed class LaserPathField
     private int targetCount;
 
     /// <summary>Takes the bodies and the laser sources as they stand now.</summary>
-    public void Load(List<BodyGravity> registered, List<WeaponBody>? weapons, float gravityEffectOfCurve)
+    public void Load(List<BodyGravity> registered, IReadOnlyList<ILaserTarget>? targets, float gravityEffectOfCurve)
     {
         if (registered.Count > x.Length) Grow(registered.Count);
         massive.Reserve(registered.Count);
@@ -79,7 +78,7 @@ internal sealed class LaserPathField
         massive.Pad(heavy, 0f, float.NegativeInfinity);
         grazing.Pad(rocks, float.NegativeInfinity);
 
-        LoadTargets(weapons);
+        LoadTargets(targets);
     }
 
     /// <summary>
@@ -169,21 +168,22 @@ internal sealed class LaserPathField
         return false;
     }
 
-    // Laser sources that are whole and can be hit, in the manager's order.
-    private void LoadTargets(List<WeaponBody>? weapons)
+    // Targets that can be hit now, in the given order; indexed, so an interface list needs no enumerator.
+    private void LoadTargets(IReadOnlyList<ILaserTarget>? targets)
     {
         targetCount = 0;
-        if (weapons is null) return;
-        if (weapons.Count > targetRadius.Length)
+        if (targets is null) return;
+        if (targets.Count > targetRadius.Length)
         {
-            targetCentre = new Vector3[weapons.Count];
-            targetRadius = new float[weapons.Count];
+            targetCentre = new Vector3[targets.Count];
+            targetRadius = new float[targets.Count];
         }
-        foreach (var weapon in weapons)
+        for (int i = 0; i < targets.Count; i++)
         {
-            if (weapon.IsDestroyed || weapon.isCrashed || !weapon.canHit || !(weapon.radius > 0f)) continue;
-            targetCentre[targetCount] = weapon.Transform.Position;
-            targetRadius[targetCount] = weapon.radius;
+            var target = targets[i];
+            if (!target.canStopLaser) continue;
+            targetCentre[targetCount] = target.laserTargetCentre;
+            targetRadius[targetCount] = target.laserTargetRadius;
             targetCount++;
         }
     }

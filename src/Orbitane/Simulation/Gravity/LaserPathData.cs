@@ -1,7 +1,6 @@
 using System.Numerics;
-using Orbitane.Simulation.Gravity;
 
-namespace Orbitane.GameDefine;
+namespace Orbitane.Simulation.Gravity;
 
 /// <summary>The result of one laser-path trace.</summary>
 public class LaserPathData
