@@ -51,7 +51,7 @@ public sealed class GameLevel_014 : GameLevel
     public override void InitialLevel()
     {
         camDelta = -12f;
-        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
+        AllowGiantAsteroids();
         base.InitialLevel();
     }
 
