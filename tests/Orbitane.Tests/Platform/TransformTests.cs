@@ -33,7 +33,7 @@ public class TransformTests
     public void WorldMatrixIsTheProductOfScaleRotationTranslationAndTheParent(float x, float y, float z, float scale, bool turnedParent)
     {
         var random = new Random(7);
-        var parent = new GameObject("p").Transform;
+        var parent = new GameObject(host.Engine, "p").Transform;
         if (turnedParent)
         {
             parent.LocalPosition = new Vector3(4.25f, -9.5f, 0.75f);

@@ -35,7 +35,7 @@ public class UpdateOrderTests
             bool on = step[0] == '+';
             if (!made.TryGetValue(name, out var component))
             {
-                var owner = new GameObject(name);
+                var owner = new GameObject(host.Engine, name);
                 component = name == "early"
                     ? owner.AddComponent<EarlyUpdateLog>(c => c.Log = log)
                     : owner.AddComponent<UpdateLog>(c => c.Log = log);
@@ -68,7 +68,7 @@ public class UpdateOrderTests
             string name = step[1..];
             if (!made.TryGetValue(name, out var line))
             {
-                line = new GameObject(name).AddComponent<LineRenderer>();
+                line = new GameObject(host.Engine, name).AddComponent<LineRenderer>();
                 line.Enabled = false;
                 made[name] = line;
             }
