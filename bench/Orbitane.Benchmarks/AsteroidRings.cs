@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orbitane.Art;
 using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;

@@ -40,7 +40,7 @@ public class AsteroidStepBenchmark
         world.ConfigSpaceRange(400f, 400f);
         var zone = new GameObject("AsteroidZone").Transform;
         new GameObject("Buffer").AddComponent<BufferControl>();
-        new GameObject("Effects").AddComponent<EffectModelControl>();
+        EffectTemplates.CreateFactory(null, "Effects");
         maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m => m.asteroidZone = zone);
 
         AddFixedBody(MassType.ObjectType.PlanetType, MassType.MassLevel.Star, 2f, Vector3.Zero);

@@ -26,6 +26,15 @@ public static class EffectTemplates
 
     public static readonly ObjectTemplate PlanetImpact = new("PlanetImpact", o => o.AddComponent<PlanetImpactEffect>());
 
+    /// <summary>The scene's effect factory, handed every burst and the planet-contact effect; effects hang under <paramref name="otherZone"/>.</summary>
+    public static EffectModelControl CreateFactory(Transform? otherZone, string name = "EffectModelControl")
+        => new GameObject(name).AddComponent<EffectModelControl>(e =>
+        {
+            e.otherZone = otherZone;
+            e.ExplosionModel = [.. Explosions];
+            e.PlanetImplactModel = PlanetImpact;
+        });
+
     private static ObjectTemplate Burst(int index, string name, string? sound, Action<GameObject, ParticleSystem> look) => new(name, o =>
     {
         var particles = o.AddComponent<ParticleSystem>(p =>

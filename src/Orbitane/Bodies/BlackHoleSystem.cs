@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
+using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Bodies;
 
@@ -9,7 +10,7 @@ namespace Orbitane.Bodies;
 /// A black hole swallows a planet, sun or lighter black hole once its centre comes within the two record
 /// radii: the body leaves play, its record mass joins the hole's, and a picture of it shrinks away.
 /// </summary>
-public sealed class BlackHoleSystem : Component, IOnPlanetHitBlackHole
+public sealed class BlackHoleSystem : Component, IOnPlanetHitBlackHole, IBlackHoleContact
 {
     private const float ShrinkSeconds = 0.5f;
 
@@ -17,6 +18,12 @@ public sealed class BlackHoleSystem : Component, IOnPlanetHitBlackHole
 
     /// <summary>The hole's own body.</summary>
     public PlanetControl? planet;
+
+    /// <summary>The gravity world's contact report: a touching body with a planet control arrives as "OnPlanetHitBlackHole".</summary>
+    public void OnBodyTouchesBlackHole(BodyControl other)
+    {
+        if (other.GetComponent<PlanetControl>() is { } planet) OnPlanetHitBlackHole(planet);
+    }
 
     /// <summary>Arrives as the message "OnPlanetHitBlackHole" while the other body's sphere touches the hole's.</summary>
     public void OnPlanetHitBlackHole(PlanetControl otherPlanet)

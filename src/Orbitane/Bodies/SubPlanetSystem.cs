@@ -102,7 +102,7 @@ public sealed class SubPlanetSystem : Component, ISubPlanetOrbitRotationPause
     public void DrawOrbit()
     {
         if (orbitLine is null) return;
-        float width = orbitLineWidth * ControlManager.zoomScale;
+        float width = orbitLineWidth * ControlManager.share(Engine).zoomScale;
         orbitLine.StartWidth = width;
         orbitLine.EndWidth = width;
         OrbitCircle.Draw(orbitLine, realOrbitRadius);

@@ -11,7 +11,7 @@ namespace Orbitane.Factory;
 /// of them around a point or over a square. The factory never registers an asteroid with the gravity
 /// world; whoever asked for it does.
 /// </summary>
-public partial class PlanetMaker : Component
+public partial class PlanetMaker : Component, IAsteroidSupply
 {
     private const float ZeroLimit = 1e-10f;
     private const float ExplosionArea = 2f;
@@ -98,11 +98,16 @@ public partial class PlanetMaker : Component
         return CreateAsteroids(numberOfAsteroid, range, 0);
     }
 
-    protected override void Awake() => Engine.Shared.Set(this);
+    protected override void Awake()
+    {
+        Engine.Shared.Set(this);
+        Engine.Shared.Set<IAsteroidSupply>(this);
+    }
 
     protected override void OnDestroy()
     {
         Engine.Shared.Remove(this);
+        Engine.Shared.Remove<IAsteroidSupply>(this);
     }
 
     private AsteroidControl TakeAsteroid(ObjectTemplate template, int groupID)

@@ -1,6 +1,7 @@
 using Orbitane.Art;
 using Orbitane.Bodies;
 using Orbitane.GameDefine;
+using Orbitane.Platform;
 
 namespace Orbitane.Factory;
 

@@ -217,6 +217,12 @@ public partial class GameLevel : Component
     /// <summary>The label made <paramref name="index"/>-th, or none.</summary>
     protected GameMessageLabel? Label(int index) => targets.Label(index);
 
+    /// <summary>Giant asteroids can form in this level's world; they cannot unless a level allows them.</summary>
+    protected void AllowGiantAsteroids()
+    {
+        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
+    }
+
     /// <summary>Fills <see cref="levelMessage"/> with the texts of <see cref="language"/>; each list holds the same texts in the same order.</summary>
     protected void SetLevelMessages(string[] english, string[] traditional, string[] simplified) =>
         levelMessage = language switch

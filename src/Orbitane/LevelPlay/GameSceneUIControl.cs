@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orbitane.Art;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Shell;
@@ -74,7 +73,7 @@ public sealed class GameSceneUIControl : Component
     protected override void Awake()
     {
         if (root is not null && Engine.Screen.Aspect < NarrowAspect) root.DesignHeight = NarrowDesignHeight;
-        UIShift.Detect(false);
+        UIShift.Detect(Engine, false);
     }
 
     protected override void Update()

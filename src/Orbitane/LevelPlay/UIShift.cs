@@ -5,12 +5,12 @@ namespace Orbitane.LevelPlay;
 
 /// <summary>
 /// Moves an anchored interface element aside on screens with a cut-out at their left edge. Detection
-/// happens once per run; once a shift is needed it stays for every scene after.
+/// happens once per game; once a shift is needed it stays for every scene after.
 /// </summary>
 public sealed class UIShift : Component
 {
-    /// <summary>True once a cut-out (or a preset) asked for shifted elements; never set back.</summary>
-    public static bool isShift;
+    /// <summary>True once a cut-out (or a preset) asked this engine for shifted elements; never set back.</summary>
+    public static bool isShift(Engine engine) => engine.Shared.Find<ShiftNeeded>() is not null;
 
     /// <summary>The element's anchor offset when shifted, in interface units.</summary>
     public Vector2 shift;
@@ -20,13 +20,16 @@ public sealed class UIShift : Component
     /// <paramref name="presetShift"/> asks for it. A desktop window has no cut-out, so its safe area
     /// always starts at the left edge and only the preset can turn the shift on.
     /// </summary>
-    public static void Detect(bool presetShift)
+    public static void Detect(Engine engine, bool presetShift)
     {
-        if (presetShift) isShift = true;
+        if (presetShift) engine.Shared.GetOrAdd<ShiftNeeded>();
     }
 
     protected override void Start()
     {
-        if (isShift) Transform.LocalPosition = new Vector3(shift, Transform.LocalPosition.Z);
+        if (isShift(Engine)) Transform.LocalPosition = new Vector3(shift, Transform.LocalPosition.Z);
     }
+
+    // Its presence in the engine's services is the switch.
+    private sealed class ShiftNeeded;
 }

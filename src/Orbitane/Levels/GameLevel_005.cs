@@ -36,7 +36,7 @@ public sealed class GameLevel_005 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        ControlManager.zoomScale = 0.3f;
+        ControlManager.share(Engine).zoomScale = 0.3f;
         planet = forming.Add(this, 0, 0);
 
         CreateTargetMessage(levelMessage[0]);

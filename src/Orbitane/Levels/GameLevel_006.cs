@@ -41,7 +41,7 @@ public sealed class GameLevel_006 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        ControlManager.zoomScale = 0.3f;
+        ControlManager.share(Engine).zoomScale = 0.3f;
         for (int i = 0; i < initialPlanet.Length; i++)
             planet = forming.Add(this, i, 0, Places[i]);
 

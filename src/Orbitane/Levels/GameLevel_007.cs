@@ -63,7 +63,7 @@ public sealed class GameLevel_007 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        ControlManager.zoomScale = 0.3f;
+        ControlManager.share(Engine).zoomScale = 0.3f;
         planet = forming.Add(this, 0, TargetTypes[0], Vector3.Zero);
 
         circleOrbit = builder.NewCircleOrbit(Direction.CLOCK_WISE, 12f, 1.5f, Vector3.Zero);

@@ -66,7 +66,7 @@ public sealed class GameLevel_008 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        ControlManager.zoomScale = 0.3f;
+        ControlManager.share(Engine).zoomScale = 0.3f;
         circleOrbit = builder.NewCircleOrbit(Direction.ANTI_CLOCK_WISE, 5f, 0.25f, Vector3.Zero);
         for (int i = 0; i < 2; i++)
         {

@@ -62,7 +62,7 @@ public sealed class GameLevel_009 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        ControlManager.zoomScale = 0.3f;
+        ControlManager.share(Engine).zoomScale = 0.3f;
         planet = forming.Add(this, 0, 0);
 
         circleOrbit = builder.NewCircleOrbit(Direction.CLOCK_WISE, 13f, 0.7f, Vector3.Zero);

@@ -42,7 +42,7 @@ public sealed class GameLevel_010 : GameLevel
     public override void InitialLevel()
     {
         camDelta = 0f;
-        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
+        AllowGiantAsteroids();
         base.InitialLevel();
     }
 

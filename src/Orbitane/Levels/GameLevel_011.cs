@@ -46,7 +46,7 @@ public sealed class GameLevel_011 : GameLevel
     public override void InitialLevel()
     {
         camDelta = 3f;
-        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
+        AllowGiantAsteroids();
         base.InitialLevel();
     }
 

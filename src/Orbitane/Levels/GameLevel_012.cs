@@ -53,7 +53,7 @@ public sealed class GameLevel_012 : GameLevel
     public override void InitialLevel()
     {
         camDelta = 5f;
-        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
+        AllowGiantAsteroids();
         base.InitialLevel();
     }
 

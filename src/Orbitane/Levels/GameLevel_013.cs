@@ -37,7 +37,7 @@ public sealed class GameLevel_013 : GameLevel
     public override void InitialLevel()
     {
         camDelta = 9f;
-        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
+        AllowGiantAsteroids();
         base.InitialLevel();
     }
 

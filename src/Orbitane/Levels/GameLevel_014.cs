@@ -51,14 +51,14 @@ public sealed class GameLevel_014 : GameLevel
     public override void InitialLevel()
     {
         camDelta = -12f;
-        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
+        AllowGiantAsteroids();
         base.InitialLevel();
     }
 
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        ControlManager.zoomScale = 0.3f;
+        ControlManager.share(Engine).zoomScale = 0.3f;
         var forming = builder.AddFormingPlanet(0);
         planet = forming.body;
         initialPlanet = forming.forming;

@@ -35,7 +35,7 @@ public sealed class GameLevel_015 : GameLevel
     public override void InitialLevel()
     {
         camDelta = 11f;
-        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
+        AllowGiantAsteroids();
         base.InitialLevel();
     }
 

@@ -39,7 +39,7 @@ public sealed class GameLevel_016 : GameLevel
     public override void InitialLevel()
     {
         camDelta = 10f;
-        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
+        AllowGiantAsteroids();
         base.InitialLevel();
     }
 

@@ -29,7 +29,7 @@ public sealed class GameLevel_017 : GameLevel
     public override void InitialLevel()
     {
         camDelta = 8f;
-        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
+        AllowGiantAsteroids();
         base.InitialLevel();
     }
 

@@ -72,7 +72,7 @@ public sealed class GameLevel_018 : GameLevel
     public override void InitialLevel()
     {
         camDelta = 3f;
-        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
+        AllowGiantAsteroids();
         base.InitialLevel();
     }
 

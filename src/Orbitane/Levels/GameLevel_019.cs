@@ -64,7 +64,7 @@ public sealed class GameLevel_019 : GameLevel
     public override void InitialLevel()
     {
         camDelta = 11f;
-        if (GlobalGravityControl.share(Engine) is { } world) world.hasGiantAsteroid = true;
+        AllowGiantAsteroids();
         base.InitialLevel();
     }
 

@@ -35,17 +35,7 @@ internal static class MainSceneBuilder
         // Denser than in play, so the quiet title screen is not bare.
         StarField.Build(camera, Palette.Space, g => g.maxNumber = 7);
 
-        var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
-        new GameObject("BufferControl").AddComponent<BufferControl>();
-        var otherZone = new GameObject("OtherZone").Transform;
-        new GameObject("EffectModelControl").AddComponent<EffectModelControl>(e => e.otherZone = otherZone);
-        var gameZone = new GameObject("GameZone").AddComponent<GameZone>();
-        gameZone.AsteroidZone = new GameObject("AsteroidZone", gameZone.Transform).Transform;
-        var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m =>
-        {
-            m.asteroidZone = gameZone.AsteroidZone;
-            m.camPosition = camera.Transform;
-        });
+        var (world, gameZone, maker) = SolarSceneParts.BuildWorld(camera);
 
         var predict = LaunchTemplates.CreatePredictLine();
         var marker = LaunchTemplates.CreateFireMarker();
@@ -61,7 +51,7 @@ internal static class MainSceneBuilder
             s.firePoint = marker.firePoint;
         });
         // The view has grown by now; the marker keeps its size on screen.
-        marker.ConfigCamScale(ControlManager.zoomScale);
+        marker.ConfigCamScale(ControlManager.share(marker.Engine).zoomScale);
 
         if (Environment.GetEnvironmentVariable(OpenMenuSetting) is { Length: > 0 } menu)
             new GameObject("TitleMenuOpener").AddComponent<TitleMenuOpener>(o =>

@@ -1,3 +1,4 @@
+using Orbitane.Art;
 using Orbitane.Bodies;
 using Orbitane.Factory;
 using Orbitane.Platform;
@@ -17,17 +18,7 @@ internal static class SolarSceneParts
     public static T Build<T>(Camera camera, Action<T>? configure = null) where T : SolarScene, new()
     {
         var cam = camera.GetComponent<CameraManager>() ?? camera.AddComponent<CameraManager>();
-        var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
-        new GameObject("BufferControl").AddComponent<BufferControl>();
-        var otherZone = new GameObject("OtherZone").Transform;
-        new GameObject("EffectModelControl").AddComponent<EffectModelControl>(e => e.otherZone = otherZone);
-        var gameZone = new GameObject("GameZone").AddComponent<GameZone>();
-        gameZone.AsteroidZone = new GameObject("AsteroidZone", gameZone.Transform).Transform;
-        var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m =>
-        {
-            m.asteroidZone = gameZone.AsteroidZone;
-            m.camPosition = camera.Transform;
-        });
+        var (world, gameZone, maker) = BuildWorld(camera);
         return new GameObject(typeof(T).Name).AddComponent<T>(scene =>
         {
             scene.gameZone = gameZone;
@@ -36,5 +27,25 @@ internal static class SolarSceneParts
             scene.gravityControl = world;
             configure?.Invoke(scene);
         });
+    }
+
+    /// <summary>
+    /// The simulation every scene with bodies needs, in this order: the gravity world, the pool, the
+    /// effect factory with its zone, the zone holder with its asteroid node, and the body factory.
+    /// </summary>
+    public static (GlobalGravityControl world, GameZone gameZone, PlanetMaker maker) BuildWorld(Camera camera)
+    {
+        var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
+        new GameObject("BufferControl").AddComponent<BufferControl>();
+        var otherZone = new GameObject("OtherZone").Transform;
+        EffectTemplates.CreateFactory(otherZone);
+        var gameZone = new GameObject("GameZone").AddComponent<GameZone>();
+        gameZone.AsteroidZone = new GameObject("AsteroidZone", gameZone.Transform).Transform;
+        var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m =>
+        {
+            m.asteroidZone = gameZone.AsteroidZone;
+            m.camPosition = camera.Transform;
+        });
+        return (world, gameZone, maker);
     }
 }

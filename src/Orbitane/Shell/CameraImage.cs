@@ -29,14 +29,14 @@ public sealed class CameraImage : Component
     {
         yield return WaitForEndOfFrame.Instance;
         string name = filename + count.ToString(CultureInfo.InvariantCulture) + ".png";
-        if (zzTransparencyCapture.lCamera is not { IsDestroyed: false })
+        if (zzTransparencyCapture.lCamera(Engine) is not { IsDestroyed: false })
         {
             Engine.Services.Log($"No camera to capture, so '{name}' was not saved.");
             yield break;
         }
         try
         {
-            zzTransparencyCapture.captureScreenshot(name);
+            zzTransparencyCapture.captureScreenshot(Engine, name);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -51,7 +51,7 @@ public sealed class CameraImage : Component
     protected override void Awake()
     {
         count = Math.Max(0, Engine.Prefs.GetInt(CountKey));
-        zzTransparencyCapture.lCamera = GetComponent<Camera>();
+        Engine.Shared.Set(this);
     }
 
     protected override void LateUpdate()
@@ -73,11 +73,11 @@ public sealed class CameraImage : Component
 
     protected override void OnDestroy()
     {
-        if (zzTransparencyCapture.lCamera == GetComponent<Camera>()) zzTransparencyCapture.lCamera = null;
+        Engine.Shared.Remove(this);
     }
 
     /// <summary>
-    /// Renders <see cref="lCamera"/> over opaque black and over opaque white and works out from the two
+    /// Renders the engine's <see cref="lCamera"/> over opaque black and over opaque white and works out from the two
     /// how opaque each pixel is: a pixel shows its own colour over both backgrounds only where it is opaque.
     /// </summary>
     public static class zzTransparencyCapture
@@ -88,26 +88,26 @@ public sealed class CameraImage : Component
         private static readonly Vector4 Black = new(0f, 0f, 0f, 1f);
         private static readonly Vector4 White = new(1f, 1f, 1f, 1f);
 
-        /// <summary>The camera that is rendered.</summary>
-        public static Camera? lCamera;
+        /// <summary>The camera that is rendered: the one of the engine's latest capture tool.</summary>
+        public static Camera? lCamera(Engine engine) => engine.Shared.Find<CameraImage>()?.GetComponent<Camera>();
 
         /// <summary>Captures the whole screen and writes it as a PNG, created or overwritten; IO failures reach the caller.</summary>
-        public static void captureScreenshot(string pFileName)
+        public static void captureScreenshot(Engine engine, string pFileName)
         {
-            var image = captureScreenshot();
+            var image = captureScreenshot(engine);
             PngWriter.Write(pFileName, image.Width, image.Height, image.Pixels);
         }
 
-        public static CapturedImage captureScreenshot()
+        public static CapturedImage captureScreenshot(Engine engine)
         {
-            var screen = CaptureCamera().Engine.Screen;
-            return capture(new RectangleF(0f, 0f, screen.Width, screen.Height));
+            var screen = engine.Screen;
+            return capture(engine, new RectangleF(0f, 0f, screen.Width, screen.Height));
         }
 
         /// <summary>The two-background capture of a rectangle of the screen (pixels from the bottom left).</summary>
-        public static CapturedImage capture(RectangleF pRect)
+        public static CapturedImage capture(Engine engine, RectangleF pRect)
         {
-            var camera = CaptureCamera();
+            var camera = CaptureCamera(engine);
             var clearFlags = camera.ClearFlags;
             var background = camera.BackgroundColor;
             CapturedImage overBlack, overWhite;
@@ -164,6 +164,6 @@ public sealed class CameraImage : Component
             return new Vector4(overBlack.X / alpha, overBlack.Y / alpha, overBlack.Z / alpha, alpha);
         }
 
-        private static Camera CaptureCamera() => lCamera ?? throw new InvalidOperationException("No camera is set to capture.");
+        private static Camera CaptureCamera(Engine engine) => lCamera(engine) ?? throw new InvalidOperationException("No camera is set to capture.");
     }
 }

@@ -7,7 +7,6 @@ public sealed class Device_Android : DeviceInterface
 {
     public static readonly string _plugin = "com.lumenkit.android.device.DeviceManager";
 
-    public static bool debugLogEnable = false;
 
     // Advertising is switched off, so the plug-in is handed empty advertising identifiers.
     private static readonly string[] AdvertisingIdentifiers = ["", "", ""];
@@ -18,11 +17,14 @@ public sealed class Device_Android : DeviceInterface
 
     public string gameObjectName = "";
 
+    /// <summary>Passes debug lines on to the plug-in; off, as the plug-in is told when the back end is made.</summary>
+    public bool debugLogEnable;
+
     public Device_Android(IAndroidBridge bridge, IPlatformServices services)
     {
         this.bridge = bridge;
         this.services = services;
-        bridge.CallStatic(_plugin, "DebugEnable", debugLogEnable);
+        bridge.CallStatic(_plugin, "DebugEnable", false);
         _androidPlugin = bridge.New(_plugin);
     }
 

@@ -120,7 +120,7 @@ public sealed class MainSceneUI : Component
     {
         if (root is not null && Engine.Screen.Aspect < GameSceneUIControl.NarrowAspect)
             root.DesignHeight = GameSceneUIControl.NarrowDesignHeight;
-        UIShift.Detect(false);
+        UIShift.Detect(Engine, false);
     }
 
     protected override void Update()

@@ -14,7 +14,6 @@ internal sealed class BodyScene : IDisposable
 {
     public BodyScene(int seed = 99)
     {
-        ControlManager.zoomScale = 1f;
         Host = new HeadlessHost(frameTime: 0.02f);
         Host.Engine.Random.Seed(seed);
         Viewer = new GameObject("Viewer").Transform;

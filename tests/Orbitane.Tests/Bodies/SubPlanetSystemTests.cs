@@ -14,7 +14,6 @@ public class SubPlanetSystemTests : IDisposable
 
     public void Dispose()
     {
-        ControlManager.zoomScale = 1f;
         scene.Dispose();
     }
 
@@ -58,7 +57,7 @@ public class SubPlanetSystemTests : IDisposable
     {
         var satellite = Satellite(0.25f, 0.25f);
         satellite.ReconfigBaseRadius(radius - 0.5f);
-        ControlManager.zoomScale = 2f;
+        ControlManager.share(scene.Host.Engine).zoomScale = 2f;
         satellite.ShowSubPlanetOrbit();
         var line = satellite.orbitLine!;
         Assert.True(line.Enabled);

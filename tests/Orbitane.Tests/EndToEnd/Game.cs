@@ -33,9 +33,6 @@ internal static class Game
 
     private static void ForgetTheLastRun()
     {
-        UIShift.isShift = false;
-        ControlManager.zoomScale = 1f;
-        ControlManager.touchControlState = 0;
     }
 }
 

@@ -31,9 +31,9 @@ internal sealed class LevelScene : IDisposable
         Engine.Random.Seed(1000 + level);
         Engine.Screen.Resize(width, height);
         SceneCatalog.Register(Engine);
-        Engine.Scenes.Register(SceneCatalog.MainScene, () => { });
+        Engine.Scenes.Register(SceneNames.MainScene, () => { });
         StateManager.share(Engine).currentLevel = level;
-        Engine.Scenes.LoadNow(SceneCatalog.GameScene);
+        Engine.Scenes.LoadNow(SceneNames.GameScene);
     }
 
     public HeadlessHost Host { get; }
@@ -69,7 +69,7 @@ internal sealed class LevelScene : IDisposable
     public void Launch(Vector3 point, Vector3 velocity)
     {
         var root = Control.controlUI!.root!;
-        float uiLength = velocity.Length() / ControlManager.zoomScale / SpeedPerHeight * Fire.fireUI!.uiHeight;
+        float uiLength = velocity.Length() / ControlManager.share(Engine).zoomScale / SpeedPerHeight * Fire.fireUI!.uiHeight;
         var from = ScreenOf(point);
         var away = Vector2.Normalize(new Vector2(velocity.X, velocity.Y));
         // The launch flies opposite to the drag.
@@ -176,8 +176,5 @@ internal sealed class LevelScene : IDisposable
     public void Dispose()
     {
         Engine.Time.TimeScale = 1f;
-        UIShift.isShift = false;
-        ControlManager.zoomScale = 1f;
-        ControlManager.touchControlState = 0;
     }
 }

@@ -1,27 +1,24 @@
 using System.Numerics;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
-using Orbitane.Scenes;
+using Orbitane.Shell;
 
 namespace Orbitane.Tests.LevelPlay;
 
-public sealed class UIShiftTests : IDisposable
+public sealed class UIShiftTests
 {
-    public void Dispose()
-    {
-        UIShift.isShift = false;
-    }
-
     [Fact]
     public void OnlyAPresetTurnsTheShiftOnWhereTheSafeAreaIsTheWholeWindowAndNothingTurnsItOff()
     {
-        UIShift.Detect(false);
-        Assert.False(UIShift.isShift);
+        var engine = new Engine();
+        UIShift.Detect(engine, false);
+        Assert.False(UIShift.isShift(engine));
 
-        UIShift.Detect(true);
-        UIShift.Detect(false);
+        UIShift.Detect(engine, true);
+        UIShift.Detect(engine, false);
 
-        Assert.True(UIShift.isShift);
+        Assert.True(UIShift.isShift(engine));
+        Assert.False(UIShift.isShift(new Engine()));
     }
 
     [Theory]
@@ -30,9 +27,9 @@ public sealed class UIShiftTests : IDisposable
     public void TheTargetColumnMovesToItsShiftedPlaceWhenItStartsAfterAShiftWasDetected(bool shifted, float x, float y)
     {
         using var scene = new LevelPlayScene();
-        UIShift.isShift = shifted;
+        UIShift.Detect(scene.Engine, shifted);
         // A fresh interface, built after the detection, as the next level would be.
-        scene.Engine.Scenes.LoadNow(SceneCatalog.GameScene);
+        scene.Engine.Scenes.LoadNow(SceneNames.GameScene);
         scene.Host.Frame();
 
         Assert.Equal(new Vector3(x, y, 0f), scene.UI.targetMessagePosition!.LocalPosition);

@@ -25,7 +25,7 @@ public sealed class GameLevel_005Tests : IDisposable
     {
         scene.StartPlay();
         Assert.Equal(8f, scene.Camera.OrthographicSize);
-        Assert.Equal(0.3f, ControlManager.zoomScale);
+        Assert.Equal(0.3f, ControlManager.share(scene.Engine).zoomScale);
         var forming = Level.initialPlanet!;
         Assert.Same(Level.planet, forming.control);
         Assert.Equal(0, forming.detail!.targetType);

@@ -35,8 +35,6 @@ public class SandboxTests : IDisposable
     public void Dispose()
     {
         host.Engine.DestroySceneObjects();
-        ControlManager.zoomScale = 1f;
-        ControlManager.touchControlState = 0;
     }
 
     private FireControl Fire => sandbox.fireControl!;
@@ -223,7 +221,7 @@ public class SandboxTests : IDisposable
         host.Frame();
 
         Assert.Equal(18f, camera.OrthographicSize, 4);
-        Assert.Equal(0.9f, ControlManager.zoomScale, 4);
+        Assert.Equal(0.9f, ControlManager.share(host.Engine).zoomScale, 4);
         Assert.Equal(18f, world.screenRangeY, 4);
         Assert.Equal(new Vector3(0.9f), Fire.fireMarker!.firePoint!.Transform.LocalScale);
 

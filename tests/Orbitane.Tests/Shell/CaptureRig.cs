@@ -93,7 +93,6 @@ internal sealed class CaptureRig : IDisposable
     public void Dispose()
     {
         Host?.Engine.DestroySceneObjects();
-        CameraImage.zzTransparencyCapture.lCamera = null;
         Directory.SetCurrentDirectory(workingDirectoryBefore);
         folder.Dispose();
     }

@@ -25,8 +25,6 @@ public class DemoSceneTests : IDisposable
     public void Dispose()
     {
         host.Engine.DestroySceneObjects();
-        CameraImage.zzTransparencyCapture.lCamera = null;
-        ControlManager.zoomScale = 1f;
     }
 
     private GlobalGravityControl World => demo.gravityControl!;

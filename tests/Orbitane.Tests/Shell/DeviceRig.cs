@@ -46,6 +46,5 @@ internal sealed class DeviceRig : IDisposable
 
     public void Dispose()
     {
-        Device_Android.debugLogEnable = false;
     }
 }

@@ -33,7 +33,7 @@ public sealed class Device_AndroidTests : IDisposable
     {
         var device = new Device_Android(rig.Bridge, rig.Services);
         device.PrintLog("quiet");
-        Device_Android.debugLogEnable = true;
+        device.debugLogEnable = true;
         device.PrintLog("loud");
 
         Assert.Equal($"{Plugin}#PrintLog(loud)", rig.BridgeCalls[^1]);

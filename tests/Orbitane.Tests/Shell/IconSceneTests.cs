@@ -30,8 +30,6 @@ public class IconSceneTests : IDisposable
     public void Dispose()
     {
         host.Engine.DestroySceneObjects();
-        CameraImage.zzTransparencyCapture.lCamera = null;
-        ControlManager.zoomScale = 1f;
         Directory.SetCurrentDirectory(workingDirectoryBefore);
         folder.Dispose();
     }

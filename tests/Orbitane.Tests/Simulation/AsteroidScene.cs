@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.Art;
 using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
@@ -23,7 +24,7 @@ internal sealed class AsteroidScene : IDisposable
         Pool = new GameObject("Buffer").AddComponent<BufferControl>();
         Zone = new GameObject("AsteroidZone").Transform;
         EffectZone = new GameObject("OtherZone").Transform;
-        Effects = new GameObject("Effects").AddComponent<EffectModelControl>(e => e.otherZone = EffectZone);
+        Effects = EffectTemplates.CreateFactory(EffectZone, "Effects");
         Maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m => m.asteroidZone = Zone);
     }
 

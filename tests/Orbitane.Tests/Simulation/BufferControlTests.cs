@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orbitane.Art;
 using Orbitane.Platform;
 using Orbitane.Simulation.Effects;
 

@@ -17,7 +17,7 @@ public class CameraManagerTests
         eye.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         camera = eye.AddComponent<Camera>(c => c.OrthographicSize = 20f);
         manager = rig.AddComponent<CameraManager>();
-        ControlManager.zoomScale = 0.3f;
+        ControlManager.share(host.Engine).zoomScale = 0.3f;
     }
 
     private void Screen(int width, int height) => host.Engine.Screen.Resize(width, height);
@@ -44,7 +44,7 @@ public class CameraManagerTests
         Assert.Equal(halfWidth, manager.hBaseOrthographicSize, 3);
         Assert.Equal(pad, manager.isPadScreen);
         Assert.Equal(20f, manager.orginalCamSize);
-        Assert.Equal(1f, ControlManager.zoomScale);
+        Assert.Equal(1f, ControlManager.share(host.Engine).zoomScale);
     }
 
     [Theory]
@@ -58,7 +58,7 @@ public class CameraManagerTests
         manager.ConfigInitialZoom(-12f);
 
         Assert.Equal(halfHeight, camera.OrthographicSize, 3);
-        Assert.Equal(0.4f, ControlManager.zoomScale, 4);
+        Assert.Equal(0.4f, ControlManager.share(host.Engine).zoomScale, 4);
     }
 
     [Theory]
@@ -79,7 +79,7 @@ public class CameraManagerTests
 
         Assert.Equal(expected, camera.OrthographicSize, 4);
         // A refused change leaves the zoom scale as fitting set it.
-        Assert.Equal(expected == size ? 1f : expected / 10f, ControlManager.zoomScale, 4);
+        Assert.Equal(expected == size ? 1f : expected / 10f, ControlManager.share(host.Engine).zoomScale, 4);
     }
 
     [Theory]
@@ -142,7 +142,7 @@ public class CameraManagerTests
         manager.ChangeZoom(-0.5f);
 
         Assert.True(float.IsFinite(camera.OrthographicSize) && camera.OrthographicSize > 0f, $"{camera.OrthographicSize}");
-        Assert.True(float.IsFinite(ControlManager.zoomScale) && ControlManager.zoomScale > 0f);
+        Assert.True(float.IsFinite(ControlManager.share(host.Engine).zoomScale) && ControlManager.share(host.Engine).zoomScale > 0f);
         var world = manager.GetWorldPosition(new Vector2(10f, 10f));
         Assert.True(float.IsFinite(world.X) && float.IsFinite(world.Y));
     }
@@ -156,7 +156,7 @@ public class CameraManagerTests
         manager.ConfigInitialZoom(-25f);
 
         Assert.Equal(20f, camera.OrthographicSize);
-        Assert.Equal(1f, ControlManager.zoomScale);
+        Assert.Equal(1f, ControlManager.share(host.Engine).zoomScale);
     }
 
     [Fact]
@@ -164,6 +164,6 @@ public class CameraManagerTests
     {
         manager.ConfigInitialZoom(5f);
         Assert.Equal(20f, camera.OrthographicSize);
-        Assert.Equal(0.3f, ControlManager.zoomScale);
+        Assert.Equal(0.3f, ControlManager.share(host.Engine).zoomScale);
     }
 }

@@ -16,7 +16,6 @@ public class DrawPredictOrbitTests
         var node = new GameObject("PredictLine");
         line = node.AddComponent<LineRenderer>(l => l.StartWidth = 0.4f);
         predict = node.AddComponent<DrawPredictOrbit>();
-        ControlManager.zoomScale = 1f;
     }
 
     private static List<Vector3> Points(int count)
@@ -49,7 +48,7 @@ public class DrawPredictOrbitTests
     [InlineData(0.3f, 0.2f)] // never thinner than half the built width
     public void ShowOrbitDrawsEveryPointAtTheZoomedWidth(float zoom, float width)
     {
-        ControlManager.zoomScale = zoom;
+        ControlManager.share(host.Engine).zoomScale = zoom;
         var points = Points(200);
 
         predict.ShowOrbit(points);

@@ -26,7 +26,7 @@ public class FireControlTests : IDisposable
 
         Assert.Equal(FireControl.DraggingPhase, Fire.controlPhase);
         Assert.True(Fire.GameObject.ActiveSelf);
-        Assert.Equal(-1, ControlManager.touchControlState);
+        Assert.Equal(-1, ControlManager.share(scene.Host.Engine).touchControlState);
         Assert.True(Vector3.Distance(LaunchPoint, Fire.GetFirePosition()) < 1e-4f, $"{Fire.GetFirePosition()}");
         Assert.True(scene.Marker.firePoint!.ActiveSelf, "the launch point shows in the world");
         Assert.Equal(0, scene.Marker.line!.PositionCount);
@@ -66,7 +66,7 @@ public class FireControlTests : IDisposable
         scene.Host.Frame();
 
         Assert.True(Fire.hasFirePoint);
-        Assert.Equal(0, ControlManager.touchControlState);
+        Assert.Equal(0, ControlManager.share(scene.Host.Engine).touchControlState);
         Assert.Equal(new Vector3(5f, 0f, 0f), Fire.GetFireDirection());
         Assert.False(scene.Gauge.GameObject.ActiveSelf);
         Assert.False(scene.PreviewLine.Enabled);
@@ -96,7 +96,7 @@ public class FireControlTests : IDisposable
         Assert.Equal(FireControl.WaitingPhase, Fire.controlPhase);
         Assert.False(Fire.hasFirePoint);
         Assert.False(Fire.GameObject.ActiveSelf);
-        Assert.Equal(0, ControlManager.touchControlState);
+        Assert.Equal(0, ControlManager.share(scene.Host.Engine).touchControlState);
         Assert.False(scene.Marker.firePoint!.ActiveSelf);
         Assert.False(scene.Gauge.GameObject.ActiveSelf);
         Assert.False(scene.PreviewLine.Enabled);
@@ -155,7 +155,7 @@ public class FireControlTests : IDisposable
         Assert.False(scene.Gauge.GameObject.ActiveSelf);
         Assert.False(scene.PreviewLine.Enabled);
         Assert.False(scene.Marker.firePoint!.ActiveSelf);
-        Assert.Equal(0, ControlManager.touchControlState);
+        Assert.Equal(0, ControlManager.share(scene.Host.Engine).touchControlState);
     }
 
     [Theory]
@@ -164,7 +164,7 @@ public class FireControlTests : IDisposable
     [InlineData(2f, 20f)]
     public void TheLaunchSpeedFollowsTheZoomScale(float zoom, float speed)
     {
-        ControlManager.zoomScale = zoom;
+        ControlManager.share(scene.Host.Engine).zoomScale = zoom;
         var press = scene.Screen(LaunchPoint);
 
         scene.Launch(press, press + new Vector2(0f, 144f));

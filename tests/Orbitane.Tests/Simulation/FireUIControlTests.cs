@@ -28,7 +28,7 @@ public class FireUIControlTests : IDisposable
     [InlineData(720f, 0.45f, 22.5f, "22.5")]
     public void TheSpeedGrowsWithTheDragAndTheZoomScale(float length, float zoom, float speed, string label)
     {
-        ControlManager.zoomScale = zoom;
+        ControlManager.share(scene.Host.Engine).zoomScale = zoom;
         Gauge.PlaceStartPoint(Centre);
 
         Gauge.PlaceEndPoint(Centre + new Vector2(0f, -length));

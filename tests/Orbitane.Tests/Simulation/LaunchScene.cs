@@ -20,8 +20,6 @@ internal sealed class LaunchScene : IDisposable
 
     public LaunchScene()
     {
-        ControlManager.zoomScale = 1f;
-        ControlManager.touchControlState = 0;
         Host = new HeadlessHost(frameTime: GameTime.DefaultFixedDeltaTime);
         var eye = new GameObject(Camera.MainCameraName);
         eye.Transform.Position = new Vector3(0f, 0f, -10f);
@@ -86,8 +84,6 @@ internal sealed class LaunchScene : IDisposable
     public void Dispose()
     {
         Host.Engine.DestroySceneObjects();
-        ControlManager.zoomScale = 1f;
-        ControlManager.touchControlState = 0;
     }
 }
 

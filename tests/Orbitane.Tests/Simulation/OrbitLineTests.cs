@@ -26,7 +26,6 @@ public class OrbitLineTests
             b.speed = new Vector3(1f, 0f, 0f);
         });
         world.AddBody(body);
-        ControlManager.zoomScale = 1f;
     }
 
     private OrbitLine AddLine(float refreshTime, bool active = true)
@@ -99,7 +98,7 @@ public class OrbitLineTests
         body.Transform.Position = new Vector3(20f, 0f, 0f);
         // Pulls are added once a step: this is the speed of a circle of radius 20 about a sun of mass 50.
         body.speed = new Vector3(0f, MathF.Sqrt(50f * 50f / (50f + body.mass) / 400f / 0.02f * 20f), 0f);
-        ControlManager.zoomScale = 0.3f;
+        ControlManager.share(host.Engine).zoomScale = 0.3f;
         var orbitLine = AddLine(3f);
 
         host.Frame();

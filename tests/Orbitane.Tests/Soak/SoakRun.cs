@@ -251,8 +251,5 @@ internal sealed class SoakRun : IDisposable
     // Scene singletons and switches are process-wide; each run starts and leaves them as a fresh game would.
     private static void ResetStatics()
     {
-        UIShift.isShift = false;
-        ControlManager.zoomScale = 1f;
-        ControlManager.touchControlState = 0;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.Art;
 using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
@@ -26,7 +27,7 @@ internal sealed class WeaponScene : IDisposable
         World.ConfigSpaceRange(spaceRange, spaceRange);
         new GameObject("Buffer").AddComponent<BufferControl>();
         EffectZone = new GameObject("OtherZone").Transform;
-        new GameObject("Effects").AddComponent<EffectModelControl>(e => e.otherZone = EffectZone);
+        EffectTemplates.CreateFactory(EffectZone, "Effects");
         Viewer = new GameObject("Viewer").Transform;
         Viewer.Position = new Vector3(0f, 0f, -10f);
         var asteroidZone = new GameObject("AsteroidZone").Transform;

@@ -95,6 +95,6 @@ public sealed class SandboxControl : Component
         // Rolling the wheel away from you moves in, as in most map and drawing programs.
         cam.ChangeZoom(-notches * ZoomPerNotch);
         gravityControl?.ConfigScreenRange(camera);
-        fireControl?.fireMarker?.ConfigCamScale(ControlManager.zoomScale);
+        fireControl?.fireMarker?.ConfigCamScale(ControlManager.share(Engine).zoomScale);
     }
 }

@@ -53,7 +53,7 @@ public sealed class CameraManager : Component
 
         baseOrthographicSize = cam.OrthographicSize;
         hBaseOrthographicSize = cam.OrthographicSize * aspect;
-        ControlManager.zoomScale = 1f;
+        ControlManager.share(Engine).zoomScale = 1f;
     }
 
     /// <summary>Grows the view by <paramref name="delta"/> units of a 16:9 half height.</summary>
@@ -114,7 +114,7 @@ public sealed class CameraManager : Component
         }
 
         camera.OrthographicSize = size;
-        ControlManager.zoomScale = isPadScreen
+        ControlManager.share(Engine).zoomScale = isPadScreen
             ? size * camera.Aspect / hBaseOrthographicSize
             : size / baseOrthographicSize;
     }

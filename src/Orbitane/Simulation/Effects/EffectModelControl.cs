@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orbitane.Art;
 using Orbitane.Platform;
 
 namespace Orbitane.Simulation.Effects;
@@ -11,8 +10,9 @@ public sealed class EffectModelControl : Component
     public static EffectModelControl? share(Engine engine) => engine.Shared.Find<EffectModelControl>();
 
     public Transform? otherZone;
-    public List<ObjectTemplate> ExplosionModel = [.. EffectTemplates.Explosions];
-    public ObjectTemplate PlanetImplactModel = EffectTemplates.PlanetImpact;
+    /// <summary>The burst templates by index, handed over by the scene builder.</summary>
+    public List<ObjectTemplate> ExplosionModel = [];
+    public ObjectTemplate? PlanetImplactModel;
 
     /// <summary>A live burst effect under <see cref="otherZone"/>, for the caller to place and play; none for an unknown index.</summary>
     public EffectControl? GetExplosion(int index)
@@ -21,7 +21,7 @@ public sealed class EffectModelControl : Component
         return Take(ExplosionModel[index]).GetComponent<EffectControl>();
     }
 
-    public PlanetImpactEffect? GetImpactEffect() => Take(PlanetImplactModel).GetComponent<PlanetImpactEffect>();
+    public PlanetImpactEffect? GetImpactEffect() => PlanetImplactModel is null ? null : Take(PlanetImplactModel).GetComponent<PlanetImpactEffect>();
 
     /// <summary>Burst effect <paramref name="index"/> at a point.</summary>
     public void PlayExplosion(int index, Vector3 position)

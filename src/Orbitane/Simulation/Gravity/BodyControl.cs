@@ -1,6 +1,4 @@
 using System.Numerics;
-using Orbitane.Bodies;
-using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Simulation.Effects;
@@ -98,7 +96,7 @@ public sealed class BodyControl : Component, IDamage
                 PlanetContact(otherGravity);
                 break;
             case MassType.ObjectType.BlackHoleType when otherType is MassType.ObjectType.PlanetType or MassType.ObjectType.BlackHoleType:
-                if (otherBody.GetComponent<PlanetControl>() is { } planet) ReportToBlackHole(planet);
+                ReportToBlackHole(otherBody);
                 break;
         }
     }
@@ -154,7 +152,7 @@ public sealed class BodyControl : Component, IDamage
     /// <summary>A fresh asteroid of the given class takes over this one's place, motion and trail colour.</summary>
     private void GiveBirth(MassType.MassLevel level)
     {
-        var maker = PlanetMaker.share(Engine);
+        var maker = Engine.Shared.Find<IAsteroidSupply>();
         if (maker is null) return;
         var born = level == MassType.MassLevel.GiantAsteroid ? maker.CreateGiantAsteroid(0) : maker.CreateBigAsteroid(0);
         var me = gravity!;
@@ -177,12 +175,12 @@ public sealed class BodyControl : Component, IDamage
         if (effectCount >= Engine.Random.Range(3, 6)) effectCount = 0;
     }
 
-    // "OnPlanetHitBlackHole" to this object, every physics step, so without a closure.
-    private void ReportToBlackHole(PlanetControl planet)
+    // To the black hole on this object ("OnPlanetHitBlackHole" there), every physics step, so without a closure.
+    private void ReportToBlackHole(BodyControl other)
     {
         var components = GameObject.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is IOnPlanetHitBlackHole receiver && !components[i].IsDestroyed) receiver.OnPlanetHitBlackHole(planet);
+            if (components[i] is IBlackHoleContact receiver && !components[i].IsDestroyed) receiver.OnBodyTouchesBlackHole(other);
     }
 
     private void PlayExplosion(int index, Vector3 position) => EffectModelControl.share(Engine)?.PlayExplosion(index, position);

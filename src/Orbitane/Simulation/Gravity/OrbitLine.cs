@@ -102,7 +102,7 @@ public sealed class OrbitLine : Component
             return;
         }
 
-        float width = lineWidth * ControlManager.zoomScale;
+        float width = lineWidth * ControlManager.share(Engine).zoomScale;
         line.StartWidth = width;
         line.EndWidth = width;
         line.SetPositions(CollectionsMarshal.AsSpan(orbit.path));

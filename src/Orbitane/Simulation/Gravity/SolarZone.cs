@@ -6,11 +6,8 @@ namespace Orbitane.Simulation.Gravity;
 /// <summary>The node one solar system's bodies hang under; it knows which node stands for its sun.</summary>
 public sealed class SolarZone : Component
 {
-    /// <summary>
-    /// Where the viewer stands, the light of bodies without a sun. The body factory will own this point;
-    /// until it does, zones light such bodies from here.
-    /// </summary>
-    public static Vector3 viewerPoint = new(0f, 0f, -10f);
+    /// <summary>Where the viewer stands, the light of bodies without a sun.</summary>
+    public static readonly Vector3 viewerPoint = new(0f, 0f, -10f);
 
     /// <summary>The node whose position lights this system's bodies; unset until configured.</summary>
     public Transform? sunPosition;

@@ -28,7 +28,7 @@ public sealed class DrawPredictOrbit : Component
             return;
         }
 
-        float width = lineWidth * MathF.Max(ControlManager.zoomScale, 0.5f);
+        float width = lineWidth * MathF.Max(ControlManager.share(Engine).zoomScale, 0.5f);
         line.StartWidth = width;
         line.EndWidth = width;
         line.SetPositions(CollectionsMarshal.AsSpan(points));

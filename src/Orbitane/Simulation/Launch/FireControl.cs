@@ -63,13 +63,13 @@ public sealed class FireControl : Component
     public void CreateFirePoint()
     {
         controlPhase = WaitingPhase;
-        ControlManager.touchControlState = -1;
+        ControlManager.share(Engine).touchControlState = -1;
         GameObject.SetActive(true);
     }
 
     public void ReleaseFirePoint()
     {
-        ControlManager.touchControlState = 0;
+        ControlManager.share(Engine).touchControlState = 0;
         fireMarker?.Hidden();
         GameObject.SetActive(false);
     }
@@ -141,7 +141,7 @@ public sealed class FireControl : Component
 
     private void Release()
     {
-        ControlManager.touchControlState = 0;
+        ControlManager.share(Engine).touchControlState = 0;
         if (fireSpeed <= 0f)
         {
             controlPhase = WaitingPhase;

@@ -60,7 +60,7 @@ public sealed class FireUIControl : Component
         }
 
         // Clamped before the zoom, so a zoomed-out view launches faster over the same drag.
-        speed = Math.Clamp(length / uiHeight * SpeedPerHeight, MinSpeed, MaxSpeed) * ControlManager.zoomScale;
+        speed = Math.Clamp(length / uiHeight * SpeedPerHeight, MinSpeed, MaxSpeed) * ControlManager.share(Engine).zoomScale;
         if (speedLabel is not null) speedLabel.Text = speed.ToString("0.##", CultureInfo.InvariantCulture);
     }
 

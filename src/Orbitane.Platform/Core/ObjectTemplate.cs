@@ -1,9 +1,8 @@
-using Orbitane.Platform;
-
-namespace Orbitane.Art;
+namespace Orbitane.Platform;
 
 /// <summary>
-/// A named builder of one kind of object, what an editor would keep as a prefab. Copies come out
+/// A named builder of one kind of object, what an editor would keep as a prefab: "instantiating a
+/// template" calls its builder. Copies come out
 /// switched off, so whoever asks for one places it before its components wake up.
 /// </summary>
 public sealed class ObjectTemplate(string name, Action<GameObject> build)
