@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 
@@ -6,7 +7,7 @@ namespace Orbitane.Shell;
 
 /// <summary>
 /// One level button of the level select: shows the level's number, and while the level is locked a
-/// padlock and no way to press it. A click tells <see cref="control"/> which level it stands for.
+/// padlock and no way to press it; a completed one a tick. A click tells <see cref="control"/> which level it stands for.
 /// </summary>
 public sealed class MainStartButton : Component
 {
@@ -26,6 +27,19 @@ public sealed class MainStartButton : Component
 
     /// <summary>The button that takes the press; a locked level's takes none. Scene data.</summary>
     public UIButton? box;
+
+    /// <summary>The tick shown on a completed level, and the button's face with its two colours. Scene data.</summary>
+    public GameObject? doneImage;
+    public UISprite? face;
+    public Vector4 openColor = Vector4.One;
+    public Vector4 completedColor = Vector4.One;
+
+    /// <summary>A completed level shows a tick on a quieter face, so the level still to play stands out.</summary>
+    public void MarkCompleted(bool completed)
+    {
+        doneImage?.SetActive(completed);
+        if (face is not null) face.Color = completed ? completedColor : openColor;
+    }
 
     public void Config(int index, bool isLock)
     {

@@ -1,6 +1,5 @@
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
-using Orbitane.Scenes;
 
 namespace Orbitane.Shell;
 
@@ -62,6 +61,7 @@ public sealed class MainStartMenu : Component, ISelectButtonClick
         {
             int level = i + pageIndex * ButtonsPerPage;
             buttons[i].Config(level, unlocked < level);
+            buttons[i].MarkCompleted(level < unlocked);
         }
         prev?.SetActive(pageIndex != 0);
         next?.SetActive(pageIndex != StateManager.maxPage - 1);
@@ -75,7 +75,7 @@ public sealed class MainStartMenu : Component, ISelectButtonClick
         StateManager.share(Engine).currentLevel = index;
         if (control is not null && control.current == effect) control.ChangeMenu(null);
         else effect?.GoDown();
-        ChangeScene.share(Engine)?.SceneOut(SceneCatalog.GameScene, SceneFadeTime);
+        ChangeScene.share(Engine)?.SceneOut(SceneNames.GameScene, SceneFadeTime);
     }
 
     protected override void OnEnable()

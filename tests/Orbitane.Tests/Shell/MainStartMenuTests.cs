@@ -1,4 +1,3 @@
-using Orbitane.Scenes;
 using Orbitane.Shell;
 
 namespace Orbitane.Tests.Shell;
@@ -42,6 +41,25 @@ public class MainStartMenuTests : IDisposable
         Assert.Equal(Enumerable.Range(page * 10 + 1, 10).Select(n => n.ToString()), menu.buttons.Select(b => b.label!.Text));
         Assert.Equal(playable, Playable(menu));
         Assert.All(menu.buttons, b => Assert.Equal(!playable.Contains(b.index), b.lockImage!.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 0)]
+    [InlineData(12, 1)]
+    [InlineData(20, 1)]
+    public void CompletedLevelsShowATickOnAQuieterFaceThanTheLevelStillToPlay(int lastUnlocked, int page)
+    {
+        var menu = OpenLevelSelect(lastUnlocked, page);
+
+        foreach (var button in menu.buttons)
+        {
+            bool completed = button.index < lastUnlocked;
+            Assert.Equal(completed, button.doneImage!.ActiveSelf);
+            Assert.False(completed && button.lockImage!.ActiveSelf, $"level {button.index} shows both a tick and a padlock");
+            Assert.Equal(completed ? button.completedColor : button.openColor, button.face!.Color);
+        }
+        Assert.NotEqual(menu.buttons[0].openColor, menu.buttons[0].completedColor);
     }
 
     [Fact]
@@ -114,7 +132,7 @@ public class MainStartMenuTests : IDisposable
     public void ChoosingALevelStoresItBeforeTheFadeThatLeadsIntoTheLevelPlayScene()
     {
         int? levelWhenLoaded = null;
-        title.Engine.Scenes.Register(SceneCatalog.GameScene, () => levelWhenLoaded = StateManager.share(title.Engine).currentLevel);
+        title.Engine.Scenes.Register(SceneNames.GameScene, () => levelWhenLoaded = StateManager.share(title.Engine).currentLevel);
         var menu = OpenLevelSelect(lastUnlocked: 5);
         var cover = title.UI.changeSceneUI!.background!;
 
@@ -125,11 +143,11 @@ public class MainStartMenuTests : IDisposable
         Assert.True(cover.GameObject.ActiveSelf);
         Assert.True(cover.Color.W < 0.1f);
         Assert.Null(title.UI.current);
-        Assert.Equal(SceneCatalog.MainScene, title.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.MainScene, title.Engine.Scenes.ActiveSceneName);
 
         // A second choice while the cover comes down changes nothing.
         menu.OnSelectButtonClick(4);
-        Assert.True(title.Host.RunUntil(() => title.Engine.Scenes.ActiveSceneName == SceneCatalog.GameScene, 80));
+        Assert.True(title.Host.RunUntil(() => title.Engine.Scenes.ActiveSceneName == SceneNames.GameScene, 80));
         Assert.Equal(2, levelWhenLoaded);
         Assert.Equal(2, StateManager.share(title.Engine).currentLevel);
     }
