@@ -29,26 +29,15 @@ internal static class SandboxScene
 
     private static readonly Vector4 HintColor = new(0.7f, 0.78f, 0.9f, 0.7f);
 
-    public static void Build()
+    public static void Build(Engine engine)
     {
-        var camera = SceneCamera.Create(Palette.Space);
+        var camera = SceneCamera.Create(engine, Palette.Space);
         StarField.Build(camera, Palette.Space);
         var cam = camera.AddComponent<CameraManager>();
         cam.Initial();
 
-        var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
+        var (world, gameZone, maker) = SolarSceneParts.BuildWorld(camera);
         ConfigRanges(world, cam, camera);
-
-        new GameObject("BufferControl").AddComponent<BufferControl>();
-        var otherZone = new GameObject("OtherZone").Transform;
-        EffectTemplates.CreateFactory(otherZone);
-        var gameZone = new GameObject("GameZone").AddComponent<GameZone>();
-        gameZone.AsteroidZone = new GameObject("AsteroidZone", gameZone.Transform).Transform;
-        var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m =>
-        {
-            m.asteroidZone = gameZone.AsteroidZone;
-            m.camPosition = camera.Transform;
-        });
 
         var solar = gameZone.GetSolorZone(0);
         var sun = solar.AddPlanet(maker.CreateSun(PlanetGenerator.CreateSunDetail(maker.Engine.Random, SunRadius)));
@@ -69,7 +58,7 @@ internal static class SandboxScene
         world.AddBody(planet.gravity!);
         solar.SetSunPosition();
 
-        var ui = new GameObject("UIRoot").AddComponent<UIRoot>();
+        var ui = new GameObject(engine, "UIRoot").AddComponent<UIRoot>();
         var hint = new GameObject("Hint", ui.Transform).AddComponent<UILabel>(l =>
         {
             l.Anchor = UIAnchor.Bottom;
@@ -80,7 +69,7 @@ internal static class SandboxScene
         hint.Transform.LocalPosition = new Vector3(0f, 26f, 0f);
 
         var fire = LaunchTemplates.CreateFireControl(cam, world, ui);
-        new GameObject("SandboxControl").AddComponent<SandboxControl>(c =>
+        new GameObject(engine, "SandboxControl").AddComponent<SandboxControl>(c =>
         {
             c.cam = cam;
             c.gravityControl = world;
@@ -88,9 +77,9 @@ internal static class SandboxScene
             c.fireControl = fire;
             c.hint = hint;
         });
-        new GameObject("SandboxWeaponKeys").AddComponent<SandboxWeaponKeys>(k => { k.cam = cam; k.gameZone = gameZone.Transform; });
+        new GameObject(engine, "SandboxWeaponKeys").AddComponent<SandboxWeaponKeys>(k => { k.cam = cam; k.gameZone = gameZone.Transform; });
 
-        ScriptedPointer.AddFromEnvironment();
+        ScriptedPointer.AddFromEnvironment(engine);
     }
 
     /// <summary>Board and space as a level with no camera change sizes them; the screen range as the camera sees.</summary>
