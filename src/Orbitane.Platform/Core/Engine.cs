@@ -14,7 +14,7 @@ public sealed class Engine
 {
     private const int FixedBit = 1, UpdateBit = 2, LateBit = 4;
 
-    private readonly List<GameObject> roots = [];
+    private readonly SlottedList<GameObject> roots = new();
     private readonly List<GameObject> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
     private readonly List<Component> pendingStarts = [];
@@ -31,11 +31,7 @@ public sealed class Engine
         Coroutines = new CoroutineScheduler(this);
         Scenes = new SceneManager(this);
         Physics = new Physics(this);
-        Current = this;
     }
-
-    /// <summary>The engine new objects join; set by the host that runs it.</summary>
-    public static Engine? Current { get; set; }
 
     public GameTime Time { get; } = new();
 
@@ -51,6 +47,9 @@ public sealed class Engine
 
     /// <summary>This game's random source; tests seed it per engine.</summary>
     public GameRandom Random { get; } = new();
+
+    /// <summary>This game's layer names.</summary>
+    public Layers Layers { get; } = new();
 
     /// <summary>The texts and text measurer this game's labels use.</summary>
     public TextSettings Texts { get; } = new();
@@ -82,12 +81,11 @@ public sealed class Engine
 
     public FramePhase Phase { get; private set; }
 
-    public IReadOnlyList<GameObject> Roots => roots;
+    public IReadOnlyList<GameObject> Roots => roots.Items;
 
     /// <summary>Runs the frame up to drawing; the host draws, then calls <see cref="EndFrame"/>.</summary>
     public void BeginFrame(float realDeltaSeconds)
     {
-        Current = this;
         Time.BeginFrame(realDeltaSeconds);
 
         Phase = FramePhase.FixedStep;
@@ -148,7 +146,7 @@ public sealed class Engine
     public List<T> FindObjectsOfType<T>() where T : class
     {
         var results = new List<T>();
-        foreach (var root in roots)
+        foreach (var root in roots.Items)
             if (!root.IsDestroyed) results.AddRange(root.GetComponentsInChildren<T>());
         return results;
     }
@@ -160,14 +158,14 @@ public sealed class Engine
     /// <summary>Destroys every object that does not survive scene loads, at once.</summary>
     public void DestroySceneObjects()
     {
-        foreach (var root in roots.ToArray())
+        foreach (var root in roots.Items.ToArray())
             if (!root.KeepOnSceneLoad) QueueDestroy(root);
         FlushDestroyed();
     }
 
     internal void AddRoot(GameObject gameObject)
     {
-        if (!roots.Contains(gameObject)) roots.Add(gameObject);
+        roots.Add(gameObject);
     }
 
     internal void RemoveRoot(GameObject gameObject) => roots.Remove(gameObject);
@@ -257,7 +255,7 @@ public sealed class Engine
 
     private void ForEachComponent(Action<Component> action)
     {
-        foreach (var root in roots.ToArray())
+        foreach (var root in roots.Items.ToArray())
             foreach (var c in root.GetComponentsInChildren<Component>())
                 action(c);
     }
