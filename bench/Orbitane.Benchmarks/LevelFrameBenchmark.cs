@@ -47,7 +47,7 @@ public class LevelFrameBenchmark
         host.Engine.Sound.Muted = true;
         SceneCatalog.Register(host.Engine);
         StateManager.share(host.Engine).currentLevel = Level;
-        host.Engine.Scenes.LoadNow(SceneCatalog.GameScene);
+        host.Engine.Scenes.LoadNow(SceneNames.GameScene);
         var control = host.FindAll<GameSceneControl>().Single();
         var menu = control.controlUI!.menu!;
         if (!host.RunUntil(() => menu.noMenuShowing, 600)) throw new InvalidOperationException("play never started");

@@ -37,7 +37,7 @@ public class SupernovaFrameBenchmark
     {
         host.Engine.Random.Seed(1019);
         StateManager.share(host.Engine).currentLevel = Level;
-        host.Engine.Scenes.LoadNow(SceneCatalog.GameScene);
+        host.Engine.Scenes.LoadNow(SceneNames.GameScene);
         var control = host.FindAll<GameSceneControl>().Single();
         var menu = control.controlUI!.menu!;
         if (!host.RunUntil(() => menu.noMenuShowing, 600)) throw new InvalidOperationException("play never started");

@@ -19,7 +19,7 @@ internal static class GameSetup
     public static bool TryPrepare(Engine engine, LaunchOptions options, out string startScene)
     {
         RegisterScenes(engine, options);
-        startScene = options.Scene ?? (options.Level is null ? SceneCatalog.StartScene : SceneCatalog.GameScene);
+        startScene = options.Scene ?? (options.Level is null ? SceneNames.StartScene : SceneNames.GameScene);
         if (!engine.Scenes.Contains(startScene))
         {
             string known = string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Scenes;
 using Orbitane.Simulation.CameraInput;
 using Orbitane.Simulation.Gravity;
 using Orbitane.Simulation.Launch;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Scenes;
 using Orbitane.Shell;
 
 namespace Orbitane.Art;
@@ -51,19 +50,19 @@ public static class MenuTemplates
 
         // Anchored to the whole screen, so the dim stays put while the panel pops. It takes no presses:
         // launching waits for the menu anyway, and a closing menu must not swallow the next press.
-        SceneInterface.Widget<UISprite>("Dim", node.Transform, s =>
+        UiWidgets.Widget<UISprite>("Dim", node.Transform, s =>
         {
             s.Anchor = UIAnchor.Stretch;
             s.Color = DimColor;
         });
-        SceneInterface.Widget<UISprite>("Edge", node.Transform, s =>
+        UiWidgets.Widget<UISprite>("Edge", node.Transform, s =>
         {
             s.Shape = UIShapes.Rounded;
             s.Size = panelSize + new Vector2(2f * EdgeWidth);
             s.Color = EdgeColor;
             s.Depth = 1;
         });
-        SceneInterface.Widget<UISprite>("Panel", node.Transform, s =>
+        UiWidgets.Widget<UISprite>("Panel", node.Transform, s =>
         {
             s.Shape = UIShapes.Rounded;
             s.Size = panelSize;
@@ -72,7 +71,7 @@ public static class MenuTemplates
             s.RaycastTarget = true;
         });
         float top = height * 0.5f;
-        var title = SceneInterface.Widget<UILabel>("Title", node.Transform, l =>
+        var title = UiWidgets.Widget<UILabel>("Title", node.Transform, l =>
         {
             l.Key = titleKey;
             l.FontSize = 30f;
@@ -98,7 +97,7 @@ public static class MenuTemplates
         UIAnchor anchor = UIAnchor.None, int depth = 0)
     {
         var sprite = ButtonSprite(name, parent, ButtonSize, color, anchor, depth);
-        SceneInterface.Widget<UILabel>("Caption", sprite.Transform, l =>
+        UiWidgets.Widget<UILabel>("Caption", sprite.Transform, l =>
         {
             l.Key = key;
             l.FontSize = 26f;
@@ -123,7 +122,7 @@ public static class MenuTemplates
     {
         foreach (float x in (ReadOnlySpan<float>)[-8f, 8f])
         {
-            var bar = SceneInterface.Widget<UISprite>("Bar", button, s =>
+            var bar = UiWidgets.Widget<UISprite>("Bar", button, s =>
             {
                 s.Shape = UIShapes.Rounded;
                 s.Size = new Vector2(8f, 26f);
@@ -139,7 +138,7 @@ public static class MenuTemplates
     {
         foreach (float x in (ReadOnlySpan<float>)[-9f, 9f])
         {
-            var arrow = SceneInterface.Widget<UISprite>("Arrow", button, s =>
+            var arrow = UiWidgets.Widget<UISprite>("Arrow", button, s =>
             {
                 s.Shape = UIShapes.ArrowRight;
                 s.Size = new Vector2(20f, 20f);
@@ -151,7 +150,7 @@ public static class MenuTemplates
     }
 
     private static UISprite ButtonSprite(string name, Transform parent, Vector2 size, Vector4 color, UIAnchor anchor, int depth) =>
-        SceneInterface.Widget<UISprite>(name, parent, s =>
+        UiWidgets.Widget<UISprite>(name, parent, s =>
         {
             s.Shape = UIShapes.Rounded;
             s.Size = size;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Scenes;
 
 namespace Orbitane.Art;
 
@@ -32,9 +31,9 @@ public static class TargetTemplates
     public static readonly ObjectTemplate TargetMessage = new("TargetMessage", o =>
     {
         Backing(o);
-        SceneInterface.Widget<UISprite>("Ring", o.Transform, s => Sign(s, UIShapes.Ring, RingColor));
-        var ok = SceneInterface.Widget<UISprite>("OkImage", o.Transform, s => Sign(s, UIShapes.Tick, TickColor));
-        var fail = SceneInterface.Widget<UISprite>("FailImage", o.Transform, s => Sign(s, UIShapes.Cross, CrossColor));
+        UiWidgets.Widget<UISprite>("Ring", o.Transform, s => Sign(s, UIShapes.Ring, RingColor));
+        var ok = UiWidgets.Widget<UISprite>("OkImage", o.Transform, s => Sign(s, UIShapes.Tick, TickColor));
+        var fail = UiWidgets.Widget<UISprite>("FailImage", o.Transform, s => Sign(s, UIShapes.Cross, CrossColor));
         ok.GameObject.SetActive(false);
         fail.GameObject.SetActive(false);
         var label = Text(o.Transform, 640f);
@@ -49,7 +48,7 @@ public static class TargetTemplates
     public static readonly ObjectTemplate GameMessage = new("GameMessage", o =>
     {
         Backing(o);
-        var image = SceneInterface.Widget<UISprite>("Image", o.Transform, s => Sign(s, UIShapes.Circle, TextColor));
+        var image = UiWidgets.Widget<UISprite>("Image", o.Transform, s => Sign(s, UIShapes.Circle, TextColor));
         image.GameObject.SetActive(false);
         var label = Text(o.Transform, 560f);
         o.AddComponent<GameMessageLabel>(m =>
@@ -62,7 +61,7 @@ public static class TargetTemplates
     /// <summary>The "not allowed" sign, hidden, placed by the interface controller where a press was refused.</summary>
     public static GameObject NotAllowSign(Transform root, int depth)
     {
-        var sign = SceneInterface.Widget<UISprite>("NotAllowImage", root, s =>
+        var sign = UiWidgets.Widget<UISprite>("NotAllowImage", root, s =>
         {
             s.Shape = UIShapes.NoEntry;
             s.Size = new Vector2(72f, 72f);
@@ -79,7 +78,7 @@ public static class TargetTemplates
         var node = new GameObject("DemoPointer", root);
         node.Transform.LocalPosition = new Vector3(position, 0f);
         node.SetActive(false);
-        var arrow = SceneInterface.Widget<UISprite>("Arrow", node.Transform, s =>
+        var arrow = UiWidgets.Widget<UISprite>("Arrow", node.Transform, s =>
         {
             s.Texture = StreakTexture.Shared;
             s.Size = new Vector2(100f, 36f);
@@ -87,7 +86,7 @@ public static class TargetTemplates
             s.Color = HintColor;
             s.Depth = depth;
         });
-        var dot = SceneInterface.Widget<UISprite>("Dot", node.Transform, s =>
+        var dot = UiWidgets.Widget<UISprite>("Dot", node.Transform, s =>
         {
             s.Shape = UIShapes.Circle;
             s.Size = new Vector2(48f, 48f);
@@ -95,7 +94,7 @@ public static class TargetTemplates
             s.Depth = depth + 1;
         });
         // A soft halo under the dot, shrinking with it, so the hint reads as a touch rather than a flat disc.
-        SceneInterface.Widget<UISprite>("Glow", dot.Transform, s =>
+        UiWidgets.Widget<UISprite>("Glow", dot.Transform, s =>
         {
             s.Shape = UIShapes.Glow;
             s.Size = new Vector2(120f, 120f);
@@ -113,7 +112,7 @@ public static class TargetTemplates
     /// <summary>The line's translucent dark panel, under its sign and text.</summary>
     private static void Backing(GameObject line)
     {
-        var panel = SceneInterface.Widget<UISprite>("Backing", line.Transform, s =>
+        var panel = UiWidgets.Widget<UISprite>("Backing", line.Transform, s =>
         {
             s.Shape = UIShapes.Rounded;
             s.Color = BackingColor;
@@ -132,7 +131,7 @@ public static class TargetTemplates
 
     private static UILabel Text(Transform parent, float width)
     {
-        var label = SceneInterface.Widget<UILabel>("Label", parent, l =>
+        var label = UiWidgets.Widget<UILabel>("Label", parent, l =>
         {
             l.FontSize = FontSize;
             l.Size = new Vector2(width, LineHeight);

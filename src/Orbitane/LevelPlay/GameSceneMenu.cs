@@ -1,6 +1,5 @@
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Scenes;
 using Orbitane.Shell;
 
 namespace Orbitane.LevelPlay;
@@ -111,27 +110,27 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
 
     public void OnQuitButtonPressed() => ChangeMenu(quitMenu);
 
-    public void OnConfirmRestartButtonPressed() => LoadScene(SceneCatalog.GameScene);
+    public void OnConfirmRestartButtonPressed() => LoadScene(SceneNames.GameScene);
 
     public void OnCancelRestartButtonPressed() => ChangeMenu(optionMenu);
 
     public void OnCancelQuitButtonPressed() => ChangeMenu(optionMenu);
 
-    public void OnConfirmQuitButtonPressed() => LoadScene(SceneCatalog.MainScene);
+    public void OnConfirmQuitButtonPressed() => LoadScene(SceneNames.MainScene);
 
     /// <summary>Plays the same level again: the current level index is unchanged after a game over.</summary>
-    public void OnGameOverReplayButtonPressed() => LoadScene(SceneCatalog.GameScene);
+    public void OnGameOverReplayButtonPressed() => LoadScene(SceneNames.GameScene);
 
-    public void OnGameOverExitButtonPressed() => LoadScene(SceneCatalog.MainScene);
+    public void OnGameOverExitButtonPressed() => LoadScene(SceneNames.MainScene);
 
-    public void OnGameCompletedExitButtonPressed() => LoadScene(SceneCatalog.MainScene);
+    public void OnGameCompletedExitButtonPressed() => LoadScene(SceneNames.MainScene);
 
     /// <summary>Plays the level the completion advanced to; after the last level there is none, so a message says so.</summary>
     public void OnGameCompletedNextButtonPressed()
     {
         if (StateManager.share(Engine).currentLevel <= StateManager.maxLevel)
         {
-            LoadScene(SceneCatalog.GameScene);
+            LoadScene(SceneNames.GameScene);
             return;
         }
         if (uiMessage is null) return;

@@ -24,14 +24,14 @@ internal static class DemoSceneBuilder
         camera.AddComponent<CameraImage>();
 
         var ui = new GameObject("UI Root").AddComponent<UIRoot>();
-        var firePoint = SceneInterface.Widget<UISprite>("FirePoint", ui.Transform, s =>
+        var firePoint = UiWidgets.Widget<UISprite>("FirePoint", ui.Transform, s =>
         {
             s.Shape = UIShapes.Ring;
             s.Size = new Vector2(44f);
             s.Color = MarkerColor;
         });
         firePoint.GameObject.SetActive(false);
-        var title = SceneInterface.Widget<UILabel>("Title", ui.Transform, l =>
+        var title = UiWidgets.Widget<UILabel>("Title", ui.Transform, l =>
         {
             l.Text = "Orbitane";
             l.FontSize = 120f;

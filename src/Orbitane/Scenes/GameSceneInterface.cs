@@ -50,7 +50,7 @@ public static class GameSceneInterface
         var menu = new GameObject("GameSceneMenu", root.Transform).AddComponent<GameSceneMenu>();
         BuildButtons(root.Transform, menu);
         BuildMenus(root.Transform, menu);
-        menu.uiMessage = SceneInterface.Widget<UILabel>("UIMessage", root.Transform, l =>
+        menu.uiMessage = UiWidgets.Widget<UILabel>("UIMessage", root.Transform, l =>
         {
             l.FontSize = 26f;
             l.Size = new Vector2(900f, 40f);
@@ -139,7 +139,7 @@ public static class GameSceneInterface
 
     private static UILabel BuildCount(Transform root)
     {
-        SceneInterface.Widget<UISprite>("AsteroidIcon", root, s =>
+        UiWidgets.Widget<UISprite>("AsteroidIcon", root, s =>
         {
             s.Shape = UIShapes.Circle;
             s.Size = new Vector2(18f, 18f);
@@ -147,7 +147,7 @@ public static class GameSceneInterface
             s.Anchor = UIAnchor.TopRight;
             s.Depth = HudDepth;
         }).Transform.LocalPosition = new Vector3(-236f, -44f, 0f);
-        var count = SceneInterface.Widget<UILabel>("DisplayCount", root, l =>
+        var count = UiWidgets.Widget<UILabel>("DisplayCount", root, l =>
         {
             l.Text = "0";
             l.FontSize = 26f;
@@ -166,7 +166,7 @@ public static class GameSceneInterface
     /// <summary>An anchored, invisible column head that lines and labels hang from; moved clear of a left cut-out.</summary>
     private static Transform Column(string name, Transform root, UIAnchor anchor, Vector2 offset)
     {
-        var column = SceneInterface.Widget<UIPanel>(name, root, p =>
+        var column = UiWidgets.Widget<UIPanel>(name, root, p =>
         {
             p.Anchor = anchor;
             p.Depth = HudDepth;

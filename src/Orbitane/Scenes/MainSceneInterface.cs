@@ -53,7 +53,7 @@ internal static class MainSceneInterface
             u.root = root;
             u.changeSceneUI = fade;
         });
-        var column = SceneInterface.Widget<UIPanel>("Menus", root.Transform, p =>
+        var column = UiWidgets.Widget<UIPanel>("Menus", root.Transform, p =>
         {
             p.Anchor = UIAnchor.Left;
             p.Depth = ColumnDepth;
@@ -89,14 +89,14 @@ internal static class MainSceneInterface
     /// <summary>The game's name at the top of the column, on a soft glow.</summary>
     private static void BuildTitle(Transform column)
     {
-        var glow = SceneInterface.Widget<UISprite>("GameNameGlow", column, s =>
+        var glow = UiWidgets.Widget<UISprite>("GameNameGlow", column, s =>
         {
             s.Texture = TextureLibrary.Shared.Glow;
             s.Size = new Vector2(620f, 200f);
             s.Color = TitleGlowColor;
         });
         glow.Transform.LocalPosition = new Vector3(0f, TitleY, 0f);
-        var title = SceneInterface.Widget<UILabel>("GameName", column, l =>
+        var title = UiWidgets.Widget<UILabel>("GameName", column, l =>
         {
             l.Text = "Orbitane";
             l.FontSize = 84f;
@@ -165,14 +165,14 @@ internal static class MainSceneInterface
         var button = MenuTemplates.IconButton("Level", parent, MenuTemplates.ButtonColor, () => self?.OnClick(), UIAnchor.None, 3,
             (face, depth) =>
             {
-                number = SceneInterface.Widget<UILabel>("Number", face, l =>
+                number = UiWidgets.Widget<UILabel>("Number", face, l =>
                 {
                     l.FontSize = 26f;
                     l.Size = MenuTemplates.IconButtonSize;
                     l.Color = IconColor;
                     l.Depth = depth;
                 });
-                var lockImage = SceneInterface.Widget<UISprite>("Lock", face, s =>
+                var lockImage = UiWidgets.Widget<UISprite>("Lock", face, s =>
                 {
                     s.Shape = UIShapes.Padlock;
                     s.Size = new Vector2(20f, 20f);
@@ -181,7 +181,7 @@ internal static class MainSceneInterface
                 });
                 lockImage.Transform.LocalPosition = new Vector3(17f, -17f, 0f);
                 padlock = lockImage.GameObject;
-                var doneImage = SceneInterface.Widget<UISprite>("Done", face, s =>
+                var doneImage = UiWidgets.Widget<UISprite>("Done", face, s =>
                 {
                     s.Shape = UIShapes.Tick;
                     s.Size = new Vector2(18f, 18f);
@@ -211,7 +211,7 @@ internal static class MainSceneInterface
     private static GameObject PageButton(string name, Transform parent, string arrow, Action action, Vector2 position)
     {
         var button = MenuTemplates.IconButton(name, parent, MenuTemplates.QuietButtonColor, action, UIAnchor.None, 3,
-            (face, depth) => SceneInterface.Widget<UISprite>("Arrow", face, s =>
+            (face, depth) => UiWidgets.Widget<UISprite>("Arrow", face, s =>
             {
                 s.Shape = arrow;
                 s.Size = new Vector2(24f, 24f);
@@ -225,15 +225,15 @@ internal static class MainSceneInterface
     /// <summary>A hidden menu panel at the column's centre: a soft edge, the panel that takes presses and the heading.</summary>
     private static (Transform node, MenuEffect effect) Panel(string name, Transform column, Vector2 size, string? headerKey)
     {
-        var node = SceneInterface.Widget<UIPanel>(name, column, _ => { }).Transform;
-        SceneInterface.Widget<UISprite>("Edge", node, s =>
+        var node = UiWidgets.Widget<UIPanel>(name, column, _ => { }).Transform;
+        UiWidgets.Widget<UISprite>("Edge", node, s =>
         {
             s.Shape = UIShapes.Rounded;
             s.Size = size + new Vector2(6f);
             s.Color = EdgeColor;
             s.Depth = 1;
         });
-        SceneInterface.Widget<UISprite>("Panel", node, s =>
+        UiWidgets.Widget<UISprite>("Panel", node, s =>
         {
             s.Shape = UIShapes.Rounded;
             s.Size = size;
@@ -243,7 +243,7 @@ internal static class MainSceneInterface
         });
         if (headerKey is not null)
         {
-            var header = SceneInterface.Widget<UILabel>("Header", node, l =>
+            var header = UiWidgets.Widget<UILabel>("Header", node, l =>
             {
                 l.Key = headerKey;
                 l.FontSize = 30f;

@@ -6,18 +6,14 @@ namespace Orbitane.Scenes;
 /// <summary>Every scene the game ships, registered by the name it is loaded under.</summary>
 public static class SceneCatalog
 {
-    public const string StartScene = "StartScene";
-    public const string MainScene = "MainScene";
-    public const string GameScene = "GameScene";
-
     /// <summary>The game's start-up: names its layers, gives labels the game's texts and registers the scenes.</summary>
     public static void Register(Engine engine)
     {
         GameLayers.Define();
         GameText.table(engine);
-        engine.Scenes.Register(StartScene, StartSceneBuilder.Build);
-        engine.Scenes.Register(MainScene, MainSceneBuilder.Build);
-        engine.Scenes.Register(GameScene, GameSceneBuilder.Build);
+        engine.Scenes.Register(SceneNames.StartScene, StartSceneBuilder.Build);
+        engine.Scenes.Register(SceneNames.MainScene, MainSceneBuilder.Build);
+        engine.Scenes.Register(SceneNames.GameScene, GameSceneBuilder.Build);
         engine.Scenes.Register(DemoSceneBuilder.Name, DemoSceneBuilder.Build);
         engine.Scenes.Register(IconSceneBuilder.Name, IconSceneBuilder.Build);
     }

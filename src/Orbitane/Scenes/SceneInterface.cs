@@ -15,7 +15,7 @@ internal static class SceneInterface
     public static ChangeScene Create()
     {
         var root = new GameObject("UI Root").AddComponent<UIRoot>();
-        var cover = Widget<UISprite>("Cover", root.Transform, s =>
+        var cover = UiWidgets.Widget<UISprite>("Cover", root.Transform, s =>
         {
             s.Anchor = UIAnchor.Stretch;
             s.Depth = CoverDepth;
@@ -25,7 +25,4 @@ internal static class SceneInterface
         cover.GameObject.SetActive(false);
         return root.AddComponent<ChangeScene>(fade => fade.background = cover);
     }
-
-    public static T Widget<T>(string name, Transform parent, Action<T> configure) where T : UIWidget, new()
-        => new GameObject(name, parent) { Layer = GameLayers.UI }.AddComponent(configure);
 }

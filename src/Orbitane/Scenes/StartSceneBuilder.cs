@@ -17,13 +17,13 @@ internal static class StartSceneBuilder
     {
         SceneCamera.Create(Dark);
         var fade = SceneInterface.Create();
-        SceneInterface.Widget<UISprite>("TitleGlow", fade.Transform, s =>
+        UiWidgets.Widget<UISprite>("TitleGlow", fade.Transform, s =>
         {
             s.Texture = TextureLibrary.Shared.Glow;
             s.Size = new Vector2(900f, 320f);
             s.Color = GlowColor;
         });
-        SceneInterface.Widget<UILabel>("Title", fade.Transform, l =>
+        UiWidgets.Widget<UILabel>("Title", fade.Transform, l =>
         {
             l.Text = "Orbitane";
             l.FontSize = 120f;

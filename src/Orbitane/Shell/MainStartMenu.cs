@@ -1,6 +1,5 @@
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
-using Orbitane.Scenes;
 
 namespace Orbitane.Shell;
 
@@ -76,7 +75,7 @@ public sealed class MainStartMenu : Component, ISelectButtonClick
         StateManager.share(Engine).currentLevel = index;
         if (control is not null && control.current == effect) control.ChangeMenu(null);
         else effect?.GoDown();
-        ChangeScene.share(Engine)?.SceneOut(SceneCatalog.GameScene, SceneFadeTime);
+        ChangeScene.share(Engine)?.SceneOut(SceneNames.GameScene, SceneFadeTime);
     }
 
     protected override void OnEnable()

@@ -13,23 +13,28 @@ public class LayerRuleTests
         "Orbitane.Levels", "Orbitane.Scenes", "Orbitane.Shell", "Orbitane.Simulation", "Orbitane.Weapons",
     ];
 
-    public static TheoryData<string, string, string[]> Rules() => new()
+    // Layer name, the namespace it covers, the part of it the rule leaves out, what it must not name.
+    public static TheoryData<string, string, string?, string[]> Rules() => new()
     {
-        { "platform", "Orbitane.Platform", GameNamespaces },
-        { "definitions", "Orbitane.GameDefine", GameNamespaces.Where(name => name != "Orbitane.GameDefine").ToArray() },
-        { "simulation", "Orbitane.Simulation", ["Orbitane.Shell", "Orbitane.Scenes", "Orbitane.LevelPlay", "Orbitane.Levels", "Orbitane.Art", "Orbitane.Weapons", "Orbitane.Bodies", "Orbitane.Factory"] },
-        { "platform", "Orbitane.Platform", ["Raylib_cs"] },
-        { "game", "Orbitane", ["Raylib_cs"] },
+        { "platform", "Orbitane.Platform", null, GameNamespaces },
+        { "definitions", "Orbitane.GameDefine", null, GameNamespaces.Where(name => name != "Orbitane.GameDefine").ToArray() },
+        {
+            "simulation", "Orbitane.Simulation", null,
+            ["Orbitane.Shell", "Orbitane.Scenes", "Orbitane.LevelPlay", "Orbitane.Levels", "Orbitane.Art", "Orbitane.Weapons", "Orbitane.Bodies", "Orbitane.Factory"]
+        },
+        { "game", "Orbitane", "Orbitane.Scenes", ["Orbitane.Scenes"] },
+        { "platform", "Orbitane.Platform", null, ["Raylib_cs"] },
+        { "game", "Orbitane", null, ["Raylib_cs"] },
     };
 
     [Theory]
     [MemberData(nameof(Rules))]
-    public void ALayerNamesNothingAboveIt(string layer, string layerNamespace, string[] forbidden)
+    public void ALayerNamesNothingAboveIt(string layer, string layerNamespace, string? except, string[] forbidden)
     {
         var assembly = layer == "platform" ? typeof(Engine).Assembly : typeof(SceneCatalog).Assembly;
 
-        var result = Types.InAssembly(assembly)
-            .That().ResideInNamespace(layerNamespace)
+        var types = Types.InAssembly(assembly).That().ResideInNamespace(layerNamespace);
+        var result = (except is null ? types : types.And().DoNotResideInNamespace(except))
             .ShouldNot().HaveDependencyOnAny(forbidden)
             .GetResult();
 

@@ -19,8 +19,8 @@ public sealed class Level007Play : IDisposable
     {
         var level = (GameLevel_007)player.Level;
         // While the forming sun is still light, big asteroids hang where they are left: the rock and gas planets run into them.
-        Feed.ByAmbush(player, level.gameMessages[1], level.initialPlanet[1]!.Transform);
-        Feed.ByAmbush(player, level.gameMessages[2], level.initialPlanet[2]!.Transform);
+        Feed.ByAmbush(player, level.gameMessages[1], level.initialPlanet[1]!.GetComponent<BodyGravity>()!);
+        Feed.ByAmbush(player, level.gameMessages[2], level.initialPlanet[2]!.GetComponent<BodyGravity>()!);
         Feed.ByShots(player, level.gameMessages[0], level.initialPlanet[0]!.GetComponent<BodyGravity>()!);
 
         // The finished system widens the view; rounds inside the rock planet's circle, topped up as the planets pull them away.

@@ -19,8 +19,8 @@ public sealed class Level008Play : IDisposable
     {
         var level = (GameLevel_008)player.Level;
         // While nothing heavy has formed, big asteroids hang where they are left, in the way of the rock and gas planets.
-        Feed.ByAmbush(player, level.gameMessages[2], level.initialPlanet[2]!.Transform);
-        Feed.ByAmbush(player, level.gameMessages[3], level.initialPlanet[3]!.Transform);
+        Feed.ByAmbush(player, level.gameMessages[2], level.initialPlanet[2]!.GetComponent<BodyGravity>()!);
+        Feed.ByAmbush(player, level.gameMessages[3], level.initialPlanet[3]!.GetComponent<BodyGravity>()!);
         // The two forming suns creep round their small circle: shots from just outside it, the first one left
         // nearly formed until the second is, since a formed sun pulls every later shot aside.
         var suns = new[] { level.initialPlanet[0]!.GetComponent<BodyGravity>()!, level.initialPlanet[1]!.GetComponent<BodyGravity>()! };

@@ -3,7 +3,6 @@ using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.Storage;
 using Orbitane.Platform.UI;
-using Orbitane.Scenes;
 using Orbitane.Shell;
 using Orbitane.Simulation.CameraInput;
 using Orbitane.Simulation.Gravity;
@@ -73,6 +72,14 @@ internal sealed class Player : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>Whether a press at this world point would start a launch: on screen, clear of the interface and of no-launch areas.</summary>
+    public bool CanLaunchFrom(Vector3 point)
+    {
+        var at = ScreenOf(point);
+        return at.X > 0f && at.Y > 0f && at.X < Engine.Screen.Width && at.Y < Engine.Screen.Height
+            && !Control.controlUI!.root!.IsPointerOverUI(at) && !Level.OnRestrictedArea(point);
+    }
+
     /// <summary>Presses at a world point, drags away from where the asteroid should go so that it gets the velocity, and lets go.</summary>
     public void Launch(Vector3 point, Vector3 velocity)
     {
@@ -110,13 +117,13 @@ internal sealed class Player : IDisposable
     public BodyGravity AsteroidNearest(Vector3 point) =>
         World.GetAsteroids().MinBy(a => Vector3.Distance(a.Transform.Position, point))!;
 
-    /// <summary>Where a body moving on its orbit will be in <paramref name="seconds"/>, judged from one frame of its motion.</summary>
-    public Vector3 Ahead(Transform body, float seconds)
+    /// <summary>How fast and which way a body on its orbit moves, judged from one frame of its motion.</summary>
+    public Vector3 VelocityOf(Transform body)
     {
         var before = body.Position;
         float since = Engine.Time.Time;
         Host.Frame();
-        return body.Position + (body.Position - before) / (Engine.Time.Time - since) * seconds;
+        return (body.Position - before) / (Engine.Time.Time - since);
     }
 
     /// <summary>Plays on until the view has started zooming and stopped again.</summary>
@@ -205,8 +212,8 @@ internal sealed class Player : IDisposable
 
     private void OpenLevelFromTheTitle(int level)
     {
-        Engine.Scenes.LoadNow(SceneCatalog.StartScene);
-        Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneCatalog.MainScene, 600), "the title never loaded");
+        Engine.Scenes.LoadNow(SceneNames.StartScene);
+        Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneNames.MainScene, 600), "the title never loaded");
         var title = Host.FindAll<MainSceneUI>().Single();
         Assert.True(Host.RunUntil(() => title.current is not null && title.current == title.mainMenu, 600), "the main menu never showed");
         Host.RunSeconds(0.4f);
@@ -219,7 +226,7 @@ internal sealed class Player : IDisposable
             Host.RunSeconds(0.2f);
         }
         Click(select.buttons[level % 10].GameObject);
-        Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneCatalog.GameScene, 600), "the level never loaded");
+        Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneNames.GameScene, 600), "the level never loaded");
         Assert.True(Host.RunUntil(() => Menu.noMenuShowing, 600), "play never started");
         Assert.Equal($"GameLevel_{level:000}", Level.GetType().Name);
         playStart = Engine.Time.Time;

@@ -321,7 +321,7 @@ public sealed class GameSceneControlTests : IDisposable
 
         scene.Menu.OnGameCompletedNextButtonPressed();
         Assert.True(scene.Host.RunUntil(() => scene.Engine.Scenes.LoadCount == 2, 180));
-        Assert.Equal(SceneCatalog.GameScene, scene.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.GameScene, scene.Engine.Scenes.ActiveSceneName);
         Assert.IsType<GameLevel_001>(scene.Level);
         Assert.Equal(1, GameLevelLoader.currentLevelIndex(scene.Engine));
 
@@ -329,7 +329,7 @@ public sealed class GameSceneControlTests : IDisposable
         scene.Menu.OnOptionButtonPressed();
         scene.Menu.OnQuitButtonPressed();
         scene.Menu.OnConfirmQuitButtonPressed();
-        Assert.True(scene.Host.RunUntil(() => scene.Engine.Scenes.ActiveSceneName == SceneCatalog.MainScene, 180));
+        Assert.True(scene.Host.RunUntil(() => scene.Engine.Scenes.ActiveSceneName == SceneNames.MainScene, 180));
         Assert.Equal(1f, scene.Engine.Time.TimeScale);
     }
 

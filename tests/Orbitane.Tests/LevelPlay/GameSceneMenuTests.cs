@@ -187,16 +187,16 @@ public sealed class GameSceneMenuTests : IDisposable
         scene.Choose(LevelPlayTextKeys.Confirm);
         Assert.True(scene.Host.RunUntil(() => scene.Builds == 2, 120));
 
-        Assert.Equal(SceneCatalog.GameScene, scene.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.GameScene, scene.Engine.Scenes.ActiveSceneName);
         Assert.Equal(6, StateManager.share(scene.Engine).currentLevel);
         Assert.Equal(1f, scene.Engine.Time.TimeScale);
     }
 
     [Theory]
-    [InlineData("QuitMenu", LevelPlayTextKeys.Confirm, SceneCatalog.MainScene)]
-    [InlineData("GameOverMenu", LevelPlayTextKeys.Replay, SceneCatalog.GameScene)]
-    [InlineData("GameOverMenu", LevelPlayTextKeys.Exit, SceneCatalog.MainScene)]
-    [InlineData("GameCompleteMenu", LevelPlayTextKeys.Exit, SceneCatalog.MainScene)]
+    [InlineData("QuitMenu", LevelPlayTextKeys.Confirm, SceneNames.MainScene)]
+    [InlineData("GameOverMenu", LevelPlayTextKeys.Replay, SceneNames.GameScene)]
+    [InlineData("GameOverMenu", LevelPlayTextKeys.Exit, SceneNames.MainScene)]
+    [InlineData("GameCompleteMenu", LevelPlayTextKeys.Exit, SceneNames.MainScene)]
     public void LeavingFadesOutForASecondIntoTheChosenScene(string state, string key, string sceneName)
     {
         StateManager.share(scene.Engine).currentLevel = 6;

@@ -19,9 +19,9 @@ internal sealed class LevelPlayScene : IDisposable
         Host = new HeadlessHost();
         Engine.Screen.Resize(width, height);
         SceneCatalog.Register(Engine);
-        Engine.Scenes.Register(SceneCatalog.GameScene, Build);
-        Engine.Scenes.Register(SceneCatalog.MainScene, () => { });
-        Engine.Scenes.LoadNow(SceneCatalog.GameScene);
+        Engine.Scenes.Register(SceneNames.GameScene, Build);
+        Engine.Scenes.Register(SceneNames.MainScene, () => { });
+        Engine.Scenes.LoadNow(SceneNames.GameScene);
     }
 
     public HeadlessHost Host { get; }

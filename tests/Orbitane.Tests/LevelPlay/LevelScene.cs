@@ -31,9 +31,9 @@ internal sealed class LevelScene : IDisposable
         Engine.Random.Seed(1000 + level);
         Engine.Screen.Resize(width, height);
         SceneCatalog.Register(Engine);
-        Engine.Scenes.Register(SceneCatalog.MainScene, () => { });
+        Engine.Scenes.Register(SceneNames.MainScene, () => { });
         StateManager.share(Engine).currentLevel = level;
-        Engine.Scenes.LoadNow(SceneCatalog.GameScene);
+        Engine.Scenes.LoadNow(SceneNames.GameScene);
     }
 
     public HeadlessHost Host { get; }

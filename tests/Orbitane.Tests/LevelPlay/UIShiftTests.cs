@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
-using Orbitane.Scenes;
+using Orbitane.Shell;
 
 namespace Orbitane.Tests.LevelPlay;
 
@@ -29,7 +29,7 @@ public sealed class UIShiftTests
         using var scene = new LevelPlayScene();
         UIShift.Detect(scene.Engine, shifted);
         // A fresh interface, built after the detection, as the next level would be.
-        scene.Engine.Scenes.LoadNow(SceneCatalog.GameScene);
+        scene.Engine.Scenes.LoadNow(SceneNames.GameScene);
         scene.Host.Frame();
 
         Assert.Equal(new Vector3(x, y, 0f), scene.UI.targetMessagePosition!.LocalPosition);

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Orbitane.LevelPlay;
 using Orbitane.Platform.UI;
-using Orbitane.Scenes;
 using Orbitane.Tests.LevelPlay;
 
 namespace Orbitane.Tests.Scenes;

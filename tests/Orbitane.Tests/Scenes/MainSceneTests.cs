@@ -1,5 +1,4 @@
 using Orbitane.LevelPlay;
-using Orbitane.Scenes;
 using Orbitane.Shell;
 using Orbitane.Tests.Shell;
 
@@ -34,21 +33,21 @@ public class MainSceneTests : IDisposable
         title.Click(TitleScene.ButtonIn(menu.optionMenu!, TextKeys.Quit));
         title.Settle();
         title.Click(TitleScene.ButtonIn(menu.quitMenu!, TextKeys.Confirm));
-        WaitForScene(SceneCatalog.MainScene);
+        WaitForScene(SceneNames.MainScene);
     }
 
     [Fact]
     public void FromTheStartSceneIntoTheFirstLevelAndBackToTheSamePageOfTheLevelSelect()
     {
-        title.Engine.Scenes.LoadNow(SceneCatalog.StartScene);
-        WaitForScene(SceneCatalog.MainScene);
+        title.Engine.Scenes.LoadNow(SceneNames.StartScene);
+        WaitForScene(SceneNames.MainScene);
         WaitForMenu(title.UI.mainMenu);
 
         title.Choose(TextKeys.Start);
         title.Settle();
         Assert.Same(title.UI.startMenu, title.UI.current);
         title.Click(title.LevelSelect.buttons[0].GameObject);
-        WaitForScene(SceneCatalog.GameScene);
+        WaitForScene(SceneNames.GameScene);
         Assert.Equal(0, StateManager.share(title.Engine).currentLevel);
 
         LeaveTheLevel();
@@ -62,7 +61,7 @@ public class MainSceneTests : IDisposable
         title.State.lastUnlockedLevel = 10;
         title.Click(title.LevelSelect.next!);
         title.Click(title.LevelSelect.buttons[0].GameObject);
-        WaitForScene(SceneCatalog.GameScene);
+        WaitForScene(SceneNames.GameScene);
         Assert.Equal(10, StateManager.share(title.Engine).currentLevel);
 
         LeaveTheLevel();

@@ -1,6 +1,7 @@
 using Orbitane.Platform;
 using Orbitane.Scenes;
 using Orbitane.Scenes.Dev;
+using Orbitane.Shell;
 
 namespace Orbitane.Tests.Scenes;
 
@@ -17,7 +18,7 @@ public class SceneCatalogTests
         SceneCatalog.Register(engine);
         if (dev) DevScenes.Register(engine);
 
-        foreach (string name in new[] { SceneCatalog.StartScene, SceneCatalog.MainScene, SceneCatalog.GameScene, DemoSceneBuilder.Name, IconSceneBuilder.Name })
+        foreach (string name in new[] { SceneNames.StartScene, SceneNames.MainScene, SceneNames.GameScene, DemoSceneBuilder.Name, IconSceneBuilder.Name })
             Assert.True(engine.Scenes.Contains(name), name);
         foreach (string name in DevSceneNames)
             Assert.Equal(dev, engine.Scenes.Contains(name));

@@ -1,4 +1,3 @@
-using Orbitane.Scenes;
 using Orbitane.Shell;
 
 namespace Orbitane.Tests.Shell;
@@ -133,7 +132,7 @@ public class MainStartMenuTests : IDisposable
     public void ChoosingALevelStoresItBeforeTheFadeThatLeadsIntoTheLevelPlayScene()
     {
         int? levelWhenLoaded = null;
-        title.Engine.Scenes.Register(SceneCatalog.GameScene, () => levelWhenLoaded = StateManager.share(title.Engine).currentLevel);
+        title.Engine.Scenes.Register(SceneNames.GameScene, () => levelWhenLoaded = StateManager.share(title.Engine).currentLevel);
         var menu = OpenLevelSelect(lastUnlocked: 5);
         var cover = title.UI.changeSceneUI!.background!;
 
@@ -144,11 +143,11 @@ public class MainStartMenuTests : IDisposable
         Assert.True(cover.GameObject.ActiveSelf);
         Assert.True(cover.Color.W < 0.1f);
         Assert.Null(title.UI.current);
-        Assert.Equal(SceneCatalog.MainScene, title.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.MainScene, title.Engine.Scenes.ActiveSceneName);
 
         // A second choice while the cover comes down changes nothing.
         menu.OnSelectButtonClick(4);
-        Assert.True(title.Host.RunUntil(() => title.Engine.Scenes.ActiveSceneName == SceneCatalog.GameScene, 80));
+        Assert.True(title.Host.RunUntil(() => title.Engine.Scenes.ActiveSceneName == SceneNames.GameScene, 80));
         Assert.Equal(2, levelWhenLoaded);
         Assert.Equal(2, StateManager.share(title.Engine).currentLevel);
     }

@@ -24,7 +24,7 @@ public class StartSceneTests : IDisposable
         host.Engine.Prefs.SetInt("GameLanguageInitialized", 1);
         host.Engine.Prefs.SetInt("GameLanguage", 2);
 
-        host.Engine.Scenes.LoadNow(SceneCatalog.StartScene);
+        host.Engine.Scenes.LoadNow(SceneNames.StartScene);
 
         // The settings are there from the start, and the start scene is covered at its first frame.
         var state = StateManager.share(host.Engine);
@@ -39,8 +39,8 @@ public class StartSceneTests : IDisposable
         Assert.True(host.RunUntil(() => startFade.isCompleted, 130));
         Assert.InRange(host.FramesRun, 119, 123);
         host.RunSeconds(1f);
-        Assert.Equal(SceneCatalog.StartScene, host.Engine.Scenes.ActiveSceneName);
-        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveSceneName == SceneCatalog.MainScene, 70));
+        Assert.Equal(SceneNames.StartScene, host.Engine.Scenes.ActiveSceneName);
+        Assert.True(host.RunUntil(() => host.Engine.Scenes.ActiveSceneName == SceneNames.MainScene, 70));
         Assert.InRange(host.FramesRun * host.FrameTime, 3.9f, 4.2f);
 
         // The title scene: the settings object survived, a new cover fades in and the bodies move.

@@ -52,7 +52,7 @@ internal sealed class TitleScene : IDisposable
 
     public StateManager State => StateManager.share(Engine);
 
-    public void Load() => Engine.Scenes.LoadNow(SceneCatalog.MainScene);
+    public void Load() => Engine.Scenes.LoadNow(SceneNames.MainScene);
 
     /// <summary>Loads the scene and plays it until the main menu has popped up.</summary>
     public void LoadToMainMenu()

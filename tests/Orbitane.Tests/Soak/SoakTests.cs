@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Orbitane.Scenes;
 using Orbitane.Scenes.Dev;
+using Orbitane.Shell;
 using Xunit.Abstractions;
 
 namespace Orbitane.Tests.Soak;
@@ -19,8 +19,8 @@ public sealed class SoakTests(ITestOutputHelper output)
 
     public static TheoryData<string, int?> Scenes()
     {
-        var scenes = new TheoryData<string, int?> { { SandboxScene.Name, null }, { SceneCatalog.MainScene, null } };
-        foreach (int level in SoakRun.BuiltLevels()) scenes.Add(SceneCatalog.GameScene, level);
+        var scenes = new TheoryData<string, int?> { { SandboxScene.Name, null }, { SceneNames.MainScene, null } };
+        foreach (int level in SoakRun.BuiltLevels()) scenes.Add(SceneNames.GameScene, level);
         return scenes;
     }
 
@@ -71,7 +71,7 @@ public sealed class SoakTests(ITestOutputHelper output)
     {
         int minutes = int.Parse(Environment.GetEnvironmentVariable(MinutesVariable)!, CultureInfo.InvariantCulture);
         int baselineMinute = Math.Max(1, minutes / 3);
-        using var run = new SoakRun(SceneCatalog.GameScene, level, NewSeed(SoakRun.NameOf(SceneCatalog.GameScene, level), fresh: true));
+        using var run = new SoakRun(SceneNames.GameScene, level, NewSeed(SoakRun.NameOf(SceneNames.GameScene, level), fresh: true));
         var clock = Stopwatch.StartNew();
         long baseline = 0, peak = 0, heap = 0;
         for (int minute = 1; minute <= minutes; minute++)

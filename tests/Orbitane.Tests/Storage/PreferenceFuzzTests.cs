@@ -489,14 +489,14 @@ public sealed class PreferenceFuzzTests : IDisposable
         host.Engine.Prefs = new PreferenceStore(path, reports.Add);
         try
         {
-            host.Engine.Scenes.LoadNow(SceneCatalog.StartScene);
+            host.Engine.Scenes.LoadNow(SceneNames.StartScene);
             host.RunFrames(300);
         }
         catch (Exception e)
         {
             throw new Xunit.Sdk.XunitException($"{what}: {e}");
         }
-        Assert.True(host.Engine.Scenes.ActiveSceneName == SceneCatalog.MainScene, $"{what}: still in {host.Engine.Scenes.ActiveSceneName}");
+        Assert.True(host.Engine.Scenes.ActiveSceneName == SceneNames.MainScene, $"{what}: still in {host.Engine.Scenes.ActiveSceneName}");
         return StateManager.share(host.Engine);
     }
 

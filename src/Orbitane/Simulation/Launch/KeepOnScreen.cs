@@ -2,7 +2,7 @@ using System.Numerics;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 
-namespace Orbitane.Scenes;
+namespace Orbitane.Simulation.Launch;
 
 /// <summary>
 /// Keeps a widget that follows the pointer (the drag's speed readout) wholly on screen: it sits at its

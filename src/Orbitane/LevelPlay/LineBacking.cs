@@ -2,7 +2,7 @@ using System.Numerics;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 
-namespace Orbitane.Scenes;
+namespace Orbitane.LevelPlay;
 
 /// <summary>
 /// A translucent dark panel fitted every frame under what one line of the interface shows (its sign and

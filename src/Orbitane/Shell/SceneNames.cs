@@ -1,0 +1,9 @@
+namespace Orbitane.Shell;
+
+/// <summary>The names the shipped scenes are loaded under.</summary>
+public static class SceneNames
+{
+    public const string StartScene = "StartScene";
+    public const string MainScene = "MainScene";
+    public const string GameScene = "GameScene";
+}
