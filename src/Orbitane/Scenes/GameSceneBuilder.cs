@@ -27,17 +27,7 @@ internal static class GameSceneBuilder
         var cam = camera.AddComponent<CameraManager>();
         StarField.Build(camera, Palette.Space);
 
-        var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
-        new GameObject("BufferControl").AddComponent<BufferControl>();
-        var otherZone = new GameObject("OtherZone").Transform;
-        EffectTemplates.CreateFactory(otherZone);
-        var gameZone = new GameObject("GameZone").AddComponent<GameZone>();
-        gameZone.AsteroidZone = new GameObject("AsteroidZone", gameZone.Transform).Transform;
-        var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m =>
-        {
-            m.asteroidZone = gameZone.AsteroidZone;
-            m.camPosition = camera.Transform;
-        });
+        var (world, gameZone, maker) = SolarSceneParts.BuildWorld(camera);
         // Lasers, marker lights and bare gravity points of the later levels come from here.
         new GameObject("WeaponMainControl").AddComponent<WeaponMainControl>(w => w.gameZone = gameZone.Transform);
 

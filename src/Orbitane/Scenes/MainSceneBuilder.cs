@@ -35,17 +35,7 @@ internal static class MainSceneBuilder
         // Denser than in play, so the quiet title screen is not bare.
         StarField.Build(camera, Palette.Space, g => g.maxNumber = 7);
 
-        var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
-        new GameObject("BufferControl").AddComponent<BufferControl>();
-        var otherZone = new GameObject("OtherZone").Transform;
-        EffectTemplates.CreateFactory(otherZone);
-        var gameZone = new GameObject("GameZone").AddComponent<GameZone>();
-        gameZone.AsteroidZone = new GameObject("AsteroidZone", gameZone.Transform).Transform;
-        var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m =>
-        {
-            m.asteroidZone = gameZone.AsteroidZone;
-            m.camPosition = camera.Transform;
-        });
+        var (world, gameZone, maker) = SolarSceneParts.BuildWorld(camera);
 
         var predict = LaunchTemplates.CreatePredictLine();
         var marker = LaunchTemplates.CreateFireMarker();

@@ -18,6 +18,23 @@ internal static class SolarSceneParts
     public static T Build<T>(Camera camera, Action<T>? configure = null) where T : SolarScene, new()
     {
         var cam = camera.GetComponent<CameraManager>() ?? camera.AddComponent<CameraManager>();
+        var (world, gameZone, maker) = BuildWorld(camera);
+        return new GameObject(typeof(T).Name).AddComponent<T>(scene =>
+        {
+            scene.gameZone = gameZone;
+            scene.maker = maker;
+            scene.cam = cam;
+            scene.gravityControl = world;
+            configure?.Invoke(scene);
+        });
+    }
+
+    /// <summary>
+    /// The simulation every scene with bodies needs, in this order: the gravity world, the pool, the
+    /// effect factory with its zone, the zone holder with its asteroid node, and the body factory.
+    /// </summary>
+    public static (GlobalGravityControl world, GameZone gameZone, PlanetMaker maker) BuildWorld(Camera camera)
+    {
         var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
         new GameObject("BufferControl").AddComponent<BufferControl>();
         var otherZone = new GameObject("OtherZone").Transform;
@@ -29,13 +46,6 @@ internal static class SolarSceneParts
             m.asteroidZone = gameZone.AsteroidZone;
             m.camPosition = camera.Transform;
         });
-        return new GameObject(typeof(T).Name).AddComponent<T>(scene =>
-        {
-            scene.gameZone = gameZone;
-            scene.maker = maker;
-            scene.cam = cam;
-            scene.gravityControl = world;
-            configure?.Invoke(scene);
-        });
+        return (world, gameZone, maker);
     }
 }

@@ -66,16 +66,18 @@ internal static class Aim
     }
 
     /// <summary>
-    /// Fly-by plans of up to <paramref name="launches"/> launches from <paramref name="starts"/> whose predicted paths,
-    /// none crashing, together pass within <paramref name="passRadius"/> of every marker; the quickest plans first.
-    /// This is the course a fly-by player looks for in the preview.
+    /// Fly-by plans of up to <paramref name="launches"/> launches from <paramref name="starts"/> whose predicted paths
+    /// together pass within <paramref name="passRadii"/> of every marker; the quickest plans first. Unless
+    /// <paramref name="mayCrash"/>, a path that ends in a crash does not count. This is the course a fly-by player
+    /// looks for in the preview.
     /// </summary>
     public static List<(Vector3 Point, Vector3 Velocity)[]> FlyBy(Player player, IEnumerable<Vector3> starts,
-        IReadOnlyList<Vector3> marks, Func<int, float> passRadius, float minSpeed, float maxSpeed, int launches = 1)
+        IReadOnlyList<Vector3> marks, IReadOnlyList<float> passRadii, float minSpeed, float maxSpeed, int launches = 1, bool mayCrash = false)
     {
         int all = (1 << marks.Count) - 1;
-        // The quickest path for each set of markers it passes, and from each start.
-        var quickest = new Dictionary<(int Mask, Vector3 Point), (int Steps, Vector3 Velocity)>();
+        // The quickest whole course from each start, and the quickest path for each part of the markers.
+        var whole = new Dictionary<Vector3, (int Steps, Vector3 Velocity)>();
+        var parts = new Dictionary<int, (int Steps, Vector3 Point, Vector3 Velocity)>();
         foreach (var point in starts)
         {
             if (player.Level.OnRestrictedArea(point)) continue;
@@ -86,34 +88,36 @@ internal static class Aim
                 for (float speed = minSpeed; speed <= maxSpeed; speed += 1f)
                 {
                     var orbit = player.World.FindPredictOrbit(point, unit * speed, player.Level.fireObjectMass, player.Level.fireObjectRadius);
-                    if (orbit is null || orbit.isCrashed) continue;
+                    if (orbit is null || (orbit.isCrashed && !mayCrash)) continue;
                     int mask = 0, last = 0;
                     for (int step = 0; step < orbit.path.Count && mask != all; step++)
                     {
                         for (int i = 0; i < marks.Count; i++)
                         {
-                            if ((mask & (1 << i)) != 0 || Vector3.Distance(marks[i], orbit.path[step]) >= passRadius(i)) continue;
+                            if ((mask & (1 << i)) != 0 || Vector3.Distance(marks[i], orbit.path[step]) >= passRadii[i]) continue;
                             mask |= 1 << i;
                             last = step;
                         }
                     }
-                    if (mask != 0 && (!quickest.TryGetValue((mask, point), out var known) || last < known.Steps))
-                        quickest[(mask, point)] = (last, unit * speed);
+                    if (mask == all && (!whole.TryGetValue(point, out var known) || last < known.Steps))
+                        whole[point] = (last, unit * speed);
+                    else if (mask != 0 && mask != all && (!parts.TryGetValue(mask, out var part) || last < part.Steps))
+                        parts[mask] = (last, point, unit * speed);
                 }
             }
         }
 
-        var plans = new List<(int Steps, (Vector3, Vector3)[] Launches)>();
-        var paths = quickest.ToList();
-        foreach (var (key, path) in paths)
+        var plans = whole.Select(w => (w.Value.Steps, Launches: new[] { (w.Key, w.Value.Velocity) })).ToList();
+        if (launches >= 2)
         {
-            if (key.Mask == all) plans.Add((path.Steps, [(key.Point, path.Velocity)]));
-            if (launches < 2) continue;
-            foreach (var (other, second) in paths)
+            foreach (var (mask, path) in parts)
             {
-                // Each pair once, from two places, so the second launch does not land on the first.
-                if ((key.Mask | other.Mask) != all || key.Mask == all || other.Mask == all || key.Point == other.Point || key.Mask > other.Mask) continue;
-                plans.Add((Math.Max(path.Steps, second.Steps), [(key.Point, path.Velocity), (other.Point, second.Velocity)]));
+                foreach (var (other, second) in parts)
+                {
+                    // Each pair once, from two places, so the second launch does not land on the first.
+                    if ((mask | other) != all || mask > other || path.Point == second.Point) continue;
+                    plans.Add((Math.Max(path.Steps, second.Steps), [(path.Point, path.Velocity), (second.Point, second.Velocity)]));
+                }
             }
         }
         Assert.NotEmpty(plans);

@@ -18,22 +18,16 @@ public sealed class Level013Play : IDisposable
         var marks = course.highLight.Select(l => l.Transform.Position).ToList();
         var starts = Enumerable.Range(-6, 13).SelectMany(k => new[] { new Vector3(-40f, 4f * k, 0f), new Vector3(40f, 4f * k, 0f) });
         // The sun lights within 7, each point within 9.5: aim a little inside both.
-        var candidates = Aim.FlyBy(player, starts, marks, i => i == 0 ? 6f : 8.5f, minSpeed: 2f, maxSpeed: 10f);
+        var candidates = Aim.FlyBy(player, starts, marks, marks.Select((_, i) => i == 0 ? 6f : 8.5f).ToList(), minSpeed: 2f, maxSpeed: 10f);
 
         // The heavy points make nearby paths part after a while, so a preview is only a good guess:
         // try the shortest few, blowing each miss up to launch again.
-        var target = player.Targets[0];
-        foreach (var (point, velocity) in candidates.Take(8).Select(plan => plan.Single()))
+        player.FlyAttempts(candidates.Take(8), maxFlight: 40f, afterMiss: () =>
         {
-            player.Launch(point, velocity);
-            Assert.True(player.Menu.destroyAsteroidButton!.ActiveInHierarchy, "one launch did not lock launching");
-            player.WaitUntil(() => target.state == GameLevelTarget.Completed || !player.Menu.destroyAsteroidButton.ActiveInHierarchy, 40f);
-            if (target.state == GameLevelTarget.Completed) break;
-            if (player.Menu.destroyAsteroidButton.ActiveInHierarchy) player.PressDestroy();
             Assert.All(course.highLight, l => Assert.False(l.Enabled));
-            Assert.False(player.Menu.destroyAsteroidButton.ActiveInHierarchy);
+            Assert.False(player.Menu.destroyAsteroidButton!.ActiveInHierarchy);
             player.Host.RunFrames(3);
-        }
+        });
 
         player.ExpectWon(maxGameSeconds: 5f);
     }

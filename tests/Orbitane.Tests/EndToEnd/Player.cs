@@ -163,6 +163,25 @@ internal sealed class Player : IDisposable
 
     public void PressDestroy() => Click(Menu.destroyAsteroidButton!);
 
+    /// <summary>
+    /// Flies fly-by plans, one attempt each, until the level's first target is completed: a plan that misses is
+    /// blown up with the Destroy button (unless its asteroids are gone already) and <paramref name="afterMiss"/> looks
+    /// at what the miss left.
+    /// </summary>
+    public void FlyAttempts(IEnumerable<(Vector3 Point, Vector3 Velocity)[]> plans, float maxFlight, Action afterMiss)
+    {
+        var destroy = Menu.destroyAsteroidButton!;
+        foreach (var plan in plans)
+        {
+            foreach (var (point, velocity) in plan) Launch(point, velocity);
+            Assert.True(destroy.ActiveInHierarchy, "the launches did not lock launching");
+            WaitUntil(() => Targets[0].state == GameLevelTarget.Completed || !destroy.ActiveInHierarchy, maxFlight);
+            if (Targets[0].state == GameLevelTarget.Completed) return;
+            if (destroy.ActiveInHierarchy) PressDestroy();
+            afterMiss();
+        }
+    }
+
     /// <summary>Lets the game run for this much game time (fast-forward makes it pass sooner).</summary>
     public void Wait(float gameSeconds)
     {

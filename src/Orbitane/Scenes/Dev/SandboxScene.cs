@@ -36,19 +36,8 @@ internal static class SandboxScene
         var cam = camera.AddComponent<CameraManager>();
         cam.Initial();
 
-        var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
+        var (world, gameZone, maker) = SolarSceneParts.BuildWorld(camera);
         ConfigRanges(world, cam, camera);
-
-        new GameObject("BufferControl").AddComponent<BufferControl>();
-        var otherZone = new GameObject("OtherZone").Transform;
-        EffectTemplates.CreateFactory(otherZone);
-        var gameZone = new GameObject("GameZone").AddComponent<GameZone>();
-        gameZone.AsteroidZone = new GameObject("AsteroidZone", gameZone.Transform).Transform;
-        var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m =>
-        {
-            m.asteroidZone = gameZone.AsteroidZone;
-            m.camPosition = camera.Transform;
-        });
 
         var solar = gameZone.GetSolorZone(0);
         var sun = solar.AddPlanet(maker.CreateSun(PlanetGenerator.CreateSunDetail(maker.Engine.Random, SunRadius)));
