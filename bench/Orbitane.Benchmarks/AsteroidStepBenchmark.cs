@@ -36,12 +36,12 @@ public class AsteroidStepBenchmark
         host.Engine.Random.Seed(99);
         // The headless recorder keeps every sound it hears; a muted one keeps nothing, as a real device would.
         host.Engine.Sound.Muted = true;
-        world = new GameObject("World").AddComponent<GlobalGravityControl>();
+        world = new GameObject(host.Engine, "World").AddComponent<GlobalGravityControl>();
         world.ConfigSpaceRange(400f, 400f);
-        var zone = new GameObject("AsteroidZone").Transform;
-        new GameObject("Buffer").AddComponent<BufferControl>();
-        EffectTemplates.CreateFactory(null, "Effects");
-        maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m => m.asteroidZone = zone);
+        var zone = new GameObject(host.Engine, "AsteroidZone").Transform;
+        new GameObject(host.Engine, "Buffer").AddComponent<BufferControl>();
+        EffectTemplates.CreateFactory(host.Engine, null, "Effects");
+        maker = new GameObject(host.Engine, "PlanetMaker").AddComponent<PlanetMaker>(m => m.asteroidZone = zone);
 
         AddFixedBody(MassType.ObjectType.PlanetType, MassType.MassLevel.Star, 2f, Vector3.Zero);
         for (int i = 0; i < 3; i++)
@@ -76,7 +76,7 @@ public class AsteroidStepBenchmark
 
     private void AddFixedBody(MassType.ObjectType type, MassType.MassLevel level, float radius, Vector3 position)
     {
-        var body = new GameObject(level.ToString());
+        var body = new GameObject(host.Engine, level.ToString());
         body.Transform.Position = position;
         var sphere = body.AddComponent<SphereCollider>(s => s.Radius = radius);
         var gravity = body.AddComponent<BodyGravity>(g =>

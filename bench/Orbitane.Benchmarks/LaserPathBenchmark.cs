@@ -29,9 +29,9 @@ public class LaserPathBenchmark
         GameLayers.Define();
         engine = new HeadlessHost().Engine;
         engine.Random.Seed(19);
-        world = new GameObject("World").AddComponent<GlobalGravityControl>();
+        world = new GameObject(engine, "World").AddComponent<GlobalGravityControl>();
         world.ConfigSpaceRange(142f, 107f);
-        var weapons = new GameObject("Weapons").AddComponent<WeaponMainControl>();
+        var weapons = new GameObject(engine, "Weapons").AddComponent<WeaponMainControl>();
         AddBody(Vector3.Zero, MassType.MassLevel.Star, 4f, true, MassType.ObjectType.PlanetType);
         AddBody(new Vector3(-14f, 15f, 0f), MassType.MassLevel.Planet, 1.5f, true, MassType.ObjectType.PlanetType);
 
@@ -86,7 +86,7 @@ public class LaserPathBenchmark
 
     private void AddBody(Vector3 position, MassType.MassLevel level, float radius, bool massive, MassType.ObjectType type)
     {
-        var node = new GameObject("body");
+        var node = new GameObject(engine, "body");
         node.Transform.Position = position;
         world.AddBody(node.AddComponent<BodyGravity>(b =>
         {

@@ -18,13 +18,14 @@ public class PredictionBenchmark
     private static readonly Vector3 LaunchSpeed = new(0f, 6f, 0f);
 
     private GlobalGravityControl world = null!;
+    private Engine engine = null!;
     private BodyGravity planet = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        var host = new HeadlessHost();
-        world = new GameObject("world").AddComponent<GlobalGravityControl>();
+        engine = new HeadlessHost().Engine;
+        world = new GameObject(engine, "world").AddComponent<GlobalGravityControl>();
         world.ConfigSpaceRange(2000f, 2000f);
         AddMassive(Vector3.Zero, MassType.MassLevel.Star, 2f);
         for (int i = 0; i < 19; i++)
@@ -34,7 +35,7 @@ public class PredictionBenchmark
             AddMassive(new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * distance, MassType.MassLevel.Planet, 1f);
         }
 
-        planet = new GameObject("asteroid").AddComponent<BodyGravity>(b =>
+        planet = new GameObject(engine, "asteroid").AddComponent<BodyGravity>(b =>
         {
             b.massType = new MassType { type = MassType.ObjectType.AsteroidType, massLevel = MassType.MassLevel.Asteroid };
             b.moveByGravity = true;
@@ -59,7 +60,7 @@ public class PredictionBenchmark
 
     private void AddMassive(Vector3 position, MassType.MassLevel level, float radius)
     {
-        var node = new GameObject("body");
+        var node = new GameObject(engine, "body");
         node.Transform.Position = position;
         world.AddBody(node.AddComponent<BodyGravity>(b =>
         {

@@ -39,21 +39,16 @@ public sealed class Camera : Component
 
     public float FarClip { get; set; } = 1000f;
 
-    /// <summary>The enabled camera named "Main Camera", else the enabled camera of lowest depth.</summary>
-    public static Camera? Main
+    /// <summary>The engine's enabled camera named "Main Camera", else its enabled camera of lowest depth.</summary>
+    public static Camera? Main(Engine engine)
     {
-        get
+        Camera? best = null;
+        foreach (var camera in engine.Registry<Camera>().Items)
         {
-            var engine = Engine.Current;
-            if (engine is null) return null;
-            Camera? best = null;
-            foreach (var camera in engine.Registry<Camera>().Items)
-            {
-                if (camera.GameObject.Name == MainCameraName) return camera;
-                if (best is null || camera.Depth < best.Depth) best = camera;
-            }
-            return best;
+            if (camera.GameObject.Name == MainCameraName) return camera;
+            if (best is null || camera.Depth < best.Depth) best = camera;
         }
+        return best;
     }
 
     /// <summary>World to view space: the camera at the origin looking along +z, +x right, +y up.</summary>

@@ -31,11 +31,7 @@ public sealed class Engine
         Coroutines = new CoroutineScheduler(this);
         Scenes = new SceneManager(this);
         Physics = new Physics(this);
-        Current = this;
     }
-
-    /// <summary>The engine new objects join; set by the host that runs it.</summary>
-    public static Engine? Current { get; set; }
 
     public GameTime Time { get; } = new();
 
@@ -87,7 +83,6 @@ public sealed class Engine
     /// <summary>Runs the frame up to drawing; the host draws, then calls <see cref="EndFrame"/>.</summary>
     public void BeginFrame(float realDeltaSeconds)
     {
-        Current = this;
         Time.BeginFrame(realDeltaSeconds);
 
         Phase = FramePhase.FixedStep;

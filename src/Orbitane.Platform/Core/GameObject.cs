@@ -2,15 +2,15 @@ namespace Orbitane.Platform;
 
 /// <summary>
 /// A scene node: a name, a layer, an active flag, a transform and components.
-/// A new object joins the engine that is current when it is created.
+/// A new object joins the engine it is given, or its parent's.
 /// </summary>
 public sealed class GameObject
 {
     private readonly List<Component> components = [];
     private bool activeSelf = true;
 
-    public GameObject(string name = "GameObject", Transform? parent = null)
-        : this(Engine.Current ?? throw new InvalidOperationException("No engine is running."), name, parent)
+    public GameObject(string name, Transform parent)
+        : this(parent.GameObject.Engine, name, parent)
     {
     }
 

@@ -10,9 +10,10 @@ public sealed class ObjectTemplate(string name, Action<GameObject> build)
     /// <summary>The name every copy gets; the object pool files idle copies under it.</summary>
     public string Name { get; } = name;
 
-    public GameObject Instantiate(Transform? parent = null)
+    /// <summary>A fresh copy in <paramref name="engine"/>, under <paramref name="parent"/> when one is given.</summary>
+    public GameObject Instantiate(Engine engine, Transform? parent = null)
     {
-        var copy = new GameObject(Name, parent);
+        var copy = new GameObject(engine, Name, parent);
         copy.SetActive(false);
         build(copy);
         return copy;

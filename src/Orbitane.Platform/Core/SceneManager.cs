@@ -7,7 +7,7 @@ namespace Orbitane.Platform;
 public sealed class SceneManager
 {
     private readonly Engine engine;
-    private readonly Dictionary<string, Action> builders = [];
+    private readonly Dictionary<string, Action<Engine>> builders = [];
     private string? pending;
 
     internal SceneManager(Engine engine) => this.engine = engine;
@@ -20,7 +20,8 @@ public sealed class SceneManager
 
     public event Action<string>? SceneLoaded;
 
-    public void Register(string name, Action build) => builders[name] = build;
+    /// <summary>Registers a builder; it is handed the engine the scene's objects join.</summary>
+    public void Register(string name, Action<Engine> build) => builders[name] = build;
 
     public bool Contains(string name) => builders.ContainsKey(name);
 
@@ -35,8 +36,7 @@ public sealed class SceneManager
         engine.DestroySceneObjects();
         ActiveSceneName = name;
         LoadCount++;
-        Engine.Current = engine;
-        build();
+        build(engine);
         SceneLoaded?.Invoke(name);
         return true;
     }

@@ -14,14 +14,11 @@ public sealed class UIEventSystem : Component
     private readonly UIDrawList drawList = new();
     private UIButton? hovered;
 
-    /// <summary>The acting event system of the running engine.</summary>
-    public static UIEventSystem? Current
+    /// <summary>The engine's acting event system.</summary>
+    public static UIEventSystem? Current(Engine engine)
     {
-        get
-        {
-            var systems = Engine.Current?.Registry<UIEventSystem>().Items;
-            return systems is { Count: > 0 } ? systems[0] : null;
-        }
+        var systems = engine.Registry<UIEventSystem>().Items;
+        return systems.Count > 0 ? systems[0] : null;
     }
 
     /// <summary>The top-most raycast-target widget under the pointer this frame.</summary>

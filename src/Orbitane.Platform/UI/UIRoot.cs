@@ -19,14 +19,11 @@ public sealed class UIRoot : Component
     private readonly UIDrawList hitList = new();
     private float designHeight = DefaultDesignHeight;
 
-    /// <summary>The most recently enabled root of the running engine.</summary>
-    public static UIRoot? Current
+    /// <summary>The engine's most recently enabled root.</summary>
+    public static UIRoot? Current(Engine engine)
     {
-        get
-        {
-            var roots = Engine.Current?.Registry<UIRoot>().Items;
-            return roots is { Count: > 0 } ? roots[^1] : null;
-        }
+        var roots = engine.Registry<UIRoot>().Items;
+        return roots.Count > 0 ? roots[^1] : null;
     }
 
     /// <summary>The window height, in UI units; narrow screens raise it so that wide layouts still fit.</summary>

@@ -27,8 +27,8 @@ public static class EffectTemplates
     public static readonly ObjectTemplate PlanetImpact = new("PlanetImpact", o => o.AddComponent<PlanetImpactEffect>());
 
     /// <summary>The scene's effect factory, handed every burst and the planet-contact effect; effects hang under <paramref name="otherZone"/>.</summary>
-    public static EffectModelControl CreateFactory(Transform? otherZone, string name = "EffectModelControl")
-        => new GameObject(name).AddComponent<EffectModelControl>(e =>
+    public static EffectModelControl CreateFactory(Engine engine, Transform? otherZone, string name = "EffectModelControl")
+        => new GameObject(engine, name).AddComponent<EffectModelControl>(e =>
         {
             e.otherZone = otherZone;
             e.ExplosionModel = [.. Explosions];

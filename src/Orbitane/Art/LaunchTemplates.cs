@@ -25,10 +25,11 @@ public static class LaunchTemplates
     /// <summary>The whole launch control, switched off until a press starts a launch.</summary>
     public static FireControl CreateFireControl(CameraManager cam, GlobalGravityControl world, UIRoot ui)
     {
-        var predict = CreatePredictLine();
-        var marker = CreateFireMarker();
+        var engine = world.Engine;
+        var predict = CreatePredictLine(engine);
+        var marker = CreateFireMarker(engine);
         var gauge = CreateFireUI(ui);
-        var node = new GameObject("FireControl");
+        var node = new GameObject(engine, "FireControl");
         var fire = node.AddComponent<FireControl>(f =>
         {
             f.cam = cam;
@@ -42,9 +43,9 @@ public static class LaunchTemplates
     }
 
     /// <summary>The launch preview: hidden until a drag shows a path.</summary>
-    public static DrawPredictOrbit CreatePredictLine()
+    public static DrawPredictOrbit CreatePredictLine(Engine engine)
     {
-        var node = new GameObject("PredictLine");
+        var node = new GameObject(engine, "PredictLine");
         DottedLine(node, PreviewWidth, PreviewColor);
         var predict = node.AddComponent<DrawPredictOrbit>();
         predict.HiddenOrbit();
@@ -52,9 +53,9 @@ public static class LaunchTemplates
     }
 
     /// <summary>The launch marker, hidden until a launch places it.</summary>
-    public static FireMarker CreateFireMarker()
+    public static FireMarker CreateFireMarker(Engine engine)
     {
-        var node = new GameObject("FireMarker");
+        var node = new GameObject(engine, "FireMarker");
         DottedLine(node, MarkerPathWidth, MarkerColor);
 
         var point = new GameObject("FirePoint", node.Transform);

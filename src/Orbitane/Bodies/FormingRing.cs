@@ -75,7 +75,7 @@ public sealed class FormingRing : Component
     private float WorldPerPixel()
     {
         // Looked up once: the search walks every camera of the scene.
-        if (!camera.IsAlive()) camera = Camera.Main;
+        if (!camera.IsAlive()) camera = Camera.Main(Engine);
         int height = Engine.Screen.Height;
         if (camera is null || height <= 0) return 0f;
         return 2f * camera.OrthographicSize / height;

@@ -50,7 +50,7 @@ public sealed class GalaxyBackground : Component
         var tile = new List<Transform>(count);
         for (int i = 0; i < count; i++)
         {
-            var star = BufferControl.share(Engine)?.GetBufferObject(starModel) ?? starModel.Instantiate();
+            var star = BufferControl.share(Engine)?.GetBufferObject(starModel) ?? starModel.Instantiate(Engine);
             star.Transform.SetParent(starArea, false);
             star.Transform.LocalPosition = RandomPosition(location);
             star.Transform.LocalScale = new Vector3(Engine.Random.Range(minSizeRange, maxSizeRange));

@@ -125,9 +125,9 @@ public partial class PlanetMaker
     public string GetString(string text) => GameText.Get(Engine, text);
 
     // A template copy comes out switched off; it wakes before its control is configured, as a placed copy would.
-    private static GameObject Take(ObjectTemplate template)
+    private GameObject Take(ObjectTemplate template)
     {
-        var body = template.Instantiate();
+        var body = template.Instantiate(Engine);
         body.SetActive(true);
         return body;
     }

@@ -98,7 +98,7 @@ public partial class GameLevel : Component
     public bool isContinueFire { get; protected set; }
 
     /// <summary>A new scene object named after the level class, carrying a new level of that class.</summary>
-    public static T Create<T>() where T : GameLevel, new() => new GameObject(typeof(T).Name).AddComponent<T>();
+    public static T Create<T>(Engine engine) where T : GameLevel, new() => new GameObject(engine, typeof(T).Name).AddComponent<T>();
 
     /// <summary>Sizes the field and the camera, hands the launch settings over, fills the texts and starts the initial sequence.</summary>
     public virtual void InitialLevel()

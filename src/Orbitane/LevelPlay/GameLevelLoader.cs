@@ -12,7 +12,7 @@ public static class GameLevelLoader
     public static GameLevel GetGameLevel(Engine engine, int index)
     {
         engine.Shared.GetOrAdd<AskedLevel>().index = index;
-        return (LevelCatalog.Contains(index) ? LevelCatalog.Levels[index] : LevelCatalog.Levels[0]).Create();
+        return (LevelCatalog.Contains(index) ? LevelCatalog.Levels[index] : LevelCatalog.Levels[0]).Create(engine);
     }
 
     private sealed class AskedLevel

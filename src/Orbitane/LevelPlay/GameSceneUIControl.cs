@@ -81,10 +81,10 @@ public sealed class GameSceneUIControl : Component
         if (notAllowImage is { ActiveSelf: true } && Engine.Input.PointerReleased) notAllowImage.SetActive(false);
     }
 
-    private static T? Create<T>(ObjectTemplate? template, Transform? parent) where T : class
+    private T? Create<T>(ObjectTemplate? template, Transform? parent) where T : class
     {
         if (template is null) return null;
-        var copy = template.Instantiate(parent);
+        var copy = template.Instantiate(Engine, parent);
         copy.Transform.LocalScale = Vector3.One;
         copy.SetActive(true);
         return copy.GetComponent<T>();

@@ -1,10 +1,11 @@
 using System.Collections.Immutable;
 using Orbitane.LevelPlay;
+using Orbitane.Platform;
 
 namespace Orbitane.Levels;
 
 /// <summary>One level of the catalogue: its class name and how to make a fresh one.</summary>
-public sealed record LevelEntry(string Name, Func<GameLevel> Create);
+public sealed record LevelEntry(string Name, Func<Engine, GameLevel> Create);
 
 /// <summary>
 /// Every level of the game, in play order: the position in the list is the level's index. The loader,

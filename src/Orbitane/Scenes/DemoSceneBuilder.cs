@@ -17,13 +17,13 @@ internal static class DemoSceneBuilder
     private static readonly Vector4 MarkerColor = new(1f, 0.85f, 0.55f, 1f);
     private static readonly Vector4 TitleColor = new(0.92f, 0.95f, 1f, 1f);
 
-    public static void Build()
+    public static void Build(Engine engine)
     {
-        var camera = SceneCamera.Create(Palette.Space);
+        var camera = SceneCamera.Create(engine, Palette.Space);
         StarField.Build(camera, Palette.Space);
         camera.AddComponent<CameraImage>();
 
-        var ui = new GameObject("UI Root").AddComponent<UIRoot>();
+        var ui = new GameObject(engine, "UI Root").AddComponent<UIRoot>();
         var firePoint = UiWidgets.Widget<UISprite>("FirePoint", ui.Transform, s =>
         {
             s.Shape = UIShapes.Ring;
@@ -39,7 +39,7 @@ internal static class DemoSceneBuilder
             l.Color = TitleColor;
         });
 
-        var predict = LaunchTemplates.CreatePredictLine();
+        var predict = LaunchTemplates.CreatePredictLine(engine);
         SolarSceneParts.Build<DemoScene>(camera, d =>
         {
             d.uiCam = ui;
@@ -47,6 +47,6 @@ internal static class DemoSceneBuilder
             d.firePoint = firePoint.GameObject;
             d.title = title.GameObject;
         });
-        ScriptedKeys.AddFromEnvironment();
+        ScriptedKeys.AddFromEnvironment(engine);
     }
 }

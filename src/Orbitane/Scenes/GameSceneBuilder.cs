@@ -21,19 +21,19 @@ internal static class GameSceneBuilder
 {
     private static readonly Vector4 NoLaunchColor = new(1f, 0.42f, 0.36f, 0.6f);
 
-    public static void Build()
+    public static void Build(Engine engine)
     {
-        var camera = SceneCamera.Create(Palette.Space);
+        var camera = SceneCamera.Create(engine, Palette.Space);
         var cam = camera.AddComponent<CameraManager>();
         StarField.Build(camera, Palette.Space);
 
         var (world, gameZone, maker) = SolarSceneParts.BuildWorld(camera);
         // Lasers, marker lights and bare gravity points of the later levels come from here.
-        new GameObject("WeaponMainControl").AddComponent<WeaponMainControl>(w => w.gameZone = gameZone.Transform);
+        new GameObject(engine, "WeaponMainControl").AddComponent<WeaponMainControl>(w => w.gameZone = gameZone.Transform);
 
-        var ui = GameSceneInterface.Build();
+        var ui = GameSceneInterface.Build(engine);
         var fire = LaunchTemplates.CreateFireControl(cam, world, ui.controlUI.root!);
-        var control = new GameObject("GameSceneControl").AddComponent<GameSceneControl>(c =>
+        var control = new GameObject(engine, "GameSceneControl").AddComponent<GameSceneControl>(c =>
         {
             c.gameZone = gameZone;
             c.maker = maker;
@@ -44,12 +44,12 @@ internal static class GameSceneBuilder
             c.controlUI = ui.controlUI;
             c.displayCount = ui.displayCount;
         });
-        new GameObject("NoLaunchRings").AddComponent<NoLaunchRings>(r =>
+        new GameObject(engine, "NoLaunchRings").AddComponent<NoLaunchRings>(r =>
         {
             r.control = control;
             r.texture = TextureLibrary.Shared.Ring;
             r.color = NoLaunchColor;
         });
-        ScriptedPointer.AddFromEnvironment();
+        ScriptedPointer.AddFromEnvironment(engine);
     }
 }

@@ -43,9 +43,9 @@ public static class GameSceneInterface
     /// </summary>
     public readonly record struct Parts(GameSceneUIControl controlUI, UILabel displayCount);
 
-    public static Parts Build()
+    public static Parts Build(Engine engine)
     {
-        var fade = SceneInterface.Create();
+        var fade = SceneInterface.Create(engine);
         var root = fade.GetComponent<UIRoot>()!;
         var menu = new GameObject("GameSceneMenu", root.Transform).AddComponent<GameSceneMenu>();
         BuildButtons(root.Transform, menu);

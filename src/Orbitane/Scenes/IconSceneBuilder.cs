@@ -1,3 +1,4 @@
+using Orbitane.Platform;
 using System.Numerics;
 using Orbitane.Art;
 using Orbitane.Shell;
@@ -9,11 +10,11 @@ internal static class IconSceneBuilder
 {
     public const string Name = "icon";
 
-    public static void Build()
+    public static void Build(Engine engine)
     {
-        var camera = SceneCamera.Create(Palette.Space);
+        var camera = SceneCamera.Create(engine, Palette.Space);
         camera.AddComponent<CameraImage>();
         SolarSceneParts.Build<IconScene>(camera);
-        ScriptedKeys.AddFromEnvironment();
+        ScriptedKeys.AddFromEnvironment(engine);
     }
 }

@@ -26,9 +26,9 @@ internal static class MainSceneBuilder
     /// <summary>Where the camera looks: left of the sun, by the width the menu column takes.</summary>
     public static readonly Vector2 ViewCentre = new(-15.3f, 0f);
 
-    public static void Build()
+    public static void Build(Engine engine)
     {
-        var camera = SceneCamera.Create(Palette.Space);
+        var camera = SceneCamera.Create(engine, Palette.Space);
         camera.OrthographicSize = CameraSize;
         camera.Transform.Position = new Vector3(ViewCentre, SceneCamera.Position.Z);
         var cam = camera.AddComponent<CameraManager>();
@@ -37,10 +37,10 @@ internal static class MainSceneBuilder
 
         var (world, gameZone, maker) = SolarSceneParts.BuildWorld(camera);
 
-        var predict = LaunchTemplates.CreatePredictLine();
-        var marker = LaunchTemplates.CreateFireMarker();
-        var ui = MainSceneInterface.Build();
-        new GameObject("MainScene").AddComponent<MainScene>(s =>
+        var predict = LaunchTemplates.CreatePredictLine(engine);
+        var marker = LaunchTemplates.CreateFireMarker(engine);
+        var ui = MainSceneInterface.Build(engine);
+        new GameObject(engine, "MainScene").AddComponent<MainScene>(s =>
         {
             s.controlUI = ui;
             s.gameZone = gameZone;
@@ -54,7 +54,7 @@ internal static class MainSceneBuilder
         marker.ConfigCamScale(ControlManager.share(marker.Engine).zoomScale);
 
         if (Environment.GetEnvironmentVariable(OpenMenuSetting) is { Length: > 0 } menu)
-            new GameObject("TitleMenuOpener").AddComponent<TitleMenuOpener>(o =>
+            new GameObject(engine, "TitleMenuOpener").AddComponent<TitleMenuOpener>(o =>
             {
                 o.ui = ui;
                 o.menu = menu;

@@ -44,9 +44,9 @@ internal static class MainSceneInterface
 
     private readonly record struct Choice(string key, bool primary, Action action);
 
-    public static MainSceneUI Build()
+    public static MainSceneUI Build(Engine engine)
     {
-        var fade = SceneInterface.Create();
+        var fade = SceneInterface.Create(engine);
         var root = fade.GetComponent<UIRoot>()!;
         var ui = root.AddComponent<MainSceneUI>(u =>
         {

@@ -11,9 +11,9 @@ internal static class SceneCamera
 
     public static readonly Vector3 Position = new(0f, 0f, -10f);
 
-    public static Camera Create(Vector4 background)
+    public static Camera Create(Engine engine, Vector4 background)
     {
-        var node = new GameObject(Camera.MainCameraName);
+        var node = new GameObject(engine, Camera.MainCameraName);
         node.Transform.Position = Position;
         return node.AddComponent<Camera>(camera =>
         {

@@ -12,9 +12,9 @@ internal static class SceneInterface
     // Above every other widget of the game.
     private const int CoverDepth = 10000;
 
-    public static ChangeScene Create()
+    public static ChangeScene Create(Engine engine)
     {
-        var root = new GameObject("UI Root").AddComponent<UIRoot>();
+        var root = new GameObject(engine, "UI Root").AddComponent<UIRoot>();
         var cover = UiWidgets.Widget<UISprite>("Cover", root.Transform, s =>
         {
             s.Anchor = UIAnchor.Stretch;

@@ -19,10 +19,10 @@ public sealed class ScriptedKeys : Component
 
     public int StepCount => steps.Count;
 
-    public static void AddFromEnvironment()
+    public static void AddFromEnvironment(Engine engine)
     {
         if (Environment.GetEnvironmentVariable(Setting) is { Length: > 0 } script)
-            new GameObject("ScriptedKeys").AddComponent<ScriptedKeys>(k => k.Load(script));
+            new GameObject(engine, "ScriptedKeys").AddComponent<ScriptedKeys>(k => k.Load(script));
     }
 
     public void Load(string script)

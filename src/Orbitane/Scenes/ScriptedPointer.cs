@@ -26,10 +26,10 @@ public sealed class ScriptedPointer : Component
     public int StepCount => steps.Count;
 
     /// <summary>Hidden: a scripted drag, for pictures of a launch taken without a hand on the mouse.</summary>
-    public static void AddFromEnvironment()
+    public static void AddFromEnvironment(Engine engine)
     {
         if (Environment.GetEnvironmentVariable(Setting) is { Length: > 0 } script)
-            new GameObject("ScriptedPointer").AddComponent<ScriptedPointer>(p => p.Load(script));
+            new GameObject(engine, "ScriptedPointer").AddComponent<ScriptedPointer>(p => p.Load(script));
     }
 
     public void Load(string script)

@@ -17,9 +17,10 @@ internal static class SolarSceneParts
 {
     public static T Build<T>(Camera camera, Action<T>? configure = null) where T : SolarScene, new()
     {
+        var engine = camera.Engine;
         var cam = camera.GetComponent<CameraManager>() ?? camera.AddComponent<CameraManager>();
         var (world, gameZone, maker) = BuildWorld(camera);
-        return new GameObject(typeof(T).Name).AddComponent<T>(scene =>
+        return new GameObject(engine, typeof(T).Name).AddComponent<T>(scene =>
         {
             scene.gameZone = gameZone;
             scene.maker = maker;
@@ -35,13 +36,14 @@ internal static class SolarSceneParts
     /// </summary>
     public static (GlobalGravityControl world, GameZone gameZone, PlanetMaker maker) BuildWorld(Camera camera)
     {
-        var world = new GameObject("GravityWorld").AddComponent<GlobalGravityControl>();
-        new GameObject("BufferControl").AddComponent<BufferControl>();
-        var otherZone = new GameObject("OtherZone").Transform;
-        EffectTemplates.CreateFactory(otherZone);
-        var gameZone = new GameObject("GameZone").AddComponent<GameZone>();
+        var engine = camera.Engine;
+        var world = new GameObject(engine, "GravityWorld").AddComponent<GlobalGravityControl>();
+        new GameObject(engine, "BufferControl").AddComponent<BufferControl>();
+        var otherZone = new GameObject(engine, "OtherZone").Transform;
+        EffectTemplates.CreateFactory(engine, otherZone);
+        var gameZone = new GameObject(engine, "GameZone").AddComponent<GameZone>();
         gameZone.AsteroidZone = new GameObject("AsteroidZone", gameZone.Transform).Transform;
-        var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m =>
+        var maker = new GameObject(engine, "PlanetMaker").AddComponent<PlanetMaker>(m =>
         {
             m.asteroidZone = gameZone.AsteroidZone;
             m.camPosition = camera.Transform;

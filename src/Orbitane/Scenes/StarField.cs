@@ -18,7 +18,7 @@ internal static class StarField
     {
         sceneCamera.ClearFlags = CameraClearFlags.DepthOnly;
         sceneCamera.CullingMask = ~(1 << GameLayers.Background);
-        var root = new GameObject("GalaxyBackground");
+        var root = new GameObject(sceneCamera.Engine, "GalaxyBackground");
         var stars = new GameObject("Stars", root.Transform).Transform;
         var node = new GameObject("BackgroundCamera", root.Transform);
         node.Transform.LocalPosition = SceneCamera.Position;

@@ -13,10 +13,10 @@ internal static class StartSceneBuilder
     private static readonly Vector4 TitleColor = new(0.92f, 0.95f, 1f, 1f);
     private static readonly Vector4 GlowColor = new(0.45f, 0.6f, 1f, 0.35f);
 
-    public static void Build()
+    public static void Build(Engine engine)
     {
-        SceneCamera.Create(Dark);
-        var fade = SceneInterface.Create();
+        SceneCamera.Create(engine, Dark);
+        var fade = SceneInterface.Create(engine);
         UiWidgets.Widget<UISprite>("TitleGlow", fade.Transform, s =>
         {
             s.Texture = TextureLibrary.Shared.Glow;
@@ -31,6 +31,6 @@ internal static class StartSceneBuilder
             l.Color = TitleColor;
             l.Depth = 1;
         });
-        new GameObject("StartScene").AddComponent<StartScene>(s => s.changeScene = fade);
+        new GameObject(engine, "StartScene").AddComponent<StartScene>(s => s.changeScene = fade);
     }
 }

@@ -63,7 +63,7 @@ public sealed class DeviceCallManager : DeviceCallCore
     public bool isNotSupportResolution()
     {
         var services = Engine.Services;
-        return ResolutionWatch.NeedsCorrection(services.HasMouse, services.IsFullScreen, Camera.Main?.Aspect);
+        return ResolutionWatch.NeedsCorrection(services.HasMouse, services.IsFullScreen, Camera.Main(Engine)?.Aspect);
     }
 
     /// <summary>Sets the window to 16:9 at a height that fits the display.</summary>

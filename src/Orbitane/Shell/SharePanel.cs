@@ -37,7 +37,7 @@ public sealed class SharePanel : Component
     public static SharePanel Show(Engine engine, string title, string text, string link)
     {
         Current(engine)?.Close();
-        var parent = UIRoot.Current?.Transform ?? new GameObject(engine, "UI Root").AddComponent<UIRoot>().Transform;
+        var parent = UIRoot.Current(engine)?.Transform ?? new GameObject(engine, "UI Root").AddComponent<UIRoot>().Transform;
         var holder = Widget<UIPanel>(ObjectName, parent, p => p.Depth = PanelDepth);
         var panel = holder.AddComponent<SharePanel>();
         panel.message = (text + link).Trim();

@@ -49,7 +49,7 @@ public sealed class WeaponMainControl : Component
     // Each template carries the component its operation hands out.
     private GameObject Take(ObjectTemplate template)
     {
-        var item = template.Instantiate(gameZone);
+        var item = template.Instantiate(Engine, gameZone);
         item.Transform.LocalScale = Vector3.One;
         item.SetActive(true);
         return item;

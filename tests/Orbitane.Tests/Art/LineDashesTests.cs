@@ -11,7 +11,7 @@ public class LineDashesTests
 
     public LineDashesTests()
     {
-        var node = new GameObject("Dotted");
+        var node = new GameObject(host.Engine, "Dotted");
         line = node.AddComponent<LineRenderer>(l =>
         {
             l.StartWidth = 0.3f;

@@ -16,9 +16,9 @@ internal sealed class BodyScene : IDisposable
     {
         Host = new HeadlessHost(frameTime: 0.02f);
         Host.Engine.Random.Seed(seed);
-        Viewer = new GameObject("Viewer").Transform;
+        Viewer = new GameObject(Host.Engine, "Viewer").Transform;
         Viewer.Position = new Vector3(0f, 0f, -10f);
-        Maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m => m.camPosition = Viewer);
+        Maker = new GameObject(Host.Engine, "PlanetMaker").AddComponent<PlanetMaker>(m => m.camPosition = Viewer);
     }
 
     public HeadlessHost Host { get; }
@@ -37,7 +37,7 @@ internal sealed class BodyScene : IDisposable
     /// </summary>
     public PlanetControl Bare(PlanetDetail detail)
     {
-        var root = new GameObject(detail.type.ToString());
+        var root = new GameObject(Host.Engine, detail.type.ToString());
         var gravity = root.AddComponent<BodyGravity>();
         var sphere = root.AddComponent<SphereCollider>(s => s.Enabled = false);
         var body = root.AddComponent<BodyControl>(b =>

@@ -17,8 +17,8 @@ public class GalaxyBackgroundTests
     {
         host = new HeadlessHost(frameTime: 0.02f);
         host.Engine.Random.Seed(5);
-        pool = new GameObject("Buffer").AddComponent<BufferControl>();
-        follow = new GameObject("Main Camera").Transform;
+        pool = new GameObject(host.Engine, "Buffer").AddComponent<BufferControl>();
+        follow = new GameObject(host.Engine, "Main Camera").Transform;
     }
 
     [Fact]
@@ -159,7 +159,7 @@ public class GalaxyBackgroundTests
 
     private GalaxyBackground Galaxy(Transform? followTarget, int maxNumber = 4)
     {
-        var root = new GameObject("Galaxy");
+        var root = new GameObject(host.Engine, "Galaxy");
         var area = new GameObject("Stars", root.Transform).Transform;
         var camNode = new GameObject("BackgroundCamera", root.Transform);
         camNode.Transform.LocalPosition = new Vector3(0f, 0f, -10f);

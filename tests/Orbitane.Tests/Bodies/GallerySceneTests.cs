@@ -73,7 +73,7 @@ public class GallerySceneTests : IDisposable
         var galaxy = Assert.Single(host.FindAll<GalaxyBackground>());
         Assert.Equal(81, galaxy.stars.Count);
         var background = galaxy.cam!;
-        var scene = Camera.Main!;
+        var scene = Camera.Main(host.Engine)!;
         Assert.NotSame(background, scene);
         Assert.True(background.Depth < scene.Depth);
         Assert.Equal(CameraClearFlags.DepthOnly, scene.ClearFlags);

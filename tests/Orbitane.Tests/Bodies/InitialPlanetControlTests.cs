@@ -259,7 +259,7 @@ public class InitialPlanetControlTests : IDisposable
     public void ChangeMassSetsTheFormingMassOnTheGravityBody(int targetType, int complete, float mass)
     {
         var (planet, forming) = Make(targetType);
-        var world = new GameObject("Gravity").AddComponent<GlobalGravityControl>();
+        var world = new GameObject(scene.Host.Engine, "Gravity").AddComponent<GlobalGravityControl>();
         world.AddBody(planet.gravity!);
         Assert.Equal(MassType.Mass(MassType.MassLevel.InitialPlanet), planet.gravity!.mass);
 

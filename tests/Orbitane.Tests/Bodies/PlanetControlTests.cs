@@ -77,7 +77,7 @@ public class PlanetControlTests : IDisposable
         planet.AddSubPlanet(-1f);
         planet.AddRing();
         planet.AddAsteroidBelt(10);
-        var sun = new GameObject("Sun").Transform;
+        var sun = new GameObject(scene.Host.Engine, "Sun").Transform;
 
         planet.ConfigSunPosition(sun);
         Assert.Same(sun, planet.sunPosition);
@@ -92,7 +92,7 @@ public class PlanetControlTests : IDisposable
     [Fact]
     public void SolarZoneBroadcastReachesTheBody()
     {
-        var zone = new GameObject("Zone").AddComponent<SolarZone>();
+        var zone = new GameObject(scene.Host.Engine, "Zone").AddComponent<SolarZone>();
         var sun = zone.AddPlanet(scene.Sun());
         var planet = zone.AddPlanet(scene.Gas());
         zone.sunPosition = sun.Transform;
@@ -179,7 +179,7 @@ public class PlanetControlTests : IDisposable
         Assert.Same(sun.Transform, Light(sun.subPlanets[0]));
 
         var planet = scene.Gas();
-        var lamp = new GameObject("Lamp").Transform;
+        var lamp = new GameObject(scene.Host.Engine, "Lamp").Transform;
         planet.ConfigSunPosition(lamp);
         planet.AddRing(scene.Maker.CreateRing(), isAdd: true, isSetSunPosition: true);
         Assert.Same(lamp, Light(planet.rings[0]));
@@ -225,7 +225,7 @@ public class PlanetControlTests : IDisposable
         var planet = scene.Gas();
         var satellite = planet.AddSubPlanet(-1f)!;
         var belt = planet.AddAsteroidBelt(3)!;
-        var elsewhere = new GameObject("Elsewhere").Transform;
+        var elsewhere = new GameObject(scene.Host.Engine, "Elsewhere").Transform;
         satellite.Transform.SetParent(elsewhere);
         belt.Transform.SetParent(elsewhere);
 

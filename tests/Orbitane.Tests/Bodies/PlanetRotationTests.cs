@@ -10,9 +10,9 @@ public class PlanetRotationTests
     public void PictureTurnsAboutItsOwnUpAxisUnderItsTilt()
     {
         var host = new HeadlessHost(frameTime: 0.02f);
-        var tilt = new GameObject("Tilt").Transform;
+        var tilt = new GameObject(host.Engine, "Tilt").Transform;
         var image = new GameObject("Image", tilt).Transform;
-        var rotation = new GameObject("Body").AddComponent<PlanetRotation>(r => r.image = image);
+        var rotation = new GameObject(host.Engine, "Body").AddComponent<PlanetRotation>(r => r.image = image);
         rotation.ConfigPlanetAxis(new Vector3(30f, 0f, 20f));
         rotation.ConfigRotationPeroid(0.5f);
 

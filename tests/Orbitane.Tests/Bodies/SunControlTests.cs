@@ -128,7 +128,7 @@ public class SunControlTests : IDisposable
     public void RangesAreTakenOnceAsBuiltSoUpgradesDoNotCompound()
     {
         var sun = scene.Sun(radius: 2f).GetComponent<SunControl>()!;
-        var built = new SunEffectSizes(BodyTemplates.Sun);
+        var built = new SunEffectSizes(scene.Host.Engine, BodyTemplates.Sun);
         Assert.Equal(built.Glow, sun.mainRange);
         Assert.Equal(built.BigFlares, sun.flareBigRange);
         sun.PlanetUpgrade(3f);
@@ -203,9 +203,9 @@ public class SunControlTests : IDisposable
     /// <summary>The start sizes of a freshly built sun's three effects, before any scaling.</summary>
     private sealed class SunEffectSizes
     {
-        public SunEffectSizes(ObjectTemplate template)
+        public SunEffectSizes(Engine engine, ObjectTemplate template)
         {
-            var control = template.Instantiate().GetComponent<SunControl>()!;
+            var control = template.Instantiate(engine).GetComponent<SunControl>()!;
             Glow = control.glow!.StartSize;
             Flares = control.flares!.StartSize;
             BigFlares = control.flares_big!.StartSize;

@@ -21,7 +21,7 @@ public class SunLightTests : IDisposable
         scene.Host.Frame();
         Assert.Equal(new Vector4(7f, 7f, 7f, 0f), material.GetVector(ShaderProperties.Sun));
 
-        var source = new GameObject("Source").Transform;
+        var source = new GameObject(scene.Host.Engine, "Source").Transform;
         source.Position = new Vector3(3f, -4f, 1f);
         light.SetupSunPosition(source);
         scene.Host.Frame();
@@ -39,7 +39,7 @@ public class SunLightTests : IDisposable
     public void ALightAtTheOriginIsWrittenToo()
     {
         var light = scene.Gas().GetComponentInChildren<SunLight>()!;
-        light.SetupSunPosition(new GameObject("Origin").Transform);
+        light.SetupSunPosition(new GameObject(scene.Host.Engine, "Origin").Transform);
         scene.Host.Frame();
         Assert.True(light.image!.Vectors.ContainsKey(ShaderProperties.Sun));
         Assert.Equal(Vector4.Zero, light.image.GetVector(ShaderProperties.Sun));

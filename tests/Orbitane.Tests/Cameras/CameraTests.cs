@@ -11,7 +11,7 @@ public class CameraTests
     private Camera MakeCamera(int width, int height, float size = 20f, string name = "Main Camera")
     {
         host.Engine.Screen.Resize(width, height);
-        var go = new GameObject(name);
+        var go = new GameObject(host.Engine, name);
         go.Transform.Position = new Vector3(0f, 0f, -10f);
         return go.AddComponent<Camera>(c => c.OrthographicSize = size);
     }
@@ -156,15 +156,15 @@ public class CameraTests
         ui.Depth = 1f;
         var background = MakeCamera(1280, 720, name: "Background Camera");
         background.Depth = -1f;
-        Assert.Same(background, Camera.Main);
+        Assert.Same(background, Camera.Main(host.Engine));
 
         var main = MakeCamera(1280, 720);
         main.Depth = 5f;
-        Assert.Same(main, Camera.Main);
+        Assert.Same(main, Camera.Main(host.Engine));
 
         main.Enabled = false;
         background.GameObject.SetActive(false);
-        Assert.Same(ui, Camera.Main);
+        Assert.Same(ui, Camera.Main(host.Engine));
         Assert.Single(host.Engine.Registry<Camera>().Items);
     }
 }

@@ -10,7 +10,7 @@ public class LayerToolsTests
     [Fact]
     public void MovesTheWholeTreeAndIgnoresUnknownNames()
     {
-        var root = new GameObject("root");
+        var root = new GameObject(host.Engine, "root");
         var child = new GameObject("child", root.Transform);
         var grandchild = new GameObject("grandchild", child.Transform) { Layer = 3 };
 

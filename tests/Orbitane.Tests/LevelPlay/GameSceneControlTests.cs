@@ -31,7 +31,7 @@ public sealed class GameSceneControlTests : IDisposable
     {
         scene.StartPlay();
         sun = scene.Level.planet!;
-        var probe = GameLevel.Create<ProbeLevel>();
+        var probe = GameLevel.Create<ProbeLevel>(scene.Engine);
         probe.control = Control;
         probe.controlUI = Control.controlUI;
         probe.maker = Control.maker;

@@ -20,7 +20,7 @@ internal sealed class LevelPlayScene : IDisposable
         Engine.Screen.Resize(width, height);
         SceneCatalog.Register(Engine);
         Engine.Scenes.Register(SceneNames.GameScene, Build);
-        Engine.Scenes.Register(SceneNames.MainScene, () => { });
+        Engine.Scenes.Register(SceneNames.MainScene, _ => { });
         Engine.Scenes.LoadNow(SceneNames.GameScene);
     }
 
@@ -76,9 +76,9 @@ internal sealed class LevelPlayScene : IDisposable
     {
     }
 
-    private void Build()
+    private void Build(Engine engine)
     {
-        var parts = GameSceneInterface.Build();
+        var parts = GameSceneInterface.Build(engine);
         UI = parts.controlUI;
         DisplayCount = parts.displayCount;
         Control = new FakeControl();

@@ -31,7 +31,7 @@ internal sealed class LevelScene : IDisposable
         Engine.Random.Seed(1000 + level);
         Engine.Screen.Resize(width, height);
         SceneCatalog.Register(Engine);
-        Engine.Scenes.Register(SceneNames.MainScene, () => { });
+        Engine.Scenes.Register(SceneNames.MainScene, _ => { });
         StateManager.share(Engine).currentLevel = level;
         Engine.Scenes.LoadNow(SceneNames.GameScene);
     }

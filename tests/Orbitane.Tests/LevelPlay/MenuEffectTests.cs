@@ -10,7 +10,7 @@ public sealed class MenuEffectTests
 
     private MenuEffect NewMenu(bool simple)
     {
-        var node = new GameObject("Menu");
+        var node = new GameObject(host.Engine, "Menu");
         node.SetActive(false);
         return node.AddComponent<GameSceneOtherMenu>(m => m.isSimple = simple);
     }

@@ -39,7 +39,7 @@ public sealed class UIShiftTests
     public void AnElementWithoutAShiftKeepsItsPlace()
     {
         var host = new HeadlessHost();
-        var node = new GameObject("Element");
+        var node = new GameObject(host.Engine, "Element");
         node.Transform.LocalPosition = new Vector3(5f, 6f, 0f);
         node.AddComponent<UIShift>(s => s.shift = new Vector2(50f, 60f));
 

@@ -35,8 +35,8 @@ public sealed class LevelCatalogTests
         var host = new HeadlessHost();
         var entry = LevelCatalog.Levels[index];
 
-        var first = entry.Create();
-        var second = entry.Create();
+        var first = entry.Create(host.Engine);
+        var second = entry.Create(host.Engine);
 
         Assert.Equal($"GameLevel_{index:000}", entry.Name);
         Assert.Equal(entry.Name, first.GetType().Name);

@@ -10,7 +10,7 @@ public class LifecycleTests
     public void HooksRunInTheirOrderWithinAFrame()
     {
         var log = new List<string>();
-        new GameObject("a").AddComponent<Recorder>(r => r.Log = log);
+        new GameObject(host.Engine, "a").AddComponent<Recorder>(r => r.Log = log);
 
         host.Frame();
 
@@ -21,7 +21,7 @@ public class LifecycleTests
     public void ConfigureRunsBeforeAwake()
     {
         var log = new List<string>();
-        new GameObject("a").AddComponent<Recorder>(r => { r.Log = log; r.Tag = "x"; });
+        new GameObject(host.Engine, "a").AddComponent<Recorder>(r => { r.Log = log; r.Tag = "x"; });
         Assert.Equal("xAwake", log[0]);
     }
 
@@ -29,7 +29,7 @@ public class LifecycleTests
     public void SwitchingAnObjectOffAndOnCallsDisableAndEnableOnItsChildren()
     {
         var log = new List<string>();
-        var parent = new GameObject("parent");
+        var parent = new GameObject(host.Engine, "parent");
         var child = new GameObject("child", parent.Transform);
         child.AddComponent<Recorder>(r => r.Log = log);
         host.Frame();
@@ -47,7 +47,7 @@ public class LifecycleTests
     public void DestroyedObjectsStopUpdatingAndTellTheirComponents()
     {
         var log = new List<string>();
-        var go = new GameObject("a");
+        var go = new GameObject(host.Engine, "a");
         go.AddComponent<Recorder>(r => r.Log = log);
         host.Frame();
         log.Clear();
@@ -63,8 +63,8 @@ public class LifecycleTests
     public void OrderAttributeRunsEarlierTypesFirst()
     {
         var log = new List<string>();
-        new GameObject("late").AddComponent<Recorder>(r => { r.Log = log; r.Tag = "b"; });
-        new GameObject("early").AddComponent<EarlyRecorder>(r => { r.Log = log; r.Tag = "a"; });
+        new GameObject(host.Engine, "late").AddComponent<Recorder>(r => { r.Log = log; r.Tag = "b"; });
+        new GameObject(host.Engine, "early").AddComponent<EarlyRecorder>(r => { r.Log = log; r.Tag = "a"; });
         host.Frame();
 
         var updates = log.Where(l => l.EndsWith("Update")).ToList();
@@ -75,7 +75,7 @@ public class LifecycleTests
     public void FixedStepsFollowTheAccumulatorAndStopWhilePaused()
     {
         var log = new List<string>();
-        new GameObject("a").AddComponent<Recorder>(r => r.Log = log);
+        new GameObject(host.Engine, "a").AddComponent<Recorder>(r => r.Log = log);
         host.FrameTime = 0.05f; // two and a half fixed steps a frame
 
         host.RunFrames(2);
@@ -92,7 +92,7 @@ public class LifecycleTests
     [Fact]
     public void ALaunchStartedInUpdateIsSeenByLateUpdateOfTheSameFrame()
     {
-        var go = new GameObject("launch");
+        var go = new GameObject(host.Engine, "launch");
         var starter = go.AddComponent<LaunchStarter>();
         var watcher = go.AddComponent<LaunchWatcher>(w => w.Starter = starter);
 
@@ -104,9 +104,9 @@ public class LifecycleTests
     [Fact]
     public void SceneLoadKeepsOnlyObjectsMarkedToSurvive()
     {
-        host.Engine.Scenes.Register("One", () => new GameObject("scene-object"));
+        host.Engine.Scenes.Register("One", _ => new GameObject(host.Engine, "scene-object"));
         host.Engine.Scenes.LoadNow("One");
-        var keeper = new GameObject("keeper");
+        var keeper = new GameObject(host.Engine, "keeper");
         GameObject.DontDestroyOnLoad(keeper);
         var scene = host.Find("scene-object")!;
 

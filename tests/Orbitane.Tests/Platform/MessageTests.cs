@@ -20,7 +20,7 @@ public class MessageTests
     [Fact]
     public void MessageReachesEveryReceiverOnTheObject()
     {
-        var go = new GameObject("a");
+        var go = new GameObject(host.Engine, "a");
         var first = go.AddComponent<Receiver>();
         var second = go.AddComponent<Receiver>();
         go.SendMessage<IChangeValue>(r => r.ChangeValue(7));
@@ -30,7 +30,7 @@ public class MessageTests
     [Fact]
     public void MessageWithoutAReceiverIsHarmless()
     {
-        var go = new GameObject("empty");
+        var go = new GameObject(host.Engine, "empty");
         go.AddComponent<Idle>();
         var ex = Record.Exception(() =>
         {
@@ -43,7 +43,7 @@ public class MessageTests
     [Fact]
     public void BroadcastReachesActiveDescendantsOnly()
     {
-        var root = new GameObject("root");
+        var root = new GameObject(host.Engine, "root");
         var active = new GameObject("on", root.Transform).AddComponent<Receiver>();
         var inactiveObject = new GameObject("off", root.Transform);
         var inactive = inactiveObject.AddComponent<Receiver>();

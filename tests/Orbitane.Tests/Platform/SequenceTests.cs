@@ -9,7 +9,7 @@ public class SequenceTests
     private readonly List<string> log = [];
     private readonly Component owner;
 
-    public SequenceTests() => owner = new GameObject("owner").AddComponent<Idle>();
+    public SequenceTests() => owner = new GameObject(host.Engine, "owner").AddComponent<Idle>();
 
     private string Stamp(string what) => $"{what}@{host.Engine.Time.FrameCount}";
 
@@ -171,7 +171,7 @@ public class SequenceTests
     public void DelayedCallRunsOnceAfterItsTimeAndNotAfterItsOwnerIsDestroyed()
     {
         owner.Invoke(() => log.Add(Stamp("call")), 0.25f);
-        var doomed = new GameObject("doomed").AddComponent<Idle>();
+        var doomed = new GameObject(host.Engine, "doomed").AddComponent<Idle>();
         doomed.Invoke(() => log.Add("doomed"), 0.1f);
         GameObject.Destroy(doomed.GameObject);
 

@@ -10,7 +10,7 @@ public class TransformTests
     [Fact]
     public void ChildFollowsItsParentsPositionRotationAndScale()
     {
-        var parent = new GameObject("p").Transform;
+        var parent = new GameObject(host.Engine, "p").Transform;
         parent.LocalPosition = new Vector3(10, 0, 0);
         parent.LocalEulerAngles = new Vector3(0, 0, 90);
         parent.LocalScale = new Vector3(2, 2, 2);
@@ -26,10 +26,10 @@ public class TransformTests
     [Fact]
     public void ReparentingKeepsTheWorldPlacement()
     {
-        var parent = new GameObject("p").Transform;
+        var parent = new GameObject(host.Engine, "p").Transform;
         parent.LocalPosition = new Vector3(5, 5, 0);
         parent.LocalScale = new Vector3(2, 2, 2);
-        var node = new GameObject("n").Transform;
+        var node = new GameObject(host.Engine, "n").Transform;
         node.Position = new Vector3(1, 2, 3);
 
         node.SetParent(parent);
@@ -62,7 +62,7 @@ public class TransformTests
     [Fact]
     public void CloneRemapsReferencesInsideTheTreeAndSharesTheRest()
     {
-        var root = new GameObject("root");
+        var root = new GameObject(host.Engine, "root");
         var child = new GameObject("child", root.Transform);
         var shared = new object();
         var linker = root.AddComponent<Linker>(l => { l.Target = child; l.Asset = shared; l.Items = [child.Transform]; });

@@ -9,7 +9,6 @@ internal static class FrameAllocations
     {
         var empty = new HeadlessHost(host.FrameTime);
         long baseline = Measure(empty, frames);
-        Engine.Current = host.Engine;
         return Measure(host, frames) - baseline;
     }
 

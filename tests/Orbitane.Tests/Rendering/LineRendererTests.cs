@@ -5,8 +5,14 @@ namespace Orbitane.Tests.Rendering;
 
 public class LineRendererTests
 {
-    private readonly HeadlessHost host = new();
-    private readonly LineRenderer line = new GameObject("line").AddComponent<LineRenderer>();
+    private readonly HeadlessHost host;
+    private readonly LineRenderer line;
+
+    public LineRendererTests()
+    {
+        host = new HeadlessHost();
+        line = new GameObject(host.Engine, "line").AddComponent<LineRenderer>();
+    }
 
     [Fact]
     public void EveryRealChangeBumpsTheVersionAndRepeatsDoNot()

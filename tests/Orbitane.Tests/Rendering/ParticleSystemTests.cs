@@ -10,7 +10,7 @@ public class ParticleSystemTests
     public ParticleSystemTests() => host.Engine.Random.Seed(1234);
 
     private ParticleSystem MakeSystem(Action<ParticleSystem> configure, string name = "effect")
-        => new GameObject(name).AddComponent(configure);
+        => new GameObject(host.Engine, name).AddComponent(configure);
 
     [Fact]
     public void BurstsFireAtTheirTimesAndNotBefore()

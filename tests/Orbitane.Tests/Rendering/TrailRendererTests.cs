@@ -10,7 +10,7 @@ public class TrailRendererTests
 
     public TrailRendererTests()
     {
-        trail = new GameObject("asteroid").AddComponent<TrailRenderer>(t =>
+        trail = new GameObject(host.Engine, "asteroid").AddComponent<TrailRenderer>(t =>
         {
             t.Time = 100f;
             t.MinVertexDistance = 1f;

@@ -28,7 +28,7 @@ public class SandboxTests : IDisposable
         host.Engine.Scenes.LoadNow(SandboxScene.Name);
         sandbox = Assert.Single(host.FindAll<SandboxControl>());
         world = GlobalGravityControl.share(host.Engine)!;
-        camera = Camera.Main!;
+        camera = Camera.Main(host.Engine)!;
         host.Frame();
     }
 

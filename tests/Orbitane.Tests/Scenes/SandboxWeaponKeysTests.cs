@@ -23,7 +23,7 @@ public class SandboxWeaponKeysTests : IDisposable
         SceneCatalog.Register(host.Engine);
         DevScenes.Register(host.Engine);
         host.Engine.Scenes.LoadNow(SandboxScene.Name);
-        camera = Camera.Main!;
+        camera = Camera.Main(host.Engine)!;
         world = GlobalGravityControl.share(host.Engine)!;
         host.Frame();
     }

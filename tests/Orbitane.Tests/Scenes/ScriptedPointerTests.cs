@@ -9,7 +9,7 @@ public class ScriptedPointerTests
     private readonly HeadlessHost host = new();
 
     private ScriptedPointer Script(string text) =>
-        new GameObject("ScriptedPointer").AddComponent<ScriptedPointer>(p => p.Load(text));
+        new GameObject(host.Engine, "ScriptedPointer").AddComponent<ScriptedPointer>(p => p.Load(text));
 
     [Fact]
     public void StepsThatCannotBeReadAreLeftOut()

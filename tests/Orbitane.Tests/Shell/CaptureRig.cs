@@ -57,7 +57,7 @@ internal sealed class CaptureRig : IDisposable
         Host.Engine.Prefs = new PreferenceStore(PrefsPath, _ => { });
         Host.Engine.Screen.Resize(64, 36);
 
-        var node = new GameObject("Main Camera");
+        var node = new GameObject(Host.Engine, "Main Camera");
         node.Transform.Position = new Vector3(0f, 0f, -10f);
         Camera = node.AddComponent<Camera>(c =>
         {
@@ -66,12 +66,12 @@ internal sealed class CaptureRig : IDisposable
         });
         Capture = node.AddComponent<CameraImage>();
 
-        new GameObject("Glass").AddComponent<SpriteRenderer>(s =>
+        new GameObject(Host.Engine, "Glass").AddComponent<SpriteRenderer>(s =>
         {
             s.Color = GlassColor;
             s.Size = new Vector2(4f);
         }).Transform.Position = GlassAt;
-        new GameObject("Ball").AddComponent<SphereRenderer>(s =>
+        new GameObject(Host.Engine, "Ball").AddComponent<SphereRenderer>(s =>
         {
             s.Radius = 2f;
             s.Material = new Material("Unlit") { Color = BallColor };

@@ -13,7 +13,7 @@ public class ChangeSceneTests
 
     public ChangeSceneTests()
     {
-        fade = SceneInterface.Create();
+        fade = SceneInterface.Create(host.Engine);
         cover = fade.background!;
     }
 
@@ -77,7 +77,7 @@ public class ChangeSceneTests
     public void SceneOutIntoTheSameSceneReloadsItFromScratchAndNeverReportsCompletion()
     {
         var builds = new List<ChangeScene>();
-        host.Engine.Scenes.Register("GameScene", () => builds.Add(SceneInterface.Create()));
+        host.Engine.Scenes.Register("GameScene", _ => builds.Add(SceneInterface.Create(host.Engine)));
         host.Engine.Scenes.LoadNow("GameScene");
         var first = builds[0];
         Assert.Same(first, ChangeScene.share(host.Engine));
@@ -125,7 +125,7 @@ public class ChangeSceneTests
     [Fact]
     public void ShareIsTheLatestFadeAndStaysAfterItsSceneIsGone()
     {
-        var second = SceneInterface.Create();
+        var second = SceneInterface.Create(host.Engine);
         Assert.Same(second, ChangeScene.share(host.Engine));
 
         GameObject.Destroy(second.GameObject);

@@ -71,7 +71,7 @@ public class IconSceneTests : IDisposable
     [Fact]
     public void AScriptedSCapturesTheSunOpaqueOnATransparentBackground()
     {
-        var script = new GameObject("ScriptedKeys").AddComponent<ScriptedKeys>(k => k.Load("3 s; x y z; 4"));
+        var script = new GameObject(host.Engine, "ScriptedKeys").AddComponent<ScriptedKeys>(k => k.Load("3 s; x y z; 4"));
         Assert.Equal(1, script.StepCount);
 
         host.RunFrames(5);

@@ -132,7 +132,7 @@ public class MainStartMenuTests : IDisposable
     public void ChoosingALevelStoresItBeforeTheFadeThatLeadsIntoTheLevelPlayScene()
     {
         int? levelWhenLoaded = null;
-        title.Engine.Scenes.Register(SceneNames.GameScene, () => levelWhenLoaded = StateManager.share(title.Engine).currentLevel);
+        title.Engine.Scenes.Register(SceneNames.GameScene, _ => levelWhenLoaded = StateManager.share(title.Engine).currentLevel);
         var menu = OpenLevelSelect(lastUnlocked: 5);
         var cover = title.UI.changeSceneUI!.background!;
 

@@ -285,7 +285,7 @@ public class StateManagerTests : IDisposable
     {
         var state = game.Start();
         var host = game.Host!;
-        host.Engine.Scenes.Register("Other", () => new GameObject("Other"));
+        host.Engine.Scenes.Register("Other", e => new GameObject(e, "Other"));
         StateManager.Setup(host.Engine);
         Assert.Same(state, StateManager.share(host.Engine));
         Assert.Equal("StateManager", state.Name);

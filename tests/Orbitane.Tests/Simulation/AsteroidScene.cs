@@ -19,13 +19,13 @@ internal sealed class AsteroidScene : IDisposable
     {
         Host = new HeadlessHost(frameTime: 0.02f);
         Host.Engine.Random.Seed(seed);
-        World = new GameObject("World").AddComponent<GlobalGravityControl>();
+        World = new GameObject(Host.Engine, "World").AddComponent<GlobalGravityControl>();
         World.ConfigSpaceRange(100f, 100f);
-        Pool = new GameObject("Buffer").AddComponent<BufferControl>();
-        Zone = new GameObject("AsteroidZone").Transform;
-        EffectZone = new GameObject("OtherZone").Transform;
-        Effects = EffectTemplates.CreateFactory(EffectZone, "Effects");
-        Maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m => m.asteroidZone = Zone);
+        Pool = new GameObject(Host.Engine, "Buffer").AddComponent<BufferControl>();
+        Zone = new GameObject(Host.Engine, "AsteroidZone").Transform;
+        EffectZone = new GameObject(Host.Engine, "OtherZone").Transform;
+        Effects = EffectTemplates.CreateFactory(Host.Engine, EffectZone, "Effects");
+        Maker = new GameObject(Host.Engine, "PlanetMaker").AddComponent<PlanetMaker>(m => m.asteroidZone = Zone);
     }
 
     public HeadlessHost Host { get; }
@@ -55,7 +55,7 @@ internal sealed class AsteroidScene : IDisposable
     /// <summary>A body that is not an asteroid: a planet, a black hole, a weapon.</summary>
     public BodyGravity Body(MassType.ObjectType type, MassType.MassLevel level, float radius, Vector3 position, bool moving = false)
     {
-        var body = new GameObject(type.ToString());
+        var body = new GameObject(Host.Engine, type.ToString());
         body.Transform.Position = position;
         var sphere = body.AddComponent<SphereCollider>(s => s.Radius = radius);
         var gravity = body.AddComponent<BodyGravity>(g =>

@@ -12,8 +12,8 @@ public class BodyGravityTests
     [Fact]
     public void ChangeMassArrivesByMessageAndObjectsWithoutItIgnoreIt()
     {
-        var body = new GameObject("Body").AddComponent<BodyGravity>();
-        var plain = new GameObject("Plain");
+        var body = new GameObject(host.Engine, "Body").AddComponent<BodyGravity>();
+        var plain = new GameObject(host.Engine, "Plain");
 
         body.SendMessage<IChangeMass>(receiver => receiver.ChangeMass(3.5f));
         plain.SendMessage<IChangeMass>(receiver => receiver.ChangeMass(3.5f));
@@ -24,7 +24,7 @@ public class BodyGravityTests
     [Fact]
     public void StoredPositionsCountOnlyWhileMovedByGravity()
     {
-        var body = new GameObject("Body").AddComponent<BodyGravity>();
+        var body = new GameObject(host.Engine, "Body").AddComponent<BodyGravity>();
         body.Transform.Position = new Vector3(1f, 2f, 3f);
         body.moveByGravity = true;
         body.Initial();
@@ -42,10 +42,10 @@ public class BodyGravityTests
     [InlineData(MassType.MassLevel.GiantAsteroid, 6)]
     public void RegistrationResetsTheBodyMassOfItsCollisionSide(MassType.MassLevel level, long bodyMass)
     {
-        var node = new GameObject("Body");
+        var node = new GameObject(host.Engine, "Body");
         var body = node.AddComponent<BodyGravity>(b => b.massType = new MassType { massLevel = level });
         var collision = node.AddComponent<BodyControl>();
-        var world = new GameObject("World").AddComponent<GlobalGravityControl>();
+        var world = new GameObject(host.Engine, "World").AddComponent<GlobalGravityControl>();
         collision.bodyMass = 12345;
 
         world.AddBody(body);

@@ -42,7 +42,7 @@ public class BufferControlTests : IDisposable
     [Fact]
     public void ReturningAnObjectWithoutAHolderCreatesOne()
     {
-        var stray = new GameObject("Stray");
+        var stray = new GameObject(scene.Host.Engine, "Stray");
         scene.Pool.ReturnToBuffer(stray);
 
         Assert.Same(scene.Pool.buffer["Stray"], stray.Transform.Parent);

@@ -12,7 +12,7 @@ public class CameraManagerTests
 
     public CameraManagerTests()
     {
-        var rig = new GameObject("CameraRig");
+        var rig = new GameObject(host.Engine, "CameraRig");
         var eye = new GameObject(Camera.MainCameraName, rig.Transform);
         eye.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
         camera = eye.AddComponent<Camera>(c => c.OrthographicSize = 20f);

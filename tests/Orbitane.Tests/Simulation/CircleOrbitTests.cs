@@ -12,7 +12,7 @@ public class CircleOrbitTests
 
     public CircleOrbitTests()
     {
-        var node = new GameObject("CircleOrbit");
+        var node = new GameObject(host.Engine, "CircleOrbit");
         node.Transform.LocalPosition = new Vector3(5f, 0f, 0f);
         orbit = node.AddComponent<CircleOrbit>();
     }
@@ -22,7 +22,7 @@ public class CircleOrbitTests
         var planets = new GameObject[count];
         for (int i = 0; i < count; i++)
         {
-            planets[i] = new GameObject($"planet{i}");
+            planets[i] = new GameObject(host.Engine, $"planet{i}");
             orbit.AddPlanet(planets[i]);
         }
 
@@ -115,7 +115,7 @@ public class CircleOrbitTests
         orbit.speed = 0.5f;
         var planets = AddPlanets(3);
         orbit.FinishedAddPlanet();
-        var replacement = new GameObject("sun");
+        var replacement = new GameObject(host.Engine, "sun");
 
         orbit.ReplacePlanet(planets[1], replacement);
 
@@ -134,8 +134,8 @@ public class CircleOrbitTests
         orbit.radius = 15f;
         var planets = AddPlanets(2);
         orbit.FinishedAddPlanet();
-        var stranger = new GameObject("stranger");
-        var replacement = new GameObject("replacement");
+        var stranger = new GameObject(host.Engine, "stranger");
+        var replacement = new GameObject(host.Engine, "replacement");
         replacement.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
 
         orbit.ReplacePlanet(stranger, replacement);

@@ -13,7 +13,7 @@ public class DrawPredictOrbitTests
 
     public DrawPredictOrbitTests()
     {
-        var node = new GameObject("PredictLine");
+        var node = new GameObject(host.Engine, "PredictLine");
         line = node.AddComponent<LineRenderer>(l => l.StartWidth = 0.4f);
         predict = node.AddComponent<DrawPredictOrbit>();
     }

@@ -10,7 +10,7 @@ public class EllipseOrbitTests
     private readonly HeadlessHost host = new(frameTime: 0.05f);
     private readonly EllipseOrbit orbit;
 
-    public EllipseOrbitTests() => orbit = new GameObject("EllipseOrbit").AddComponent<EllipseOrbit>();
+    public EllipseOrbitTests() => orbit = new GameObject(host.Engine, "EllipseOrbit").AddComponent<EllipseOrbit>();
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)
         => Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
@@ -23,7 +23,7 @@ public class EllipseOrbitTests
         orbit.direction = direction;
         orbit.rotation = rotation;
         orbit.Initial();
-        var planet = new GameObject("planet");
+        var planet = new GameObject(host.Engine, "planet");
         orbit.AddPlanet(planet);
         return planet;
     }
@@ -102,8 +102,8 @@ public class EllipseOrbitTests
         orbit.deltaAngle = 180f;
         orbit.speed = 1f;
         orbit.Initial();
-        var first = new GameObject("first");
-        var second = new GameObject("second");
+        var first = new GameObject(host.Engine, "first");
+        var second = new GameObject(host.Engine, "second");
         orbit.AddPlanet(first);
         orbit.AddPlanet(second);
 
@@ -189,10 +189,10 @@ public class EllipseOrbitTests
     {
         var planet = Configure(20f, 0.7f, 2f, Direction.ANTI_CLOCK_WISE);
         orbit.FinishedAddPlanet(90f);
-        var sun = new GameObject("sun");
+        var sun = new GameObject(host.Engine, "sun");
 
         orbit.ReplacePlanet(planet, sun);
-        orbit.ReplacePlanet(new GameObject("stranger"), new GameObject("other"));
+        orbit.ReplacePlanet(new GameObject(host.Engine, "stranger"), new GameObject(host.Engine, "other"));
 
         var record = Assert.Single(orbit.planets);
         Assert.Same(sun, record.Key);

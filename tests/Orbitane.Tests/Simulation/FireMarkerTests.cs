@@ -7,10 +7,16 @@ namespace Orbitane.Tests.Simulation;
 
 public class FireMarkerTests
 {
-    private readonly HeadlessHost host = new();
-    private readonly FireMarker marker = LaunchTemplates.CreateFireMarker();
+    private readonly HeadlessHost host;
+    private readonly FireMarker marker;
 
     private static readonly Vector3[] Path = [new(1f, 2f, 0f), new(1.5f, 2.5f, 0f), new(2f, 2.8f, 0f)];
+
+    public FireMarkerTests()
+    {
+        host = new HeadlessHost();
+        marker = LaunchTemplates.CreateFireMarker(host.Engine);
+    }
 
     [Fact]
     public void TheTemplateStartsHidden()

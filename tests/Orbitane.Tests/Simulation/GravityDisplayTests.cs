@@ -48,7 +48,7 @@ public class GravityDisplayTests : IDisposable
     [Fact]
     public void OtherWorkSeesTheWorldsResultsInTheSameStepAndFrame()
     {
-        var watcher = new GameObject("Watcher").AddComponent<Watcher>();
+        var watcher = new GameObject(scene.Host.Engine, "Watcher").AddComponent<Watcher>();
         // Enabled again after the watcher, the world would come second if the order were left to enabling.
         scene.World.GameObject.SetActive(false);
         scene.World.GameObject.SetActive(true);

@@ -37,7 +37,7 @@ public class GravityRegistryTests : IDisposable
     [Fact]
     public void RegistrationReinitialisesTheRecord()
     {
-        var body = GravityWorld.Make(new Vector3(3f, 4f, 1f), MassType.MassLevel.Planet, MassType.ObjectType.PlanetType);
+        var body = scene.Make(new Vector3(3f, 4f, 1f), MassType.MassLevel.Planet, MassType.ObjectType.PlanetType);
         body.isCrashed = true;
         body.mass = 99f;
 
@@ -52,12 +52,12 @@ public class GravityRegistryTests : IDisposable
     [Fact]
     public void AddBodysKeepsListOrderAndRemoveBodyTakesTheFirstRegistrationFromBodysOnly()
     {
-        var a = GravityWorld.Make(Vector3.Zero, massive: true);
-        var b = GravityWorld.Make(Vector3.Zero);
+        var a = scene.Make(Vector3.Zero, massive: true);
+        var b = scene.Make(Vector3.Zero);
         scene.World.AddBodys([a, b, a]);
 
         scene.World.RemoveBody(a);
-        scene.World.RemoveBody(GravityWorld.Make(Vector3.Zero));
+        scene.World.RemoveBody(scene.Make(Vector3.Zero));
 
         Assert.Equal([b, a], scene.World.bodys);
         Assert.Equal([a, b, a], scene.World.movementBodys);
@@ -90,7 +90,7 @@ public class GravityRegistryTests : IDisposable
     [InlineData(0f, -9.5f, 0, 1)]
     public void OnScreenCountsUseTheScreenRange(float x, float y, int onScreen, int all)
     {
-        var camera = new GameObject("Camera").AddComponent<Camera>(c => { c.OrthographicSize = 9f; c.AspectOverride = 16f / 9f; });
+        var camera = new GameObject(scene.Host.Engine, "Camera").AddComponent<Camera>(c => { c.OrthographicSize = 9f; c.AspectOverride = 16f / 9f; });
         scene.World.ConfigScreenRange(camera);
         scene.Add(new Vector3(x, y, 0f), MassType.MassLevel.BigAsteroid);
         scene.Add(new Vector3(x, y, 0f), MassType.MassLevel.GiantAsteroid);
@@ -109,7 +109,7 @@ public class GravityRegistryTests : IDisposable
         var world = scene.World;
         world.ConfigSpaceRange(30f, 20f);
         world.ConfigGameboardRange(12f, 8f);
-        var camera = new GameObject("Camera").AddComponent<Camera>(c => { c.OrthographicSize = 20f; c.AspectOverride = 1.5f; });
+        var camera = new GameObject(scene.Host.Engine, "Camera").AddComponent<Camera>(c => { c.OrthographicSize = 20f; c.AspectOverride = 1.5f; });
         world.ConfigScreenRange(camera);
 
         Assert.Equal(new RangeRect(-30f, -20f, 60f, 40f), world.spaceRange);
@@ -159,7 +159,7 @@ public class GravityRegistryTests : IDisposable
         Assert.Equal(scene.Host.Engine.Time.FixedDeltaTime, first.fixedDeltaTime);
 
         scene.Host.Engine.Time.FixedDeltaTime = 0.01f;
-        var second = new GameObject("Second").AddComponent<GlobalGravityControl>();
+        var second = new GameObject(scene.Host.Engine, "Second").AddComponent<GlobalGravityControl>();
         Assert.Equal(0.01f, second.fixedDeltaTime);
         Assert.Same(second, GlobalGravityControl.share(scene.Host.Engine));
 

@@ -67,7 +67,7 @@ public class GravityRemovalTests : IDisposable
     public void AsteroidRegisteredTwiceIsRemovedTwiceButPooledOnce()
     {
         scene.Host.Engine.Shared.Set<IBodyRecycler>(pool);
-        var twin = GravityWorld.Make(Vector3.Zero);
+        var twin = scene.Make(Vector3.Zero);
         scene.World.AddBody(twin);
         scene.World.AddBody(twin);
         twin.isCrashed = true;

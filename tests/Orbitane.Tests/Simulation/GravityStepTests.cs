@@ -109,7 +109,7 @@ public class GravityStepTests : IDisposable
         Planet(new Vector3(4f, 0f, 0f), times: 1);
         var pulledByTwin = scene.Add(new Vector3(0f, 1000f, 0f));
         Planet(new Vector3(4f, 1000f, 0f), times: 2);
-        var twin = GravityWorld.Make(new Vector3(0f, -1000f, 0f));
+        var twin = scene.Make(new Vector3(0f, -1000f, 0f));
         scene.World.AddBody(twin);
         scene.World.AddBody(twin);
         Planet(new Vector3(4f, -1000f, 0f), times: 1);
@@ -122,7 +122,7 @@ public class GravityStepTests : IDisposable
 
         void Planet(Vector3 position, int times)
         {
-            var planet = GravityWorld.Make(position, MassType.MassLevel.Planet, MassType.ObjectType.PlanetType, moves: false);
+            var planet = scene.Make(position, MassType.MassLevel.Planet, MassType.ObjectType.PlanetType, moves: false);
             for (int i = 0; i < times; i++) scene.World.AddBody(planet);
         }
     }

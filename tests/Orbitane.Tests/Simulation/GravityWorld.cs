@@ -11,7 +11,7 @@ internal sealed class GravityWorld : IDisposable
     public GravityWorld(float frameTime = GameTime.DefaultFixedDeltaTime, float spaceRange = 100f)
     {
         Host = new HeadlessHost(frameTime);
-        World = new GameObject("World").AddComponent<GlobalGravityControl>();
+        World = new GameObject(Host.Engine, "World").AddComponent<GlobalGravityControl>();
         World.ConfigSpaceRange(spaceRange, spaceRange);
     }
 
@@ -19,7 +19,18 @@ internal sealed class GravityWorld : IDisposable
 
     public GlobalGravityControl World { get; }
 
+    public BodyGravity Make(
+        Vector3 position,
+        MassType.MassLevel level = MassType.MassLevel.Asteroid,
+        MassType.ObjectType type = MassType.ObjectType.AsteroidType,
+        bool moves = true,
+        bool massive = false,
+        float radius = 0f,
+        string name = "Body")
+        => Make(Host.Engine, position, level, type, moves, massive, radius, name);
+
     public static BodyGravity Make(
+        Engine engine,
         Vector3 position,
         MassType.MassLevel level = MassType.MassLevel.Asteroid,
         MassType.ObjectType type = MassType.ObjectType.AsteroidType,
@@ -28,7 +39,7 @@ internal sealed class GravityWorld : IDisposable
         float radius = 0f,
         string name = "Body")
     {
-        var body = new GameObject(name).AddComponent<BodyGravity>();
+        var body = new GameObject(engine, name).AddComponent<BodyGravity>();
         body.Transform.Position = position;
         body.massType = new MassType { type = type, massLevel = level };
         body.moveByGravity = moves;

@@ -7,12 +7,13 @@ namespace Orbitane.Tests.Simulation;
 public class KeyButtonTests
 {
     private readonly HeadlessHost host = new();
-    private readonly GameObject node = new("BackButton");
+    private readonly GameObject node;
     private readonly UIButton button;
     private int clicks;
 
     public KeyButtonTests()
     {
+        node = new GameObject(host.Engine, "BackButton");
         button = node.AddComponent<UIButton>();
         button.OnClick = () => clicks++;
         node.AddComponent<KeyButton>(k => k.keyCode = InputState.BackKey);
@@ -83,7 +84,7 @@ public class KeyButtonTests
     [Fact]
     public void AKeyWithoutAButtonIsHarmless()
     {
-        new GameObject("bare").AddComponent<KeyButton>(k => k.keyCode = "q");
+        new GameObject(host.Engine, "bare").AddComponent<KeyButton>(k => k.keyCode = "q");
         host.TapKey("q");
         Assert.Equal(0, clicks);
     }

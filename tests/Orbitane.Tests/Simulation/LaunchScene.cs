@@ -21,18 +21,18 @@ internal sealed class LaunchScene : IDisposable
     public LaunchScene()
     {
         Host = new HeadlessHost(frameTime: GameTime.DefaultFixedDeltaTime);
-        var eye = new GameObject(Camera.MainCameraName);
+        var eye = new GameObject(Host.Engine, Camera.MainCameraName);
         eye.Transform.Position = new Vector3(0f, 0f, -10f);
         Camera = eye.AddComponent<Camera>(c => c.OrthographicSize = 20f);
         Cam = eye.AddComponent<CameraManager>();
         Cam.Initial();
-        World = new GameObject("World").AddComponent<GlobalGravityControl>();
+        World = new GameObject(Host.Engine, "World").AddComponent<GlobalGravityControl>();
         World.ConfigSpaceRange(200f, 200f);
-        Sun = GravityWorld.Make(Vector3.Zero, MassType.MassLevel.Star, MassType.ObjectType.PlanetType, moves: false, massive: true, radius: 2f);
+        Sun = GravityWorld.Make(Host.Engine, Vector3.Zero, MassType.MassLevel.Star, MassType.ObjectType.PlanetType, moves: false, massive: true, radius: 2f);
         World.AddBody(Sun);
-        Root = new GameObject("UIRoot").AddComponent<UIRoot>();
+        Root = new GameObject(Host.Engine, "UIRoot").AddComponent<UIRoot>();
         Fire = LaunchTemplates.CreateFireControl(Cam, World, Root);
-        new GameObject("Starter").AddComponent<LaunchStarter>(s => s.fire = Fire);
+        new GameObject(Host.Engine, "Starter").AddComponent<LaunchStarter>(s => s.fire = Fire);
     }
 
     public HeadlessHost Host { get; }

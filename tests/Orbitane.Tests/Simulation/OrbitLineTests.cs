@@ -17,9 +17,9 @@ public class OrbitLineTests
 
     public OrbitLineTests()
     {
-        world = new GameObject("world").AddComponent<GlobalGravityControl>();
+        world = new GameObject(host.Engine, "world").AddComponent<GlobalGravityControl>();
         world.ConfigSpaceRange(2000f, 2000f);
-        body = new GameObject("asteroid").AddComponent<BodyGravity>(b =>
+        body = new GameObject(host.Engine, "asteroid").AddComponent<BodyGravity>(b =>
         {
             b.massType = new MassType { type = MassType.ObjectType.AsteroidType, massLevel = MassType.MassLevel.Asteroid };
             b.radius = 0.5f;
@@ -88,7 +88,7 @@ public class OrbitLineTests
     [Fact]
     public void WidthFollowsTheZoomAndALoopIsDrawnClosed()
     {
-        var sun = new GameObject("sun").AddComponent<BodyGravity>(b =>
+        var sun = new GameObject(host.Engine, "sun").AddComponent<BodyGravity>(b =>
         {
             b.massType = new MassType { type = MassType.ObjectType.PlanetType, massLevel = MassType.MassLevel.Star };
             b.isMassive = true;

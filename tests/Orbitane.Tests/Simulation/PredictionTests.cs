@@ -16,13 +16,13 @@ public class PredictionTests
     public PredictionTests()
     {
         host.Engine.Time.FixedDeltaTime = Dt;
-        world = new GameObject("world").AddComponent<GlobalGravityControl>();
+        world = new GameObject(host.Engine, "world").AddComponent<GlobalGravityControl>();
         world.ConfigSpaceRange(2000f, 2000f);
     }
 
     private BodyGravity AddBody(Vector3 position, float mass, float radius, bool massive = true, bool moves = false)
     {
-        var node = new GameObject("body");
+        var node = new GameObject(host.Engine, "body");
         node.Transform.Position = position;
         var body = node.AddComponent<BodyGravity>(b =>
         {

@@ -6,8 +6,14 @@ namespace Orbitane.Tests.Simulation;
 
 public class ZoneTests
 {
-    private readonly HeadlessHost host = new();
-    private readonly GameZone gameZone = new GameObject("GameZone").AddComponent<GameZone>();
+    private readonly HeadlessHost host;
+    private readonly GameZone gameZone;
+
+    public ZoneTests()
+    {
+        host = new HeadlessHost();
+        gameZone = new GameObject(host.Engine, "GameZone").AddComponent<GameZone>();
+    }
 
     [Fact]
     public void ZoneIndexBeyondTheListCreatesExactlyOneZoneNamedByCount()
@@ -29,9 +35,9 @@ public class ZoneTests
         var zone = gameZone.GetSolorZone(0);
         zone.UseSolarCenter();
         var onZone = zone.AddComponent<LightReceiver>();
-        var planet = zone.AddPlanet(new GameObject("Planet").AddComponent<LightReceiver>());
+        var planet = zone.AddPlanet(new GameObject(host.Engine, "Planet").AddComponent<LightReceiver>());
         var moon = new GameObject("Moon", planet.Transform).AddComponent<LightReceiver>();
-        var outside = new GameObject("Outside").AddComponent<LightReceiver>();
+        var outside = new GameObject(host.Engine, "Outside").AddComponent<LightReceiver>();
 
         zone.SetSunPosition();
 
@@ -50,7 +56,7 @@ public class ZoneTests
 
         Assert.NotNull(zone.sunPosition);
         Assert.Equal(new Vector3(0f, 0f, -10f), zone.sunPosition.Position);
-        var receiver = zone.AddPlanet(new GameObject("Planet").AddComponent<LightReceiver>());
+        var receiver = zone.AddPlanet(new GameObject(host.Engine, "Planet").AddComponent<LightReceiver>());
         zone.SetSunPosition();
         Assert.Equal([zone.sunPosition], receiver.received);
     }

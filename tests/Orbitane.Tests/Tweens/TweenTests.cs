@@ -7,7 +7,9 @@ public class TweenTests
 {
     private static readonly Vector3 Target = new(2f, 3f, 4f);
     private readonly HeadlessHost host = new(frameTime: 0.05f);
-    private readonly GameObject menu = new("menu");
+    private readonly GameObject menu;
+
+    public TweenTests() => menu = new GameObject(host.Engine, "menu");
 
     public static TheoryData<Ease> Eases => new(Enum.GetValues<Ease>());
 
@@ -79,7 +81,7 @@ public class TweenTests
     [Fact]
     public void ARealtimeTweenRunsWhileThePauseStopsAGameTimeOne()
     {
-        var other = new GameObject("world object");
+        var other = new GameObject(host.Engine, "world object");
         host.Engine.Time.TimeScale = 0f;
         bool menuDone = false, otherDone = false;
 

@@ -154,6 +154,6 @@ public sealed class UIButtonTests
     {
         public List<bool> Seen { get; } = [];
 
-        protected override void Update() => Seen.Add(UIEventSystem.Current?.PointerConsumed ?? false);
+        protected override void Update() => Seen.Add(UIEventSystem.Current(Engine)?.PointerConsumed ?? false);
     }
 }

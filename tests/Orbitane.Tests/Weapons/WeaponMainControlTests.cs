@@ -136,7 +136,7 @@ public class WeaponMainControlTests : IDisposable
     [Fact]
     public void DamageToASourceWithoutALaserChangesNothing()
     {
-        var node = new GameObject("Source");
+        var node = new GameObject(scene.Host.Engine, "Source");
         var source = node.AddComponent<WeaponBody>(w => w.sphere = node.AddComponent<SphereCollider>());
         var asteroid = scene.Asteroid(Vector3.Zero);
 

@@ -23,21 +23,21 @@ internal sealed class WeaponScene : IDisposable
         Host = new HeadlessHost(frameTime: GameTime.DefaultFixedDeltaTime);
         Host.Engine.Random.Seed(seed);
         Host.Engine.Physics.IgnoreLayerCollision(GameLayers.Weapon, GameLayers.WeaponRange);
-        World = new GameObject("World").AddComponent<GlobalGravityControl>();
+        World = new GameObject(Host.Engine, "World").AddComponent<GlobalGravityControl>();
         World.ConfigSpaceRange(spaceRange, spaceRange);
-        new GameObject("Buffer").AddComponent<BufferControl>();
-        EffectZone = new GameObject("OtherZone").Transform;
-        EffectTemplates.CreateFactory(EffectZone, "Effects");
-        Viewer = new GameObject("Viewer").Transform;
+        new GameObject(Host.Engine, "Buffer").AddComponent<BufferControl>();
+        EffectZone = new GameObject(Host.Engine, "OtherZone").Transform;
+        EffectTemplates.CreateFactory(Host.Engine, EffectZone, "Effects");
+        Viewer = new GameObject(Host.Engine, "Viewer").Transform;
         Viewer.Position = new Vector3(0f, 0f, -10f);
-        var asteroidZone = new GameObject("AsteroidZone").Transform;
-        Maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m =>
+        var asteroidZone = new GameObject(Host.Engine, "AsteroidZone").Transform;
+        Maker = new GameObject(Host.Engine, "PlanetMaker").AddComponent<PlanetMaker>(m =>
         {
             m.asteroidZone = asteroidZone;
             m.camPosition = Viewer;
         });
-        GameZone = new GameObject("GameZone").Transform;
-        Weapons = new GameObject("Weapons").AddComponent<WeaponMainControl>(w => w.gameZone = GameZone);
+        GameZone = new GameObject(Host.Engine, "GameZone").Transform;
+        Weapons = new GameObject(Host.Engine, "Weapons").AddComponent<WeaponMainControl>(w => w.gameZone = GameZone);
     }
 
     public HeadlessHost Host { get; }
@@ -80,7 +80,7 @@ internal sealed class WeaponScene : IDisposable
     public BodyGravity Body(Vector3 position, float radius, MassType.MassLevel level = MassType.MassLevel.Planet,
         MassType.ObjectType type = MassType.ObjectType.PlanetType, bool massive = true)
     {
-        var node = new GameObject(type.ToString()) { Layer = GameLayers.Planet };
+        var node = new GameObject(Host.Engine, type.ToString()) { Layer = GameLayers.Planet };
         node.Transform.Position = position;
         var sphere = node.AddComponent<SphereCollider>(s => s.Radius = radius);
         var gravity = node.AddComponent<BodyGravity>(g =>

@@ -53,13 +53,13 @@ public static class GalleryScene
         (PlanetType.rock, new(27f, -13f), 1.4f, 1, 0, [120, 200]),
     ];
 
-    public static void Build()
+    public static void Build(Engine engine)
     {
-        var camera = SceneCamera.Create(SpaceColor);
+        var camera = SceneCamera.Create(engine, SpaceColor);
         camera.Depth = 0f;
-        new GameObject("BufferControl").AddComponent<BufferControl>();
-        var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m => m.camPosition = camera.Transform);
-        var ui = new GameObject("UI Root").AddComponent<UIRoot>();
+        new GameObject(engine, "BufferControl").AddComponent<BufferControl>();
+        var maker = new GameObject(engine, "PlanetMaker").AddComponent<PlanetMaker>(m => m.camPosition = camera.Transform);
+        var ui = new GameObject(engine, "UI Root").AddComponent<UIRoot>();
 
         StarField.Build(camera, SpaceColor);
         BuildSunGrid(maker, ui);
@@ -84,7 +84,8 @@ public static class GalleryScene
     /// <summary>One sun lighting planets of both kinds, with their satellites, rings and belts.</summary>
     private static SolarZone BuildSystem(PlanetMaker maker, UIRoot ui)
     {
-        var zone = new GameObject("GameZone").AddComponent<GameZone>().GetSolorZone(0);
+        var engine = maker.Engine;
+        var zone = new GameObject(engine, "GameZone").AddComponent<GameZone>().GetSolorZone(0);
         var sun = zone.AddPlanet(maker.CreateSun(PlanetGenerator.CreateSunDetail(maker.Engine.Random, LightSunRadius, 0)));
         sun.Transform.Position = LightSunPosition;
         sun.AddRing();

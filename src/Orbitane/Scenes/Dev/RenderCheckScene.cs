@@ -43,9 +43,9 @@ public static class RenderCheckScene
 
     public static void Register(Engine engine) => engine.Scenes.Register(Name, Build);
 
-    private static void Build()
+    private static void Build(Engine engine)
     {
-        var cameraObject = new GameObject(Camera.MainCameraName);
+        var cameraObject = new GameObject(engine, Camera.MainCameraName);
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         cameraObject.AddComponent<Camera>(c =>
         {
@@ -53,15 +53,15 @@ public static class RenderCheckScene
             c.BackgroundColor = BackgroundColor;
         });
 
-        var lamp = new GameObject("Lamp");
+        var lamp = new GameObject(engine, "Lamp");
         lamp.Transform.Position = new Vector3(-6f, 5f, -6f);
         lamp.AddComponent<PointLight>(l => l.Range = 0f);
 
         var sphere = UvSphere.Create(1f);
-        Ball("Red ball", sphere, RedBallPosition, new Vector4(0.9f, 0.2f, 0.15f, 1f));
-        BandedPlanet();
-        Ball("Blue ball", sphere, new Vector3(3f, 0f, 0f), new Vector4(0.25f, 0.4f, 1f, 1f));
-        var marker = new GameObject("Marker");
+        Ball(engine, "Red ball", sphere, RedBallPosition, new Vector4(0.9f, 0.2f, 0.15f, 1f));
+        BandedPlanet(engine);
+        Ball(engine, "Blue ball", sphere, new Vector3(3f, 0f, 0f), new Vector4(0.25f, 0.4f, 1f, 1f));
+        var marker = new GameObject(engine, "Marker");
         marker.Transform.Position = MarkerPosition;
         marker.AddComponent<SphereRenderer>(r =>
         {
@@ -69,15 +69,15 @@ public static class RenderCheckScene
             r.Material = new Material("Unlit") { Color = MarkerColor };
         });
 
-        Wave();
-        Trail();
-        Sparks();
-        TwoColourSprite();
+        Wave(engine);
+        Trail(engine);
+        Sparks(engine);
+        TwoColourSprite(engine);
     }
 
-    private static void Ball(string name, Mesh mesh, Vector3 position, Vector4 color)
+    private static void Ball(Engine engine, string name, Mesh mesh, Vector3 position, Vector4 color)
     {
-        var ball = new GameObject(name);
+        var ball = new GameObject(engine, name);
         ball.Transform.Position = position;
         ball.AddComponent<MeshRenderer>(r =>
         {
@@ -86,7 +86,7 @@ public static class RenderCheckScene
         });
     }
 
-    private static void BandedPlanet()
+    private static void BandedPlanet(Engine engine)
     {
         var bands = new Texture2D("Bands", 64, 32);
         for (int y = 0; y < bands.Height; y++)
@@ -101,7 +101,7 @@ public static class RenderCheckScene
             }
         }
         bands.MarkChanged();
-        var planet = new GameObject("Banded planet");
+        var planet = new GameObject(engine, "Banded planet");
         planet.Transform.LocalEulerAngles = new Vector3(0f, 0f, 25f);
         planet.AddComponent<SphereRenderer>(r =>
         {
@@ -138,11 +138,11 @@ public static class RenderCheckScene
         return new Mesh("Flat ring") { Vertices = vertices, Indices = [.. indices] };
     }
 
-    private static void Wave()
+    private static void Wave(Engine engine)
     {
         var points = new Vector3[WavePoints];
         for (int i = 0; i < points.Length; i++) points[i] = WavePoint(i);
-        new GameObject("Wave").AddComponent<LineRenderer>(line =>
+        new GameObject(engine, "Wave").AddComponent<LineRenderer>(line =>
         {
             line.SetPositions(points);
             line.StartWidth = 0.05f;
@@ -152,9 +152,9 @@ public static class RenderCheckScene
         });
     }
 
-    private static void Trail()
+    private static void Trail(Engine engine)
     {
-        var comet = new GameObject("Comet");
+        var comet = new GameObject(engine, "Comet");
         comet.AddComponent<CircleMover>(m =>
         {
             m.Centre = CometCentre;
@@ -171,9 +171,9 @@ public static class RenderCheckScene
         });
     }
 
-    private static void Sparks()
+    private static void Sparks(Engine engine)
     {
-        var sparks = new GameObject("Sparks");
+        var sparks = new GameObject(engine, "Sparks");
         sparks.Transform.Position = new Vector3(0f, 2.8f, -2f);
         sparks.AddComponent<ParticleSystem>(p =>
         {
@@ -189,14 +189,14 @@ public static class RenderCheckScene
         });
     }
 
-    private static void TwoColourSprite()
+    private static void TwoColourSprite(Engine engine)
     {
         var texture = new Texture2D("Red over blue", 8, 8) { Filter = TextureFilter.Point };
         for (int y = 0; y < 8; y++)
             for (int x = 0; x < 8; x++)
                 texture.SetPixel(x, y, y < 4 ? new Vector4(1f, 0f, 0f, 1f) : new Vector4(0f, 0.3f, 1f, 1f));
         texture.MarkChanged();
-        var sprite = new GameObject("Sprite");
+        var sprite = new GameObject(engine, "Sprite");
         sprite.Transform.Position = SpritePosition;
         sprite.AddComponent<SpriteRenderer>(s =>
         {

@@ -51,7 +51,7 @@ public sealed class SandboxControl : Component
         if (input.WheelDelta != 0f) Zoom(input.WheelDelta);
         if (fireControl is null) return;
 
-        if (input.PointerPressed && !TouchesPlanet(input) && UIEventSystem.Current?.PointerConsumed != true)
+        if (input.PointerPressed && !TouchesPlanet(input) && UIEventSystem.Current(Engine)?.PointerConsumed != true)
         {
             fireEnable = true;
             fireControl.CreateFirePoint();

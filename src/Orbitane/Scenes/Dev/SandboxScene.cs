@@ -29,9 +29,9 @@ internal static class SandboxScene
 
     private static readonly Vector4 HintColor = new(0.7f, 0.78f, 0.9f, 0.7f);
 
-    public static void Build()
+    public static void Build(Engine engine)
     {
-        var camera = SceneCamera.Create(Palette.Space);
+        var camera = SceneCamera.Create(engine, Palette.Space);
         StarField.Build(camera, Palette.Space);
         var cam = camera.AddComponent<CameraManager>();
         cam.Initial();
@@ -58,7 +58,7 @@ internal static class SandboxScene
         world.AddBody(planet.gravity!);
         solar.SetSunPosition();
 
-        var ui = new GameObject("UIRoot").AddComponent<UIRoot>();
+        var ui = new GameObject(engine, "UIRoot").AddComponent<UIRoot>();
         var hint = new GameObject("Hint", ui.Transform).AddComponent<UILabel>(l =>
         {
             l.Anchor = UIAnchor.Bottom;
@@ -69,7 +69,7 @@ internal static class SandboxScene
         hint.Transform.LocalPosition = new Vector3(0f, 26f, 0f);
 
         var fire = LaunchTemplates.CreateFireControl(cam, world, ui);
-        new GameObject("SandboxControl").AddComponent<SandboxControl>(c =>
+        new GameObject(engine, "SandboxControl").AddComponent<SandboxControl>(c =>
         {
             c.cam = cam;
             c.gravityControl = world;
@@ -77,9 +77,9 @@ internal static class SandboxScene
             c.fireControl = fire;
             c.hint = hint;
         });
-        new GameObject("SandboxWeaponKeys").AddComponent<SandboxWeaponKeys>(k => { k.cam = cam; k.gameZone = gameZone.Transform; });
+        new GameObject(engine, "SandboxWeaponKeys").AddComponent<SandboxWeaponKeys>(k => { k.cam = cam; k.gameZone = gameZone.Transform; });
 
-        ScriptedPointer.AddFromEnvironment();
+        ScriptedPointer.AddFromEnvironment(engine);
     }
 
     /// <summary>Board and space as a level with no camera change sizes them; the screen range as the camera sees.</summary>

@@ -89,7 +89,7 @@ public sealed class SandboxWeaponKeys : Component
         var current = WeaponMainControl.share(Engine);
         weapons = current is { IsDestroyed: false } && current.Engine == Engine
             ? current
-            : new GameObject("WeaponMainControl").AddComponent<WeaponMainControl>(w => w.gameZone = gameZone);
+            : new GameObject(Engine, "WeaponMainControl").AddComponent<WeaponMainControl>(w => w.gameZone = gameZone);
     }
 
     protected override void Update()

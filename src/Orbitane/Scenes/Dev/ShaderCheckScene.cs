@@ -38,10 +38,10 @@ public static class ShaderCheckScene
 
     public static void Register(Engine engine) => engine.Scenes.Register(Name, Build);
 
-    private static void Build()
+    private static void Build(Engine engine)
     {
         // Satellite starts, belt rocks and spins are drawn at random; a fixed seed keeps pictures comparable.
-        var cameraObject = new GameObject(Camera.MainCameraName);
+        var cameraObject = new GameObject(engine, Camera.MainCameraName);
         cameraObject.Engine.Random.Seed(7);
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>(c =>
@@ -49,8 +49,8 @@ public static class ShaderCheckScene
             c.OrthographicSize = CameraSize;
             c.BackgroundColor = BackgroundColor;
         });
-        new GameObject("BufferControl").AddComponent<BufferControl>();
-        var maker = new GameObject("PlanetMaker").AddComponent<PlanetMaker>(m => m.camPosition = camera.Transform);
+        new GameObject(engine, "BufferControl").AddComponent<BufferControl>();
+        var maker = new GameObject(engine, "PlanetMaker").AddComponent<PlanetMaker>(m => m.camPosition = camera.Transform);
 
         var sun = maker.CreateSun(SunDetail(maker.Engine.Random));
         sun.Transform.Position = SunPosition;
@@ -69,7 +69,7 @@ public static class ShaderCheckScene
         rock.FinishConfigure();
         rock.ConfigSunPosition(sun.Transform);
 
-        Stars();
+        Stars(engine);
     }
 
     private static SunDetail SunDetail(GameRandom random)
@@ -138,14 +138,14 @@ public static class ShaderCheckScene
     }
 
     /// <summary>Stars scattered behind the bodies at fixed places, one tint each.</summary>
-    private static void Stars()
+    private static void Stars(Engine engine)
     {
         for (int i = 0; i < StarCount; i++)
         {
             // A golden-angle spiral spreads the stars evenly without a random source.
             float angle = i * 2.39996f;
             float reach = 11f * MathF.Sqrt((i + 0.5f) / StarCount);
-            var star = BodyTemplates.Star.Instantiate();
+            var star = BodyTemplates.Star.Instantiate(engine);
             star.Transform.Position = new Vector3(MathF.Cos(angle) * reach * 1.6f, MathF.Sin(angle) * reach * 0.55f, 20f);
             star.Transform.LocalScale = new Vector3(0.15f + 0.2f * (i % 5) / 4f);
             star.GetComponent<MeshRenderer>()!.Material!.SetColor(ShaderProperties.Color, new Vector4(0.7f + 0.3f * (i % 3) / 2f, 0.8f, 1f, 1f));

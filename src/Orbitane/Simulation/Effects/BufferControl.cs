@@ -26,7 +26,7 @@ public sealed class BufferControl : Component, IBodyRecycler
             idle.SetParent(null);
             return idle.GameObject;
         }
-        return template.Instantiate();
+        return template.Instantiate(Engine);
     }
 
     /// <summary>Switches the object off and parks it under the holder named like it.</summary>

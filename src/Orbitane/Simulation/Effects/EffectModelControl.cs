@@ -41,7 +41,7 @@ public sealed class EffectModelControl : Component
 
     private GameObject Take(ObjectTemplate template)
     {
-        var item = BufferControl.share(Engine)?.GetBufferObject(template) ?? template.Instantiate();
+        var item = BufferControl.share(Engine)?.GetBufferObject(template) ?? template.Instantiate(Engine);
         item.Transform.SetParent(otherZone);
         item.SetActive(true);
         return item;
