@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.Platform;
 
 namespace Orbitane.Tests.EndToEnd;
 
@@ -62,6 +63,37 @@ internal static class Aim
             }
         }
         Assert.Fail($"no launch from {from} reaches {target}");
+        return default;
+    }
+
+    /// <summary>
+    /// A launch from <paramref name="from"/>, made <paramref name="delay"/> seconds from now, whose predicted path meets
+    /// <paramref name="body"/> within <paramref name="reach"/> in at most <paramref name="maxFlight"/> seconds: the body
+    /// is watched for a moment and led as it moves on at that pace.
+    /// </summary>
+    public static Vector3 Intercept(Player player, Vector3 from, Transform body, float reach, float delay, float maxSpeed, float maxFlight)
+    {
+        const float Watch = 0.1f;
+        var before = body.Position;
+        player.Wait(Watch);
+        var at = body.Position;
+        var pace = (at - before) / Watch;
+        float dt = player.World.fixedDeltaTime;
+        var toward = Vector3.Normalize(at - from);
+        for (int k = 0; k <= 48; k++)
+        {
+            float turn = (k % 2 == 0 ? 1f : -1f) * ((k + 1) / 2) * 0.05f;
+            var direction = Vector3.Transform(toward, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn));
+            for (float speed = 1f; speed <= maxSpeed; speed += 0.25f)
+            {
+                var path = player.World.FindPredictOrbit(from, direction * speed, player.Level.fireObjectMass, player.Level.fireObjectRadius)!.path;
+                for (int step = 0; step < path.Count && step * dt <= maxFlight; step++)
+                {
+                    if (Vector3.Distance(path[step], at + pace * (delay + step * dt)) < reach) return direction * speed;
+                }
+            }
+        }
+        Assert.Fail($"no launch from {from} meets {body.GameObject.Name} at {at} moving {pace}");
         return default;
     }
 

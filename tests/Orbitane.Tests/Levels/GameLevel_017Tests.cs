@@ -64,7 +64,7 @@ public sealed class GameLevel_017Tests : IDisposable
     }
 
     [Fact]
-    public void TheLastHitsEmptyThePlanetWithoutGoingBelowNobodyAndWinTheLevel()
+    public void TheLastHitsEmptyThePlanetWithoutGoingBelowNobodyAndCompleteTheTarget()
     {
         scene.StartPlay();
         Level.currentHitCount!.counting.pLife = 1_000_000_000;
