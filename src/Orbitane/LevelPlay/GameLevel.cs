@@ -152,17 +152,7 @@ public partial class GameLevel : Component
     public virtual void Fired() => fireCount += 1;
 
     /// <summary>What the next launch fires: a fresh small asteroid moving by gravity, with a random trail colour.</summary>
-    public virtual GameObject? GetFireItem()
-    {
-        if (maker is null) return null;
-        var asteroid = maker.CreateAsteroid(0);
-        asteroid.isCrashed = false;
-        asteroid.isMassive = false;
-        asteroid.moveByGravity = true;
-        asteroid.GameObject.SetActive(true);
-        asteroid.ConfigRandomTrailColor();
-        return asteroid.GameObject;
-    }
+    public virtual GameObject? GetFireItem() => maker?.CreateAsteroid(0).ReadyToLaunch().GameObject;
 
     public virtual void TouchedPlanet(PlanetControl planet)
     {
@@ -213,6 +203,12 @@ public partial class GameLevel : Component
 
     /// <summary>Whether the target made <paramref name="index"/>-th exists and is completed.</summary>
     protected bool TargetCompleted(int index) => Target(index)?.state == GameLevelTarget.Completed;
+
+    /// <summary>One pass of the running target made <paramref name="index"/>-th as a hold target (<see cref="TargetJudge.CheckHoldTarget"/>).</summary>
+    protected void CheckHoldTarget(int index, int count, int required, int seconds)
+    {
+        if (Target(index) is { state: GameLevelTarget.Running } target) TargetJudge.CheckHoldTarget(target, count, required, seconds);
+    }
 
     /// <summary>The label made <paramref name="index"/>-th, or none.</summary>
     protected GameMessageLabel? Label(int index) => targets.Label(index);

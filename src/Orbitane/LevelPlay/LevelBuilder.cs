@@ -76,12 +76,17 @@ public sealed class LevelBuilder(GameLevel level)
     }
 
     /// <summary>A random-coloured sun with a satellite, placed when a position is given, in the gravity world.</summary>
-    public PlanetControl? AddSunWithSatellite(float radius, Vector3? position = null)
+    public PlanetControl? AddSunWithSatellite(float radius, Vector3? position = null) => AddSun(GetSun(radius, -1), position, 0.5f);
+
+    /// <summary>
+    /// The sun, placed when a position is given, with satellites of the given radii (−1 lets the factory
+    /// choose), finished and in the gravity world; none without a sun.
+    /// </summary>
+    public PlanetControl? AddSun(PlanetControl? sun, Vector3? position = null, params ReadOnlySpan<float> satellites)
     {
-        var sun = GetSun(radius, -1);
         if (sun is null) return null;
         if (position is { } at) sun.Transform.Position = at;
-        sun.AddSubPlanet(0.5f);
+        foreach (float radius in satellites) sun.AddSubPlanet(radius);
         return Finish(sun);
     }
 

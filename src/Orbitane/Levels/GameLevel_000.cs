@@ -23,11 +23,7 @@ public sealed class GameLevel_000 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        planet = GetSun(3f, -1);
-        if (planet is not null)
-        {
-            builder.Finish(planet);
-        }
+        planet = builder.AddSun(GetSun(3f, -1));
         controlUI?.LoadDemoPoint();
         CreateTargetMessage(levelMessage[0]);
     }

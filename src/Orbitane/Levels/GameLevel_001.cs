@@ -38,8 +38,7 @@ public sealed class GameLevel_001 : GameLevel
     public override IEnumerator CheckGameTarget()
     {
         yield return base.CheckGameTarget();
-        if (Target(0) is { state: GameLevelTarget.Running } hold)
-            TargetJudge.CheckHoldTarget(hold, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
+        CheckHoldTarget(0, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
         yield return null;
         // Every big asteroid that ever entered the world counts, merged or crashed since.
         if (Target(1) is { state: GameLevelTarget.Running } merge && control?.gravityControl is { } world

@@ -60,8 +60,7 @@ public sealed class GameLevel_002 : GameLevel
     public override IEnumerator CheckGameTarget()
     {
         yield return base.CheckGameTarget();
-        if (Target(0) is { state: GameLevelTarget.Running } hold && control?.gravityControl is { } world)
-            TargetJudge.CheckHoldTarget(hold, world.GetNumberOfBigAsteroid(true), RequiredBigAsteroids, RequiredSeconds);
+        if (control?.gravityControl is { } world) CheckHoldTarget(0, world.GetNumberOfBigAsteroid(true), RequiredBigAsteroids, RequiredSeconds);
         yield return null;
         if (Target(1) is { state: GameLevelTarget.Running } hits && TargetJudge.BigAsteroidHits(planet) >= RequiredHits)
             hits.SetState(true);

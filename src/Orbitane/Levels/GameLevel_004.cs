@@ -49,12 +49,7 @@ public sealed class GameLevel_004 : GameLevel
         yield return base.StartSequence();
         planet = builder.AddSunWithSatellite(4.5f, new Vector3(9f, 0f, 0f));
 
-        planet = GetSun(2f, -1);
-        if (planet is not null)
-        {
-            planet.Transform.Position = new Vector3(-13f, 0f, 0f);
-            builder.Finish(planet);
-        }
+        planet = builder.AddSun(GetSun(2f, -1), new Vector3(-13f, 0f, 0f));
 
         (planet, circleOrbit) = builder.AddRockPlanetOnCircle(Direction.ANTI_CLOCK_WISE, 25f, 0.75f, Vector3.Zero, 1f);
 
@@ -72,8 +67,7 @@ public sealed class GameLevel_004 : GameLevel
     public override IEnumerator CheckGameTarget()
     {
         yield return base.CheckGameTarget();
-        if (Target(0) is { state: GameLevelTarget.Running } hold)
-            TargetJudge.CheckHoldTarget(hold, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
+        CheckHoldTarget(0, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
         yield return null;
         int longest = targets.ShowLongestBigAsteroid(currentLabel, levelMessage[2], levelMessage[3]);
         if (Target(1) is { state: GameLevelTarget.Running } time && longest >= RequiredBigSeconds) time.SetState(true);

@@ -54,8 +54,7 @@ public sealed class GameLevel_005 : GameLevel
     public override IEnumerator CheckGameTarget()
     {
         yield return base.CheckGameTarget();
-        if (Target(0) is { state: GameLevelTarget.Running } hold)
-            TargetJudge.CheckHoldTarget(hold, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
+        CheckHoldTarget(0, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
         yield return null;
         forming.Check(this, Target(1), _ => ConvertProcess());
     }

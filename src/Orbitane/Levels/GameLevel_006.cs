@@ -59,13 +59,10 @@ public sealed class GameLevel_006 : GameLevel
     public override IEnumerator CheckGameTarget()
     {
         yield return base.CheckGameTarget();
-        if (Target(0) is { state: GameLevelTarget.Running } first) CheckFirstTarget(first);
+        CheckHoldTarget(0, BigAsteroidsOnScreen(), RequiredBigAsteroids, RequiredSeconds);
         yield return null;
         forming.Check(this, Target(1), ConvertProcess);
     }
-
-    private void CheckFirstTarget(GameLevelTarget target) =>
-        TargetJudge.CheckHoldTarget(target, BigAsteroidsOnScreen(), RequiredBigAsteroids, RequiredSeconds);
 
     /// <summary>Forming sun <paramref name="planetIndex"/> becomes a sun where it is; the view widens once both are formed.</summary>
     public IEnumerator ConvertProcess(int planetIndex) => new FormingConversion

@@ -92,13 +92,10 @@ public sealed class GameLevel_008 : GameLevel
     public override IEnumerator CheckGameTarget()
     {
         yield return base.CheckGameTarget();
-        if (Target(0) is { state: GameLevelTarget.Running } first) CheckFirstTarget(first);
+        CheckHoldTarget(0, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
         yield return null;
         forming.Check(this, Target(1), ConvertProcess);
     }
-
-    private void CheckFirstTarget(GameLevelTarget target) =>
-        TargetJudge.CheckHoldTarget(target, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
 
     /// <summary>
     /// Forming planet <paramref name="planetIndex"/> becomes its body where it is and takes its place on

@@ -88,16 +88,13 @@ public sealed class GameLevel_009 : GameLevel
     public override IEnumerator CheckGameTarget()
     {
         yield return base.CheckGameTarget();
-        if (Target(0) is { state: GameLevelTarget.Running } first) CheckFirstTarget(first);
+        if (Target(0) is { state: GameLevelTarget.Running } time && CheckCompletedAsteroidOnScreenTime(Label(0), -1, RequiredAsteroids, RequiredSeconds))
+        {
+            time.SetState(true);
+            Label(0)?.SetMessage("");
+        }
         yield return null;
         forming.Check(this, Target(1), ConvertProcess);
-    }
-
-    private void CheckFirstTarget(GameLevelTarget target)
-    {
-        if (!CheckCompletedAsteroidOnScreenTime(Label(0), -1, RequiredAsteroids, RequiredSeconds)) return;
-        target.SetState(true);
-        Label(0)?.SetMessage("");
     }
 
     /// <summary>Forming sun <paramref name="planetIndex"/> becomes a sun where it is; the two outer ones keep their places on the circle.</summary>

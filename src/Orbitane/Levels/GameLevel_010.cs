@@ -49,13 +49,8 @@ public sealed class GameLevel_010 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        planet = builder.GetLevelDrawnSun(3f);
-        if (planet is not null)
-        {
-            planet.AddSubPlanet(-1f);
-            builder.Finish(planet);
-            planetHitCount[0] = collapse.Watch(planet);
-        }
+        planet = builder.AddSun(builder.GetLevelDrawnSun(3f), null, -1f);
+        planetHitCount[0] = collapse.Watch(planet);
 
         if (WeaponMainControl.share(Engine)?.GetLaser() is { } source)
         {

@@ -53,14 +53,8 @@ public sealed class GameLevel_011 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        planet = GetSun(3f, -1);
-        if (planet is not null)
-        {
-            planet.Transform.Position = new Vector3(5f, 0f, 0f);
-            planet.AddSubPlanet(-1f);
-            builder.Finish(planet);
-            planetHitCount[0] = collapse.Watch(planet);
-        }
+        planet = builder.AddSun(GetSun(3f, -1), new Vector3(5f, 0f, 0f), -1f);
+        planetHitCount[0] = collapse.Watch(planet);
 
         (planet, circleOrbit) = builder.AddRockPlanetOnCircle(Direction.ANTI_CLOCK_WISE, 15f, 0.75f, new Vector3(5f, 0f, 0f), 1f);
 

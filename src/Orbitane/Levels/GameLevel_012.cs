@@ -62,19 +62,10 @@ public sealed class GameLevel_012 : GameLevel
         yield return base.StartSequence();
         circleOrbit = builder.NewCircleOrbit(Direction.ANTI_CLOCK_WISE, 5f, 0.2f, Vector3.Zero);
 
-        planet = GetSun(2f, -1);
-        if (planet is not null)
-        {
-            planet.AddSubPlanet(0.5f);
-            builder.Finish(planet);
-            circleOrbit.AddPlanet(planet.GameObject);
-        }
-        planet = GetSun(2f, -1);
-        if (planet is not null)
-        {
-            builder.Finish(planet);
-            circleOrbit.AddPlanet(planet.GameObject);
-        }
+        planet = builder.AddSun(GetSun(2f, -1), null, 0.5f);
+        if (planet is not null) circleOrbit.AddPlanet(planet.GameObject);
+        planet = builder.AddSun(GetSun(2f, -1));
+        if (planet is not null) circleOrbit.AddPlanet(planet.GameObject);
         circleOrbit.FinishedAddPlanet();
 
         if (WeaponMainControl.share(Engine)?.GetLaser() is { } source)
@@ -108,8 +99,7 @@ public sealed class GameLevel_012 : GameLevel
     public override IEnumerator CheckGameTarget()
     {
         yield return base.CheckGameTarget();
-        if (Target(0) is { state: GameLevelTarget.Running } hold)
-            TargetJudge.CheckHoldTarget(hold, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
+        CheckHoldTarget(0, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
         yield return null;
         int longest = control?.gravityControl is { } world ? TargetJudge.LongestOnScreenTime(world.GetGiantAsteroids()) : 0;
         currentLabel?.SetMessage(levelMessage[2] + " : " + longest.ToString(CultureInfo.InvariantCulture) + sec);

@@ -44,13 +44,8 @@ public sealed class GameLevel_013 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        planet = GetSun(2f, 1);
-        if (planet is not null)
-        {
-            planet.AddSubPlanet(0.5f);
-            builder.Finish(planet);
-            course.Mark(planet.Transform.Position, SunPass, SunPass);
-        }
+        planet = builder.AddSun(GetSun(2f, 1), null, 0.5f);
+        if (planet is not null) course.Mark(planet.Transform.Position, SunPass, SunPass);
 
         for (int i = 0; i < RingPoints; i++)
         {

@@ -36,14 +36,7 @@ public sealed class GameLevel_017 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        planet = GetSun(4f, -1);
-        if (planet is not null)
-        {
-            planet.Transform.Position = Vector3.Zero;
-            planet.AddSubPlanet(0.3f);
-            planet.AddSubPlanet(0.5f);
-            builder.Finish(planet);
-        }
+        planet = builder.AddSun(GetSun(4f, -1), Vector3.Zero, 0.3f, 0.5f);
 
         ellipseOrbit = builder.NewEllipseOrbit(45, 0.1f, 20f, 0.3f, Direction.ANTI_CLOCK_WISE, new Vector3(2f, 0f, 0f));
 

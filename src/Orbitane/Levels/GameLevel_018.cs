@@ -79,14 +79,9 @@ public sealed class GameLevel_018 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        planet = builder.GetLevelDrawnSun(3f);
-        if (planet is not null)
-        {
-            restrictedArea.Add(new RestrictArea(planet.Transform.Position, 13f));
-            planet.AddSubPlanet(-1f);
-            builder.Finish(planet);
-            planetHitCount[0] = collapse.Watch(planet);
-        }
+        planet = builder.AddSun(builder.GetLevelDrawnSun(3f), null, -1f);
+        if (planet is not null) restrictedArea.Add(new RestrictArea(planet.Transform.Position, 13f));
+        planetHitCount[0] = collapse.Watch(planet);
 
         for (int k = 0; k < Lasers.Length; k++) planetHitCount[k + 1] = lasers.Mount(k, Lasers[k].Place(this));
         lasers.Start(this, LaserFireProcess());
@@ -112,10 +107,8 @@ public sealed class GameLevel_018 : GameLevel
         yield return base.CheckGameTarget();
         if (!collapse.started && control?.gravityControl is { } world)
         {
-            if (Target(0) is { state: GameLevelTarget.Running } big)
-                TargetJudge.CheckHoldTarget(big, world.GetNumberOfBigAsteroid(true), RequiredBigAsteroids, RequiredSeconds);
-            if (Target(1) is { state: GameLevelTarget.Running } giant)
-                TargetJudge.CheckHoldTarget(giant, world.GetNumberOfGiantAsteroid(true), RequiredGiantAsteroids, RequiredSeconds);
+            CheckHoldTarget(0, world.GetNumberOfBigAsteroid(true), RequiredBigAsteroids, RequiredSeconds);
+            CheckHoldTarget(1, world.GetNumberOfGiantAsteroid(true), RequiredGiantAsteroids, RequiredSeconds);
             if (Target(0) is { state: GameLevelTarget.Completed } && Target(1) is { state: GameLevelTarget.Completed })
                 Target(2)?.SetState(true);
             if (Target(2) is { state: GameLevelTarget.Running } && collapse.Check() is { } sun)

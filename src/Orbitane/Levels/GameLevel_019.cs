@@ -71,15 +71,8 @@ public sealed class GameLevel_019 : GameLevel
     public override IEnumerator StartSequence()
     {
         yield return base.StartSequence();
-        planet = builder.GetLevelDrawnSun(4f);
-        if (planet is not null)
-        {
-            planet.Transform.Position = Vector3.Zero;
-            planet.AddSubPlanet(0.3f);
-            planet.AddSubPlanet(0.5f);
-            builder.Finish(planet);
-            planetHitCount.Add(collapse.Watch(planet)!);
-        }
+        planet = builder.AddSun(builder.GetLevelDrawnSun(4f), Vector3.Zero, 0.3f, 0.5f);
+        if (collapse.Watch(planet) is { } gauge) planetHitCount.Add(gauge);
 
         ellipseOrbit = builder.NewEllipseOrbit(-45, 5f, 21f, 0.4f, Direction.ANTI_CLOCK_WISE, new Vector3(2f, 0f, 0f));
 

@@ -55,7 +55,7 @@ public sealed class DemoScene : SolarScene
         return float.IsFinite(point.X) && float.IsFinite(point.Y) ? new Vector3(point, 0f) : Vector3.Zero;
     }
 
-    public override AsteroidControl? GetFireItem() => ReadyAsteroid(maker?.CreateAsteroid(0));
+    public override AsteroidControl? GetFireItem() => maker?.CreateAsteroid(0).ReadyToLaunch();
 
     /// <summary>Shows the predicted path and the marker, waits for space if asked, fires, and hides both soon after.</summary>
     public IEnumerator FirePath(Vector3 position, Vector3 direction, bool needWait)

@@ -23,7 +23,7 @@ public sealed class IconScene : SolarScene
 
     public override AsteroidControl? GetFireItem()
     {
-        var asteroid = ReadyAsteroid(maker?.CreateBigAsteroid(0));
+        var asteroid = maker?.CreateBigAsteroid(0).ReadyToLaunch();
         asteroid?.ConfigTrailLength(length);
         return asteroid;
     }

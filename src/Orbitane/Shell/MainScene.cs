@@ -89,12 +89,7 @@ public sealed class MainScene : Component
     public AsteroidControl? GetFireItem()
     {
         if (maker is null) return null;
-        var asteroid = maker.CreateAsteroid(0);
-        asteroid.isCrashed = false;
-        asteroid.isMassive = false;
-        asteroid.moveByGravity = true;
-        asteroid.GameObject.SetActive(true);
-        asteroid.ConfigRandomTrailColor();
+        var asteroid = maker.CreateAsteroid(0).ReadyToLaunch();
         asteroid.ConfigTrailLength(length);
         return asteroid;
     }

@@ -57,16 +57,4 @@ public abstract class SolarScene : Component
         item.speed = direction;
         AddToGravity(item);
     }
-
-    /// <summary>An asteroid from the supply that moves by gravity, pulls nothing and picks its own trail colour.</summary>
-    protected AsteroidControl? ReadyAsteroid(AsteroidControl? asteroid)
-    {
-        if (asteroid is null) return null;
-        asteroid.isCrashed = false;
-        asteroid.isMassive = false;
-        asteroid.moveByGravity = true;
-        asteroid.GameObject.SetActive(true);
-        asteroid.ConfigRandomTrailColor();
-        return asteroid;
-    }
 }

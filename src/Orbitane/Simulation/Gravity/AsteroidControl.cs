@@ -84,6 +84,17 @@ public class AsteroidControl : BodyGravity, IResetTrail, IIncOnScreenTime, IRese
 
     public void ConfigRandomTrailColor() => ConfigTrailColor(Vector4.Zero);
 
+    /// <summary>Readies the asteroid for a launch: not crashed, not massive, moving by gravity, active, with a random trail colour.</summary>
+    public AsteroidControl ReadyToLaunch()
+    {
+        isCrashed = false;
+        isMassive = false;
+        moveByGravity = true;
+        GameObject.SetActive(true);
+        ConfigRandomTrailColor();
+        return this;
+    }
+
     protected override void Update()
     {
         float delta = Time.DeltaTime;
