@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Orbitane.GameDefine;
 using Orbitane.Bodies;
+using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Simulation.CameraInput;
 using Orbitane.Simulation.Gravity;
