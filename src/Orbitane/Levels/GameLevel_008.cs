@@ -83,11 +83,7 @@ public sealed class GameLevel_008 : GameLevel
         forming.CreateGaugeLabels(this, levelMessage.AsSpan(2));
     }
 
-    public override IEnumerator GameLoop()
-    {
-        yield return base.GameLoop();
-        while (gameRunning) yield return null;
-    }
+    public override IEnumerator GameLoop() => WaitWhileRunning(base.GameLoop());
 
     public override IEnumerator CheckGameTarget()
     {
