@@ -24,6 +24,7 @@ internal sealed class DesktopHost
     private readonly LaunchOptions options;
     private readonly QuitSignals signals;
     private readonly WindowInput input = new();
+    private readonly SceneLoadCollector collector = new();
     private bool minimised;
     private int frameRate = -1;
 
@@ -71,6 +72,7 @@ internal sealed class DesktopHost
                 }
                 bool last = frames + 1 == frameLimit;
                 if (!Frame(renderer, ui, last ? options.ScreenshotPath : null)) exitCode = 1;
+                collector.AfterFrame(engine.Scenes.ActiveSceneName);
                 frames++;
                 if (last) break;
             }

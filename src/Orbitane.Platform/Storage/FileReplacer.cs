@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 
 namespace Orbitane.Platform.Storage;
@@ -35,7 +34,8 @@ internal static class FileReplacer
             throw new IOException($"'{target}' is not a regular file, so it is never replaced");
         string folder = Path.GetDirectoryName(target)!;
         Directory.CreateDirectory(folder);
-        string temp = $"{target}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(TempTagLength / 2))}{TempSuffix}";
+        // Created only if new, so a name someone guessed and planted makes the save fail, never write through.
+        string temp = $"{target}.{Random.Shared.Next():x8}{TempSuffix}";
         bool created = false;
         try
         {

@@ -17,6 +17,16 @@ public sealed class Level004Play : IDisposable
         (new(28f, -9.72f, 0f), new(10.55f, -10.15f, 0f)),
     ];
 
+    private static readonly (Vector3 From, Vector3 Velocity)[] LongLoops =
+    [
+        (new(-29.7f, 9.49f, 0f), new(-2.62f, -15.24f, 0f)),
+        (new(-25.36f, 7.47f, 0f), new(-2.76f, -18.66f, 0f)),
+        (new(-29.7f, 9.49f, 0f), new(-2.54f, -14.78f, 0f)),
+        (new(22.56f, -9.02f, 0f), new(8.38f, 15.34f, 0f)),
+        (new(-29.7f, 9.49f, 0f), new(-2.7f, -15.7f, 0f)),
+        (new(16.13f, 7.02f, 0f), new(-15.52f, 17.55f, 0f)),
+    ];
+
     private readonly Player player = new(4);
 
     public void Dispose() => player.Dispose();
@@ -26,28 +36,19 @@ public sealed class Level004Play : IDisposable
     private GameLevelTarget BigTime => player.Targets[1];
 
     [Fact]
-    public void ShortRoundsKeptTopUpAroundTheSunsThenBigAsteroidsThrownWideWinTheLevel()
+    public void AsteroidsKeptTopUpRoundTheSunsThenBigOnesThrownWideUntilOneHasHadAMinuteOnScreenWin()
     {
-        // Two equal suns pull every round apart within seconds: keep the screen topped up until six have stayed twenty seconds.
-        var rounds = new List<(Vector3 From, Vector3 Velocity)>();
-        foreach (var (centre, heights) in new[] { (new Vector3(9f, 0f, 0f), new[] { 6f, 7f, 8f, 9f }), (new Vector3(-13f, 0f, 0f), new[] { 3.5f, 4.5f, 5.5f, 6.5f }) })
-        {
-            foreach (float height in heights)
-            {
-                var at = centre + new Vector3(0f, height, 0f);
-                rounds.Add((at, Aim.Orbit(player, at, -Vector3.UnitX, centre: centre)));
-            }
-        }
-        TopUp.Until(player, Hold, rounds, () => player.Level.numberOfAsteroidOnScreen, least: 9);
-        Assert.True(player.WaitUntil(() => player.World.GetAsteroids().Count == 0, 30f), "the short rounds are not over");
+        // Two equal suns pull every round apart within seconds: keep the screen full, with rounds about the big
+        // sun and wide throws that loop round both, until six have stayed twenty seconds.
+        var plans = TopUp.Rounds(player, new Vector3(9f, 0f, 0f), 7.5f, 9f, 10f);
+        plans.AddRange(WideThrows);
+        TopUp.Until(player, Hold, plans, () => player.Level.numberOfAsteroidOnScreen, least: 10);
 
-        // Then a few big asteroids thrown wide, until one has spent a minute on screen.
+        // Then big asteroids thrown down from near the left edge loop round the small sun and back for minutes:
+        // two kept going, until one has spent a minute on screen.
         player.PressFastForward();
-        foreach (var (from, velocity) in WideThrows)
-        {
-            player.LaunchBig(from, velocity);
-            if (player.WaitUntil(() => BigTime.state != GameLevelTarget.Running, 20f)) break;
-        }
-        player.ExpectWon(maxGameSeconds: 200f);
+        TopUp.Until(player, BigTime, LongLoops, () => player.World.GetBigAsteroids().Count, least: 2, big: true, maxTurns: 3000);
+
+        player.ExpectWon(maxGameSeconds: 5f);
     }
 }

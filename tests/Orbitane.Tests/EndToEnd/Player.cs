@@ -107,7 +107,10 @@ internal sealed class Player : IDisposable
     /// <summary>Launches an asteroid and a second one onto it: they merge into a big asteroid on the first one's course.</summary>
     public void LaunchBig(Vector3 point, Vector3 velocity)
     {
+        int before = World.GetAsteroids().Count;
         Launch(point, velocity);
+        // A press on a planet launches nothing, and then there is nothing to catch up with.
+        if (World.GetAsteroids().Count == before) return;
         LaunchOnto(AsteroidNearest(point));
         // The two touch at the next physics step.
         Host.RunFrames(2);
