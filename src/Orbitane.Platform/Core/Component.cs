@@ -15,10 +15,11 @@ namespace Orbitane.Platform;
 /// Only types that override FixedUpdate, Update or LateUpdate are visited for them, so idle components cost nothing.
 /// Timed sequences and delayed calls belong to their component: they stop when its object is switched off or destroyed.
 /// </summary>
-public abstract class Component
+public abstract class Component : IListSlot
 {
     private bool enabled = true;
     private GameObject? gameObject;
+    private int listSlot = -1;
 
     internal bool Awoken;
     internal bool Started;
@@ -26,6 +27,7 @@ public abstract class Component
     internal int PhaseMembership;
     internal int PhasePresence;
     internal long EnableSequence;
+    internal int? ExecutionOrder;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
 
@@ -103,6 +105,12 @@ public abstract class Component
 
     protected internal virtual void OnApplicationQuit() { }
 
+    int IListSlot.ListSlot
+    {
+        get => listSlot;
+        set => listSlot = value;
+    }
+
     internal void Attach(GameObject owner) => gameObject = owner;
 
     /// <summary>A copy with the same field values, attached to <paramref name="owner"/> and not yet awake.</summary>
@@ -116,6 +124,7 @@ public abstract class Component
         copy.PhaseMembership = 0;
         copy.PhasePresence = 0;
         copy.EnableSequence = 0;
+        copy.listSlot = -1;
         copy.IsDestroyed = false;
         owner.AddClonedComponent(copy);
         return copy;

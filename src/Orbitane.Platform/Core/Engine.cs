@@ -14,7 +14,7 @@ public sealed class Engine
 {
     private const int FixedBit = 1, UpdateBit = 2, LateBit = 4;
 
-    private readonly List<GameObject> roots = [];
+    private readonly SlottedList<GameObject> roots = new();
     private readonly List<GameObject> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
     private readonly List<Component> pendingStarts = [];
@@ -78,7 +78,7 @@ public sealed class Engine
 
     public FramePhase Phase { get; private set; }
 
-    public IReadOnlyList<GameObject> Roots => roots;
+    public IReadOnlyList<GameObject> Roots => roots.Items;
 
     /// <summary>Runs the frame up to drawing; the host draws, then calls <see cref="EndFrame"/>.</summary>
     public void BeginFrame(float realDeltaSeconds)
@@ -143,7 +143,7 @@ public sealed class Engine
     public List<T> FindObjectsOfType<T>() where T : class
     {
         var results = new List<T>();
-        foreach (var root in roots)
+        foreach (var root in roots.Items)
             if (!root.IsDestroyed) results.AddRange(root.GetComponentsInChildren<T>());
         return results;
     }
@@ -155,14 +155,14 @@ public sealed class Engine
     /// <summary>Destroys every object that does not survive scene loads, at once.</summary>
     public void DestroySceneObjects()
     {
-        foreach (var root in roots.ToArray())
+        foreach (var root in roots.Items.ToArray())
             if (!root.KeepOnSceneLoad) QueueDestroy(root);
         FlushDestroyed();
     }
 
     internal void AddRoot(GameObject gameObject)
     {
-        if (!roots.Contains(gameObject)) roots.Add(gameObject);
+        roots.Add(gameObject);
     }
 
     internal void RemoveRoot(GameObject gameObject) => roots.Remove(gameObject);
@@ -252,7 +252,7 @@ public sealed class Engine
 
     private void ForEachComponent(Action<Component> action)
     {
-        foreach (var root in roots.ToArray())
+        foreach (var root in roots.Items.ToArray())
             foreach (var c in root.GetComponentsInChildren<Component>())
                 action(c);
     }

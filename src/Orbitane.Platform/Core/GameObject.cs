@@ -4,10 +4,11 @@ namespace Orbitane.Platform;
 /// A scene node: a name, a layer, an active flag, a transform and components.
 /// A new object joins the engine it is given, or its parent's.
 /// </summary>
-public sealed class GameObject
+public sealed class GameObject : IListSlot
 {
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private int rootSlot = -1;
 
     public GameObject(string name, Transform parent)
         : this(parent.GameObject.Engine, name, parent)
@@ -155,6 +156,12 @@ public sealed class GameObject
     }
 
     public override string ToString() => Name;
+
+    int IListSlot.ListSlot
+    {
+        get => rootSlot;
+        set => rootSlot = value;
+    }
 
     internal void OnParentChanged()
     {

@@ -10,8 +10,9 @@ internal sealed class PhaseList
 {
     private static readonly Dictionary<(Type, string), bool> OverrideCache = [];
     private static readonly Comparison<Component> ByOrder = CompareOrder;
-    private readonly List<Component> items = [];
+    private List<Component> items = [];
     private readonly List<Component> adds = [];
+    private List<Component> merged = [];
     private readonly Predicate<Component> leaveIfNotMember;
     private readonly int bit;
     private readonly string hookName;
@@ -42,6 +43,7 @@ internal sealed class PhaseList
 
     public void Add(Component component)
     {
+        if (component.ExecutionOrder is null) component.ExecutionOrder = OrderOf(component.GetType());
         component.PhaseMembership |= bit;
         if ((component.PhasePresence & bit) != 0) return;
         component.PhasePresence |= bit;
@@ -64,9 +66,35 @@ internal sealed class PhaseList
             needsCompact = false;
         }
         if (adds.Count == 0) return;
-        items.AddRange(adds);
+        // Components come back to the pool and out again every frame: merging the few new ones into the
+        // ordered list costs one pass, where sorting it all again cost a thousand comparisons.
+        adds.Sort(ByOrder);
+        if (!IsOrdered(items))
+        {
+            items.AddRange(adds);
+            adds.Clear();
+            items.Sort(ByOrder);
+            return;
+        }
+        merged.Clear();
+        int a = 0;
+        for (int i = 0; i < items.Count; i++)
+        {
+            while (a < adds.Count && CompareOrder(adds[a], items[i]) < 0) merged.Add(adds[a++]);
+            merged.Add(items[i]);
+        }
+        while (a < adds.Count) merged.Add(adds[a++]);
         adds.Clear();
-        items.Sort(ByOrder);
+        (items, merged) = (merged, items);
+        merged.Clear();
+    }
+
+    // A component switched off and on again between two passes keeps its place with a newer sequence.
+    private static bool IsOrdered(List<Component> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+            if (CompareOrder(list[i - 1], list[i]) > 0) return false;
+        return true;
     }
 
     private bool LeaveIfNotMember(Component c)
@@ -78,7 +106,7 @@ internal sealed class PhaseList
 
     private static int CompareOrder(Component a, Component b)
     {
-        int byOrder = OrderOf(a.GetType()).CompareTo(OrderOf(b.GetType()));
+        int byOrder = a.ExecutionOrder!.Value.CompareTo(b.ExecutionOrder!.Value);
         return byOrder != 0 ? byOrder : a.EnableSequence.CompareTo(b.EnableSequence);
     }
 

@@ -89,15 +89,7 @@ public sealed class Transform
     {
         get
         {
-            if (dirty)
-            {
-                var local = Matrix4x4.CreateScale(localScale)
-                    * Matrix4x4.CreateFromQuaternion(localRotation)
-                    * Matrix4x4.CreateTranslation(localPosition);
-                localToWorld = Parent is null ? local : local * Parent.LocalToWorldMatrix;
-                dirty = false;
-                inverseDirty = true;
-            }
+            if (dirty) Rebuild();
             return localToWorld;
         }
     }
@@ -167,6 +159,25 @@ public sealed class Transform
     }
 
     internal void DetachChildForDestroy(Transform child) => children.Remove(child);
+
+    private void Rebuild()
+    {
+        // Scale, then rotation, then translation, written out: the two products with the diagonal
+        // scale and the pure translation only move or multiply entries, and cost a third of the time.
+        var local = Matrix4x4.CreateFromQuaternion(localRotation);
+        local.X *= localScale.X;
+        local.Y *= localScale.Y;
+        local.Z *= localScale.Z;
+        local.Translation = localPosition;
+        if (Parent is not null)
+        {
+            var parent = Parent.LocalToWorldMatrix;
+            if (!parent.IsIdentity) local *= parent;
+        }
+        localToWorld = local;
+        dirty = false;
+        inverseDirty = true;
+    }
 
     private static float SafeDivide(float a, float b) => b == 0f ? a : a / b;
 

@@ -161,21 +161,27 @@ public sealed class ParticleSystem : Renderer
     private void Simulate(float dt)
     {
         float keep = MathF.Max(0f, 1f - Drag * dt);
-        for (int i = particleCount - 1; i >= 0; i--)
+        // Read once: the writes through the span below would make the loop read them again for every particle.
+        var colorEnd = ColorOverLifetimeEnd;
+        float sizeGrowth = SizeOverLifetimeEnd - 1f;
+        var live = particles.AsSpan();
+        int count = particleCount;
+        for (int i = count - 1; i >= 0; i--)
         {
-            ref var p = ref particles[i];
+            ref var p = ref live[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
             {
-                p = particles[--particleCount];
+                p = live[--count];
                 continue;
             }
             p.Velocity *= keep;
             p.Position += p.Velocity * dt;
             float t = p.Age / p.Lifetime;
-            p.Color = p.StartColor * Vector4.Lerp(Vector4.One, ColorOverLifetimeEnd, t);
-            p.Size = p.StartSize * (1f + (SizeOverLifetimeEnd - 1f) * t);
+            p.Color = p.StartColor * Vector4.Lerp(Vector4.One, colorEnd, t);
+            p.Size = p.StartSize * (1f + sizeGrowth * t);
         }
+        particleCount = count;
     }
 
     /// <summary>Advances the cycle clock by <paramref name="dt"/>, firing bursts in [from, to) and the steady emission.</summary>

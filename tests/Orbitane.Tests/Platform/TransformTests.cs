@@ -23,6 +23,37 @@ public class TransformTests
         AssertNear(new Vector3(0, 2, 0), child.Position);
     }
 
+    // The world matrix is built term by term; it must equal the plain product exactly, since contacts read it.
+    [Theory]
+    [InlineData(0f, 0f, 0f, 1f, false)]
+    [InlineData(37f, -12f, 101f, 1f, false)]
+    [InlineData(-80f, 45f, 3f, 2.5f, false)]
+    [InlineData(0f, 0f, 0f, 1f, true)]
+    [InlineData(13f, 250f, -33f, 0.37f, true)]
+    public void WorldMatrixIsTheProductOfScaleRotationTranslationAndTheParent(float x, float y, float z, float scale, bool turnedParent)
+    {
+        var random = new Random(7);
+        var parent = new GameObject(host.Engine, "p").Transform;
+        if (turnedParent)
+        {
+            parent.LocalPosition = new Vector3(4.25f, -9.5f, 0.75f);
+            parent.LocalEulerAngles = new Vector3(10f, 20f, 30f);
+            parent.LocalScale = new Vector3(1.5f, 0.5f, 2f);
+        }
+        var child = new GameObject("c", parent).Transform;
+        for (int i = 0; i < 50; i++)
+        {
+            child.LocalPosition = new Vector3(random.NextSingle() * 200f - 100f, random.NextSingle() * 200f - 100f, random.NextSingle());
+            child.LocalEulerAngles = new Vector3(x + i, y - 3f * i, z + 7f * i);
+            child.LocalScale = new Vector3(scale, scale * 1.25f, scale);
+
+            var expected = Matrix4x4.CreateScale(child.LocalScale) * Matrix4x4.CreateFromQuaternion(child.LocalRotation)
+                * Matrix4x4.CreateTranslation(child.LocalPosition) * parent.LocalToWorldMatrix;
+            Assert.Equal(expected, child.LocalToWorldMatrix);
+            Assert.Equal(Vector3.Transform(Vector3.Zero, expected), child.TransformPoint(Vector3.Zero));
+        }
+    }
+
     [Fact]
     public void ReparentingKeepsTheWorldPlacement()
     {

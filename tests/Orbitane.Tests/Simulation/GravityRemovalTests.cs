@@ -79,6 +79,26 @@ public class GravityRemovalTests : IDisposable
     }
 
     [Fact]
+    public void CrashedBodiesLeaveEveryListAndGoToThePoolInTheirOrder()
+    {
+        scene.Host.Engine.Shared.Set<IBodyRecycler>(pool);
+        var bodies = Enumerable.Range(0, 6).Select(i => scene.Add(new Vector3(i * 3f, 0f, 0f), massive: i % 2 == 0)).ToList();
+        // The twin's last registration comes after the fourth body's, so it is pooled after it.
+        scene.World.AddBody(bodies[1]);
+        bodies[4].isCrashed = true;
+        bodies[1].isCrashed = true;
+        bodies[3].isCrashed = true;
+
+        scene.Steps(1);
+
+        Assert.Equal([bodies[0], bodies[2], bodies[5]], scene.World.bodys);
+        Assert.Equal([bodies[0], bodies[2], bodies[5]], scene.World.movementBodys);
+        Assert.Equal([bodies[0], bodies[2]], scene.World.massiveBodys);
+        Assert.Equal([bodies[3], bodies[4], bodies[1]], pool.Recycled);
+        Assert.All(bodies, b => Assert.Equal(0, b.crashedEntries));
+    }
+
+    [Fact]
     public void ClearRemovesEverythingAtOnceEvenWhilePaused()
     {
         scene.Host.Engine.Shared.Set<IBodyRecycler>(pool);

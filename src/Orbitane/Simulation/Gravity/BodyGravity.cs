@@ -40,6 +40,10 @@ public class BodyGravity : Component, IChangeMass
     // twice uses it as its identity, so its two slots never pull each other.
     internal int stepSlot;
 
+    // Bookkeeping of the world's removal pass: how many of this body's registrations it takes out.
+    internal int crashedEntries;
+    internal int entriesToRemove;
+
     /// <summary>Simulated position after the last completed step; the drawn position when not moved by gravity.</summary>
     public Vector3 targetPosition => moveByGravity ? storedTargetPosition : Transform.Position;
 

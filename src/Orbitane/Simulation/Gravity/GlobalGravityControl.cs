@@ -216,18 +216,38 @@ public sealed partial class GlobalGravityControl : Component
         {
             // A body whose object was destroyed behind the world's back would go on pulling from nowhere.
             if (body.IsDestroyed || isOutOfSpace(body.targetPosition)) body.isCrashed = true;
-            if (body.isCrashed) crashedBodys.Add(body);
+            if (body.isCrashed)
+            {
+                crashedBodys.Add(body);
+                body.crashedEntries++;
+            }
         }
-        while (crashedBodys.Count > 0)
+        if (crashedBodys.Count == 0) return;
+        // Each crashed entry takes out one registration from every list, as many as it was listed.
+        RemoveCrashedEntries(bodys);
+        RemoveCrashedEntries(movementBodys);
+        RemoveCrashedEntries(massiveBodys);
+        // A body registered twice is listed twice; its object is let go once, with its last entry.
+        for (int i = 0; i < crashedBodys.Count; i++)
         {
-            var body = crashedBodys[0];
-            bodys.Remove(body);
-            movementBodys.Remove(body);
-            massiveBodys.Remove(body);
-            crashedBodys.RemoveAt(0);
-            // A body registered twice is listed twice; its object is let go once, with its last entry.
-            if (!crashedBodys.Contains(body)) Release(body);
+            var body = crashedBodys[i];
+            if (--body.crashedEntries == 0) Release(body);
         }
+        crashedBodys.Clear();
+    }
+
+    private void RemoveCrashedEntries(List<BodyGravity> list)
+    {
+        foreach (var body in crashedBodys) body.entriesToRemove = body.crashedEntries;
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var body = list[i];
+            if (body.entriesToRemove > 0) body.entriesToRemove--;
+            else list[kept++] = body;
+        }
+        list.RemoveRange(kept, list.Count - kept);
+        foreach (var body in crashedBodys) body.entriesToRemove = 0;
     }
 
     /// <summary>

@@ -1,0 +1,92 @@
+using Orbitane.Platform;
+
+namespace Orbitane.Tests.Platform;
+
+/// <summary>
+/// Components run in their type's execution order, then in the order they were last enabled, however often
+/// they are switched off and on between frames or within one.
+/// </summary>
+public class UpdateOrderTests
+{
+    private readonly HeadlessHost host = new(frameTime: 0.02f);
+    private readonly List<string> log = [];
+
+    // Steps: "+x" enables x (made on first use), "-x" disables it, "early" makes an early-order component,
+    // "|" runs a frame. The last frame's updates must come in the expected order.
+    [Theory]
+    [InlineData("+a +b +c |", "a b c")]
+    [InlineData("+a +b +c | -b | +b |", "a c b")]
+    [InlineData("+a +b +c | -a +a | +d |", "b c a d")]
+    [InlineData("+a +b | +early |", "early a b")]
+    [InlineData("+a +b +c | -c -a | +a +c |", "b a c")]
+    [InlineData("+a +b +c +d | -b -d +e | +d +b |", "a c e d b")]
+    public void UpdatesFollowTheExecutionOrderThenTheLatestEnabling(string steps, string expected)
+    {
+        var made = new Dictionary<string, Component>();
+        foreach (var step in steps.Split(' '))
+        {
+            if (step == "|")
+            {
+                log.Clear();
+                host.Frame();
+                continue;
+            }
+            string name = step[1..];
+            bool on = step[0] == '+';
+            if (!made.TryGetValue(name, out var component))
+            {
+                var owner = new GameObject(host.Engine, name);
+                component = name == "early"
+                    ? owner.AddComponent<EarlyUpdateLog>(c => c.Log = log)
+                    : owner.AddComponent<UpdateLog>(c => c.Log = log);
+                made[name] = component;
+            }
+            else component.Enabled = on;
+        }
+
+        Assert.Equal(expected, string.Join(' ', log));
+    }
+
+    [Theory]
+    [InlineData("+a +b +c", "a b c")]
+    [InlineData("+a +b +c -b", "a c")]
+    [InlineData("+a +b +c -b +b", "a c b")]
+    [InlineData("+a +a +b -c", "a b")]
+    [InlineData("+a +b -a -b +b +a", "b a")]
+    [InlineData("+a +b +c -a read -c +a", "b a")]
+    public void RegistryKeepsTheOrderOfAdding(string steps, string expected)
+    {
+        var registry = host.Engine.Registry<Renderer>();
+        var made = new Dictionary<string, LineRenderer>();
+        foreach (var step in steps.Split(' '))
+        {
+            if (step == "read")
+            {
+                _ = registry.Items.Count;
+                continue;
+            }
+            string name = step[1..];
+            if (!made.TryGetValue(name, out var line))
+            {
+                line = new GameObject(host.Engine, name).AddComponent<LineRenderer>();
+                line.Enabled = false;
+                made[name] = line;
+            }
+            if (step[0] == '+') registry.Add(line);
+            else registry.Remove(line);
+        }
+
+        Assert.Equal(expected, string.Join(' ', registry.Items.Select(r => r.Name)));
+        Assert.Equal(registry.Items.Count, registry.Count);
+    }
+
+    private class UpdateLog : Component
+    {
+        public List<string> Log { get; set; } = [];
+
+        protected override void Update() => Log.Add(Name);
+    }
+
+    [ExecutionOrder(-10)]
+    private sealed class EarlyUpdateLog : UpdateLog;
+}
