@@ -13,15 +13,15 @@ public static class EffectTemplates
 {
     public static readonly ObjectTemplate[] Explosions =
     [
-        Burst(0, "AbsorbPuff", GameSounds.Puff, AbsorbPuff),
-        Burst(1, "Sparks", GameSounds.Sparks, Sparks),
-        Burst(2, "Flash", GameSounds.Burst, Flash),
-        Burst(3, "ContactFlash", GameSounds.Flash, ContactFlash),
+        Burst(BurstEffects.AbsorbPuff, "AbsorbPuff", GameSounds.Puff, AbsorbPuff),
+        Burst(BurstEffects.Sparks, "Sparks", GameSounds.Sparks, Sparks),
+        Burst(BurstEffects.Flash, "Flash", GameSounds.Burst, Flash),
+        Burst(BurstEffects.ContactFlash, "ContactFlash", GameSounds.Flash, ContactFlash),
         // An overlap shows again every few physics steps: a sound each time would buzz.
-        Burst(4, "OverlapRing", null, OverlapRing),
-        Burst(5, "PlanetBlast", GameSounds.PlanetBlast, PlanetBlast),
-        Burst(6, "CollapseFlare", GameSounds.Supernova, CollapseFlare),
-        Burst(7, "Supernova", GameSounds.Supernova, Supernova),
+        Burst(BurstEffects.OverlapRing, "OverlapRing", null, OverlapRing),
+        Burst(BurstEffects.PlanetBlast, "PlanetBlast", GameSounds.PlanetBlast, PlanetBlast),
+        Burst(BurstEffects.CollapseFlare, "CollapseFlare", GameSounds.Supernova, CollapseFlare),
+        Burst(BurstEffects.Supernova, "Supernova", GameSounds.Supernova, Supernova),
     ];
 
     public static readonly ObjectTemplate PlanetImpact = new("PlanetImpact", o => o.AddComponent<PlanetImpactEffect>());
