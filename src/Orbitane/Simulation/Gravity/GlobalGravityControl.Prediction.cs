@@ -23,6 +23,13 @@ public partial class GlobalGravityControl
     /// <paramref name="speed"/>; null for a launch from rest.
     /// </summary>
     public OrbitData? FindPredictOrbit(Vector3 position, Vector3 speed, float mass, float radius)
+        => FindPredictOrbit(position, speed, mass, radius, new OrbitData());
+
+    /// <summary>
+    /// The same prediction written into <paramref name="result"/>, whose path keeps its buffer: a preview
+    /// redrawn every frame allocates nothing. Returns <paramref name="result"/>, or null for a launch from rest.
+    /// </summary>
+    public OrbitData? FindPredictOrbit(Vector3 position, Vector3 speed, float mass, float radius, OrbitData result)
     {
         float dt = fixedDeltaTime;
         if (speed.Length() < float.Epsilon || !(dt > 0f))
@@ -32,8 +39,8 @@ public partial class GlobalGravityControl
 
         predictionField.Load(massiveBodys, null, mass, radius, true, cutoffMass, solarCutoffForce);
         int limit = predictLimited;
-        var result = new OrbitData();
-        result.path.Capacity = (limit > 0 ? Math.Min(limit, OpenPathSteps) : OpenPathSteps) + 1;
+        result.Reset();
+        result.path.EnsureCapacity((limit > 0 ? Math.Min(limit, OpenPathSteps) : OpenPathSteps) + 1);
         result.path.Add(position);
 
         float loopRadius = MathF.Max(radius, MinLoopRadius);
