@@ -36,7 +36,7 @@ public sealed class Level004Play : IDisposable
     private GameLevelTarget BigTime => player.Targets[1];
 
     [Fact]
-    public void AsteroidsKeptTopUpRoundTheSunsThenBigOnesThrownWideUntilOneHasHadAMinuteOnScreenWin()
+    public void AsteroidsKeptTopUpRoundTheSunsThenBigOnesOnLongLoopsUntilOneHasHadAMinuteOnScreenWin()
     {
         // Two equal suns pull every round apart within seconds: keep the screen full, with rounds about the big
         // sun and wide throws that loop round both, until six have stayed twenty seconds.

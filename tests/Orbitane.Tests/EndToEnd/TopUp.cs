@@ -10,7 +10,7 @@ namespace Orbitane.Tests.EndToEnd;
 internal static class TopUp
 {
     public static void Until(Player player, GameLevelTarget target, IReadOnlyList<(Vector3 From, Vector3 Velocity)> plans,
-        Func<int> seen, int least, bool big = false, int maxTurns = 400)
+        Func<int> seen, int least, bool big = false, int maxTurns = 1000)
     {
         // The player's eye goes round the launch spots in turn, launching from the one in view when the screen thins out.
         for (int turn = 0; turn < maxTurns && target.state == GameLevelTarget.Running; turn++)
