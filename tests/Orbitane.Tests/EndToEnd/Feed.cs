@@ -51,6 +51,7 @@ internal static class Feed
         for (int shot = 0, turn = 0; shot < maxShots && turn < MaxTurns && Shown(gauge) < upTo; turn++)
         {
             var motion = player.VelocityOf(planet.Transform);
+            Assert.True(motion.Length() > 0f, "a planet that stands still has no path to wait in");
             var at = planet.Transform.Position + Vector3.Normalize(motion) * (Edge(planet) + ahead);
             if (!CanShootFrom(player, at)) continue;
             shot++;
