@@ -50,6 +50,6 @@ internal static class GameSceneBuilder
             r.texture = TextureLibrary.Shared.Ring;
             r.color = NoLaunchColor;
         });
-        ScriptedPointer.AddFromEnvironment(engine);
+        ScriptedPointer.AddScripted(engine);
     }
 }
