@@ -1,4 +1,5 @@
 using Orbitane.Platform;
+using Orbitane.Scenes.Dev;
 
 namespace Orbitane.Scenes;
 
