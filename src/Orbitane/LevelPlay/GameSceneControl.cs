@@ -62,6 +62,8 @@ public sealed class GameSceneControl : Component, IGameSceneControl
 
     private GameSceneMenu? menu => controlUI?.menu;
 
+    public IReadOnlyList<GameLevelTarget> Targets => currentLevel is { } level ? level.levelTargets : [];
+
     public void ConfigDisplayCount(int number)
     {
         if (displayCount is not null) displayCount.Text = number.ToString(CultureInfo.InvariantCulture);

@@ -135,6 +135,9 @@ public static class GameSceneInterface
         menu.gameCompleteMenu = MenuTemplates.Menu("GameCompleteMenu", root, MenuDepth, LevelPlayTextKeys.LevelComplete,
             new(LevelPlayTextKeys.Next, true, menu.OnGameCompletedNextButtonPressed),
             new(LevelPlayTextKeys.Exit, false, menu.OnGameCompletedExitButtonPressed));
+        // Under the end menus, the targets with how each went, so the player sees why the level ended.
+        MenuTemplates.TargetList(menu.gameOverMenu.GameObject, menu);
+        MenuTemplates.TargetList(menu.gameCompleteMenu.GameObject, menu);
     }
 
     private static UILabel BuildCount(Transform root)
