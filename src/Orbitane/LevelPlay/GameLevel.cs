@@ -1,11 +1,9 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Orbitane.Bodies;
 using Orbitane.Factory;
 using Orbitane.Platform;
 using Orbitane.Shell;
-using Orbitane.Simulation.CameraInput;
 using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.LevelPlay;
@@ -138,6 +136,13 @@ public partial class GameLevel : Component
         gameRunning = true;
         yield return null;
         StartCoroutine(judge.TargetCheckLoop());
+    }
+
+    /// <summary>The loop of a level without per-frame work: <paramref name="baseLoop"/>, then the frames pass while the level runs.</summary>
+    protected IEnumerator WaitWhileRunning(IEnumerator baseLoop)
+    {
+        yield return baseLoop;
+        while (gameRunning) yield return null;
     }
 
     /// <summary>One check pass: counts the asteroids on screen and lets every counting target count one second.</summary>

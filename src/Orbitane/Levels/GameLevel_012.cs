@@ -4,7 +4,6 @@ using System.Numerics;
 using Orbitane.Art;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
-using Orbitane.Platform;
 using Orbitane.Simulation.Gravity;
 using Orbitane.Weapons;
 
@@ -90,11 +89,7 @@ public sealed class GameLevel_012 : GameLevel
         lasers.Start(this, LaserFireProcess());
     }
 
-    public override IEnumerator GameLoop()
-    {
-        yield return base.GameLoop();
-        while (gameRunning) yield return null;
-    }
+    public override IEnumerator GameLoop() => WaitWhileRunning(base.GameLoop());
 
     public override IEnumerator CheckGameTarget()
     {

@@ -1,5 +1,4 @@
 using Orbitane.Platform;
-using Orbitane.Scenes.Dev;
 
 namespace Orbitane.Scenes;
 
