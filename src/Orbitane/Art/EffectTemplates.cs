@@ -51,9 +51,22 @@ public static class EffectTemplates
         });
     });
 
-    /// <summary>An asteroid swallowed: a soft warm puff that swells and fades.</summary>
-    private static void AbsorbPuff(GameObject _, ParticleSystem p)
+    /// <summary>An asteroid swallowed or crashed: a hot star-burst flare over a soft warm puff that swells and fades.</summary>
+    private static void AbsorbPuff(GameObject root, ParticleSystem p)
     {
+        Part(root, "CrashFlare", f =>
+        {
+            f.Duration = 0.1f;
+            f.Bursts = [new(0f, 1)];
+            f.StartSpeed = new(0f, 0f);
+            f.StartLifetime = new(0.4f, 0.4f);
+            f.StartSize = new(4.5f, 4.5f);
+            f.StartColorMin = f.StartColorMax = new(1f, 0.92f, 0.75f, 1f);
+            f.ColorOverLifetimeEnd = new(1f, 0.6f, 0.3f, 0f);
+            f.SizeOverLifetimeEnd = 1.5f;
+            f.MaxParticles = 1;
+            f.Texture = TextureLibrary.Shared.Flare;
+        });
         // Wide and bright enough to show all round the big asteroid a merge leaves behind.
         p.Duration = 0.1f;
         p.Bursts = [new(0f, 26)];
