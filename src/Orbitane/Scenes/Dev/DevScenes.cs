@@ -3,7 +3,7 @@ using Orbitane.Platform;
 namespace Orbitane.Scenes.Dev;
 
 /// <summary>
-/// The scenes we build the game with: the sandbox, the gallery and the render checks. They are
+/// The scenes we build the game with: the sandbox, the gallery, the big moments and the render checks. They are
 /// registered only when asked for, never with the game's own scenes.
 /// </summary>
 public static class DevScenes
@@ -12,6 +12,7 @@ public static class DevScenes
     {
         engine.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
         engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        engine.Scenes.Register(MomentsScene.Name, MomentsScene.Build);
         RenderCheckScene.Register(engine);
         ShaderCheckScene.Register(engine);
     }
