@@ -26,8 +26,8 @@ public class LaserPathBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        GameLayers.Define();
         engine = new HeadlessHost().Engine;
+        GameLayers.Define(engine);
         engine.Random.Seed(19);
         world = new GameObject(engine, "World").AddComponent<GlobalGravityControl>();
         world.ConfigSpaceRange(142f, 107f);

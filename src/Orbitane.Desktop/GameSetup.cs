@@ -11,6 +11,7 @@ internal static class GameSetup
 {
     public static void RegisterScenes(Engine engine, LaunchOptions options)
     {
+        options.Scripts.HandTo(engine);
         SceneCatalog.Register(engine);
         if (options.Dev) DevScenes.Register(engine);
     }

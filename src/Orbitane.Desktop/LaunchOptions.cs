@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orbitane.Levels;
+using Orbitane.Scenes;
 
 namespace Orbitane.Desktop;
 
@@ -50,11 +51,15 @@ internal sealed class LaunchOptions
     /// <summary>Hidden: say whether the PNG at this path shows more than a blank screen, and exit.</summary>
     public string? CheckPngPath { get; private set; }
 
+    /// <summary>Hidden: scripted input for pictures and checks; the one place the game's settings are read from the environment.</summary>
+    public HiddenScripts Scripts { get; private set; } = HiddenScripts.Read(static _ => null);
+
     public string? Error { get; private set; }
 
-    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    /// <summary>Reads the arguments, and the hidden scripts through <paramref name="environment"/> (the process's environment unless given).</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args, Func<string, string?>? environment = null)
     {
-        var options = new LaunchOptions();
+        var options = new LaunchOptions { Scripts = HiddenScripts.Read(environment ?? Environment.GetEnvironmentVariable) };
         for (int i = 0; i < args.Count && options.Error is null; i++)
         {
             string arg = args[i];

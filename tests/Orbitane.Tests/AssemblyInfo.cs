@@ -1,2 +1,3 @@
-// Scene singletons and the shared random source are process-wide, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test builds its own engines, which share nothing, so test classes run in parallel;
+// the few that touch process-wide state sit in the ProcessWide collection.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

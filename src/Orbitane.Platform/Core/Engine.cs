@@ -48,6 +48,9 @@ public sealed class Engine
     /// <summary>This game's random source; tests seed it per engine.</summary>
     public GameRandom Random { get; } = new();
 
+    /// <summary>This game's layer names.</summary>
+    public Layers Layers { get; } = new();
+
     /// <summary>The texts and text measurer this game's labels use.</summary>
     public TextSettings Texts { get; } = new();
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections;
 using System.Reflection;
 
@@ -10,7 +11,8 @@ namespace Orbitane.Platform;
 /// </summary>
 internal static class ObjectCloner
 {
-    private static readonly Dictionary<Type, FieldInfo[]> FieldCache = [];
+    // Facts about types, the same for every engine; engines on other threads may ask at once.
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
     public static GameObject Clone(GameObject original, Transform? parent)
     {

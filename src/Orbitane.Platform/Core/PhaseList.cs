@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Orbitane.Platform;
@@ -8,7 +9,8 @@ namespace Orbitane.Platform;
 /// </summary>
 internal sealed class PhaseList
 {
-    private static readonly Dictionary<(Type, string), bool> OverrideCache = [];
+    // Facts about types, the same for every engine; engines on other threads may ask at once.
+    private static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
     private static readonly Comparison<Component> ByOrder = CompareOrder;
     private List<Component> items = [];
     private readonly List<Component> adds = [];
@@ -110,7 +112,7 @@ internal sealed class PhaseList
         return byOrder != 0 ? byOrder : a.EnableSequence.CompareTo(b.EnableSequence);
     }
 
-    private static readonly Dictionary<Type, int> OrderCache = [];
+    private static readonly ConcurrentDictionary<Type, int> OrderCache = new();
 
     internal static int OrderOf(Type type)
     {

@@ -2,15 +2,16 @@ namespace Orbitane.Platform;
 
 /// <summary>
 /// The 32 named layers that objects sit on, shared by drawing and physics. A layer mask is an
-/// <see cref="int"/> with bit <c>n</c> set for layer <c>n</c>. The game names its own layers at start-up.
+/// <see cref="int"/> with bit <c>n</c> set for layer <c>n</c>. Each engine has its own names
+/// (<see cref="Engine.Layers"/>); the game names its layers at start-up.
 /// </summary>
-public static class Layers
+public sealed class Layers
 {
     public const int Count = 32;
 
-    private static readonly string[] Names = new string[Count];
+    private readonly string[] Names = new string[Count];
 
-    static Layers()
+    public Layers()
     {
         Array.Fill(Names, "");
         Names[0] = "Default";
@@ -21,17 +22,17 @@ public static class Layers
     }
 
     /// <summary>The layer with this name, or -1.</summary>
-    public static int NameToLayer(string name)
+    public int NameToLayer(string name)
     {
         if (string.IsNullOrEmpty(name)) return -1;
         return Array.IndexOf(Names, name);
     }
 
     /// <summary>The layer's name; "" for an unnamed layer or one outside 0..31.</summary>
-    public static string LayerToName(int layer) => IsLayer(layer) ? Names[layer] : "";
+    public string LayerToName(int layer) => IsLayer(layer) ? Names[layer] : "";
 
     /// <summary>Names a layer. A name belongs to one layer only: if another layer had it, that one becomes unnamed.</summary>
-    public static void Define(int layer, string name)
+    public void Define(int layer, string name)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(layer);
         ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(layer, Count);
@@ -42,7 +43,7 @@ public static class Layers
     }
 
     /// <summary>The mask of the named layers; names that are not defined add nothing.</summary>
-    public static int GetMask(params string[] names)
+    public int GetMask(params string[] names)
     {
         int mask = 0;
         foreach (var name in names)

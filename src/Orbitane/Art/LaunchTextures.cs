@@ -3,21 +3,24 @@ using Orbitane.Platform;
 
 namespace Orbitane.Art;
 
-/// <summary>The pictures of the launch preview, marker and gauge, made on first use.</summary>
+/// <summary>
+/// The pictures of the launch preview, marker and gauge: generated art, made once on first use and
+/// shared read-only by every engine, like the rest of the texture library.
+/// </summary>
 public static class LaunchTextures
 {
-    private static Texture2D? dots;
-    private static Texture2D? ring;
-    private static Texture2D? gaugeFade;
+    private static readonly Lazy<Texture2D> dots = new(() => BuildDots(32, 16));
+    private static readonly Lazy<Texture2D> ring = new(() => BuildRing(64));
+    private static readonly Lazy<Texture2D> gaugeFade = new(() => BuildGaugeFade(64, 8));
 
     /// <summary>One soft dot in the first half of a tile twice as long as it is wide; tiled along a line.</summary>
-    public static Texture2D Dots => dots ??= BuildDots(32, 16);
+    public static Texture2D Dots => dots.Value;
 
     /// <summary>A thin bright ring with a soft edge.</summary>
-    public static Texture2D Ring => ring ??= BuildRing(64);
+    public static Texture2D Ring => ring.Value;
 
     /// <summary>Faint at the left, full at the right, soft across: the drag gauge fading toward the press point.</summary>
-    public static Texture2D GaugeFade => gaugeFade ??= BuildGaugeFade(64, 8);
+    public static Texture2D GaugeFade => gaugeFade.Value;
 
     private static Texture2D BuildDots(int width, int height)
     {

@@ -6,9 +6,10 @@ namespace Orbitane.Art;
 /// <summary>A motion streak: clear at its left end, solid white at its rounded right end, soft along its edges.</summary>
 public static class StreakTexture
 {
-    private static Texture2D? shared;
+    // Generated art, made once and shared read-only by every engine.
+    private static readonly Lazy<Texture2D> shared = new(() => Build(128, 32));
 
-    public static Texture2D Shared => shared ??= Build(128, 32);
+    public static Texture2D Shared => shared.Value;
 
     public static Texture2D Build(int width, int height)
     {

@@ -7,7 +7,7 @@ public static class LayerTools
     /// <summary>Puts <paramref name="target"/> and everything below it on the named layer; an unknown name changes nothing.</summary>
     public static void ChangeToLayer(string layername, GameObject target)
     {
-        int layer = Layers.NameToLayer(layername);
+        int layer = target.Engine.Layers.NameToLayer(layername);
         if (layer < 0) return;
         Apply(layer, target);
     }

@@ -47,6 +47,6 @@ internal static class DemoSceneBuilder
             d.firePoint = firePoint.GameObject;
             d.title = title.GameObject;
         });
-        ScriptedKeys.AddFromEnvironment(engine);
+        ScriptedKeys.AddScripted(engine);
     }
 }

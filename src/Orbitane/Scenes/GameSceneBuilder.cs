@@ -51,6 +51,6 @@ internal static class GameSceneBuilder
             r.texture = TextureLibrary.Shared.Ring;
             r.color = NoLaunchColor;
         });
-        ScriptedPointer.AddFromEnvironment(engine);
+        ScriptedPointer.AddScripted(engine);
     }
 }

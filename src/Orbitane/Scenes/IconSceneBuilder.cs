@@ -15,6 +15,6 @@ internal static class IconSceneBuilder
         var camera = SceneCamera.Create(engine, Palette.Space);
         camera.AddComponent<CameraImage>();
         SolarSceneParts.Build<IconScene>(camera);
-        ScriptedKeys.AddFromEnvironment(engine);
+        ScriptedKeys.AddScripted(engine);
     }
 }

@@ -17,9 +17,6 @@ namespace Orbitane.Scenes;
 /// </summary>
 internal static class MainSceneBuilder
 {
-    /// <summary>Hidden: the menu to open once the main menu is up ("start", "options", "language", "quit"), for pictures.</summary>
-    public const string OpenMenuSetting = "ORBITANE_TITLE_MENU";
-
     /// <summary>The camera's starting half height; the scene grows it by the board's delta to 24, which frames the four orbits.</summary>
     public const float CameraSize = 13f;
 
@@ -53,7 +50,7 @@ internal static class MainSceneBuilder
         // The view has grown by now; the marker keeps its size on screen.
         marker.ConfigCamScale(ControlManager.share(marker.Engine).zoomScale);
 
-        if (Environment.GetEnvironmentVariable(OpenMenuSetting) is { Length: > 0 } menu)
+        if (HiddenScripts.Of(engine).TitleMenu is { } menu)
             new GameObject(engine, "TitleMenuOpener").AddComponent<TitleMenuOpener>(o =>
             {
                 o.ui = ui;

@@ -9,7 +9,7 @@ public static class SceneCatalog
     /// <summary>The game's start-up: names its layers, gives labels the game's texts and registers the scenes.</summary>
     public static void Register(Engine engine)
     {
-        GameLayers.Define();
+        GameLayers.Define(engine);
         GameText.table(engine);
         engine.Scenes.Register(SceneNames.StartScene, StartSceneBuilder.Build);
         engine.Scenes.Register(SceneNames.MainScene, MainSceneBuilder.Build);

@@ -19,9 +19,9 @@ public sealed class ScriptedKeys : Component
 
     public int StepCount => steps.Count;
 
-    public static void AddFromEnvironment(Engine engine)
+    public static void AddScripted(Engine engine)
     {
-        if (Environment.GetEnvironmentVariable(Setting) is { Length: > 0 } script)
+        if (HiddenScripts.Of(engine).Keys is { } script)
             new GameObject(engine, "ScriptedKeys").AddComponent<ScriptedKeys>(k => k.Load(script));
     }
 

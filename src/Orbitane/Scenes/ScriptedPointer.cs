@@ -14,7 +14,7 @@ namespace Orbitane.Scenes;
 [ExecutionOrder(-2000)]
 public sealed class ScriptedPointer : Component
 {
-    /// <summary>The environment setting the sandbox and the level-play scene read their script from.</summary>
+    /// <summary>The setting the host reads the sandbox's and the level-play scene's script from.</summary>
     public const string Setting = "ORBITANE_SANDBOX_SCRIPT";
 
     private readonly List<(int Frame, string Action, Vector2 Position)> steps = [];
@@ -26,9 +26,9 @@ public sealed class ScriptedPointer : Component
     public int StepCount => steps.Count;
 
     /// <summary>Hidden: a scripted drag, for pictures of a launch taken without a hand on the mouse.</summary>
-    public static void AddFromEnvironment(Engine engine)
+    public static void AddScripted(Engine engine)
     {
-        if (Environment.GetEnvironmentVariable(Setting) is { Length: > 0 } script)
+        if (HiddenScripts.Of(engine).Pointer is { } script)
             new GameObject(engine, "ScriptedPointer").AddComponent<ScriptedPointer>(p => p.Load(script));
     }
 

@@ -12,13 +12,14 @@ public static class GameLayers
     public const int WeaponRange = 11;
     public const int Background = 12;
 
-    public static void Define()
+    public static void Define(Engine engine)
     {
-        Layers.Define(UI, "UI");
-        Layers.Define(Asteroid, "Asteroid");
-        Layers.Define(Planet, "Planet");
-        Layers.Define(Weapon, "Weapon");
-        Layers.Define(WeaponRange, "WeaponRange");
-        Layers.Define(Background, "Background");
+        var layers = engine.Layers;
+        layers.Define(UI, "UI");
+        layers.Define(Asteroid, "Asteroid");
+        layers.Define(Planet, "Planet");
+        layers.Define(Weapon, "Weapon");
+        layers.Define(WeaponRange, "WeaponRange");
+        layers.Define(Background, "Background");
     }
 }

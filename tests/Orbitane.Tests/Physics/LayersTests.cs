@@ -4,6 +4,8 @@ namespace Orbitane.Tests.Physics;
 
 public class LayersTests
 {
+    private readonly Layers layers = new Engine().Layers;
+
     [Theory]
     [InlineData("Default", 0)]
     [InlineData("TransparentFX", 1)]
@@ -14,41 +16,51 @@ public class LayersTests
     [InlineData("", -1)]
     public void BuiltInNamesAreKnown(string name, int layer)
     {
-        Assert.Equal(layer, Layers.NameToLayer(name));
-        if (layer >= 0) Assert.Equal(name, Layers.LayerToName(layer));
+        Assert.Equal(layer, layers.NameToLayer(name));
+        if (layer >= 0) Assert.Equal(name, layers.LayerToName(layer));
     }
 
     [Theory]
     [InlineData(3)]
     [InlineData(-1)]
     [InlineData(32)]
-    public void UnnamedOrImpossibleLayersHaveNoName(int layer) => Assert.Equal("", Layers.LayerToName(layer));
+    public void UnnamedOrImpossibleLayersHaveNoName(int layer) => Assert.Equal("", layers.LayerToName(layer));
 
     [Fact]
     public void TheGameNamesItsOwnLayersAndBuildsMasksFromThem()
     {
-        Layers.Define(20, "Planet");
-        Layers.Define(31, "Weapon");
+        layers.Define(20, "Planet");
+        layers.Define(31, "Weapon");
 
-        Assert.Equal(20, Layers.NameToLayer("Planet"));
-        Assert.Equal((1 << 20) | (1 << 31) | (1 << 5), Layers.GetMask("Planet", "Weapon", "UI", "Nowhere"));
-        Assert.Equal(0, Layers.GetMask());
+        Assert.Equal(20, layers.NameToLayer("Planet"));
+        Assert.Equal((1 << 20) | (1 << 31) | (1 << 5), layers.GetMask("Planet", "Weapon", "UI", "Nowhere"));
+        Assert.Equal(0, layers.GetMask());
+    }
+
+    [Fact]
+    public void EachEngineNamesItsLayersAlone()
+    {
+        var other = new Engine().Layers;
+        layers.Define(20, "Planet");
+
+        Assert.Equal(-1, other.NameToLayer("Planet"));
+        Assert.Equal("", other.LayerToName(20));
     }
 
     [Fact]
     public void DefiningANameAgainMovesItToTheNewLayer()
     {
-        Layers.Define(21, "Drifting");
-        Layers.Define(22, "Drifting");
+        layers.Define(21, "Drifting");
+        layers.Define(22, "Drifting");
 
-        Assert.Equal(22, Layers.NameToLayer("Drifting"));
-        Assert.Equal("", Layers.LayerToName(21));
+        Assert.Equal(22, layers.NameToLayer("Drifting"));
+        Assert.Equal("", layers.LayerToName(21));
     }
 
     [Fact]
     public void OnlyTheThirtyTwoLayersCanBeNamed()
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => Layers.Define(32, "Beyond"));
-        Assert.Throws<ArgumentOutOfRangeException>(() => Layers.Define(-1, "Below"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => layers.Define(32, "Beyond"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => layers.Define(-1, "Below"));
     }
 }

@@ -4,6 +4,7 @@ using static Orbitane.Shell.CameraImage;
 
 namespace Orbitane.Tests.Shell;
 
+[Collection(ProcessWide.Name)]
 public class CameraImageTests : IDisposable
 {
     private const float Byte = 1f / 255f;

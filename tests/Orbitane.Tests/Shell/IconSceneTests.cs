@@ -10,6 +10,7 @@ using Orbitane.Tests.Storage;
 
 namespace Orbitane.Tests.Shell;
 
+[Collection(ProcessWide.Name)]
 public class IconSceneTests : IDisposable
 {
     private readonly HeadlessHost host = new(GameTime.DefaultFixedDeltaTime);

@@ -12,7 +12,7 @@ public sealed class SharePanelTests : IDisposable
 
     public SharePanelTests()
     {
-        GameLayers.Define();
+        GameLayers.Define(rig.Engine);
         GameText.table(rig.Engine);
         root = new GameObject(rig.Engine, "UI Root").AddComponent<UIRoot>();
         rig.Host.Frame();

@@ -10,6 +10,7 @@ namespace Orbitane.Tests.Soak;
 /// Restless play of every scene that exists, each with a fresh seed printed in the output. Set
 /// ORBITANE_SOAK_SEED to replay a failure. The long form runs only when tools/soak asks for it.
 /// </summary>
+[Collection(ProcessWide.Name)]
 public sealed class SoakTests(ITestOutputHelper output)
 {
     public const string LongCategory = "LongSoak";

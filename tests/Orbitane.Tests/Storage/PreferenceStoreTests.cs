@@ -2,6 +2,7 @@ using Orbitane.Platform.Storage;
 
 namespace Orbitane.Tests.Storage;
 
+[Collection(ProcessWide.Name)]
 public sealed class PreferenceStoreTests : IDisposable
 {
     private readonly TempFolder folder = new();

@@ -19,8 +19,8 @@ internal sealed class WeaponScene : IDisposable
 {
     public WeaponScene(int seed = 4321, float spaceRange = 50f)
     {
-        GameLayers.Define();
         Host = new HeadlessHost(frameTime: GameTime.DefaultFixedDeltaTime);
+        GameLayers.Define(Host.Engine);
         Host.Engine.Random.Seed(seed);
         Host.Engine.Physics.IgnoreLayerCollision(GameLayers.Weapon, GameLayers.WeaponRange);
         World = new GameObject(Host.Engine, "World").AddComponent<GlobalGravityControl>();

@@ -79,7 +79,7 @@ internal static class SandboxScene
         });
         new GameObject(engine, "SandboxWeaponKeys").AddComponent<SandboxWeaponKeys>(k => { k.cam = cam; k.gameZone = gameZone.Transform; });
 
-        ScriptedPointer.AddFromEnvironment(engine);
+        ScriptedPointer.AddScripted(engine);
     }
 
     /// <summary>Board and space as a level with no camera change sizes them; the screen range as the camera sees.</summary>

@@ -80,7 +80,7 @@ public sealed class SandboxWeaponKeys : Component
 
     protected override void Awake()
     {
-        if (Environment.GetEnvironmentVariable(Setting) is { Length: > 0 } text) Load(text);
+        if (HiddenScripts.Of(Engine).SandboxWeapons is { } text) Load(text);
     }
 
     protected override void Start()

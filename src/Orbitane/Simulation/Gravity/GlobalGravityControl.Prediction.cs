@@ -32,62 +32,8 @@ public partial class GlobalGravityControl
 
         predictionField.Load(massiveBodys, null, mass, radius, true, cutoffMass, solarCutoffForce);
         int limit = predictLimited;
-        var result = new OrbitData();
-        result.path.Capacity = (limit > 0 ? Math.Min(limit, OpenPathSteps) : OpenPathSteps) + 1;
-        result.path.Add(position);
-
-        float loopRadius = MathF.Max(radius, MinLoopRadius);
-        var p = position;
-        var v = speed;
-        int i = 0;
-        float distance = 0f, previous;
-        bool left = false, running;
-        do
-        {
-            previous = distance;
-            running = true;
-            v += predictionField.Pull(p, out bool crashed);
-            p += v * dt;
-            result.path.Add(p);
-            if (crashed)
-            {
-                result.isCrashed = true;
-                running = false;
-            }
-
-            if (isOutOfSpace(p))
-            {
-                running = false;
-            }
-
-            distance = Vector3.Distance(p, position);
-            if (left)
-            {
-                if (distance <= loopRadius)
-                {
-                    result.isLoop = true;
-                    running = false;
-                }
-            }
-            else
-            {
-                left = distance > loopRadius;
-            }
-
-            result.maxDistance = MathF.Max(result.maxDistance, distance);
-            i++;
-        }
-        // Past the open-path steps only a strictly approaching path goes on: one too slow to
-        // change its position in single precision would otherwise be followed for ever.
-        while (distance <= LeaveDistance && (i < OpenPathSteps || distance < previous) && running
-            && (limit == 0 || i < limit));
-
-        if (result.isLoop || result.isCrashed)
-        {
-            result.peroid = dt * i;
-        }
-
-        return result;
+        int capacity = (limit > 0 ? Math.Min(limit, OpenPathSteps) : OpenPathSteps) + 1;
+        return Predict(position, speed, MathF.Max(radius, MinLoopRadius), capacity, new LaunchStop(this, limit));
     }
 
     /// <summary>
@@ -106,45 +52,75 @@ public partial class GlobalGravityControl
         float r = targetPlanet.radius;
         predictionField.Load(massiveBodys, targetPlanet, targetPlanet.mass, r, false, cutoffMass, solarCutoffForce);
         int steps = (int)(totalTime / dt);
+        return Predict(targetPlanet.Transform.Position, targetPlanet.speed, r, steps + 1, new StepCountStop(steps));
+    }
+
+    /// <summary>
+    /// Steps a test body from <paramref name="start"/> through the loaded sources until it crashes,
+    /// comes back within <paramref name="loopRadius"/> of its start after leaving it, or
+    /// <paramref name="stop"/> ends the path. Only the result is allocated.
+    /// </summary>
+    private OrbitData Predict<TStop>(Vector3 start, Vector3 speed, float loopRadius, int capacity, TStop stop)
+        where TStop : struct, IPredictionStop
+    {
+        float dt = fixedDeltaTime;
         var result = new OrbitData();
-        var start = targetPlanet.Transform.Position;
-        result.path.Capacity = steps + 1;
+        result.path.Capacity = capacity;
         result.path.Add(start);
 
+        var path = result.path;
         var p = start;
-        var v = targetPlanet.speed;
+        var v = speed;
         int i = 0;
-        bool left = false, running;
+        float distance = 0f, previous, maxDistance = 0f;
+        bool left = false, crashed, looped;
         do
         {
-            running = true;
-            v += predictionField.Pull(p, out bool crashed);
+            previous = distance;
+            v += predictionField.Pull(p, out crashed);
             p += v * dt;
-            result.path.Add(p);
-            if (crashed)
-            {
-                result.isCrashed = true;
-                running = false;
-            }
+            path.Add(p);
 
-            float distance = Vector3.Distance(p, start);
-            if (distance <= r && left)
-            {
-                result.isLoop = true;
-                running = false;
-            }
-
-            result.maxDistance = MathF.Max(result.maxDistance, distance);
+            distance = Vector3.Distance(p, start);
+            looped = left && distance <= loopRadius;
+            left |= distance > loopRadius;
+            maxDistance = MathF.Max(maxDistance, distance);
             i++;
-            left |= distance > r;
         }
-        while (i < steps && running);
+        while (!crashed && !looped && stop.GoesOn(i, p, distance, previous));
 
-        if (result.isLoop || result.isCrashed)
+        result.isCrashed = crashed;
+        result.isLoop = looped;
+        result.maxDistance = maxDistance;
+        if (looped || crashed)
         {
             result.peroid = dt * i;
         }
 
         return result;
+    }
+
+    /// <summary>When a prediction that has neither crashed nor looped ends.</summary>
+    private interface IPredictionStop
+    {
+        bool GoesOn(int steps, Vector3 p, float distance, float previous);
+    }
+
+    /// <summary>
+    /// A launch preview ends outside the space or far from its start, at the frame limit when one is
+    /// set, and past the open-path steps unless it strictly approaches its start: one too slow to
+    /// change its position in single precision would otherwise be followed for ever.
+    /// </summary>
+    private readonly struct LaunchStop(GlobalGravityControl world, int limit) : IPredictionStop
+    {
+        public bool GoesOn(int steps, Vector3 p, float distance, float previous)
+            => !world.isOutOfSpace(p) && distance <= LeaveDistance && (steps < OpenPathSteps || distance < previous)
+                && (limit == 0 || steps < limit);
+    }
+
+    /// <summary>A planet's orbit runs for a fixed number of steps.</summary>
+    private readonly struct StepCountStop(int count) : IPredictionStop
+    {
+        public bool GoesOn(int steps, Vector3 p, float distance, float previous) => steps < count;
     }
 }
