@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Orbitane.Art;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

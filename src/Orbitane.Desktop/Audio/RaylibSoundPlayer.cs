@@ -1,3 +1,4 @@
+using Orbitane.Art;
 using Orbitane.Platform.Audio;
 using Orbitane.Shell;
 using Raylib_cs;

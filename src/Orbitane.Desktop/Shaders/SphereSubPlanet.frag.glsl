@@ -8,6 +8,11 @@ uniform vec4 _Color;
 
 out vec4 finalColor;
 
+// A satellite between the viewer and its sun is lit from behind: its outline catches the light and the
+// glare round it softly fills the face, so it reads as a body in front of the sun and not as a hole in it.
+const float BackRim = 1.4;
+const float BackFill = 0.22;
+
 // Cheap value noise on the sphere's own frame, so a satellite's surface shows its spin.
 float hash(vec3 p)
 {
@@ -31,5 +36,8 @@ void main()
     float mottle = 0.6 * noise(s.local * 3.0) + 0.4 * noise(s.local * 7.0);
     vec3 albedo = _Color.rgb * (0.7 + 0.45 * mottle);
     BodyLight b = bodyLight(s.position, s.normal);
-    finalColor = vec4(albedo * b.light + atmosphere(b, s.normal, s.toViewer, _Color.rgb) * 0.5, s.coverage);
+    float behind = max(0.0, -dot(s.toViewer, b.toLight));
+    float rim = pow(1.0 - clamp(dot(s.normal, s.toViewer), 0.0, 1.0), 2.5);
+    vec3 backLight = lightColor * behind * (BackRim * rim + BackFill * albedo);
+    finalColor = vec4(albedo * b.light + atmosphere(b, s.normal, s.toViewer, _Color.rgb) * 0.5 + backLight, s.coverage);
 }

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Orbitane.Desktop.UI;
 
 /// <summary>
-/// The interface's fonts: a Latin font and a CJK font found on the machine, each character drawn
+/// The interface's fonts: the game's own font, then a Latin font and a CJK font found on the machine, each character drawn
 /// from the first that has it (a CJK fallback font may lack Latin letters). Each face holds ASCII,
 /// Latin-1 and every other code point seen so far; sizes are loaded in 8-pixel steps so text stays
 /// crisp at any window height. It also measures text for the interface's layout.
@@ -41,6 +41,7 @@ internal sealed class FontSet : ITextMeasurer
     public static FontSet Load()
     {
         var faces = new List<FontFace>();
+        if (ShippedFont.Find() is { } own) faces.Add(own);
         if (FontLocator.FindLatin() is { } latin) faces.Add(latin);
         if (FontLocator.FindCjk() is { } cjk) faces.Add(cjk);
         else Console.Error.WriteLine(NoCjkMessage);

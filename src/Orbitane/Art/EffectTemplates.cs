@@ -151,9 +151,59 @@ public static class EffectTemplates
         p.Texture = TextureLibrary.Shared.Smoke;
     }
 
-    /// <summary>A collapsing sun winks out: a slow white-gold flare that swells.</summary>
-    private static void CollapseFlare(GameObject _, ParticleSystem p)
+    /// <summary>
+    /// What every catastrophe shares: a screen-filling flash that fades fast, a thin shock ring that races
+    /// far out and thins as it goes, and a shake of the camera when the burst plays.
+    /// </summary>
+    private static void BigMoment(GameObject root, ParticleSystem burst, Vector4 color, float shakeSeconds, float shakeScale)
     {
+        Part(root, "BigFlash", f =>
+        {
+            f.Duration = 0.1f;
+            f.Bursts = [new(0f, 1)];
+            f.StartSpeed = new(0f, 0f);
+            f.StartLifetime = new(0.45f, 0.45f);
+            f.StartSize = new(30f, 30f);
+            f.StartColorMin = f.StartColorMax = color with { W = 0.9f };
+            f.ColorOverLifetimeEnd = color with { W = 0f };
+            f.SizeOverLifetimeEnd = 1.6f;
+            f.MaxParticles = 1;
+            f.Texture = TextureLibrary.Shared.Glow;
+        });
+        Part(root, "ShockRing", r =>
+        {
+            r.Duration = 0.1f;
+            r.Bursts = [new(0f, 1)];
+            r.StartSpeed = new(0f, 0f);
+            r.StartLifetime = new(1.4f, 1.4f);
+            r.StartSize = new(4f, 4f);
+            r.StartColorMin = r.StartColorMax = color;
+            r.ColorOverLifetimeEnd = color with { W = 0f };
+            r.SizeOverLifetimeEnd = 16f;
+            r.MaxParticles = 1;
+            r.Texture = TextureLibrary.Shared.Ring;
+        });
+        root.AddComponent<ShakeOnBurst>(s =>
+        {
+            s.burst = burst;
+            s.seconds = shakeSeconds;
+            s.scale = shakeScale;
+        });
+    }
+
+    /// <summary>An extra particle part of a burst, played with it.</summary>
+    private static void Part(GameObject root, string name, Action<ParticleSystem> look)
+        => new GameObject(root.Engine, name, root.Transform).AddComponent<ParticleSystem>(p =>
+        {
+            p.PlayOnAwake = false;
+            p.Blend = BlendMode.Additive;
+            look(p);
+        });
+
+    /// <summary>A collapsing sun winks out: a white flash, a shock ring racing out, a slow white-gold flare that swells, and a shake.</summary>
+    private static void CollapseFlare(GameObject root, ParticleSystem p)
+    {
+        BigMoment(root, p, new Vector4(1f, 0.85f, 0.55f, 1f), 0.45f, 0.6f);
         p.Duration = 0.3f;
         p.Bursts = [new(0f, 24)];
         p.StartSpeed = new(0.3f, 2.5f);
@@ -167,9 +217,10 @@ public static class EffectTemplates
         p.Texture = TextureLibrary.Shared.Glow;
     }
 
-    /// <summary>A supernova: a shock wave racing outward, with hot debris flung after it.</summary>
+    /// <summary>A supernova: a blinding flash, a shock wave racing outward with hot debris flung after it, and a hard shake.</summary>
     private static void Supernova(GameObject root, ParticleSystem p)
     {
+        BigMoment(root, p, new Vector4(0.75f, 0.9f, 1f, 1f), 0.7f, 1f);
         p.Duration = 0.1f;
         p.Bursts = [new(0f, 1)];
         p.StartSpeed = new(0f, 0f);

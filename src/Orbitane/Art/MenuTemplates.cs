@@ -34,6 +34,14 @@ public static class MenuTemplates
     private const float Margin = 24f;
     private const float EdgeWidth = 3f;
 
+    /// <summary>Lines the end menus' target list has room for.</summary>
+    public const int TargetListLines = 4;
+    private const float TargetListWidth = 640f;
+    private const float TargetListPitch = 30f;
+    private const float TargetListMargin = 12f;
+    private const float TargetListGap = 14f;
+    private static readonly Vector4 OpenTargetColor = new(1f, 1f, 1f, 0.45f);
+
     /// <summary>One menu choice: a caption key, whether it is the main choice (brighter), and what it does.</summary>
     public readonly record struct Choice(string key, bool primary, Action action);
 
@@ -90,6 +98,59 @@ public static class MenuTemplates
         }
         node.SetActive(false);
         return node.AddComponent<GameSceneOtherMenu>();
+    }
+
+    /// <summary>
+    /// The level's targets below an end menu's panel, on a panel of their own that pops with the menu:
+    /// up to <see cref="TargetListLines"/> lines, each a tick, a cross or an open ring and the target's text.
+    /// </summary>
+    public static EndMenuTargets TargetList(GameObject menuNode, GameSceneMenu menu)
+    {
+        var panelBottom = menuNode.Transform.Find("Panel")!.GameObject.GetComponent<UISprite>()!;
+        var node = new GameObject("Targets", menuNode.Transform) { Layer = GameLayers.UI };
+        node.Transform.LocalPosition = new Vector3(0f, -panelBottom.Size.Y * 0.5f - TargetListGap, 0f);
+        var panel = UiWidgets.Widget<UISprite>("TargetPanel", node.Transform, s =>
+        {
+            s.Shape = UIShapes.Rounded;
+            s.Size = new Vector2(TargetListWidth, 0f);
+            s.Color = PanelColor;
+            s.Depth = 2;
+        });
+        var signs = new UISprite[TargetListLines];
+        var texts = new UILabel[TargetListLines];
+        float left = -TargetListWidth * 0.5f + Margin;
+        for (int i = 0; i < TargetListLines; i++)
+        {
+            float y = -TargetListMargin - TargetListPitch * (i + 0.5f);
+            signs[i] = UiWidgets.Widget<UISprite>("Sign" + i, node.Transform, s =>
+            {
+                s.Size = new Vector2(18f, 18f);
+                s.Depth = 3;
+            });
+            signs[i].Transform.LocalPosition = new Vector3(left + 9f, y, 0f);
+            texts[i] = UiWidgets.Widget<UILabel>("Target" + i, node.Transform, l =>
+            {
+                l.FontSize = 18f;
+                l.Size = new Vector2(TargetListWidth - 2f * Margin - 28f, TargetListPitch);
+                l.Pivot = new Vector2(0f, 0.5f);
+                l.Alignment = TextAlignment.Left;
+                l.Color = CaptionColor;
+                l.Depth = 3;
+            });
+            texts[i].Transform.LocalPosition = new Vector3(left + 28f, y, 0f);
+        }
+        return node.AddComponent<EndMenuTargets>(t =>
+        {
+            t.menu = menu;
+            t.panel = panel;
+            t.signs = signs;
+            t.texts = texts;
+            t.pitch = TargetListPitch;
+            t.margin = TargetListMargin;
+            t.tickColor = TargetTemplates.TickColor;
+            t.crossColor = TargetTemplates.CrossColor;
+            t.openColor = OpenTargetColor;
+        });
     }
 
     /// <summary>A rounded button with a localised caption, at its parent's origin (or its anchor's offset).</summary>

@@ -22,8 +22,8 @@ public static class TargetTemplates
     private static readonly Vector4 TextColor = Vector4.One;
     private static readonly Vector4 BackingColor = new(0.02f, 0.03f, 0.08f, 0.55f);
     private static readonly Vector4 RingColor = new(1f, 1f, 1f, 0.35f);
-    private static readonly Vector4 TickColor = new(0.55f, 0.65f, 1f, 1f);
-    private static readonly Vector4 CrossColor = new(1f, 0.45f, 0.45f, 1f);
+    public static readonly Vector4 TickColor = new(0.55f, 0.65f, 1f, 1f);
+    public static readonly Vector4 CrossColor = new(1f, 0.45f, 0.45f, 1f);
     private static readonly Vector4 NotAllowColor = new(1f, 0.3f, 0.3f, 0.95f);
     private static readonly Vector4 HintColor = new(1f, 1f, 1f, 0.8f);
     private static readonly Vector4 HintGlowColor = new(0.7f, 0.82f, 1f, 0.5f);

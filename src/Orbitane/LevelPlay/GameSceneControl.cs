@@ -38,6 +38,9 @@ public sealed class GameSceneControl : Component, IGameSceneControl
     /// <summary>The number of asteroids on screen. Scene data.</summary>
     public UILabel? displayCount;
 
+    /// <summary>Makes the level of an index; the scene builder hands over the game's loader. Scene data.</summary>
+    public Func<Engine, int, GameLevel>? loadLevel;
+
     public GameLevel? currentLevel;
     public StateManager? stateManager;
 
@@ -58,6 +61,8 @@ public sealed class GameSceneControl : Component, IGameSceneControl
     public bool isGameEnd { get; private set; }
 
     private GameSceneMenu? menu => controlUI?.menu;
+
+    public IReadOnlyList<GameLevelTarget> Targets => currentLevel is { } level ? level.levelTargets : [];
 
     public void ConfigDisplayCount(int number)
     {
@@ -106,10 +111,13 @@ public sealed class GameSceneControl : Component, IGameSceneControl
     {
         cam?.Initial();
         stateManager = StateManager.share(Engine);
-        currentLevel = GameLevelLoader.GetGameLevel(Engine, stateManager.currentLevel);
-        currentLevel.control = this;
-        currentLevel.controlUI = controlUI;
-        currentLevel.maker = maker;
+        currentLevel = loadLevel?.Invoke(Engine, stateManager.currentLevel);
+        if (currentLevel is not null)
+        {
+            currentLevel.control = this;
+            currentLevel.controlUI = controlUI;
+            currentLevel.maker = maker;
+        }
         if (menu is { } m)
         {
             m.control = this;

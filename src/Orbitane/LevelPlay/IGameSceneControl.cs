@@ -9,6 +9,9 @@ public interface IGameSceneControl
     /// <summary>The level has been completed or is over; it never turns back to false.</summary>
     bool isGameEnd { get; }
 
+    /// <summary>The level's targets, in the order they show; empty before the level has made them.</summary>
+    IReadOnlyList<GameLevelTarget> Targets { get; }
+
     /// <summary>The destroy button: crashes every asteroid in the gravity world, then tells the level.</summary>
     void DestroyAllAsteroid();
 

@@ -3,6 +3,7 @@ using Orbitane.Art;
 using Orbitane.Bodies;
 using Orbitane.Factory;
 using Orbitane.LevelPlay;
+using Orbitane.Levels;
 using Orbitane.Platform;
 using Orbitane.Shell;
 using Orbitane.Simulation.CameraInput;
@@ -35,6 +36,7 @@ internal static class GameSceneBuilder
         var fire = LaunchTemplates.CreateFireControl(cam, world, ui.controlUI.root!);
         var control = new GameObject(engine, "GameSceneControl").AddComponent<GameSceneControl>(c =>
         {
+            c.loadLevel = GameLevelLoader.GetGameLevel;
             c.gameZone = gameZone;
             c.maker = maker;
             c.cam = cam;

@@ -144,6 +144,9 @@ public static class GameSceneInterface
         menu.gameCompleteMenu = MenuTemplates.Menu("GameCompleteMenu", root, MenuDepth, LevelPlayTextKeys.LevelComplete,
             new(LevelPlayTextKeys.Next, true, menu.OnGameCompletedNextButtonPressed),
             new(LevelPlayTextKeys.Exit, false, menu.OnGameCompletedExitButtonPressed));
+        // Under the end menus, the targets with how each went, so the player sees why the level ended.
+        MenuTemplates.TargetList(menu.gameOverMenu.GameObject, menu);
+        MenuTemplates.TargetList(menu.gameCompleteMenu.GameObject, menu);
     }
 
     /// <summary>The list of controls that H or F1 shows over the field; it takes no presses.</summary>

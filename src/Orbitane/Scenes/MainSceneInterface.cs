@@ -72,8 +72,10 @@ internal static class MainSceneInterface
         ui.startMenu = LevelSelect(column, ui);
         ui.optionMenu = TextMenu("OptionMenu", column, TextKeys.Options,
             new(TextKeys.SoundOn, true, ui.OnPressSound),
+            new(TextKeys.ReduceMotionOff, false, ui.OnPressReduceMotion),
             new(TextKeys.Back, false, ui.OnPressQuitOptionMenu));
         ui.soundButtonLabel = ui.optionMenu.Transform.Find(TextKeys.SoundOn)!.GameObject.GetComponentInChildren<UILabel>(includeInactive: true)!;
+        ui.motionButtonLabel = ui.optionMenu.Transform.Find(TextKeys.ReduceMotionOff)!.GameObject.GetComponentInChildren<UILabel>(includeInactive: true)!;
         ui.languageMenu = TextMenu("LanguageMenu", column, TextKeys.Language,
             new(TextKeys.English, false, ui.OnPressEng),
             new(TextKeys.TraditionalChinese, false, ui.OnPressTri),

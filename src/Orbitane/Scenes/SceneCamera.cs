@@ -1,9 +1,10 @@
 using System.Numerics;
 using Orbitane.Platform;
+using Orbitane.Shell;
 
 namespace Orbitane.Scenes;
 
-/// <summary>The scene camera every scene starts with: orthographic, at (0, 0, −10) looking toward +z.</summary>
+/// <summary>The scene camera every scene starts with: orthographic, at (0, 0, −10) looking toward +z, able to shake.</summary>
 internal static class SceneCamera
 {
     /// <summary>Half the view height when a scene with a solar system starts.</summary>
@@ -15,6 +16,7 @@ internal static class SceneCamera
     {
         var node = new GameObject(engine, Camera.MainCameraName);
         node.Transform.Position = Position;
+        node.AddComponent<CameraShake>();
         return node.AddComponent<Camera>(camera =>
         {
             camera.OrthographicSize = StartSize;

@@ -30,6 +30,9 @@ public sealed class MainSceneUI : Component
     /// <summary>The caption of the sound switch. Scene data.</summary>
     public UILabel? soundButtonLabel;
 
+    /// <summary>The caption of the reduce-motion switch. Scene data.</summary>
+    public UILabel? motionButtonLabel;
+
     /// <summary>The faces of the language buttons, by language number; the current language's stands out. Scene data.</summary>
     public UISprite[] languageButtons = [];
 
@@ -49,6 +52,13 @@ public sealed class MainSceneUI : Component
     {
         var state = StateManager.share(Engine);
         state.IsSoundOn = !state.IsSoundOn;
+        UpdateSoundButton();
+    }
+
+    public void OnPressReduceMotion()
+    {
+        var state = StateManager.share(Engine);
+        state.IsReduceMotion = !state.IsReduceMotion;
         UpdateSoundButton();
     }
 
@@ -80,11 +90,13 @@ public sealed class MainSceneUI : Component
         current = next;
     }
 
-    /// <summary>The switch reads "Sound On" or "Sound Off", and keeps following the language.</summary>
+    /// <summary>The switches read "Sound On" or "Sound Off" and whether motion is reduced, and keep following the language.</summary>
     public void UpdateSoundButton()
     {
         if (soundButtonLabel is not null)
             soundButtonLabel.Key = StateManager.share(Engine).IsSoundOn ? TextKeys.SoundOn : TextKeys.SoundOff;
+        if (motionButtonLabel is not null)
+            motionButtonLabel.Key = StateManager.share(Engine).IsReduceMotion ? TextKeys.ReduceMotionOn : TextKeys.ReduceMotionOff;
     }
 
     /// <summary>Switches every text at once, stores the choice, and goes back to the main menu.</summary>

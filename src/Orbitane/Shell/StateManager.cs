@@ -31,6 +31,7 @@ public sealed class StateManager : Component
 
     private bool _isSoundOn;
     private bool _isMusicOn;
+    private bool _isReduceMotion;
     private int _lastUnlockedLevel;
 
     /// <summary>The engine's instance, created and initialised on first use.</summary>
@@ -48,6 +49,17 @@ public sealed class StateManager : Component
             _isSoundOn = value;
             ApplySoundSwitch();
             SaveValue("SoundOn", value ? 0 : 1, true);
+        }
+    }
+
+    /// <summary>The player asked for less motion: the camera does not shake at big moments.</summary>
+    public bool IsReduceMotion
+    {
+        get => _isReduceMotion;
+        set
+        {
+            _isReduceMotion = value;
+            SaveValue("ReduceMotion", value ? 1 : 0, true);
         }
     }
 
@@ -121,6 +133,7 @@ public sealed class StateManager : Component
     {
         _isSoundOn = LoadValue("SoundOn") == 0;
         _isMusicOn = LoadValue("MusicOn") == 0;
+        _isReduceMotion = LoadValue("ReduceMotion") == 1;
         _lastUnlockedLevel = Math.Max(0, LoadValue("LastUnlockedLevel"));
         ApplySoundSwitch();
     }

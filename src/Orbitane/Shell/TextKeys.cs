@@ -9,6 +9,8 @@ public static class TextKeys
     public const string WaitUpdate = "k_waitUpdate";
     public const string SoundOn = "Sound On";
     public const string SoundOff = "Sound Off";
+    public const string ReduceMotionOn = "Reduce Motion On";
+    public const string ReduceMotionOff = "Reduce Motion Off";
 
     // Body kinds, by planet type; "Unknown" for a type without a name.
     public const string InitialPlanet = "Initial Planet";
@@ -61,7 +63,7 @@ public static class TextKeys
 
     public static IReadOnlyList<string> All { get; } =
     [
-        WaitUpdate, SoundOn, SoundOff,
+        WaitUpdate, SoundOn, SoundOff, ReduceMotionOn, ReduceMotionOff,
         InitialPlanet, Star, GasPlanet, RockPlanet, NeutronStar, BlackHole, Satellite, Unknown,
         Options, Resume, Restart, Quit, ConfirmRestart, ConfirmQuitLevel, Confirm, Cancel,
         GameOver, Replay, Exit, LevelComplete, Next, DestroyAll, Fire, Release, Controls, ControlsHelp, NewBest,

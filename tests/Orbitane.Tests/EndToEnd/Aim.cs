@@ -11,9 +11,11 @@ internal static class Aim
 {
     /// <summary>
     /// The launch speed along <paramref name="direction"/> from <paramref name="point"/> whose predicted path comes
-    /// back round, crashes into nothing and stays on screen; of those, the roundest about <paramref name="centre"/>.
+    /// back round, crashes into nothing and stays on screen, and where given keeps to where <paramref name="clear"/> holds;
+    /// of those, the roundest about <paramref name="centre"/>.
     /// </summary>
-    public static Vector3 Orbit(Player player, Vector3 point, Vector3 direction, float margin = 1.5f, Vector3 centre = default)
+    public static Vector3 Orbit(Player player, Vector3 point, Vector3 direction, float margin = 1.5f, Vector3 centre = default,
+        Func<Vector3, bool>? clear = null)
     {
         var unit = Vector3.Normalize(direction);
         var world = player.World;
@@ -28,7 +30,8 @@ internal static class Aim
             bool onScreen = true;
             foreach (var p in orbit.path)
             {
-                onScreen &= MathF.Abs(p.X) < world.screenRangeX - margin && MathF.Abs(p.Y) < world.screenRangeY - margin;
+                onScreen &= MathF.Abs(p.X) < world.screenRangeX - margin && MathF.Abs(p.Y) < world.screenRangeY - margin
+                    && (clear is null || clear(p));
                 float r = Vector3.Distance(p, centre);
                 near = MathF.Min(near, r);
                 far = MathF.Max(far, r);

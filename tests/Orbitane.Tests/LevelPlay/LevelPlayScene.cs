@@ -90,6 +90,10 @@ internal sealed class LevelPlayScene : IDisposable
     {
         public bool isGameEnd { get; set; }
 
+        public List<GameLevelTarget> TargetList { get; } = [];
+
+        public IReadOnlyList<GameLevelTarget> Targets => TargetList;
+
         public int DestroyAllCount { get; private set; }
 
         public int FireCount { get; private set; }

@@ -61,7 +61,7 @@ public sealed class GameLevel_018Tests : IDisposable
     }
 
     [Fact]
-    public void AFullGaugeBurstsTheSunAndLosesTheLevelEvenAfterTheFirstTarget()
+    public void AFullGaugeBurstsTheSunAndFailsTheLastTargetEvenAfterTheFirst()
     {
         scene.StartPlay();
         Level.levelTargets[0].SetState(true);

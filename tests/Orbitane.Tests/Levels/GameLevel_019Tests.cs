@@ -44,7 +44,7 @@ public sealed class GameLevel_019Tests : IDisposable
     }
 
     [Fact]
-    public void AnEmptiedPlanetWinsBurstsAndTheSunCanNoLongerGoSupernova()
+    public void AnEmptiedPlanetCompletesBothTargetsBurstsAndTheSunCanNoLongerGoSupernova()
     {
         scene.StartPlay();
         Level.currentHitCount!.counting.pLife = 1000;
@@ -62,7 +62,7 @@ public sealed class GameLevel_019Tests : IDisposable
     }
 
     [Fact]
-    public void AFullGaugeBurstsTheSunAndThenThePlanetAndLosesTheLevel()
+    public void AFullGaugeBurstsTheSunAndThenThePlanetAndFailsTheTarget()
     {
         scene.StartPlay();
         Level.sun!.bodyControl!.counting.damageCount = 20000f;

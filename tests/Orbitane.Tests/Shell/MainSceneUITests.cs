@@ -93,6 +93,30 @@ public class MainSceneUITests
         Assert.Equal(0, title.OnDisk.GetInt("SoundOn"));
     }
 
+    [Fact]
+    public void TheReduceMotionSwitchReadsItsSettingInEachLanguageAndStoresIt()
+    {
+        using var title = new TitleScene();
+        title.LoadToMainMenu();
+        title.Open(TextKeys.Options);
+        var label = title.UI.motionButtonLabel!;
+        Assert.Equal("Reduce Motion: Off", label.Text);
+        Assert.False(title.State.IsReduceMotion);
+
+        title.Click(label.GameObject.GetComponentInParent<UIButton>()!.GameObject);
+
+        Assert.Same(title.UI.optionMenu, title.UI.current);
+        Assert.Equal("Reduce Motion: On", label.Text);
+        Assert.True(title.State.IsReduceMotion);
+        Assert.Equal(1, title.OnDisk.GetInt("ReduceMotion"));
+        title.State.SelectLanguage(1);
+        Assert.Equal("減少動態：開", label.Text);
+        title.State.SelectLanguage(2);
+        title.UI.OnPressReduceMotion();
+        Assert.Equal("减少动态：关", label.Text);
+        Assert.Equal(0, title.OnDisk.GetInt("ReduceMotion"));
+    }
+
     [Theory]
     [InlineData(TextKeys.TraditionalChinese, 1, "開始", "選項", "音效：開")]
     [InlineData(TextKeys.SimplifiedChinese, 2, "开始", "选项", "音效：开")]

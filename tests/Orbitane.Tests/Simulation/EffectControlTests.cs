@@ -40,7 +40,9 @@ public class EffectControlTests : IDisposable
         scene.Host.Frame();
 
         var parts = scene.EffectZone.GetChild(0).GameObject.GetComponentsInChildren<Orbitane.Platform.ParticleSystem>();
-        Assert.Equal(2, parts.Count);
+        // The shock wave, its debris, the flash and the shock ring.
+        Assert.Equal(4, parts.Count);
+        Assert.Contains(parts, p => p.GameObject.Name == "Debris");
         Assert.All(parts, p => Assert.True(p.ParticleCount > 0));
     }
 

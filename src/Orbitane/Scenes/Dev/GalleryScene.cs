@@ -126,6 +126,7 @@ public static class GalleryScene
                 planet.Transform.Position = new Vector3(at, 0f);
                 var forming = planet.GetComponent<InitialPlanetControl>()!;
                 forming.AddDisplayMass((int)(forming.detail!.targetMass * FormingStages[column]));
+                FormingRing.Show(forming, FormingStages[column]);
                 planet.FinishConfigure();
                 string stage = ((int)(FormingStages[column] * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
                 Label(ui, maker.GetString(forming.GetFormingPlanetName()) + " " + stage, at - new Vector2(0f, 2.2f), 11f);

@@ -1,7 +1,7 @@
-using Orbitane.Levels;
+using Orbitane.LevelPlay;
 using Orbitane.Platform;
 
-namespace Orbitane.LevelPlay;
+namespace Orbitane.Levels;
 
 /// <summary>Turns a level index into a new level object from the level catalogue; any index it does not know plays level 000.</summary>
 public static class GameLevelLoader

@@ -1,14 +1,14 @@
 using Orbitane.Shell;
 
-namespace Orbitane.Desktop.Audio;
+namespace Orbitane.Art;
 
 /// <summary>
 /// Makes the game's sounds from noise and sine waves, mono at <see cref="SampleRate"/>, samples from
 /// −1 to 1. Each recipe draws from its own seeded noise, so a sound is the same at every start.
 /// One-shots start and end in silence; the laser hum is a seamless loop (every part of it repeats a
-/// whole number of times in its length).
+/// whole number of times in its length). The host only plays what these recipes give.
 /// </summary>
-internal static class SoundSynth
+public static class SoundSynth
 {
     public const int SampleRate = 44100;
 

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Orbitane.Platform;
+using Orbitane.Platform.UI;
+
+namespace Orbitane.LevelPlay;
+
+/// <summary>
+/// The level's targets listed under a completed or game-over menu, each with a tick, a cross or an
+/// open ring, so the player sees why the level ended; the panel under them fits the lines shown.
+/// </summary>
+public sealed class EndMenuTargets : Component
+{
+    public GameSceneMenu? menu;
+    public UISprite? panel;
+    public UISprite[] signs = [];
+    public UILabel[] texts = [];
+
+    /// <summary>The line pitch and the panel's margin, in interface units. Scene data.</summary>
+    public float pitch = 30f;
+    public float margin = 14f;
+
+    /// <summary>Sign colours for a completed, a failed and an undecided target. Scene data.</summary>
+    public Vector4 tickColor = Vector4.One;
+    public Vector4 crossColor = Vector4.One;
+    public Vector4 openColor = Vector4.One;
+
+    protected override void LateUpdate()
+    {
+        var targets = menu?.control?.Targets;
+        int shown = Math.Min(targets?.Count ?? 0, texts.Length);
+        for (int i = 0; i < texts.Length; i++)
+        {
+            bool on = i < shown;
+            texts[i].GameObject.SetActive(on);
+            signs[i].GameObject.SetActive(on);
+            if (!on) continue;
+            var target = targets![i];
+            texts[i].Text = target.messageText;
+            (signs[i].Shape, signs[i].Color) = target.state switch
+            {
+                GameLevelTarget.Completed => (UIShapes.Tick, tickColor),
+                GameLevelTarget.Failed => (UIShapes.Cross, crossColor),
+                _ => (UIShapes.Ring, openColor),
+            };
+        }
+        if (panel is null) return;
+        panel.GameObject.SetActive(shown > 0);
+        panel.Size = panel.Size with { Y = shown * pitch + 2f * margin };
+        // The panel hangs down from its top edge, where the lines start.
+        panel.Transform.LocalPosition = panel.Transform.LocalPosition with { Y = -panel.Size.Y * 0.5f };
+    }
+}
