@@ -140,6 +140,13 @@ public partial class GameLevel : Component
         StartCoroutine(judge.TargetCheckLoop());
     }
 
+    /// <summary>The loop of a level without per-frame work: <paramref name="baseLoop"/>, then the frames pass while the level runs.</summary>
+    protected IEnumerator WaitWhileRunning(IEnumerator baseLoop)
+    {
+        yield return baseLoop;
+        while (gameRunning) yield return null;
+    }
+
     /// <summary>One check pass: counts the asteroids on screen and lets every counting target count one second.</summary>
     public virtual IEnumerator CheckGameTarget()
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Orbitane.Platform;
 using Orbitane.Factory;
+using Orbitane.Platform;
 using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Levels;

@@ -28,11 +28,7 @@ public sealed class GameLevel_000 : GameLevel
         CreateTargetMessage(levelMessage[0]);
     }
 
-    public override IEnumerator GameLoop()
-    {
-        yield return base.GameLoop();
-        while (gameRunning) yield return null;
-    }
+    public override IEnumerator GameLoop() => WaitWhileRunning(base.GameLoop());
 
     public override IEnumerator CheckGameTarget()
     {

@@ -29,11 +29,7 @@ public sealed class GameLevel_001 : GameLevel
         CreateTargetMessage(levelMessage[1]);
     }
 
-    public override IEnumerator GameLoop()
-    {
-        yield return base.GameLoop();
-        while (gameRunning) yield return null;
-    }
+    public override IEnumerator GameLoop() => WaitWhileRunning(base.GameLoop());
 
     public override IEnumerator CheckGameTarget()
     {

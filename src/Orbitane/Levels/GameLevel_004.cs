@@ -58,11 +58,7 @@ public sealed class GameLevel_004 : GameLevel
         currentLabel = CreateGameMessageLabel(levelMessage[2] + " : 0" + levelMessage[3]);
     }
 
-    public override IEnumerator GameLoop()
-    {
-        yield return base.GameLoop();
-        while (gameRunning) yield return null;
-    }
+    public override IEnumerator GameLoop() => WaitWhileRunning(base.GameLoop());
 
     public override IEnumerator CheckGameTarget()
     {

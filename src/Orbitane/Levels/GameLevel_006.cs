@@ -50,11 +50,7 @@ public sealed class GameLevel_006 : GameLevel
         forming.CreateGaugeLabels(this, levelMessage.AsSpan(2));
     }
 
-    public override IEnumerator GameLoop()
-    {
-        yield return base.GameLoop();
-        while (gameRunning) yield return null;
-    }
+    public override IEnumerator GameLoop() => WaitWhileRunning(base.GameLoop());
 
     public override IEnumerator CheckGameTarget()
     {

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Orbitane.GameDefine;
 using Orbitane.Bodies;
+using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Simulation.CameraInput;
 using Orbitane.Simulation.Gravity;
@@ -81,11 +81,7 @@ public sealed class GameLevel_007 : GameLevel
         forming.CreateGaugeLabels(this, levelMessage.AsSpan(2));
     }
 
-    public override IEnumerator GameLoop()
-    {
-        yield return base.GameLoop();
-        while (gameRunning) yield return null;
-    }
+    public override IEnumerator GameLoop() => WaitWhileRunning(base.GameLoop());
 
     public override IEnumerator CheckGameTarget()
     {

@@ -90,11 +90,7 @@ public sealed class GameLevel_012 : GameLevel
         lasers.Start(this, LaserFireProcess());
     }
 
-    public override IEnumerator GameLoop()
-    {
-        yield return base.GameLoop();
-        while (gameRunning) yield return null;
-    }
+    public override IEnumerator GameLoop() => WaitWhileRunning(base.GameLoop());
 
     public override IEnumerator CheckGameTarget()
     {

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Orbitane.LevelPlay;
-using Orbitane.Simulation.Gravity;
 using Orbitane.Platform;
+using Orbitane.Simulation.Gravity;
 using Orbitane.Weapons;
 
 namespace Orbitane.Levels;

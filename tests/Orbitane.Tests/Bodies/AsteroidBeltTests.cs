@@ -6,13 +6,11 @@ using Orbitane.Platform;
 
 namespace Orbitane.Tests.Bodies;
 
-public class AsteroidBeltTests : IDisposable
+public class AsteroidBeltTests
 {
     private readonly GameRandom random = new(17);
 
     private readonly BodyScene scene = new();
-
-    public void Dispose() => scene.Dispose();
 
     [Fact]
     public void ABeltOfFiveHundredShowsFourHundredRocksInOneMesh()

@@ -10,7 +10,7 @@ using Orbitane.Simulation.Gravity;
 namespace Orbitane.Tests.Bodies;
 
 /// <summary>A scene with the body factory and a viewer's point, stepped at 50 frames a second.</summary>
-internal sealed class BodyScene : IDisposable
+internal sealed class BodyScene
 {
     public BodyScene(int seed = 99)
     {
@@ -48,9 +48,5 @@ internal sealed class BodyScene : IDisposable
         var planet = root.AddComponent<PlanetControl>(p => p.bodyControl = body);
         planet.ConfigDetail(detail);
         return planet;
-    }
-
-    public void Dispose()
-    {
     }
 }

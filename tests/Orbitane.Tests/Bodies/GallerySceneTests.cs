@@ -10,7 +10,7 @@ using Orbitane.Simulation.Effects;
 
 namespace Orbitane.Tests.Bodies;
 
-public class GallerySceneTests : IDisposable
+public class GallerySceneTests
 {
     private readonly HeadlessHost host = new(frameTime: 0.02f);
 
@@ -21,10 +21,6 @@ public class GallerySceneTests : IDisposable
         DevScenes.Register(host.Engine);
         Assert.True(host.Engine.Scenes.LoadNow(GalleryScene.Name));
         host.RunFrames(3);
-    }
-
-    public void Dispose()
-    {
     }
 
     [Fact]

@@ -7,13 +7,11 @@ using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Bodies;
 
-public class InitialPlanetControlTests : IDisposable
+public class InitialPlanetControlTests
 {
     private readonly GameRandom random = new(17);
 
     private readonly BodyScene scene = new();
-
-    public void Dispose() => scene.Dispose();
 
     private (PlanetControl Planet, InitialPlanetControl Forming) Make(int planetType, bool isFull = false)
     {

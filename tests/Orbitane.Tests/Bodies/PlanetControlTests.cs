@@ -6,13 +6,11 @@ using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Bodies;
 
-public class PlanetControlTests : IDisposable
+public class PlanetControlTests
 {
     private readonly GameRandom random = new(17);
 
     private readonly BodyScene scene = new();
-
-    public void Dispose() => scene.Dispose();
 
     public static TheoryData<PlanetDetail, float> Radii => new()
     {

@@ -7,13 +7,11 @@ using Orbitane.Shell;
 
 namespace Orbitane.Tests.Bodies;
 
-public class PlanetMakerTests : IDisposable
+public class PlanetMakerTests
 {
     private readonly GameRandom random = new(17);
 
     private readonly BodyScene scene = new();
-
-    public void Dispose() => scene.Dispose();
 
     [Theory]
     [InlineData(1, "Sternchen")]

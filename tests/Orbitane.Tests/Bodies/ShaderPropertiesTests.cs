@@ -4,11 +4,9 @@ using Orbitane.Platform;
 
 namespace Orbitane.Tests.Bodies;
 
-public class ShaderPropertiesTests : IDisposable
+public class ShaderPropertiesTests
 {
     private readonly BodyScene scene = new();
-
-    public void Dispose() => scene.Dispose();
 
     [Fact]
     public void EveryPropertyTheBodiesWriteIsListedForTheShaderAuthor()

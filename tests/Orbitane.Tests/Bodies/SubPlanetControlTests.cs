@@ -6,13 +6,11 @@ using Orbitane.Platform;
 
 namespace Orbitane.Tests.Bodies;
 
-public class SubPlanetControlTests : IDisposable
+public class SubPlanetControlTests
 {
     private readonly GameRandom random = new(17);
 
     private readonly BodyScene scene = new();
-
-    public void Dispose() => scene.Dispose();
 
     [Fact]
     public void LookSizeAndTiltComeFromTheRecord()

@@ -6,16 +6,11 @@ using Orbitane.Simulation.CameraInput;
 
 namespace Orbitane.Tests.Bodies;
 
-public class SubPlanetSystemTests : IDisposable
+public class SubPlanetSystemTests
 {
     private readonly GameRandom random = new(17);
 
     private readonly BodyScene scene = new();
-
-    public void Dispose()
-    {
-        scene.Dispose();
-    }
 
     [Fact]
     public void SatelliteCirclesAtPlanetRadiusPlusItsOwnPlusItsGap()

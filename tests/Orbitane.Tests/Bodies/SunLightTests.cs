@@ -5,11 +5,9 @@ using Orbitane.Platform;
 
 namespace Orbitane.Tests.Bodies;
 
-public class SunLightTests : IDisposable
+public class SunLightTests
 {
     private readonly BodyScene scene = new();
-
-    public void Dispose() => scene.Dispose();
 
     [Fact]
     public void SunLightWritesWhereItsSourceIsAndNothingWithoutOne()

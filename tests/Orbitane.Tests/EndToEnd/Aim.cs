@@ -81,9 +81,19 @@ internal static class Aim
         player.Wait(Watch);
         var at = body.Position;
         var pace = (at - before) / Watch;
+        return Intercept(player, from, t => at + pace * t, reach, delay, maxSpeed, maxFlight);
+    }
+
+    /// <summary>
+    /// A launch from <paramref name="from"/>, made <paramref name="delay"/> seconds from now, whose predicted path comes
+    /// within <paramref name="reach"/> of where <paramref name="ahead"/> says the target will be, in at most
+    /// <paramref name="maxFlight"/> seconds.
+    /// </summary>
+    public static Vector3 Intercept(Player player, Vector3 from, Func<float, Vector3> ahead, float reach, float delay, float maxSpeed, float maxFlight)
+    {
         float dt = player.World.fixedDeltaTime;
-        var toward = Vector3.Normalize(at - from);
-        for (int k = 0; k <= 48; k++)
+        var toward = Vector3.Normalize(ahead(delay + maxFlight / 2f) - from);
+        for (int k = 0; k <= 60; k++)
         {
             float turn = (k % 2 == 0 ? 1f : -1f) * ((k + 1) / 2) * 0.05f;
             var direction = Vector3.Transform(toward, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn));
@@ -92,12 +102,43 @@ internal static class Aim
                 var path = player.World.FindPredictOrbit(from, direction * speed, player.Level.fireObjectMass, player.Level.fireObjectRadius)!.path;
                 for (int step = 0; step < path.Count && step * dt <= maxFlight; step++)
                 {
-                    if (Vector3.Distance(path[step], at + pace * (delay + step * dt)) < reach) return direction * speed;
+                    if (Vector3.Distance(path[step], ahead(delay + step * dt)) < reach) return direction * speed;
                 }
             }
         }
-        Assert.Fail($"no launch from {from} meets {body.GameObject.Name} at {at} moving {pace}");
+        Assert.Fail($"no launch from {from} meets its target, now at {ahead(0f)}");
         return default;
+    }
+
+    /// <summary>
+    /// Watches a body going once round its fixed course; the result tells where it will be a given time after the
+    /// moment it is asked, from where it is seen then.
+    /// </summary>
+    public static Func<float, Vector3> WatchRound(Player player, Transform body, float maxSeconds)
+    {
+        var track = new List<Vector3> { body.Position };
+        var start = body.Position;
+        bool away = false;
+        int frames = (int)(maxSeconds / player.Host.FrameTime);
+        for (int f = 0; f < frames; f++)
+        {
+            player.Host.Frame();
+            var p = body.Position;
+            float gone = Vector3.Distance(p, start);
+            if (away && gone <= Vector3.Distance(p, track[^1])) break;
+            away |= gone > 2f * Vector3.Distance(p, track[^1]) + 1f;
+            track.Add(p);
+        }
+        Assert.True(away, $"{body.GameObject.Name} never went round");
+        float frameTime = player.Host.FrameTime * player.Engine.Time.TimeScale;
+        return t =>
+        {
+            var now = body.Position;
+            int here = 0;
+            for (int i = 1; i < track.Count; i++)
+                if (Vector3.DistanceSquared(track[i], now) < Vector3.DistanceSquared(track[here], now)) here = i;
+            return track[(here + (int)MathF.Round(t / frameTime)) % track.Count];
+        };
     }
 
     /// <summary>

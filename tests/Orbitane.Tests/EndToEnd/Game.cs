@@ -15,7 +15,6 @@ internal static class Game
 {
     public static HeadlessHost Start(string prefsPath, int seed)
     {
-        ForgetTheLastRun();
         // Levels draw satellites, tilts and sprays at random: a seed keeps each test's system the same every run.
         var host = new HeadlessHost();
         host.Engine.Random.Seed(seed);
@@ -28,11 +27,6 @@ internal static class Game
     public static void Stop(HeadlessHost host)
     {
         host.Engine.Time.TimeScale = 1f;
-        ForgetTheLastRun();
-    }
-
-    private static void ForgetTheLastRun()
-    {
     }
 }
 

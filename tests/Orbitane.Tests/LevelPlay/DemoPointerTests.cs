@@ -3,7 +3,7 @@ using Orbitane.Platform;
 
 namespace Orbitane.Tests.LevelPlay;
 
-public sealed class DemoPointerTests : IDisposable
+public sealed class DemoPointerTests
 {
     private readonly LevelPlayScene scene = new();
     private readonly DemoPointer hint;
@@ -12,8 +12,6 @@ public sealed class DemoPointerTests : IDisposable
     {
         hint = scene.UI.demoPointer!.GetComponent<DemoPointer>()!;
     }
-
-    public void Dispose() => scene.Dispose();
 
     private float Dot => hint.dot!.Transform.LocalScale.X;
 

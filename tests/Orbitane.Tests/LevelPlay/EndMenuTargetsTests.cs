@@ -3,11 +3,9 @@ using Orbitane.Platform.UI;
 
 namespace Orbitane.Tests.LevelPlay;
 
-public sealed class EndMenuTargetsTests : IDisposable
+public sealed class EndMenuTargetsTests
 {
     private readonly LevelPlayScene scene = new();
-
-    public void Dispose() => scene.Dispose();
 
     private GameLevelTarget Target(string text, bool? outcome)
     {

@@ -4,11 +4,9 @@ using Orbitane.Shell;
 
 namespace Orbitane.Tests.LevelPlay;
 
-public sealed class GameButtonTests : IDisposable
+public sealed class GameButtonTests
 {
     private readonly LevelPlayScene scene = new();
-
-    public void Dispose() => scene.Dispose();
 
     [Theory]
     [InlineData(true, 1)]

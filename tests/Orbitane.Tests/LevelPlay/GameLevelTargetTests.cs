@@ -3,7 +3,7 @@ using Orbitane.LevelPlay;
 
 namespace Orbitane.Tests.LevelPlay;
 
-public sealed class GameLevelTargetTests : IDisposable
+public sealed class GameLevelTargetTests
 {
     private const string Goal = "Launch at least 4 asteroids orbiting Sun and keep them on Screen 10s";
 
@@ -11,8 +11,6 @@ public sealed class GameLevelTargetTests : IDisposable
     private static readonly Vector4 FailedColor = new(1f, 0.5f, 0.5f, 0.8f);
 
     private readonly LevelPlayScene scene = new();
-
-    public void Dispose() => scene.Dispose();
 
     private GameLevelTarget NewTarget(string text = Goal)
     {

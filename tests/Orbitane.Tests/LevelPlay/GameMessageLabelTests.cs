@@ -2,11 +2,9 @@ using Orbitane.Platform.UI;
 
 namespace Orbitane.Tests.LevelPlay;
 
-public sealed class GameMessageLabelTests : IDisposable
+public sealed class GameMessageLabelTests
 {
     private readonly LevelPlayScene scene = new();
-
-    public void Dispose() => scene.Dispose();
 
     [Theory]
     [InlineData(1, TextAlignment.Right, 1f)]

@@ -5,11 +5,9 @@ using Orbitane.Shell;
 
 namespace Orbitane.Tests.LevelPlay;
 
-public sealed class GameSceneMenuTests : IDisposable
+public sealed class GameSceneMenuTests
 {
     private readonly LevelPlayScene scene = new();
-
-    public void Dispose() => scene.Dispose();
 
     private GameSceneMenu Menu => scene.Menu;
 

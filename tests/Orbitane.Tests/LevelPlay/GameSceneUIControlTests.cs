@@ -4,11 +4,9 @@ using Orbitane.Platform.UI;
 
 namespace Orbitane.Tests.LevelPlay;
 
-public sealed class GameSceneUIControlTests : IDisposable
+public sealed class GameSceneUIControlTests
 {
     private LevelPlayScene scene = new();
-
-    public void Dispose() => scene.Dispose();
 
     private GameSceneUIControl UI => scene.UI;
 
@@ -21,7 +19,6 @@ public sealed class GameSceneUIControlTests : IDisposable
     [InlineData(1500, 1000, 720f)]
     public void NarrowScreensLayTheInterfaceOutForATallerReferenceHeight(int width, int height, float designHeight)
     {
-        scene.Dispose();
         scene = new LevelPlayScene(width, height);
 
         Assert.Equal(designHeight, UI.root!.DesignHeight);

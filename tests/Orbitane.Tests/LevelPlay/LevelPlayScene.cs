@@ -12,7 +12,7 @@ namespace Orbitane.Tests.LevelPlay;
 /// clicks at a button's place on screen, keys, and frames. "GameScene" rebuilds the interface and
 /// "MainScene" is an empty scene, so the menus' scene changes can be watched.
 /// </summary>
-internal sealed class LevelPlayScene : IDisposable
+internal sealed class LevelPlayScene
 {
     public LevelPlayScene(int width = 1280, int height = 720)
     {
@@ -71,10 +71,6 @@ internal sealed class LevelPlayScene : IDisposable
     public void Settle() => Host.RunSeconds(0.4f);
 
     public static Vector2 ScreenPoint(UIWidget widget) => widget.Root!.UIToScreen(widget.UIBounds.Center);
-
-    public void Dispose()
-    {
-    }
 
     private void Build(Engine engine)
     {

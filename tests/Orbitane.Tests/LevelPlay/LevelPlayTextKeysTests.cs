@@ -5,11 +5,9 @@ using Orbitane.Shell;
 
 namespace Orbitane.Tests.LevelPlay;
 
-public sealed class LevelPlayTextKeysTests : IDisposable
+public sealed class LevelPlayTextKeysTests
 {
     private readonly LevelPlayScene scene = new();
-
-    public void Dispose() => scene.Dispose();
 
     [Fact]
     public void TheInterfaceShowsTheListedKeysAndEachHasATextInEveryLanguage()

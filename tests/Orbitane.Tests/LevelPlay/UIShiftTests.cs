@@ -26,7 +26,7 @@ public sealed class UIShiftTests
     [InlineData(true, 104f, -44f)]
     public void TheTargetColumnMovesToItsShiftedPlaceWhenItStartsAfterAShiftWasDetected(bool shifted, float x, float y)
     {
-        using var scene = new LevelPlayScene();
+        var scene = new LevelPlayScene();
         UIShift.Detect(scene.Engine, shifted);
         // A fresh interface, built after the detection, as the next level would be.
         scene.Engine.Scenes.LoadNow(SceneNames.GameScene);

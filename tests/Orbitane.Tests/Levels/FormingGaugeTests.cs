@@ -7,11 +7,9 @@ using Orbitane.Tests.Bodies;
 
 namespace Orbitane.Tests.Levels;
 
-public sealed class FormingGaugeTests : IDisposable
+public sealed class FormingGaugeTests
 {
     private readonly BodyScene scene = new();
-
-    public void Dispose() => scene.Dispose();
 
     private (PlanetControl Body, InitialPlanetControl Forming, PlanetHitCount Hits) Forming(int targetType)
     {

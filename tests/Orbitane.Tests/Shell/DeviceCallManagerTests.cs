@@ -3,15 +3,12 @@ using Orbitane.Shell;
 
 namespace Orbitane.Tests.Shell;
 
-public sealed class DeviceCallManagerTests : IDisposable
+public sealed class DeviceCallManagerTests
 {
     private DeviceRig rig = new();
 
-    public void Dispose() => rig.Dispose();
-
     private DeviceRig Use(DeviceRig replacement)
     {
-        rig.Dispose();
         rig = replacement;
         return rig;
     }

@@ -8,7 +8,7 @@ namespace Orbitane.Tests.Shell;
 /// and optionally the bridge to the Android plug-in. Sizes the game asks the window to take are applied
 /// at the end of each frame, as a desktop window would.
 /// </summary>
-internal sealed class DeviceRig : IDisposable
+internal sealed class DeviceRig
 {
     public DeviceRig(int width = 1280, int height = 720, bool android = false)
     {
@@ -42,9 +42,5 @@ internal sealed class DeviceRig : IDisposable
                 Engine.Screen.Resize(width, height);
             }
         }
-    }
-
-    public void Dispose()
-    {
     }
 }

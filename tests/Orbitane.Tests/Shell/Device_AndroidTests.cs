@@ -3,13 +3,11 @@ using Orbitane.Shell;
 
 namespace Orbitane.Tests.Shell;
 
-public sealed class Device_AndroidTests : IDisposable
+public sealed class Device_AndroidTests
 {
     private const string Plugin = "com.lumenkit.android.device.DeviceManager";
 
     private readonly DeviceRig rig = new(android: true);
-
-    public void Dispose() => rig.Dispose();
 
     [Fact]
     public void StartingTheFacadeSetsThePluginUpInOrder()

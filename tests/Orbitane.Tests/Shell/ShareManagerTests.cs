@@ -2,11 +2,9 @@ using Orbitane.Shell;
 
 namespace Orbitane.Tests.Shell;
 
-public sealed class ShareManagerTests : IDisposable
+public sealed class ShareManagerTests
 {
     private DeviceRig rig = new();
-
-    public void Dispose() => rig.Dispose();
 
     [Theory]
     [InlineData(0, "Invite you to play game")]
@@ -15,7 +13,6 @@ public sealed class ShareManagerTests : IDisposable
     [InlineData(7, "Invite you to play game")]
     public void OnAndroidTheInvitationGoesToThePluginsShareSheet(int language, string title)
     {
-        rig.Dispose();
         rig = new DeviceRig(android: true);
 
         ShareInvitation.Share(rig.Engine, language);
@@ -46,8 +43,6 @@ public sealed class ShareManagerTests : IDisposable
     {
         ShareManager.ShareImage(rig.Engine, "Capture-1.png");
         Assert.Null(SharePanel.Current(rig.Engine));
-
-        rig.Dispose();
         rig = new DeviceRig(android: true);
         ShareManager.ShareImage(rig.Engine, "Capture-1.png");
         Assert.Equal("com.lumenkit.android.device.ShareManager.ShareImage(Capture-1.png)", Assert.Single(rig.BridgeCalls));

@@ -5,7 +5,7 @@ using Orbitane.Shell;
 
 namespace Orbitane.Tests.Shell;
 
-public sealed class SharePanelTests : IDisposable
+public sealed class SharePanelTests
 {
     private readonly DeviceRig rig = new();
     private readonly UIRoot root;
@@ -17,8 +17,6 @@ public sealed class SharePanelTests : IDisposable
         root = new GameObject(rig.Engine, "UI Root").AddComponent<UIRoot>();
         rig.Host.Frame();
     }
-
-    public void Dispose() => rig.Dispose();
 
     private void Click(UIWidget widget)
     {

@@ -5,17 +5,13 @@ using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Shell;
 
-public class StartSceneTests : IDisposable
+public class StartSceneTests
 {
     private readonly HeadlessHost host = new(frameTime: 1f / 60f);
 
     public StartSceneTests()
     {
         SceneCatalog.Register(host.Engine);
-    }
-
-    public void Dispose()
-    {
     }
 
     [Fact]

@@ -22,7 +22,6 @@ internal sealed class TitleScene : IDisposable
 
     public TitleScene(int width = 1280, int height = 720, bool android = false)
     {
-        ResetStatics();
         if (android) Services.AndroidBridge = Bridge;
         Host = new HeadlessHost(services: Services);
         Engine.Screen.Resize(width, height);
@@ -96,13 +95,5 @@ internal sealed class TitleScene : IDisposable
 
     public static Vector2 ScreenPoint(UIWidget widget) => widget.Root!.UIToScreen(widget.UIBounds.Center);
 
-    public void Dispose()
-    {
-        ResetStatics();
-        folder.Dispose();
-    }
-
-    private static void ResetStatics()
-    {
-    }
+    public void Dispose() => folder.Dispose();
 }

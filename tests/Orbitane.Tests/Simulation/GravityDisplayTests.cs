@@ -5,12 +5,10 @@ using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Simulation;
 
-public class GravityDisplayTests : IDisposable
+public class GravityDisplayTests
 {
     // Frames shorter than a step, so some frames have no step at all.
     private readonly GravityWorld scene = new(frameTime: 1f / 60f);
-
-    public void Dispose() => scene.Dispose();
 
     [Fact]
     public void MovingBodiesAreDrawnAheadOfTheirLastStepByTheTimeSinceIt()

@@ -5,11 +5,9 @@ using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Simulation;
 
-public class GravityRegistryTests : IDisposable
+public class GravityRegistryTests
 {
     private readonly GravityWorld scene = new();
-
-    public void Dispose() => scene.Dispose();
 
     [Fact]
     public void RegistrationCountsAsteroidsByWeightClassAndListsByFlagsAtThatMoment()

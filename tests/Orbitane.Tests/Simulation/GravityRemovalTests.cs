@@ -5,12 +5,10 @@ using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Simulation;
 
-public class GravityRemovalTests : IDisposable
+public class GravityRemovalTests
 {
     private readonly GravityWorld scene = new(spaceRange: 50f);
     private readonly RecordingRecycler pool = new();
-
-    public void Dispose() => scene.Dispose();
 
     [Theory]
     [InlineData(50f, 0f, false)]

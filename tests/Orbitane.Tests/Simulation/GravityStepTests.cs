@@ -4,14 +4,12 @@ using Orbitane.Platform;
 
 namespace Orbitane.Tests.Simulation;
 
-public class GravityStepTests : IDisposable
+public class GravityStepTests
 {
     private static readonly float PlanetMass = MassType.Mass(MassType.MassLevel.Planet);
     private static readonly float AsteroidMass = MassType.Mass(MassType.MassLevel.Asteroid);
 
     private readonly GravityWorld scene = new();
-
-    public void Dispose() => scene.Dispose();
 
     private static float Law(float bMass, float mMass, float d) => bMass * MathF.Min(1f / (d * d), 1f) * (bMass / (bMass + mMass));
 

@@ -6,7 +6,7 @@ using Orbitane.Simulation.Gravity;
 namespace Orbitane.Tests.Simulation;
 
 /// <summary>A scene with one gravity world, stepped one fixed step per frame unless told otherwise.</summary>
-internal sealed class GravityWorld : IDisposable
+internal sealed class GravityWorld
 {
     public GravityWorld(float frameTime = GameTime.DefaultFixedDeltaTime, float spaceRange = 100f)
     {
@@ -65,10 +65,6 @@ internal sealed class GravityWorld : IDisposable
         => Add(position, MassType.MassLevel.Star, MassType.ObjectType.PlanetType, moves: false, massive: true, radius: radius);
 
     public void Steps(int count) => Host.RunFrames(count);
-
-    public void Dispose()
-    {
-    }
 }
 
 /// <summary>Stands in for the object pool: keeps what it is given and switches it off.</summary>

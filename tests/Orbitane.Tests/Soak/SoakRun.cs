@@ -40,7 +40,6 @@ internal sealed class SoakRun : IDisposable
         this.scene = scene;
         this.level = level;
         random = new Random(seed);
-        ResetStatics();
         Host = new HeadlessHost(1f / 60f);
         Host.Engine.Random.Seed(seed);
         Host.Engine.Screen.Resize(Width, Height);
@@ -245,11 +244,5 @@ internal sealed class SoakRun : IDisposable
     public void Dispose()
     {
         Host.Engine.DestroySceneObjects();
-        ResetStatics();
-    }
-
-    // Scene singletons and switches are process-wide; each run starts and leaves them as a fresh game would.
-    private static void ResetStatics()
-    {
     }
 }
