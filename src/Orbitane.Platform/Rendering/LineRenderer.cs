@@ -86,7 +86,8 @@ public sealed class LineRenderer : Renderer
     public void SetPositions(ReadOnlySpan<Vector3> points)
     {
         if (points.Length == positionCount && points.SequenceEqual(Positions)) return;
-        if (points.Length > positions.Length) positions = new Vector3[points.Length];
+        // Doubling: a path that grows a little every frame reallocates only now and then.
+        if (points.Length > positions.Length) positions = new Vector3[Math.Max(points.Length, 2 * positions.Length)];
         points.CopyTo(positions);
         positionCount = points.Length;
         Version++;

@@ -24,6 +24,17 @@ public class OrbitData
 
     public float predictDistance;
 
+    /// <summary>Empties the result for another prediction, keeping the path's buffer.</summary>
+    public void Reset()
+    {
+        path.Clear();
+        isCrashed = false;
+        isLoop = false;
+        maxDistance = 0f;
+        peroid = 0f;
+        predictDistance = 0f;
+    }
+
     public override string ToString()
     {
         CultureInfo inv = CultureInfo.InvariantCulture;

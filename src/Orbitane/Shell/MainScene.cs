@@ -63,6 +63,9 @@ public sealed class MainScene : Component
     /// <summary>Trail time, in seconds, of the next launched asteroid.</summary>
     public int length;
 
+    // The preview's path, refilled every frame of a launch.
+    private OrbitData preview = new();
+
     /// <summary>Sizes the board and the space around the camera's starting size grown by <paramref name="delta"/>.</summary>
     public void ConfigGameBoardSize(float delta)
     {
@@ -137,6 +140,7 @@ public sealed class MainScene : Component
 
     protected override void Awake()
     {
+        preview = new OrbitData(); // a copied scene must not share its original's path
         Engine.Services.TargetFrameRate = 60;
         cam?.Initial();
         ConfigGameBoardSize(BoardDelta);
@@ -174,7 +178,7 @@ public sealed class MainScene : Component
 
     private void ShowPreview(Vector3 position, Vector3 velocity)
     {
-        var orbit = gravityControl?.FindPredictOrbit(position, velocity, MassType.AsteroidMass, PreviewRadius);
+        var orbit = gravityControl?.FindPredictOrbit(position, velocity, MassType.AsteroidMass, PreviewRadius, preview);
         if (orbit is null) return;
         predictOrbit?.ShowOrbit(orbit.path);
         if (firePoint is null) return;

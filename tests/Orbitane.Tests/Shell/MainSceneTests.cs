@@ -102,7 +102,8 @@ public class MainSceneTests : IDisposable
         var shown = new List<List<Vector3>>();
         Assert.True(title.Host.RunUntil(() =>
         {
-            if (scene.predictOrbit!.line!.Enabled && scene.predictOrbit.orbit is { } path && (shown.Count == 0 || shown[^1] != path)) shown.Add(path);
+            // The preview refills one path, so each frame's is copied when it changed.
+            if (scene.predictOrbit!.line!.Enabled && scene.predictOrbit.orbit is { } path && (shown.Count == 0 || !shown[^1].SequenceEqual(path))) shown.Add([.. path]);
             return world.movementBodys.Count > 0;
         }, 400));
 

@@ -64,6 +64,30 @@ public class PredictionTests
         { 2000f, 10f, 3001 },  // still receding after 3000 steps
     };
 
+    // A preview refills one result every frame: a crash, then an open path, then a loop, each as a fresh call has it.
+    [Fact]
+    public void AReusedResultMatchesAFreshPredictionEveryTime()
+    {
+        AddSun(new Vector3(20f, 0f, 0f));
+        var reused = new OrbitData();
+        var path = reused.path;
+        (Vector3 At, Vector3 Speed)[] launches =
+        [
+            (Vector3.Zero, new Vector3(10f, 0f, 0f)),
+            (Vector3.Zero, new Vector3(-40f, 0f, 0f)),
+            (new Vector3(20f, 10f, 0f), new Vector3(MathF.Sqrt(50f * 50f / 10f / Dt), 0f, 0f)),
+        ];
+        foreach (var (at, speed) in launches)
+        {
+            var fresh = world.FindPredictOrbit(at, speed, AsteroidMass, 0.5f)!;
+            Assert.Same(reused, world.FindPredictOrbit(at, speed, AsteroidMass, 0.5f, reused));
+            Assert.Same(path, reused.path);
+            Assert.Equal(fresh.path, reused.path);
+            Assert.Equal((fresh.isCrashed, fresh.isLoop, fresh.maxDistance, fresh.peroid), (reused.isCrashed, reused.isLoop, reused.maxDistance, reused.peroid));
+        }
+        Assert.Null(world.FindPredictOrbit(Vector3.Zero, Vector3.Zero, AsteroidMass, 0.5f, reused));
+    }
+
     [Theory]
     [MemberData(nameof(StraightPaths))]
     public void OpenPathsEndAtTheirFirstStepBeyondALimit(float space, float speed, int points)

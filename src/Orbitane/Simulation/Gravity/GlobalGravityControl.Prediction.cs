@@ -23,6 +23,13 @@ public partial class GlobalGravityControl
     /// <paramref name="speed"/>; null for a launch from rest.
     /// </summary>
     public OrbitData? FindPredictOrbit(Vector3 position, Vector3 speed, float mass, float radius)
+        => FindPredictOrbit(position, speed, mass, radius, new OrbitData());
+
+    /// <summary>
+    /// The same prediction written into <paramref name="result"/>, whose path keeps its buffer: a preview
+    /// redrawn every frame allocates nothing. Returns <paramref name="result"/>, or null for a launch from rest.
+    /// </summary>
+    public OrbitData? FindPredictOrbit(Vector3 position, Vector3 speed, float mass, float radius, OrbitData result)
     {
         float dt = fixedDeltaTime;
         if (speed.Length() < float.Epsilon || !(dt > 0f))
@@ -33,7 +40,7 @@ public partial class GlobalGravityControl
         predictionField.Load(massiveBodys, null, mass, radius, true, cutoffMass, solarCutoffForce);
         int limit = predictLimited;
         int capacity = (limit > 0 ? Math.Min(limit, OpenPathSteps) : OpenPathSteps) + 1;
-        return Predict(position, speed, MathF.Max(radius, MinLoopRadius), capacity, new LaunchStop(this, limit));
+        return Predict(result, position, speed, MathF.Max(radius, MinLoopRadius), capacity, new LaunchStop(this, limit));
     }
 
     /// <summary>
@@ -52,20 +59,20 @@ public partial class GlobalGravityControl
         float r = targetPlanet.radius;
         predictionField.Load(massiveBodys, targetPlanet, targetPlanet.mass, r, false, cutoffMass, solarCutoffForce);
         int steps = (int)(totalTime / dt);
-        return Predict(targetPlanet.Transform.Position, targetPlanet.speed, r, steps + 1, new StepCountStop(steps));
+        return Predict(new OrbitData(), targetPlanet.Transform.Position, targetPlanet.speed, r, steps + 1, new StepCountStop(steps));
     }
 
     /// <summary>
     /// Steps a test body from <paramref name="start"/> through the loaded sources until it crashes,
     /// comes back within <paramref name="loopRadius"/> of its start after leaving it, or
-    /// <paramref name="stop"/> ends the path. Only the result is allocated.
+    /// <paramref name="stop"/> ends the path, into <paramref name="result"/>; nothing else is allocated.
     /// </summary>
-    private OrbitData Predict<TStop>(Vector3 start, Vector3 speed, float loopRadius, int capacity, TStop stop)
+    private OrbitData Predict<TStop>(OrbitData result, Vector3 start, Vector3 speed, float loopRadius, int capacity, TStop stop)
         where TStop : struct, IPredictionStop
     {
         float dt = fixedDeltaTime;
-        var result = new OrbitData();
-        result.path.Capacity = capacity;
+        result.Reset();
+        result.path.EnsureCapacity(capacity);
         result.path.Add(start);
 
         var path = result.path;

@@ -1,3 +1,4 @@
+using Orbitane.GameDefine;
 using System.Numerics;
 using Orbitane.Platform;
 using Orbitane.Simulation.CameraInput;
@@ -22,6 +23,9 @@ public sealed class FireControl : Component
 
     // Closer than this the pointer gives no direction.
     private const float MinDirectionLength = 0.00001f;
+
+    // The aimed path, refilled every frame of a drag.
+    private OrbitData aimed = new();
 
     public CameraManager? cam;
     public GlobalGravityControl? control;
@@ -82,6 +86,8 @@ public sealed class FireControl : Component
         predict?.HiddenOrbit();
     }
 
+    protected override void Awake() => aimed = new OrbitData(); // a copy must not share its original's path
+
     public Vector3 GetFirePosition() => fireMarker?.Transform.Position ?? Vector3.Zero;
 
     public Vector3 GetFireDirection() => fireDirection;
@@ -135,7 +141,7 @@ public sealed class FireControl : Component
         float length = away.Length();
         var direction = length > MinDirectionLength ? away / length : Vector3.Zero;
         fireDirection = direction * fireSpeed;
-        if (control?.FindPredictOrbit(start, fireDirection, fireObjectMass, fireObjectRadius) is { } orbit)
+        if (control?.FindPredictOrbit(start, fireDirection, fireObjectMass, fireObjectRadius, aimed) is { } orbit)
             predict?.ShowOrbit(orbit.path);
     }
 

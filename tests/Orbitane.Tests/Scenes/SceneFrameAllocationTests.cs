@@ -1,0 +1,90 @@
+using Orbitane.LevelPlay;
+using Orbitane.Levels;
+using Orbitane.Platform;
+using Orbitane.Platform.Storage;
+using Orbitane.Scenes;
+using Orbitane.Scenes.Dev;
+using Orbitane.Shell;
+using Orbitane.Tests.Rendering;
+
+namespace Orbitane.Tests.Scenes;
+
+/// <summary>
+/// Once a scene or a level has settled, its frames allocate nothing, or next to nothing: no garbage, so no
+/// collection pauses however long it is shown. Levels are measured from when play starts, left alone by the
+/// player. The title and the levels still make a little text and a few sequences a second; they are held to a
+/// budget a frame until those go too.
+/// </summary>
+public class SceneFrameAllocationTests
+{
+    private const int Frames = 300;
+    private const int BudgetPerFrame = 300;
+
+    public static TheoryData<string> Scenes() =>
+    [
+        DemoSceneBuilder.Name,
+        GalleryScene.Name,
+        SandboxScene.Name,
+        RenderCheckScene.Name,
+        ShaderCheckScene.Name,
+    ];
+
+    public static TheoryData<string> BudgetedScenes() => [Orbitane.Shell.SceneNames.MainScene, IconSceneBuilder.Name];
+
+    public static TheoryData<int, bool> Levels()
+    {
+        var data = new TheoryData<int, bool>();
+        for (int level = 0; level < LevelCatalog.Count; level++) data.Add(level, false);
+        data.Add(3, true);
+        data.Add(19, true);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void SceneFramesAllocateNothingAfterWarmUp(string scene)
+    {
+        var host = Start();
+        host.Engine.Scenes.LoadNow(scene);
+        host.RunSeconds(3f);
+
+        Assert.Equal(0, FrameAllocations.Extra(host, Frames));
+    }
+
+    [Theory]
+    [MemberData(nameof(BudgetedScenes))]
+    public void TitleFramesStayWithinTheBudgetAfterWarmUp(string scene)
+    {
+        var host = Start();
+        host.Engine.Scenes.LoadNow(scene);
+        host.RunSeconds(3f);
+
+        Assert.InRange(FrameAllocations.Extra(host, Frames), 0, BudgetPerFrame * Frames);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void LevelFramesStayWithinTheBudgetAfterWarmUp(int level, bool fastForward)
+    {
+        var host = Start();
+        StateManager.share(host.Engine).currentLevel = level;
+        host.Engine.Scenes.LoadNow(Orbitane.Shell.SceneNames.GameScene);
+        var menu = host.FindAll<GameSceneControl>().Single().controlUI!.menu!;
+        Assert.True(host.RunUntil(() => menu.noMenuShowing, 600));
+        if (fastForward) menu.OnFastForwardButtonPressed();
+        host.RunSeconds(3f);
+
+        Assert.InRange(FrameAllocations.Extra(host, Frames), 0, BudgetPerFrame * Frames);
+    }
+
+    private static HeadlessHost Start()
+    {
+        var host = new HeadlessHost(frameTime: 1f / 60f);
+        host.Engine.Random.Seed(11);
+        host.Engine.Screen.Resize(1280, 720);
+        host.Engine.Sound.Muted = true;
+        SceneCatalog.Register(host.Engine);
+        DevScenes.Register(host.Engine);
+        return host;
+    }
+}
