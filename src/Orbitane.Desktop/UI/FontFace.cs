@@ -13,20 +13,23 @@ internal sealed class FontFace
     private const long MaxFontBytes = 256L * 1024 * 1024;
 
     private readonly string name;
-    private readonly byte[]? data;
+    private readonly FontFile? file;
     private readonly FontCoverage coverage;
     private readonly List<int> codePoints = [];
     private readonly Dictionary<int, LoadedFont> sizes = [];
     private readonly List<int> expired = [];
+    // The font's bytes, read when it is first drawn: a CJK font is some 17 MB that English play never needs.
+    private byte[]? data;
+    private bool unreadable;
     private int version;
     private bool warnedUnpacked;
 
-    private FontFace(string name, byte[]? data, FontCoverage coverage)
+    private FontFace(string name, FontFile? file, FontCoverage coverage, FontMetrics metrics)
     {
         this.name = name;
-        this.data = data;
+        this.file = file;
         this.coverage = coverage;
-        Metrics = data is null ? FontMetrics.Standard : FontMetrics.Read(data);
+        Metrics = metrics;
     }
 
     public FontMetrics Metrics { get; }
@@ -40,20 +43,19 @@ internal sealed class FontFace
     public override string ToString() => name;
 
     /// <summary>
-    /// Reads the font into memory (fonts reload whenever new characters appear); null, said in one
+    /// Reads the font once to check it whole and learn its characters and metrics; null, said in one
     /// line, when it is not a regular file of a sane size or does not read as a font.
     /// </summary>
     public static FontFace? FromFile(FontFile file)
     {
+        if (ReadSingle(file, out string problem) is not { } single)
+        {
+            ReportSkipped(file.Path, problem);
+            return null;
+        }
         try
         {
-            if (RegularFile.TryRead(file.Path, MaxFontBytes, out byte[] bytes, out string problem) != ReadOutcome.Read)
-            {
-                ReportSkipped(file.Path, problem);
-                return null;
-            }
-            byte[] single = CollectionFont.Extract(bytes, file.Index);
-            return new FontFace($"{Path.GetFileName(file.Path)} #{file.Index}", single, CmapReader.Read(new MemoryStream(single)));
+            return new FontFace($"{Path.GetFileName(file.Path)} #{file.Index}", file, CmapReader.Read(new MemoryStream(single)), FontMetrics.Read(single));
         }
         catch (InvalidDataException e)
         {
@@ -62,11 +64,38 @@ internal sealed class FontFace
         }
     }
 
+    private static byte[]? ReadSingle(FontFile file, out string problem)
+    {
+        if (RegularFile.TryRead(file.Path, MaxFontBytes, out byte[] bytes, out problem) != ReadOutcome.Read) return null;
+        try
+        {
+            return CollectionFont.Extract(bytes, file.Index);
+        }
+        catch (InvalidDataException e)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    // Null once the file has gone bad since it was checked; the face then draws nothing.
+    private byte[]? Bytes(FontFile source)
+    {
+        if (data is not null || unreadable) return data;
+        data = ReadSingle(source, out string problem);
+        if (data is null)
+        {
+            unreadable = true;
+            ReportSkipped(source.Path, problem);
+        }
+        return data;
+    }
+
     public static void ReportSkipped(string path, string problem) =>
         Console.Error.WriteLine($"Skipping the font '{path}': {problem}");
 
     /// <summary>raylib's own font: printable ASCII only, pixelated when large, for machines with no font at all.</summary>
-    public static FontFace BuiltIn() => new("raylib's built-in font", null, new FontCoverage([(32, 126)]));
+    public static FontFace BuiltIn() => new("raylib's built-in font", null, new FontCoverage([(32, 126)]), FontMetrics.Standard);
 
     public void MatchTo(FontMetrics leading)
     {
@@ -88,13 +117,15 @@ internal sealed class FontFace
     public LoadedFont? At(int pixelSize, int frame)
     {
         if (codePoints.Count == 0) return null;
-        if (data is null) pixelSize = 0; // the built-in font has one size
+        if (file is null) pixelSize = 0; // the built-in font has one size
         if (!sizes.TryGetValue(pixelSize, out var font) || font.Version != version)
         {
+            byte[]? bytes = null;
+            if (file is { } source && (bytes = Bytes(source)) is null) return null;
             font?.Unload();
-            var loaded = data is null
+            var loaded = bytes is null
                 ? Raylib.GetFontDefault()
-                : Raylib.LoadFontFromMemory(".ttf", data, pixelSize, [.. codePoints], codePoints.Count);
+                : Raylib.LoadFontFromMemory(".ttf", bytes, pixelSize, [.. codePoints], codePoints.Count);
             font = new LoadedFont(loaded, version);
             if (font.Unpacked > 0 && !warnedUnpacked)
             {

@@ -1,11 +1,9 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Orbitane.Bodies;
 using Orbitane.Factory;
 using Orbitane.Platform;
 using Orbitane.Shell;
-using Orbitane.Simulation.CameraInput;
 using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.LevelPlay;

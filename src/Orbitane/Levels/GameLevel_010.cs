@@ -2,9 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Orbitane.Art;
 using Orbitane.Bodies;
-using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
-using Orbitane.Platform;
 using Orbitane.Simulation.Gravity;
 using Orbitane.Weapons;
 

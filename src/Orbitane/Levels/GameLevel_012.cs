@@ -4,7 +4,6 @@ using System.Numerics;
 using Orbitane.Art;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
-using Orbitane.Platform;
 using Orbitane.Simulation.Gravity;
 using Orbitane.Weapons;
 

@@ -15,10 +15,8 @@ public sealed class Level010Play : IDisposable
     public void AsteroidsFedToTheLaserBurnTheSunIntoASupernovaAndWinTheLevel()
     {
         var laser = player.Host.FindAll<LaserControl>().Single();
-        var from = new Vector3(-8f, 12f, 0f);
-        var into = Aim.Into(player, from, laser.Transform.Position, 2f);
         // Each hit buys 2.5 s of a power-100 beam on the sun: twenty-two hits burn more than its 5000.
-        for (int i = 0; i < 22; i++) player.Launch(from, into);
+        player.FeedLaser(laser, new Vector3(-8f, 12f, 0f), 22, maxFlight: 8f);
         Assert.True(player.WaitUntil(() => laser.isFire, 10f), "the launches missed the laser");
 
         player.Host.TapKey(GameSceneInterface.FastForwardKey);

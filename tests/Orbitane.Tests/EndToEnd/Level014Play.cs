@@ -39,13 +39,7 @@ public sealed class Level014Play : IDisposable
         // Both lasers aim at the new sun: each hit on one buys it seconds of burning.
         var lasers = player.Host.FindAll<LaserControl>();
         Assert.Equal(2, lasers.Count);
-        foreach (var laser in lasers)
-        {
-            var at = laser.Transform.Position;
-            var start = at + new Vector3(0f, 8f, 0f);
-            var feed = Aim.Into(player, start, at, 1.5f, maxSpeed: 10f, maxFlight: 3f);
-            for (int i = 0; i < 18; i++) player.Launch(start, feed);
-        }
+        foreach (var laser in lasers) player.FeedLaser(laser, laser.Transform.Position + new Vector3(0f, 8f, 0f), 18);
 
         player.Host.TapKey(GameSceneInterface.FastForwardKey);
         player.ExpectWon(maxGameSeconds: 180f);

@@ -45,13 +45,7 @@ public sealed class Level018Play : IDisposable
     public void AsteroidsFedToBothLasersBurnTheSunIntoASupernovaAndLoseTheLevel()
     {
         // Every hit on a laser buys it ten seconds of burning the sun.
-        foreach (var laser in player.Host.FindAll<LaserControl>())
-        {
-            var at = laser.Transform.Position;
-            var from = at + new Vector3(0f, 8f, 0f);
-            var feed = Aim.Into(player, from, at, 1.5f, maxSpeed: 10f, maxFlight: 3f);
-            for (int i = 0; i < 20; i++) player.Launch(from, feed);
-        }
+        foreach (var laser in player.Host.FindAll<LaserControl>()) player.FeedLaser(laser, laser.Transform.Position + new Vector3(0f, 8f, 0f), 20);
 
         player.PressFastForward();
         player.ExpectLost(maxGameSeconds: 300f);

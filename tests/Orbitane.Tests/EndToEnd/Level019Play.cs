@@ -45,10 +45,7 @@ public sealed class Level019Play : IDisposable
     {
         // The short laser above the sun burns ten times as hard as the others; every hit buys it two seconds.
         var strong = player.Host.FindAll<LaserControl>().MaxBy(l => l.power)!;
-        var at = strong.Transform.Position;
-        var from = at + new Vector3(0f, 5f, 0f);
-        var feed = Aim.Into(player, from, at, 1.5f, maxSpeed: 10f, maxFlight: 2f);
-        for (int i = 0; i < 45; i++) player.Launch(from, feed);
+        player.FeedLaser(strong, strong.Transform.Position + new Vector3(0f, 5f, 0f), 45, maxFlight: 2f);
 
         player.PressFastForward();
         player.ExpectLost(maxGameSeconds: 300f);

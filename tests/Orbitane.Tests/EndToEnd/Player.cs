@@ -7,6 +7,7 @@ using Orbitane.Shell;
 using Orbitane.Simulation.CameraInput;
 using Orbitane.Simulation.Gravity;
 using Orbitane.Tests.Storage;
+using Orbitane.Weapons;
 
 namespace Orbitane.Tests.EndToEnd;
 
@@ -114,6 +115,13 @@ internal sealed class Player : IDisposable
         LaunchOnto(AsteroidNearest(point));
         // The two touch at the next physics step.
         Host.RunFrames(2);
+    }
+
+    /// <summary>Launches <paramref name="count"/> asteroids from <paramref name="from"/> that the preview shows hitting a laser: each hit buys it firing time.</summary>
+    public void FeedLaser(LaserControl laser, Vector3 from, int count, float maxFlight = 3f)
+    {
+        var into = Aim.Into(this, from, laser.Transform.Position, 1.5f, maxFlight: maxFlight);
+        for (int i = 0; i < count; i++) Launch(from, into);
     }
 
     /// <summary>The asteroid the player sees nearest to a point, such as one just launched from there.</summary>
