@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Shell;
@@ -17,6 +18,11 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
     /// <summary>The time scale that fast-forward asks for.</summary>
     public const float FastForwardTimeScale = 3f;
 
+    public const string HelpKey = "h";
+    public const string OtherHelpKey = "f1";
+    public const string RestartKey = "r";
+    public const string NextKey = "n";
+
     private const float SceneFadeTime = 1f;
 
     /// <summary>The destroy-all-asteroids button; levels show and hide it. Scene data.</summary>
@@ -35,6 +41,13 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
     public MenuEffect? quitMenu;
     public MenuEffect? gameOverMenu;
     public MenuEffect? gameCompleteMenu;
+
+    /// <summary>This run and the level's records, and "New best", under the completed menu. Scene data.</summary>
+    public UILabel? recordLabel;
+    public GameObject? newBestLabel;
+
+    /// <summary>The list of controls, shown and hidden with H or F1. Scene data.</summary>
+    public GameObject? helpOverlay;
 
     /// <summary>A message line, hidden until used. Scene data.</summary>
     public UILabel? uiMessage;
@@ -96,6 +109,19 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
         ChangeMenu(gameCompleteMenu);
     }
 
+    /// <summary>Fills the completed menu's record lines: this run, the level's best and its attempts.</summary>
+    public void ShowRecord(float seconds, int launches, LevelRecord best, bool isNewBest)
+    {
+        if (recordLabel is not null)
+        {
+            var culture = CultureInfo.InvariantCulture;
+            recordLabel.Text = string.Format(culture, GameText.Get(Engine, TextKeys.RecordLine),
+                seconds.ToString("0.0", culture), launches, (best.bestMilliseconds / 1000f).ToString("0.0", culture),
+                best.fewestLaunches, best.attempts);
+        }
+        newBestLabel?.SetActive(isNewBest);
+    }
+
     /// <summary>The option button and the back key.</summary>
     public void OnOptionButtonPressed()
     {
@@ -154,8 +180,14 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
 
     protected override void Update()
     {
-        if (Engine.Input.BackPressed && !isLeaving) OnOptionButtonPressed();
+        var input = Engine.Input;
+        if (input.BackPressed && !isLeaving) OnOptionButtonPressed();
         if (isFastForward && control is { isGameEnd: true }) SetFastForward(false);
+        if (input.GetKeyDown(HelpKey) || input.GetKeyDown(OtherHelpKey)) helpOverlay?.SetActive(!helpOverlay.ActiveSelf);
+        if (input.GetKeyDown(RestartKey) && noMenuShowing && control is { isGameEnd: false }) OnRestartButtonPressed();
+        if (input.GetKeyDown(NextKey) && IsShowing(gameCompleteMenu)) OnGameCompletedNextButtonPressed();
+        // While play runs the keys aim; over a menu they choose its buttons.
+        if (UIEventSystem.Current(Engine) is { } events) events.Navigates = !noMenuShowing || control is { isGameEnd: true };
     }
 
     protected override void OnDestroy()
