@@ -1,9 +1,7 @@
 using System.Numerics;
-using Orbitane.Art;
 using Orbitane.Bodies;
 using Orbitane.Factory;
 using Orbitane.Platform;
-using Orbitane.Simulation.CameraInput;
 using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Scenes.Dev;
@@ -23,14 +21,7 @@ internal static class MomentsScene
 
     public static void Build(Engine engine)
     {
-        var camera = SceneCamera.Create(engine, Palette.Space);
-        StarField.Build(camera, Palette.Space);
-        var cam = camera.AddComponent<CameraManager>();
-        cam.Initial();
-
-        var (world, gameZone, maker) = SolarSceneParts.BuildWorld(camera);
-        world.FitBoardToCamera(cam.orginalCamSize);
-        world.ConfigScreenRange(camera);
+        var (_, _, world, gameZone, maker) = SandboxScene.BuildField(engine);
 
         var solar = gameZone.GetSolorZone(0);
         var crashSun = Sun(maker, solar, world, CrashSunAt, 2.2f);

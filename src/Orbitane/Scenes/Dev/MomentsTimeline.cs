@@ -52,15 +52,7 @@ public sealed class MomentsTimeline : Component
     {
         if (maker is null || world is null) return;
         var direction = Vector3.Normalize(from);
-        var asteroid = maker.CreateAsteroid(0);
-        asteroid.isCrashed = false;
-        asteroid.isMassive = false;
-        asteroid.moveByGravity = true;
-        asteroid.ConfigRandomTrailColor();
-        asteroid.Transform.Position = target + direction * CrashStart;
-        asteroid.SendMessage<IResetTrail>(static a => a.ResetTrail());
-        asteroid.speed = -direction * CrashSpeed;
-        world.AddBody(asteroid);
+        SandboxScene.Fling(maker, world, target + direction * CrashStart, -direction * CrashSpeed);
     }
 
     private IEnumerator Collapse(PlanetControl sun)
