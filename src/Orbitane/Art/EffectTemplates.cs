@@ -13,15 +13,15 @@ public static class EffectTemplates
 {
     public static readonly ObjectTemplate[] Explosions =
     [
-        Burst(0, "AbsorbPuff", GameSounds.Puff, AbsorbPuff),
-        Burst(1, "Sparks", GameSounds.Sparks, Sparks),
-        Burst(2, "Flash", GameSounds.Burst, Flash),
-        Burst(3, "ContactFlash", GameSounds.Flash, ContactFlash),
+        Burst(BurstEffects.AbsorbPuff, "AbsorbPuff", GameSounds.Puff, AbsorbPuff),
+        Burst(BurstEffects.Sparks, "Sparks", GameSounds.Sparks, Sparks),
+        Burst(BurstEffects.Flash, "Flash", GameSounds.Burst, Flash),
+        Burst(BurstEffects.ContactFlash, "ContactFlash", GameSounds.Flash, ContactFlash),
         // An overlap shows again every few physics steps: a sound each time would buzz.
-        Burst(4, "OverlapRing", null, OverlapRing),
-        Burst(5, "PlanetBlast", GameSounds.PlanetBlast, PlanetBlast),
-        Burst(6, "CollapseFlare", GameSounds.Supernova, CollapseFlare),
-        Burst(7, "Supernova", GameSounds.Supernova, Supernova),
+        Burst(BurstEffects.OverlapRing, "OverlapRing", null, OverlapRing),
+        Burst(BurstEffects.PlanetBlast, "PlanetBlast", GameSounds.PlanetBlast, PlanetBlast),
+        Burst(BurstEffects.CollapseFlare, "CollapseFlare", GameSounds.Supernova, CollapseFlare),
+        Burst(BurstEffects.Supernova, "Supernova", GameSounds.Supernova, Supernova),
     ];
 
     public static readonly ObjectTemplate PlanetImpact = new("PlanetImpact", o => o.AddComponent<PlanetImpactEffect>());
@@ -51,9 +51,22 @@ public static class EffectTemplates
         });
     });
 
-    /// <summary>An asteroid swallowed: a soft warm puff that swells and fades.</summary>
-    private static void AbsorbPuff(GameObject _, ParticleSystem p)
+    /// <summary>An asteroid swallowed or crashed: a hot star-burst flare over a soft warm puff that swells and fades.</summary>
+    private static void AbsorbPuff(GameObject root, ParticleSystem p)
     {
+        Part(root, "CrashFlare", f =>
+        {
+            f.Duration = 0.1f;
+            f.Bursts = [new(0f, 1)];
+            f.StartSpeed = new(0f, 0f);
+            f.StartLifetime = new(0.4f, 0.4f);
+            f.StartSize = new(4.5f, 4.5f);
+            f.StartColorMin = f.StartColorMax = new(1f, 0.92f, 0.75f, 1f);
+            f.ColorOverLifetimeEnd = new(1f, 0.6f, 0.3f, 0f);
+            f.SizeOverLifetimeEnd = 1.5f;
+            f.MaxParticles = 1;
+            f.Texture = TextureLibrary.Shared.Flare;
+        });
         // Wide and bright enough to show all round the big asteroid a merge leaves behind.
         p.Duration = 0.1f;
         p.Bursts = [new(0f, 26)];

@@ -109,7 +109,7 @@ public static class FormingPlanetTemplates
             l.UseWorldSpace = false;
             l.Blend = BlendMode.Additive;
         });
-        node.AddComponent<FormingRing>(r =>
+        forming.gaugeRing = node.AddComponent<FormingRing>(r =>
         {
             r.forming = forming;
             r.track = track;

@@ -47,7 +47,7 @@ public sealed class FormingRing : Component
     /// <summary>Shows a gauge on the ring of a forming planet, if it still has one.</summary>
     public static void Show(InitialPlanetControl? forming, float fraction)
     {
-        if (forming.IsAlive() && forming.GetComponentInChildren<FormingRing>() is { } ring) ring.progress = Math.Clamp(fraction, 0f, 1f);
+        if (forming.IsAlive() && forming.gaugeRing is { } ring) ring.progress = Math.Clamp(fraction, 0f, 1f);
     }
 
     protected override void LateUpdate()

@@ -56,6 +56,9 @@ public sealed class InitialPlanetControl : Component
 
     public InitialPlanetDetail? detail;
 
+    /// <summary>The ring that shows the forming gauge round the planet. Scene data.</summary>
+    public FormingRing? gaugeRing;
+
     /// <summary>The body's own <see cref="PlanetControl"/>.</summary>
     public PlanetControl? control;
 

@@ -14,10 +14,6 @@ namespace Orbitane.Bodies;
 /// </summary>
 public sealed class NeutronStarSystem : Component
 {
-    private const int BurstEffect = 0;
-    private const int SparkEffect = 1;
-    private const int StrikeEffect = 2;
-
     public NeutronStarControl? control;
     public NeutronDetail? detail;
     public int destroyedAsteroidCount;
@@ -57,16 +53,16 @@ public sealed class NeutronStarSystem : Component
         {
             asteroid.isCrashed = true;
             destroyedAsteroidCount++;
-            EffectModelControl.share(Engine)?.PlayExplosion(BurstEffect, position);
+            EffectModelControl.share(Engine)?.PlayExplosion(BurstEffects.AbsorbPuff, position);
         }
         else
         {
-            ExplosionEffect(position, SparkEffect);
+            ExplosionEffect(position, BurstEffects.Sparks);
         }
     }
 
     public void ExplosionEffect(Vector3 position, int index)
-        => EffectModelControl.share(Engine)?.PlayExplosion(index == StrikeEffect ? StrikeEffect : SparkEffect, position);
+        => EffectModelControl.share(Engine)?.PlayExplosion(index == BurstEffects.Flash ? BurstEffects.Flash : BurstEffects.Sparks, position);
 
     protected override void Awake()
     {
@@ -88,7 +84,7 @@ public sealed class NeutronStarSystem : Component
             foreach (var hit in hits)
             {
                 if (hit.Collider.GetComponent<BodyControl>() != body) continue;
-                ExplosionEffect(hit.Point, StrikeEffect);
+                ExplosionEffect(hit.Point, BurstEffects.Flash);
                 DamageMessage.Send(body.GameObject, amount);
                 return;
             }

@@ -25,7 +25,6 @@ public sealed class GameSceneControl : Component, IGameSceneControl
     // The completed and game-over menus open this long after the check that decided.
     private const float EndMenuDelay = 1f;
 
-    private const int DestroyEffect = 0;
 
     public GameZone? gameZone;
     public PlanetMaker? maker;
@@ -102,7 +101,7 @@ public sealed class GameSceneControl : Component, IGameSceneControl
         foreach (var asteroid in gravityControl.GetAsteroids())
         {
             asteroid.isCrashed = true;
-            EffectModelControl.share(Engine)?.PlayExplosion(DestroyEffect, asteroid.Transform.Position);
+            EffectModelControl.share(Engine)?.PlayExplosion(BurstEffects.AbsorbPuff, asteroid.Transform.Position);
         }
         currentLevel?.DestroyAllAsteroid();
     }

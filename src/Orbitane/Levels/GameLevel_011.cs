@@ -19,8 +19,6 @@ public sealed class GameLevel_011 : GameLevel
 {
     private const int SunLife = 60000;
     private const int LaserLife = 100;
-    private const int LaserExplosion = 5;
-    private const int CollapseExplosion = 6;
 
     // The sun shrinks to nothing in two seconds.
     private const float ShrinkSpeed = 0.5f;
@@ -111,7 +109,7 @@ public sealed class GameLevel_011 : GameLevel
             {
                 if (laser is not null)
                 {
-                    EffectModelControl.share(Engine)?.PlayExplosion(LaserExplosion, laser.Transform.Position);
+                    EffectModelControl.share(Engine)?.PlayExplosion(BurstEffects.PlanetBlast, laser.Transform.Position);
                     StopCoroutine(laserFire);
                     laser.StopFire();
                     laser.GameObject.SetActive(false);
@@ -174,7 +172,7 @@ public sealed class GameLevel_011 : GameLevel
         yield return new WaitForSeconds(BurstDelay);
 
         if (p.gravity is not null) p.gravity.isCrashed = true;
-        EffectModelControl.share(Engine)?.PlayExplosion(CollapseExplosion, position);
+        EffectModelControl.share(Engine)?.PlayExplosion(BurstEffects.CollapseFlare, position);
         yield return null;
         Target(0)?.SetState(false);
     }

@@ -28,7 +28,6 @@ public sealed class GameLevel_019 : GameLevel
     public long[] decLife => population.decLife;
 
     private const int SunLife = 20000;
-    private const int RockExplosion = 5;
     private const int RockFragments = 20;
     private const float RockFragmentSpeed = 5f;
 
@@ -146,7 +145,7 @@ public sealed class GameLevel_019 : GameLevel
         ellipseOrbit?.ClearOrbitPlanet();
         if (p.gravity is not null) p.gravity.isCrashed = true;
         var position = p.Transform.Position;
-        EffectModelControl.share(Engine)?.PlayExplosion(RockExplosion, position);
+        EffectModelControl.share(Engine)?.PlayExplosion(BurstEffects.PlanetBlast, position);
         AsteroidBurst.Scatter(Engine, RockFragments, position, RockFragmentSpeed);
     }
 }

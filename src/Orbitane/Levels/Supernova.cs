@@ -13,7 +13,6 @@ namespace Orbitane.Levels;
 /// </summary>
 public static class Supernova
 {
-    public const int ExplosionEffect = 7;
     public const int Fragments = 100;
     public const float FragmentSpeed = 10f;
 
@@ -60,7 +59,7 @@ public static class Supernova
         yield return new WaitForSeconds(BurstDelay);
 
         if (p.gravity is not null) p.gravity.isCrashed = true;
-        EffectModelControl.share(p.Engine)?.PlayExplosion(ExplosionEffect, position);
+        EffectModelControl.share(p.Engine)?.PlayExplosion(BurstEffects.Supernova, position);
         yield return null;
         AsteroidBurst.Scatter(p.Engine, Fragments, position, FragmentSpeed);
     }

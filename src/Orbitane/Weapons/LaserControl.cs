@@ -15,9 +15,6 @@ namespace Orbitane.Weapons;
 /// </summary>
 public sealed class LaserControl : Component
 {
-    private const int BurstEffect = 0;
-    private const int SparkEffect = 1;
-
     // A straight beam that meets no planet ends this many fire-point distances away.
     private const float FarReach = 500f;
 
@@ -119,7 +116,7 @@ public sealed class LaserControl : Component
         counting.HitByAsteroid(asteroid);
         if (!asteroidCanCrash) return;
         asteroid.isCrashed = true;
-        PlayEffect(BurstEffect, asteroid.Transform.Position);
+        PlayEffect(BurstEffects.AbsorbPuff, asteroid.Transform.Position);
     }
 
     /// <summary>
@@ -155,11 +152,11 @@ public sealed class LaserControl : Component
         {
             asteroid.isCrashed = true;
             destroyedAsteroidCount++;
-            PlayEffect(BurstEffect, asteroid.Transform.Position);
+            PlayEffect(BurstEffects.AbsorbPuff, asteroid.Transform.Position);
         }
         else
         {
-            PlayEffect(SparkEffect, asteroid.Transform.Position);
+            PlayEffect(BurstEffects.Sparks, asteroid.Transform.Position);
         }
     }
 
@@ -169,7 +166,7 @@ public sealed class LaserControl : Component
         if (!needDirectDamageEffect || effectDeltaTime <= 0f) return;
         if (effectTime <= 0f)
         {
-            PlayEffect(BurstEffect, laserBody?.endPoint?.Transform.Position ?? Transform.Position);
+            PlayEffect(BurstEffects.AbsorbPuff, laserBody?.endPoint?.Transform.Position ?? Transform.Position);
             effectTime = effectDeltaTime;
         }
         effectTime -= Time.DeltaTime;

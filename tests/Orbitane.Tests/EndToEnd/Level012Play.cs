@@ -24,15 +24,7 @@ public sealed class Level012Play : IDisposable
         // One more on the outer round, and six dropped one by one onto it make it big, then giant.
         var start = new Vector3(0f, -23f, 0f);
         player.Launch(start, Aim.Orbit(player, start, Vector3.UnitX));
-        var rock = player.AsteroidNearest(start);
-        for (int i = 0; i < 6; i++)
-        {
-            player.LaunchOnto(rock);
-            // The merged rock is born where the two met.
-            var at = rock.Transform.Position;
-            player.Wait(0.2f);
-            rock = player.AsteroidNearest(at);
-        }
+        var rock = player.GrowOnto(player.AsteroidNearest(start), 6);
         Assert.Equal(MassType.MassLevel.GiantAsteroid, rock.massType.massLevel);
 
         player.ExpectWon(maxGameSeconds: 60f);

@@ -22,14 +22,7 @@ public sealed class Level014Play : IDisposable
         for (int giant = 0; giant < 5; giant++)
         {
             player.Launch(from, into);
-            var rock = player.AsteroidNearest(from);
-            for (int i = 0; i < 6; i++)
-            {
-                player.LaunchOnto(rock);
-                var at = rock.Transform.Position;
-                player.Wait(0.1f);
-                rock = player.AsteroidNearest(at);
-            }
+            player.GrowOnto(player.AsteroidNearest(from), 6);
             Assert.True(player.WaitUntil(() => player.World.GetAsteroids().Count == 0, 10f), $"giant {giant} missed the forming sun");
         }
 

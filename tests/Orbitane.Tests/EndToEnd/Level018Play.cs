@@ -27,14 +27,7 @@ public sealed class Level018Play : IDisposable
             Assert.True(player.World.GetAsteroids().Count == 0
                 || player.WaitUntil(() => Vector3.Distance(player.AsteroidNearest(from).Transform.Position, from) > 14f, 10f), "no room on the round");
             player.Launch(from, round);
-            var rock = player.AsteroidNearest(from);
-            for (int i = 0; i < onto; i++)
-            {
-                player.LaunchOnto(rock);
-                var at = rock.Transform.Position;
-                player.Wait(0.2f);
-                rock = player.AsteroidNearest(at);
-            }
+            player.GrowOnto(player.AsteroidNearest(from), onto);
         }
 
         player.ExpectWon(maxGameSeconds: 75f);

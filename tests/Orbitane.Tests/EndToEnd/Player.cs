@@ -124,6 +124,22 @@ internal sealed class Player : IDisposable
         for (int i = 0; i < count; i++) Launch(from, into);
     }
 
+    /// <summary>
+    /// Drops <paramref name="count"/> asteroids one by one onto a flying one, each merging into it: one more makes
+    /// a small one big, six make it giant. The grown rock is the one seen where the last drop met it.
+    /// </summary>
+    public BodyGravity GrowOnto(BodyGravity rock, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            LaunchOnto(rock);
+            var at = rock.Transform.Position;
+            Wait(0.1f);
+            rock = AsteroidNearest(at);
+        }
+        return rock;
+    }
+
     /// <summary>The asteroid the player sees nearest to a point, such as one just launched from there.</summary>
     public BodyGravity AsteroidNearest(Vector3 point) =>
         World.GetAsteroids().MinBy(a => Vector3.Distance(a.Transform.Position, point))!;

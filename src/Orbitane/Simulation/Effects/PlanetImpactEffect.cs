@@ -11,8 +11,8 @@ namespace Orbitane.Simulation.Effects;
 public sealed class PlanetImpactEffect : Component
 {
     public const int NoEffect = -1;
-    public const int TouchEffect = 3;
-    public const int OverlapEffect = 4;
+    public const int TouchEffect = BurstEffects.ContactFlash;
+    public const int OverlapEffect = BurstEffects.OverlapRing;
 
     /// <summary>Places and plays the contact effect of two planets; true when one lies wholly inside the other.</summary>
     public bool ApplyEffect(BodyGravity myPlanet, BodyGravity otherPlanet)

@@ -14,7 +14,6 @@ public sealed class BodyControl : Component, IDamage
 {
     // Big asteroids that reach this body mass give birth to a giant, when giants are switched on.
     private const long GiantBirthMass = 7;
-    private const int AbsorbEffect = 0;
 
     public BodyGravity? gravity;
     public SphereCollider? sphere;
@@ -71,7 +70,7 @@ public sealed class BodyControl : Component, IDamage
                 break;
             case MassType.ObjectType.PlanetType:
                 if (gravity.moveByGravity) MergeVelocity(asteroid, otherBody.bodyMass);
-                else PlayExplosion(AbsorbEffect, asteroid.Transform.Position);
+                else PlayExplosion(BurstEffects.AbsorbPuff, asteroid.Transform.Position);
                 asteroid.isCrashed = true;
                 break;
             case MassType.ObjectType.AsteroidType:
@@ -146,7 +145,7 @@ public sealed class BodyControl : Component, IDamage
         {
             gravity!.speed = (gravity.speed * bodyMass + other.speed * otherMass) / total;
         }
-        PlayExplosion(AbsorbEffect, other.Transform.Position);
+        PlayExplosion(BurstEffects.AbsorbPuff, other.Transform.Position);
     }
 
     /// <summary>A fresh asteroid of the given class takes over this one's place, motion and trail colour.</summary>
