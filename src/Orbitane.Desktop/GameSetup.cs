@@ -13,7 +13,7 @@ internal static class GameSetup
     {
         options.Scripts.HandTo(engine);
         SceneCatalog.Register(engine);
-        if (options.Dev) DevScenes.Register(engine);
+        if (options.Dev) DevScenes.Register(engine, options.StressCount);
     }
 
     /// <summary>False (with a one-line message) when the asked-for scene does not exist.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orbitane.Levels;
 using Orbitane.Scenes;
+using Orbitane.Scenes.Dev;
 
 namespace Orbitane.Desktop;
 
@@ -14,10 +15,14 @@ internal sealed class LaunchOptions
         "  --prefs PATH   use this preference file instead of the one in the user's configuration folder\n" +
         "  --headless     run without a window and print one summary line\n" +
         "  --frames N     run N frames (1/60 s each when headless), then exit\n" +
-        "  --dev          also offer the development scenes (sandbox, gallery, render checks)\n" +
+        "  --dev          also offer the development scenes (sandbox, gallery, stress, render checks)\n" +
+        "  --stress-count N  asteroids in the stress scene (default 2000)\n" +
         "  --help         show this text";
 
     public const int DefaultHeadlessFrames = 60;
+
+    // More would take minutes a frame to draw on a software renderer.
+    public const int MaxStressCount = 50000;
 
     public bool Help { get; private set; }
 
@@ -32,6 +37,9 @@ internal sealed class LaunchOptions
     public bool Dev { get; private set; }
 
     public string? PrefsPath { get; private set; }
+
+    /// <summary>Asteroids the stress scene lays out.</summary>
+    public int StressCount { get; private set; } = StressScene.DefaultCount;
 
     /// <summary>The level to play at once, in the level-play scene; null starts as usual.</summary>
     public int? Level { get; private set; }
@@ -97,6 +105,10 @@ internal sealed class LaunchOptions
                     if (options.TakeValue(args, ref i, arg) is { } level)
                         options.Level = options.ParseLevel(level);
                     break;
+                case "--stress-count":
+                    if (options.TakeValue(args, ref i, arg) is { } stress && options.ParseStressCount(stress) is { } asteroids)
+                        options.StressCount = asteroids;
+                    break;
                 case "--prefs":
                     options.PrefsPath = options.TakeValue(args, ref i, arg);
                     break;
@@ -128,6 +140,14 @@ internal sealed class LaunchOptions
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int level) && level <= LevelCatalog.LastIndex)
             return level;
         Error = $"--level needs a level number from 0 to {LevelCatalog.LastIndex}, not '{text}'.";
+        return null;
+    }
+
+    private int? ParseStressCount(string text)
+    {
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count is > 0 and <= MaxStressCount)
+            return count;
+        Error = $"--stress-count needs a whole number from 1 to {MaxStressCount}, not '{text}'.";
         return null;
     }
 

@@ -13,6 +13,17 @@ internal sealed class WindowInput
 {
     private static readonly (KeyboardKey Key, string Name)[] Keys = BuildKeyTable();
 
+    private static readonly (GamepadButton Button, string Name)[] PadButtons =
+    [
+        (GamepadButton.RightFaceDown, InputState.PadA), (GamepadButton.RightFaceRight, InputState.PadB),
+        (GamepadButton.LeftFaceUp, InputState.PadUp), (GamepadButton.LeftFaceDown, InputState.PadDown),
+        (GamepadButton.LeftFaceLeft, InputState.PadLeft), (GamepadButton.LeftFaceRight, InputState.PadRight),
+    ];
+
+    // Sticks rest a little off centre; smaller deflections read as none.
+    private const float StickDeadZone = 0.2f;
+    private const int Pad = 0;
+
     // Keys that raylib's press queue reported this frame; a press and release inside one frame shows only there.
     private readonly HashSet<KeyboardKey> queued = [];
 
@@ -42,6 +53,30 @@ internal sealed class WindowInput
             ApplyKey(input, first, name);
             ApplyKey(input, second, name);
         }
+        ReadGamepad(input);
+    }
+
+    private static void ReadGamepad(InputState input)
+    {
+        bool available = IsGamepadAvailable(Pad);
+        foreach (var (button, name) in PadButtons)
+        {
+            bool down = available && IsGamepadButtonDown(Pad, button);
+            if (down && !input.GetKey(name)) input.PressKey(name);
+            else if (!down && input.GetKey(name)) input.ReleaseKey(name);
+        }
+        input.SetAxis(InputState.LeftStickX, StickAxis(available, GamepadAxis.LeftX, 1f));
+        input.SetAxis(InputState.LeftStickY, StickAxis(available, GamepadAxis.LeftY, -1f));
+        input.SetAxis(InputState.RightStickX, StickAxis(available, GamepadAxis.RightX, 1f));
+        input.SetAxis(InputState.RightStickY, StickAxis(available, GamepadAxis.RightY, -1f));
+    }
+
+    // Raylib's stick y grows downwards; the game's grows upwards.
+    private static float StickAxis(bool available, GamepadAxis axis, float sign)
+    {
+        if (!available) return 0f;
+        float value = GetGamepadAxisMovement(Pad, axis) * sign;
+        return MathF.Abs(value) < StickDeadZone ? 0f : value;
     }
 
     // Both edges in one frame: if the button is down now it was released first, else it was a quick tap.

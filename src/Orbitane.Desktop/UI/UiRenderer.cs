@@ -15,6 +15,10 @@ namespace Orbitane.Desktop.UI;
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
+    private const float FocusRingMargin = 6f;
+    private const float FocusRingWidth = 3f;
+    private static readonly Color FocusRingColor = new(255, 220, 120, 255);
+
     private readonly UIDrawList drawList = new();
     private readonly List<TextLine> lines = [];
     private readonly ShapePainter shapes = new();
@@ -50,8 +54,22 @@ internal sealed class UiRenderer : IDisposable
                 case UILabel label: DrawLabel(label, root, toPixels, fontSet); break;
             }
         }
+        DrawFocusRing();
         fontSet.EndFrame();
         textures.NextFrame();
+    }
+
+    // The button the keys chose wears a ring a little outside its edge, above everything.
+    private void DrawFocusRing()
+    {
+        if (UIEventSystem.Current(engine)?.FocusedButton?.GetComponent<UIWidget>() is not { Root: { } root } widget) return;
+        var bounds = widget.UIBounds;
+        var low = root.UIToScreen(bounds.Min);
+        var high = root.UIToScreen(bounds.Max);
+        float margin = FocusRingMargin * root.Scale;
+        float top = engine.Screen.Height - high.Y - margin;
+        var rect = new Rectangle(low.X - margin, top, high.X - low.X + margin * 2f, high.Y - low.Y + margin * 2f);
+        Raylib.DrawRectangleRoundedLinesEx(rect, 0.3f, 8, FocusRingWidth * root.Scale, FocusRingColor);
     }
 
     /// <summary>Gives fonts and textures back; call before the window closes.</summary>

@@ -10,9 +10,22 @@ public sealed class InputState
 {
     public const string BackKey = "escape";
 
+    /// <summary>Gamepad buttons are keys with these names; the sticks are axes from -1 to 1, +y up.</summary>
+    public const string PadA = "pad_a";
+    public const string PadB = "pad_b";
+    public const string PadUp = "pad_up";
+    public const string PadDown = "pad_down";
+    public const string PadLeft = "pad_left";
+    public const string PadRight = "pad_right";
+    public const string LeftStickX = "left_x";
+    public const string LeftStickY = "left_y";
+    public const string RightStickX = "right_x";
+    public const string RightStickY = "right_y";
+
     private readonly HashSet<string> held = [];
     private readonly HashSet<string> pressed = [];
     private readonly HashSet<string> released = [];
+    private readonly Dictionary<string, float> axes = [];
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -30,7 +43,12 @@ public sealed class InputState
 
     public bool GetKeyUp(string name) => released.Contains(name);
 
-    public bool BackPressed => GetKeyDown(BackKey);
+    public bool BackPressed => GetKeyDown(BackKey) || GetKeyDown(PadB);
+
+    /// <summary>A stick's deflection along one axis; 0 when nothing reports it.</summary>
+    public float GetAxis(string name) => axes.TryGetValue(name, out float value) ? value : 0f;
+
+    public void SetAxis(string name, float value) => axes[name] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
 
     public void MovePointer(Vector2 position) => PointerPosition = position;
 

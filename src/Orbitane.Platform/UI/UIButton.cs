@@ -31,6 +31,9 @@ public sealed class UIButton : Component
 
     public UIButtonState State { get; private set; }
 
+    /// <summary>Chosen with the keys or a gamepad: Enter or the A button clicks it. The event system sets it.</summary>
+    public bool IsFocused { get; internal set; }
+
     public Vector4 NormalColor { get; set; } = Vector4.One;
 
     public Vector4 HoverColor { get; set; } = new(1.15f, 1.15f, 1.15f, 1f);
@@ -85,6 +88,7 @@ public sealed class UIButton : Component
     protected override void OnDisable()
     {
         heldByKey = false;
+        IsFocused = false;
         GetComponent<UIWidget>()?.SetLook(Vector4.One, 1f);
     }
 }

@@ -6,13 +6,18 @@ namespace Orbitane.Platform.UI;
 /// the interface. Only the first enabled event system of an engine acts; it serves every root.
 /// A press goes to the button of the top-most raycast-target widget under the pointer (the widget's
 /// own button or the nearest one above it), so a button hidden under another widget gets nothing;
-/// a click is a release over the button that took the press.
+/// a click is a release over the button that took the press. The arrow keys, Tab and a gamepad's
+/// pad move a focus between the buttons the pointer could reach, and Enter or the A button clicks it.
 /// </summary>
 [ExecutionOrder(-500)]
 public sealed class UIEventSystem : Component
 {
+    private static readonly string[] ClickKeys = ["enter", InputState.PadA];
+
     private readonly UIDrawList drawList = new();
+    private readonly FocusMove focusMove = new();
     private UIButton? hovered;
+    private bool navigates = true;
 
     /// <summary>The engine's acting event system.</summary>
     public static UIEventSystem? Current(Engine engine)
@@ -32,6 +37,20 @@ public sealed class UIEventSystem : Component
     /// <summary>The button holding the current press, until the release.</summary>
     public UIButton? PressedButton { get; private set; }
 
+    /// <summary>The button the keys chose, or none.</summary>
+    public UIButton? FocusedButton { get; private set; }
+
+    /// <summary>Off while the keys mean something else (aiming in a level); switching it off drops the focus.</summary>
+    public bool Navigates
+    {
+        get => navigates;
+        set
+        {
+            navigates = value;
+            if (!value) SetFocus(null);
+        }
+    }
+
     protected override void OnEnable() => Engine.Registry<UIEventSystem>().Add(this);
 
     protected override void OnDisable()
@@ -41,6 +60,7 @@ public sealed class UIEventSystem : Component
         hovered = null;
         PointerWidget = null;
         PointerConsumed = false;
+        SetFocus(null);
     }
 
     protected override void Update()
@@ -68,6 +88,32 @@ public sealed class UIEventSystem : Component
         Show(pressedBefore);
         Show(hovered);
         clicked?.Click();
+        if (navigates) Navigate(input);
+    }
+
+    private void Navigate(InputState input)
+    {
+        if (FocusedButton is { } focused && !focusMove.IsReachable(focused, drawList)) SetFocus(null);
+        if (input.PointerPressed) SetFocus(null);
+        if (focusMove.Next(input, drawList, FocusedButton) is { } next) SetFocus(next);
+        if (FocusedButton is not { } chosen) return;
+        foreach (var key in ClickKeys)
+        {
+            if (input.GetKeyDown(key))
+            {
+                chosen.OnPress(false);
+                chosen.Click();
+                return;
+            }
+        }
+    }
+
+    private void SetFocus(UIButton? button)
+    {
+        if (FocusedButton == button) return;
+        if (FocusedButton is { IsDestroyed: false } old) old.IsFocused = false;
+        FocusedButton = button;
+        if (button is not null) button.IsFocused = true;
     }
 
     private static UIButton? ButtonOf(UIWidget? widget)

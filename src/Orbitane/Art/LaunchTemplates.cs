@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Simulation.CameraInput;
@@ -133,6 +134,26 @@ public static class LaunchTemplates
         });
         gauge.Closed();
         return gauge;
+    }
+
+    /// <summary>Aiming with the keys or a gamepad, with its launch-point ring under the interface's root.</summary>
+    public static KeyAim CreateKeyAim(FireControl fire, GameSceneMenu menu, UIRoot ui)
+    {
+        var ring = Widget<UISprite>(ui.Transform, "KeyAimPoint", s =>
+        {
+            s.Shape = UIShapes.Ring;
+            s.Color = MarkerColor;
+            s.Size = new Vector2(28f);
+            s.Depth = 1;
+        });
+        ring.GameObject.SetActive(false);
+        return new GameObject(ui.Engine, "KeyAim").AddComponent<KeyAim>(k =>
+        {
+            k.fire = fire;
+            k.menu = menu;
+            k.root = ui;
+            k.marker = ring;
+        });
     }
 
     private static void DottedLine(GameObject node, float width, Vector4 color)

@@ -17,6 +17,11 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
     /// <summary>The time scale that fast-forward asks for.</summary>
     public const float FastForwardTimeScale = 3f;
 
+    public const string HelpKey = "h";
+    public const string OtherHelpKey = "f1";
+    public const string RestartKey = "r";
+    public const string NextKey = "n";
+
     private const float SceneFadeTime = 1f;
 
     /// <summary>The destroy-all-asteroids button; levels show and hide it. Scene data.</summary>
@@ -35,6 +40,9 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
     public MenuEffect? quitMenu;
     public MenuEffect? gameOverMenu;
     public MenuEffect? gameCompleteMenu;
+
+    /// <summary>The list of controls, shown and hidden with H or F1. Scene data.</summary>
+    public GameObject? helpOverlay;
 
     /// <summary>A message line, hidden until used. Scene data.</summary>
     public UILabel? uiMessage;
@@ -154,8 +162,14 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
 
     protected override void Update()
     {
-        if (Engine.Input.BackPressed && !isLeaving) OnOptionButtonPressed();
+        var input = Engine.Input;
+        if (input.BackPressed && !isLeaving) OnOptionButtonPressed();
         if (isFastForward && control is { isGameEnd: true }) SetFastForward(false);
+        if (input.GetKeyDown(HelpKey) || input.GetKeyDown(OtherHelpKey)) helpOverlay?.SetActive(!helpOverlay.ActiveSelf);
+        if (input.GetKeyDown(RestartKey) && noMenuShowing && control is { isGameEnd: false }) OnRestartButtonPressed();
+        if (input.GetKeyDown(NextKey) && IsShowing(gameCompleteMenu)) OnGameCompletedNextButtonPressed();
+        // While play runs the keys aim; over a menu they choose its buttons.
+        if (UIEventSystem.Current(Engine) is { } events) events.Navigates = !noMenuShowing || control is { isGameEnd: true };
     }
 
     protected override void OnDestroy()

@@ -25,10 +25,12 @@ public static class LevelPlayTextKeys
     public const string Fire = TextKeys.Fire;
     public const string Release = TextKeys.Release;
     public const string WaitUpdate = TextKeys.WaitUpdate;
+    public const string Controls = TextKeys.Controls;
+    public const string ControlsHelp = TextKeys.ControlsHelp;
 
     public static IReadOnlyList<string> All { get; } =
     [
         Options, Resume, Restart, Quit, ConfirmRestart, ConfirmQuitLevel, Confirm, Cancel,
-        GameOver, Replay, Exit, LevelComplete, Next, DestroyAll, Fire, Release, WaitUpdate,
+        GameOver, Replay, Exit, LevelComplete, Next, DestroyAll, Fire, Release, WaitUpdate, Controls, ControlsHelp,
     ];
 }

@@ -46,6 +46,7 @@ internal static class GameSceneBuilder
             c.controlUI = ui.controlUI;
             c.displayCount = ui.displayCount;
         });
+        LaunchTemplates.CreateKeyAim(fire, ui.controlUI.menu!, ui.controlUI.root!);
         new GameObject(engine, "NoLaunchRings").AddComponent<NoLaunchRings>(r =>
         {
             r.control = control;

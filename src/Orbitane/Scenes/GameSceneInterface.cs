@@ -3,6 +3,7 @@ using Orbitane.Art;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
+using Orbitane.Shell;
 using Orbitane.Simulation.CameraInput;
 
 namespace Orbitane.Scenes;
@@ -18,12 +19,18 @@ public static class GameSceneInterface
     /// <summary>The key that toggles fast-forward, as the option button's neighbour does.</summary>
     public const string FastForwardKey = "f";
 
+    public const string DestroyKey = "x";
+
     private const int HudDepth = 10;
     private const int ButtonDepth = 20;
     private const int HintDepth = 30;
     private const int SignDepth = 40;
     private const int MenuDepth = 100;
     private const int MessageDepth = 300;
+    private const int HelpDepth = 200;
+
+    private static readonly Vector2 HelpSize = new(620f, 300f);
+    private static readonly Vector4 HelpPanelColor = new(0.05f, 0.07f, 0.13f, 0.9f);
 
     private static readonly Vector2 TargetColumn = new(24f, -44f);
     private static readonly Vector2 LabelColumn = new(24f, 40f);
@@ -61,6 +68,7 @@ public static class GameSceneInterface
         menu.uiMessage.Transform.LocalPosition = new Vector3(0f, -230f, 0f);
         menu.uiMessage.GameObject.SetActive(false);
 
+        menu.helpOverlay = BuildHelp(root.Transform);
         var displayCount = BuildCount(root.Transform);
         var targets = Column("TargetMessagePosition", root.Transform, UIAnchor.TopLeft, TargetColumn);
         var labels = Column("GameMessagePosition", root.Transform, UIAnchor.BottomLeft, LabelColumn);
@@ -101,6 +109,7 @@ public static class GameSceneInterface
         var destroy = MenuTemplates.TextButton("DestroyAsteroidButton", root, LevelPlayTextKeys.DestroyAll, MenuTemplates.QuietButtonColor,
             () => menu.control?.DestroyAllAsteroid(), UIAnchor.BottomRight, ButtonDepth);
         destroy.Transform.LocalPosition = new Vector3(-154f, 48f, 0f);
+        destroy.AddComponent<KeyButton>(k => k.keyCode = DestroyKey);
         menu.destroyAsteroidButton = destroy.GameObject;
 
         var fireButtons = new GameObject("FireButtons", root);
@@ -138,6 +147,36 @@ public static class GameSceneInterface
         // Under the end menus, the targets with how each went, so the player sees why the level ended.
         MenuTemplates.TargetList(menu.gameOverMenu.GameObject, menu);
         MenuTemplates.TargetList(menu.gameCompleteMenu.GameObject, menu);
+    }
+
+    /// <summary>The list of controls that H or F1 shows over the field; it takes no presses.</summary>
+    private static GameObject BuildHelp(Transform root)
+    {
+        var node = new GameObject("HelpOverlay", root) { Layer = GameLayers.UI };
+        node.AddComponent<UIPanel>(p => p.Depth = HelpDepth);
+        UiWidgets.Widget<UISprite>("Panel", node.Transform, s =>
+        {
+            s.Shape = UIShapes.Rounded;
+            s.Size = HelpSize;
+            s.Color = HelpPanelColor;
+        });
+        UiWidgets.Widget<UILabel>("Title", node.Transform, l =>
+        {
+            l.Key = LevelPlayTextKeys.Controls;
+            l.FontSize = 28f;
+            l.Size = new Vector2(HelpSize.X - 40f, 40f);
+            l.Depth = 1;
+        }).Transform.LocalPosition = new Vector3(0f, HelpSize.Y * 0.5f - 34f, 0f);
+        UiWidgets.Widget<UILabel>("Keys", node.Transform, l =>
+        {
+            l.Key = LevelPlayTextKeys.ControlsHelp;
+            l.FontSize = 20f;
+            l.Size = new Vector2(HelpSize.X - 40f, HelpSize.Y - 80f);
+            l.Alignment = TextAlignment.Left;
+            l.Depth = 1;
+        }).Transform.LocalPosition = new Vector3(0f, -20f, 0f);
+        node.SetActive(false);
+        return node;
     }
 
     private static UILabel BuildCount(Transform root)

@@ -39,6 +39,9 @@ public static class TextKeys
     public const string DestroyAll = "Destroy All";
     public const string Fire = "Fire";
     public const string Release = "Release";
+    public const string Controls = "Controls";
+    public const string ControlsHelp = "k_controlsHelp";
+    public const string NewBest = "New Best";
 
     // Title scene menus and buttons.
     public const string Start = "Start";
@@ -63,7 +66,7 @@ public static class TextKeys
         WaitUpdate, SoundOn, SoundOff, ReduceMotionOn, ReduceMotionOff,
         InitialPlanet, Star, GasPlanet, RockPlanet, NeutronStar, BlackHole, Satellite, Unknown,
         Options, Resume, Restart, Quit, ConfirmRestart, ConfirmQuitLevel, Confirm, Cancel,
-        GameOver, Replay, Exit, LevelComplete, Next, DestroyAll, Fire, Release,
+        GameOver, Replay, Exit, LevelComplete, Next, DestroyAll, Fire, Release, Controls, ControlsHelp, NewBest,
         Start, Language, Share, Review, More, SelectLevel, Back,
         English, TraditionalChinese, SimplifiedChinese, ConfirmQuitGame,
         Copy, Copied, Close,

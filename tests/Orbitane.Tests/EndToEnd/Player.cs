@@ -28,13 +28,13 @@ internal sealed class Player : IDisposable
     private readonly TempFolder folder = new();
 
     /// <summary>A player who has already unlocked <paramref name="level"/> in earlier sessions and now plays it.</summary>
-    public Player(int level, int seed = 0)
+    public Player(int level, int seed = 0, bool byKeys = false)
     {
         LevelNumber = level;
         PrefsPath = folder.File("prefs.json");
         if (level > 0) EarlierSessions.Unlock(PrefsPath, level);
         Host = Game.Start(PrefsPath, seed == 0 ? 4000 + level : seed);
-        OpenLevelFromTheTitle(level);
+        OpenLevelFromTheTitle(level, byKeys);
     }
 
     public int LevelNumber { get; }
@@ -256,22 +256,53 @@ internal sealed class Player : IDisposable
         menu.GetComponentsInChildren<UIButton>()
             .Single(b => b.GetComponentInChildren<UILabel>() is { Key: var k } && k == key).GameObject;
 
-    private void OpenLevelFromTheTitle(int level)
+    /// <summary>Holds a key down for this many frames and lets it go.</summary>
+    public void Hold(string key, int frames)
+    {
+        Engine.Input.PressKey(key);
+        Host.RunFrames(frames);
+        Engine.Input.ReleaseKey(key);
+        Host.Frame();
+    }
+
+    /// <summary>Holds a key down while the condition holds (for at most <paramref name="maxFrames"/>) and lets it go.</summary>
+    public void HoldWhile(string key, Func<bool> condition, int maxFrames = 600)
+    {
+        Engine.Input.PressKey(key);
+        Assert.True(Host.RunUntil(() => !condition(), maxFrames), $"holding {key} did not get there");
+        Engine.Input.ReleaseKey(key);
+        Host.Frame();
+    }
+
+    /// <summary>Taps Tab until the focus ring is on the button, then taps Enter.</summary>
+    public void ChooseWithKeys(UIButton button)
+    {
+        var events = UIEventSystem.Current(Engine)!;
+        for (int i = 0; i < 40 && events.FocusedButton != button; i++) Host.TapKey("tab");
+        Assert.Same(button, events.FocusedButton);
+        Host.TapKey("enter");
+    }
+
+    private void OpenLevelFromTheTitle(int level, bool byKeys)
     {
         Engine.Scenes.LoadNow(SceneNames.StartScene);
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneNames.MainScene, 600), "the title never loaded");
         var title = Host.FindAll<MainSceneUI>().Single();
         Assert.True(Host.RunUntil(() => title.current is not null && title.current == title.mainMenu, 600), "the main menu never showed");
         Host.RunSeconds(0.4f);
-        Click(ButtonIn(title.current!.GameObject, TextKeys.Start));
+        var start = ButtonIn(title.current!.GameObject, TextKeys.Start);
+        if (byKeys) ChooseWithKeys(start.GetComponent<UIButton>()!);
+        else Click(start);
         Host.RunSeconds(0.4f);
         var select = title.startMenu!.GetComponent<MainStartMenu>()!;
         while (select.pageIndex < level / 10)
         {
-            Click(select.next!);
+            if (byKeys) ChooseWithKeys(select.next!.GetComponent<UIButton>()!);
+            else Click(select.next!);
             Host.RunSeconds(0.2f);
         }
-        Click(select.buttons[level % 10].GameObject);
+        if (byKeys) ChooseWithKeys(select.buttons[level % 10].box!);
+        else Click(select.buttons[level % 10].GameObject);
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneNames.GameScene, 600), "the level never loaded");
         Assert.True(Host.RunUntil(() => Menu.noMenuShowing, 600), "play never started");
         Assert.Equal($"GameLevel_{level:000}", Level.GetType().Name);

@@ -27,6 +27,7 @@ public class SceneFrameAllocationTests
         SandboxScene.Name,
         RenderCheckScene.Name,
         ShaderCheckScene.Name,
+        StressScene.Name,
     ];
 
     public static TheoryData<string> BudgetedScenes() => [Orbitane.Shell.SceneNames.MainScene, IconSceneBuilder.Name];

@@ -231,3 +231,46 @@ public class GravityKernelTests
         Assert.Throws<ArgumentOutOfRangeException>(() => kernel.GetPull(3));
     }
 }
+
+/// <summary>Spread over several cores, a step sums every body's pulls exactly as one core does.</summary>
+public class GravityKernelCoresTests
+{
+    [Theory]
+    [InlineData(GravityKernel.DefaultParallelFrom, 2)]
+    [InlineData(1000, 3)]
+    [InlineData(2001, 4)]
+    [InlineData(3000, 8)]
+    public void SeveralCoresGiveTheSameBitsAsOne(int count, int cores)
+    {
+        var random = new Random(count);
+        var one = new GravityKernel { Cores = 1 };
+        var many = new GravityKernel { Cores = cores };
+        foreach (var kernel in new[] { one, many })
+        {
+            var draw = new Random(count);
+            kernel.Resize(count);
+            for (int i = 0; i < count; i++)
+            {
+                var position = new Vector3(draw.NextSingle() * 400f - 200f, draw.NextSingle() * 400f - 200f, 0f);
+                bool heavy = i % 97 == 0;
+                kernel.Set(i, i % 500 == 1 ? 0 : i, position, heavy ? 20f + draw.NextSingle() * 30f : draw.NextSingle() * 0.1f,
+                    draw.NextSingle(), i % 41 == 0 ? -1 : 1, i % 13 != 0);
+            }
+        }
+
+        // Twice: the second step reuses the slices the first one made.
+        for (int step = 0; step < 2; step++)
+        {
+            one.ComputePulls(10f, 0.001f);
+            many.ComputePulls(10f, 0.001f);
+            int differing = Enumerable.Range(0, count).Count(i => !BitIdentical(one.GetPull(i), many.GetPull(i)));
+            Assert.Equal(0, differing);
+        }
+        Assert.NotEqual(Vector3.Zero, many.GetPull(random.Next(1, 12)));
+    }
+
+    private static bool BitIdentical(Vector3 a, Vector3 b)
+        => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+            && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+            && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+}

@@ -8,9 +8,11 @@ namespace Orbitane.Scenes.Dev;
 /// </summary>
 public static class DevScenes
 {
-    public static void Register(Engine engine)
+    /// <summary>Registers them all; the stress scene lays out <paramref name="stressCount"/> asteroids.</summary>
+    public static void Register(Engine engine, int stressCount = StressScene.DefaultCount)
     {
         engine.Scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        engine.Scenes.Register(StressScene.Name, e => StressScene.Build(e, stressCount));
         engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
         RenderCheckScene.Register(engine);
         ShaderCheckScene.Register(engine);

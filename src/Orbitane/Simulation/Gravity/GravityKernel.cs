@@ -29,6 +29,7 @@ public sealed class GravityKernel
     private float[] pullY = [];
     private float[] pullZ = [];
     private int paddedCount;
+    private PullSlices? slices;
 
     /// <summary>Number of slots filled this step.</summary>
     public int Count { get; private set; }
@@ -77,10 +78,37 @@ public sealed class GravityKernel
         this.moves[index] = moves;
     }
 
-    /// <summary>Sums the pulls of all other slots on every moving slot; others get zero.</summary>
+    /// <summary>
+    /// From this many slots on, a step's sums are spread over up to <see cref="Cores"/> cores. Below it,
+    /// handing the slices out costs more than it saves (the gravity benchmark at 1 to 8 cores shows where).
+    /// </summary>
+    public const int DefaultParallelFrom = 384;
+
+    /// <summary>The size from which a step is spread over the cores; the benchmark lowers it to compare.</summary>
+    public int ParallelFrom { get; set; } = DefaultParallelFrom;
+
+    /// <summary>At most this many cores share a step; 1 keeps it on the calling thread.</summary>
+    public int Cores { get; set; } = Environment.ProcessorCount;
+
+    /// <summary>
+    /// Sums the pulls of all other slots on every moving slot; others get zero. Each slot's sum is the same,
+    /// bit for bit, whether the step runs on one core or several: slices only split which slots a core sums.
+    /// </summary>
     public void ComputePulls(float cutoffMass, float solarCutoffForce)
     {
-        for (int i = 0; i < Count; i++)
+        int cores = Math.Min(Cores, Environment.ProcessorCount);
+        if (Count < ParallelFrom || cores <= 1)
+        {
+            ComputeRange(0, Count, cutoffMass, solarCutoffForce);
+            return;
+        }
+        (slices ??= new PullSlices(this)).Run(Count, cores, cutoffMass, solarCutoffForce);
+    }
+
+    /// <summary>The sums of slots <paramref name="from"/> up to <paramref name="to"/>; each slice writes only its own.</summary>
+    internal void ComputeRange(int from, int to, float cutoffMass, float solarCutoffForce)
+    {
+        for (int i = from; i < to; i++)
         {
             Vector3 pull = moves[i] ? PullOn(i, cutoffMass, solarCutoffForce) : Vector3.Zero;
             pullX[i] = pull.X;
