@@ -53,6 +53,10 @@ public sealed class GameSceneControl : Component, IGameSceneControl
     public bool fireEnable;
 
     private Action? openCompleteMenu;
+    private float? playStart;
+    private int launches;
+    private bool isNewBest;
+    private float playSeconds;
     private Action? openGameOverMenu;
     private bool fastForwardApplied;
 
@@ -69,11 +73,24 @@ public sealed class GameSceneControl : Component, IGameSceneControl
     }
 
     /// <summary>Ends the level won: a second later the win is stored (the next level unlocked) and the completed menu opens.</summary>
-    public void GameCompleted() => EndGame(openCompleteMenu ??= () =>
+    public void GameCompleted()
     {
-        StateManager.share(Engine).RecordWin();
-        menu?.SendMessage<IGameEndMenu>(static m => m.LoadGameCompleteMenu());
-    });
+        if (isGameEnd) return;
+        // Timed from the moment play started to the check that decided, in game time.
+        int level = StateManager.share(Engine).currentLevel;
+        playSeconds = Time.Time - (playStart ?? Time.Time);
+        isNewBest = LevelRecords.share(Engine).RecordCompletion(level, playSeconds, launches);
+        EndGame(openCompleteMenu ??= () =>
+        {
+            var record = LevelRecords.share(Engine).Get(StateManager.share(Engine).currentLevel);
+            StateManager.share(Engine).RecordWin();
+            menu?.ShowRecord(playSeconds, launches, record, isNewBest);
+            menu?.SendMessage<IGameEndMenu>(static m => m.LoadGameCompleteMenu());
+        });
+    }
+
+    /// <summary>Asteroids launched since the level started.</summary>
+    public int launchCount => launches;
 
     public void GameOver() => EndGame(openGameOverMenu ??= () => menu?.SendMessage<IGameEndMenu>(static m => m.LoadGameOverMenu()));
 
@@ -128,11 +145,13 @@ public sealed class GameSceneControl : Component, IGameSceneControl
     {
         controlUI?.changeScene?.SceneIn(SceneInTime);
         currentLevel?.InitialLevel();
+        LevelRecords.share(Engine).CountAttempt(StateManager.share(Engine).currentLevel);
     }
 
     protected override void Update()
     {
         if (currentLevel is null) return;
+        if (playStart is null && menu is { isGameStart: true }) playStart = Time.Time;
         if (Engine.Input.PointerPressed && !isGameEnd && !currentLevel.stopFire) HandlePress(currentLevel);
         if (fireEnable) FollowLaunch(currentLevel);
         if (isGameEnd)
@@ -201,6 +220,7 @@ public sealed class GameSceneControl : Component, IGameSceneControl
         if (item.GetComponent<BodyGravity>() is not { } body) return;
         body.speed = fireControl.GetFireDirection();
         gravityControl?.AddBody(body);
+        launches++;
         Engine.Sound.Play(GameSounds.Launch);
     }
 

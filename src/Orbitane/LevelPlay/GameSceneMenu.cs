@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Shell;
@@ -40,6 +41,10 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
     public MenuEffect? quitMenu;
     public MenuEffect? gameOverMenu;
     public MenuEffect? gameCompleteMenu;
+
+    /// <summary>This run and the level's records, and "New best", under the completed menu. Scene data.</summary>
+    public UILabel? recordLabel;
+    public GameObject? newBestLabel;
 
     /// <summary>The list of controls, shown and hidden with H or F1. Scene data.</summary>
     public GameObject? helpOverlay;
@@ -102,6 +107,19 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
     {
         HideLevelButtons();
         ChangeMenu(gameCompleteMenu);
+    }
+
+    /// <summary>Fills the completed menu's record lines: this run, the level's best and its attempts.</summary>
+    public void ShowRecord(float seconds, int launches, LevelRecord best, bool isNewBest)
+    {
+        if (recordLabel is not null)
+        {
+            var culture = CultureInfo.InvariantCulture;
+            recordLabel.Text = string.Format(culture, GameText.Get(Engine, TextKeys.RecordLine),
+                seconds.ToString("0.0", culture), launches, (best.bestMilliseconds / 1000f).ToString("0.0", culture),
+                best.fewestLaunches, best.attempts);
+        }
+        newBestLabel?.SetActive(isNewBest);
     }
 
     /// <summary>The option button and the back key.</summary>

@@ -27,10 +27,11 @@ public static class LevelPlayTextKeys
     public const string WaitUpdate = TextKeys.WaitUpdate;
     public const string Controls = TextKeys.Controls;
     public const string ControlsHelp = TextKeys.ControlsHelp;
+    public const string NewBest = TextKeys.NewBest;
 
     public static IReadOnlyList<string> All { get; } =
     [
         Options, Resume, Restart, Quit, ConfirmRestart, ConfirmQuitLevel, Confirm, Cancel,
-        GameOver, Replay, Exit, LevelComplete, Next, DestroyAll, Fire, Release, WaitUpdate, Controls, ControlsHelp,
+        GameOver, Replay, Exit, LevelComplete, Next, DestroyAll, Fire, Release, WaitUpdate, Controls, ControlsHelp, NewBest,
     ];
 }

@@ -144,9 +144,36 @@ public static class GameSceneInterface
         menu.gameCompleteMenu = MenuTemplates.Menu("GameCompleteMenu", root, MenuDepth, LevelPlayTextKeys.LevelComplete,
             new(LevelPlayTextKeys.Next, true, menu.OnGameCompletedNextButtonPressed),
             new(LevelPlayTextKeys.Exit, false, menu.OnGameCompletedExitButtonPressed));
+        BuildRecordLines(menu);
         // Under the end menus, the targets with how each went, so the player sees why the level ended.
         MenuTemplates.TargetList(menu.gameOverMenu.GameObject, menu);
         MenuTemplates.TargetList(menu.gameCompleteMenu.GameObject, menu);
+    }
+
+    /// <summary>Below the completed menu's panel: the run and the records, and "New best" when one was beaten.</summary>
+    private static void BuildRecordLines(GameSceneMenu menu)
+    {
+        var node = menu.gameCompleteMenu!.Transform;
+        menu.recordLabel = UiWidgets.Widget<UILabel>("Record", node, l =>
+        {
+            l.FontSize = 22f;
+            l.Size = new Vector2(700f, 60f);
+            l.OutlineWidth = 1.5f;
+            l.Depth = 4;
+        });
+        menu.recordLabel.Transform.LocalPosition = new Vector3(0f, -175f, 0f);
+        var best = UiWidgets.Widget<UILabel>("NewBest", node, l =>
+        {
+            l.Key = LevelPlayTextKeys.NewBest;
+            l.FontSize = 28f;
+            l.Size = new Vector2(400f, 40f);
+            l.Color = MenuTemplates.HighlightColor;
+            l.OutlineWidth = 2f;
+            l.Depth = 4;
+        });
+        best.Transform.LocalPosition = new Vector3(0f, 160f, 0f);
+        best.GameObject.SetActive(false);
+        menu.newBestLabel = best.GameObject;
     }
 
     /// <summary>The list of controls that H or F1 shows over the field; it takes no presses.</summary>

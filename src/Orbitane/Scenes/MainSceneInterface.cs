@@ -162,6 +162,7 @@ internal static class MainSceneInterface
     {
         MainStartButton? self = null;
         UILabel? number = null;
+        UILabel? record = null;
         GameObject? padlock = null;
         GameObject? tick = null;
         var button = MenuTemplates.IconButton("Level", parent, MenuTemplates.ButtonColor, () => self?.OnClick(), UIAnchor.None, 3,
@@ -174,6 +175,14 @@ internal static class MainSceneInterface
                     l.Color = IconColor;
                     l.Depth = depth;
                 });
+                record = UiWidgets.Widget<UILabel>("Record", face, l =>
+                {
+                    l.FontSize = 10f;
+                    l.Size = new Vector2(MenuTemplates.IconButtonSize.X, 14f);
+                    l.Color = IconColor;
+                    l.Depth = depth;
+                });
+                record.Transform.LocalPosition = new Vector3(0f, 19f, 0f);
                 var lockImage = UiWidgets.Widget<UISprite>("Lock", face, s =>
                 {
                     s.Shape = UIShapes.Padlock;
@@ -199,6 +208,7 @@ internal static class MainSceneInterface
         self = button.AddComponent<MainStartButton>(b =>
         {
             b.label = number;
+            b.recordLabel = record;
             b.lockImage = padlock;
             b.control = control;
             b.box = button.GetComponent<UIButton>();

@@ -19,6 +19,9 @@ public sealed class MainStartButton : Component
 
     public UILabel? label;
 
+    /// <summary>The level's best time and fewest launches, blank until it has been completed. Scene data.</summary>
+    public UILabel? recordLabel;
+
     /// <summary>The padlock, shown while the level is locked. Scene data.</summary>
     public GameObject? lockImage;
 
@@ -39,6 +42,15 @@ public sealed class MainStartButton : Component
     {
         doneImage?.SetActive(completed);
         if (face is not null) face.Color = completed ? completedColor : openColor;
+    }
+
+    public void ShowRecord(LevelRecord record)
+    {
+        if (recordLabel is null) return;
+        var culture = CultureInfo.InvariantCulture;
+        recordLabel.Text = record.hasCompletion
+            ? string.Format(culture, "{0:0.0} s · {1}", record.bestMilliseconds / 1000f, record.fewestLaunches)
+            : "";
     }
 
     public void Config(int index, bool isLock)

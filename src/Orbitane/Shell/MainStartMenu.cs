@@ -62,6 +62,7 @@ public sealed class MainStartMenu : Component, ISelectButtonClick
             int level = i + pageIndex * ButtonsPerPage;
             buttons[i].Config(level, unlocked < level);
             buttons[i].MarkCompleted(level < unlocked);
+            buttons[i].ShowRecord(LevelRecords.share(Engine).Get(level));
         }
         prev?.SetActive(pageIndex != 0);
         next?.SetActive(pageIndex != StateManager.maxPage - 1);

@@ -42,6 +42,7 @@ public static class TextKeys
     public const string Controls = "Controls";
     public const string ControlsHelp = "k_controlsHelp";
     public const string NewBest = "New Best";
+    public const string RecordLine = "k_recordLine";
 
     // Title scene menus and buttons.
     public const string Start = "Start";
@@ -66,7 +67,7 @@ public static class TextKeys
         WaitUpdate, SoundOn, SoundOff, ReduceMotionOn, ReduceMotionOff,
         InitialPlanet, Star, GasPlanet, RockPlanet, NeutronStar, BlackHole, Satellite, Unknown,
         Options, Resume, Restart, Quit, ConfirmRestart, ConfirmQuitLevel, Confirm, Cancel,
-        GameOver, Replay, Exit, LevelComplete, Next, DestroyAll, Fire, Release, Controls, ControlsHelp, NewBest,
+        GameOver, Replay, Exit, LevelComplete, Next, DestroyAll, Fire, Release, Controls, ControlsHelp, NewBest, RecordLine,
         Start, Language, Share, Review, More, SelectLevel, Back,
         English, TraditionalChinese, SimplifiedChinese, ConfirmQuitGame,
         Copy, Copied, Close,

@@ -26,6 +26,16 @@ public sealed class KeyboardPlay : IDisposable
             LaunchWithKeys(new Vector3(0f, height, 0f), from => Aim.Orbit(player, from, -Vector3.UnitX));
 
         player.ExpectWon(maxGameSeconds: 30f);
+        Assert.StartsWith("This run: ", player.Menu.recordLabel!.Text);
+        Assert.Contains("s, 4 launches\nBest: ", player.Menu.recordLabel.Text);
+        Assert.EndsWith("4 launches · 1 attempts", player.Menu.recordLabel.Text);
+        Assert.False(player.Menu.newBestLabel!.ActiveSelf, "a first win has nothing to beat");
+        var restart = Game.Start(player.PrefsPath, seed: 1);
+        var stored = LevelRecords.share(restart.Engine).Get(0);
+        Game.Stop(restart);
+        Assert.Equal((1, 4), (stored.attempts, stored.fewestLaunches));
+        Assert.InRange(stored.bestMilliseconds, 1000, 30000);
+
         player.Host.TapKey(GameSceneMenu.NextKey);
         Assert.True(player.Host.RunUntil(() => player.Host.FindAll<GameSceneControl>() is [{ currentLevel: { } level }]
             && level.GetType().Name == "GameLevel_001", 600), "N did not open the next level");

@@ -151,4 +151,17 @@ public class MainStartMenuTests : IDisposable
         Assert.Equal(2, levelWhenLoaded);
         Assert.Equal(2, StateManager.share(title.Engine).currentLevel);
     }
+
+    [Fact]
+    public void ACompletedLevelsButtonShowsItsBestTimeAndFewestLaunchesAndOthersShowNothing()
+    {
+        var records = LevelRecords.share(title.Engine);
+        records.RecordCompletion(1, 23.45f, 3);
+        records.CountAttempt(2);
+
+        var menu = OpenLevelSelect(lastUnlocked: 3, storedPage: 0);
+
+        Assert.Equal("23.5 s · 3", menu.buttons[1].recordLabel!.Text);
+        Assert.All(menu.buttons.Where(b => b.index != 1), b => Assert.Equal("", b.recordLabel!.Text));
+    }
 }
