@@ -72,6 +72,7 @@ internal sealed class DesktopHost
                 }
                 bool last = frames + 1 == frameLimit;
                 if (!Frame(renderer, ui, last ? options.ScreenshotPath : null)) exitCode = 1;
+                sound.Update();
                 collector.AfterFrame(engine.Scenes.ActiveSceneName);
                 frames++;
                 if (last) break;

@@ -7,6 +7,7 @@ public static class Program
     public const int ExitOk = 0;
     public const int ExitNoDisplay = 1;
     public const int ExitBadArguments = 2;
+    public const int ExitCrashed = 3;
 
     public static int Main(string[] args)
     {
@@ -42,7 +43,8 @@ public static class Program
             if (!GameSetup.TryOpenSettings(host.Engine, options, out var headlessLock)) return ExitOk;
             GameSetup.ChooseLevel(host.Engine, options);
             using (headlessLock)
-                return HeadlessRun.Run(host, headlessStart, options.Frames ?? LaunchOptions.DefaultHeadlessFrames, signals);
+            using (var guard = new CrashGuard(host.Engine))
+                return guard.Run(() => HeadlessRun.Run(host, headlessStart, options.Frames ?? LaunchOptions.DefaultHeadlessFrames, signals));
         }
 
         var services = new DesktopServices();
@@ -58,7 +60,8 @@ public static class Program
                 Console.Error.WriteLine(problem);
                 return ExitNoDisplay;
             }
-            return DesktopHost.Run(engine, services, start, options, signals);
+            using var guard = new CrashGuard(engine);
+            return guard.Run(() => DesktopHost.Run(engine, services, start, options, signals));
         }
     }
 }

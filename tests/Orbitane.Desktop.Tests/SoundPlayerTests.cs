@@ -14,7 +14,9 @@ public sealed class SoundPlayerTests
         foreach (string name in GameSounds.All) player.Play(name, 0.1f);
         player.Play("no-such-sound");
         int hum = player.StartLoop(GameSounds.LaserHum, 0.1f);
+        for (int frame = 0; frame < 30; frame++) player.Update();
         player.Muted = true;
+        player.Update();
         player.Play(GameSounds.Click);
         player.Muted = false;
         player.StopLoop(hum);
@@ -22,5 +24,25 @@ public sealed class SoundPlayerTests
 
         Assert.NotEqual(0, hum);
         Assert.False(player.Muted);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(7)]
+    [InlineData(64)]
+    public void ALoopHandedOutInChunksOfAnySizeRunsOnWithoutASeam(int chunk)
+    {
+        short[] loop = [1, 2, 3, 4, 5, 6, 7];
+        var feed = new LoopFeed(loop);
+        var heard = new List<short>();
+        var buffer = new short[chunk];
+        while (heard.Count < 100)
+        {
+            feed.Fill(buffer);
+            heard.AddRange(buffer);
+        }
+
+        for (int i = 0; i < heard.Count; i++) Assert.Equal(loop[i % loop.Length], heard[i]);
     }
 }

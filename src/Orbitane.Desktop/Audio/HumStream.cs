@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Orbitane.Art;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -7,30 +5,33 @@ using static Raylib_cs.Raylib;
 namespace Orbitane.Desktop.Audio;
 
 /// <summary>
-/// A looping sound fed to raylib's audio thread from a callback, so it plays on with nothing to pump
-/// each frame. raylib's stream callback carries no context, so the loop's samples and read position
-/// are static: one such stream serves the one looped sound, the laser hum.
+/// A looping sound kept sounding by topping its stream up once a frame. The stream's two halves are
+/// long enough that a slow frame does not leave the device without samples.
 /// </summary>
 internal sealed unsafe class HumStream : IDisposable
 {
-    private static short[] loop = [];
-    private static int position;
+    // About 93 ms a half at the game's sample rate.
+    private const int FramesPerHalf = 4096;
 
     private readonly AudioStream stream;
+    private readonly LoopFeed feed;
+    private readonly short[] half = new short[FramesPerHalf];
     private bool playing;
 
-    private HumStream(AudioStream stream) => this.stream = stream;
+    private HumStream(AudioStream stream, LoopFeed feed)
+    {
+        this.stream = stream;
+        this.feed = feed;
+    }
 
     /// <summary>A stream for the loop, not yet playing; null when the device refused one.</summary>
     public static HumStream? Open(float[] samples)
     {
         if (samples.Length == 0) return null;
-        loop = Pcm16.From(samples);
-        position = 0;
+        SetAudioStreamBufferSizeDefault(FramesPerHalf);
         var stream = LoadAudioStream(SoundSynth.SampleRate, 16, 1);
-        if (!IsAudioStreamValid(stream)) return null;
-        SetAudioStreamCallback(stream, &Fill);
-        return new HumStream(stream);
+        SetAudioStreamBufferSizeDefault(0);
+        return IsAudioStreamValid(stream) ? new HumStream(stream, new LoopFeed(Pcm16.From(samples))) : null;
     }
 
     public void Set(bool play, float volume)
@@ -38,27 +39,28 @@ internal sealed unsafe class HumStream : IDisposable
         if (play) SetAudioStreamVolume(stream, Math.Clamp(volume, 0f, 1f));
         if (play == playing) return;
         playing = play;
-        if (play) PlayAudioStream(stream);
+        if (play)
+        {
+            Pump();
+            PlayAudioStream(stream);
+        }
         else StopAudioStream(stream);
+    }
+
+    /// <summary>Refills whichever halves the device has played.</summary>
+    public void Pump()
+    {
+        if (!playing) return;
+        while (IsAudioStreamProcessed(stream))
+        {
+            feed.Fill(half);
+            fixed (short* samples = half) UpdateAudioStream(stream, samples, half.Length);
+        }
     }
 
     public void Dispose()
     {
         StopAudioStream(stream);
         UnloadAudioStream(stream);
-    }
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void Fill(void* buffer, uint frames)
-    {
-        var output = new Span<short>(buffer, (int)frames);
-        var source = loop;
-        int at = position;
-        for (int i = 0; i < output.Length; i++)
-        {
-            output[i] = source[at];
-            if (++at == source.Length) at = 0;
-        }
-        position = at;
     }
 }

@@ -100,6 +100,9 @@ internal sealed unsafe class RaylibSoundPlayer : ISoundPlayer, IDisposable
         if (loops.Remove(handle)) UpdateHum();
     }
 
+    /// <summary>Once a frame: keeps the looped sounds fed.</summary>
+    public void Update() => hum?.Pump();
+
     public void Dispose()
     {
         if (!deviceOpen) return;

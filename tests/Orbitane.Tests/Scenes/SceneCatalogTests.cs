@@ -7,7 +7,7 @@ namespace Orbitane.Tests.Scenes;
 
 public class SceneCatalogTests
 {
-    private static readonly string[] DevSceneNames = [SandboxScene.Name, GalleryScene.Name, RenderCheckScene.Name, ShaderCheckScene.Name];
+    private static readonly string[] DevSceneNames = [SandboxScene.Name, GalleryScene.Name, RenderCheckScene.Name, ShaderCheckScene.Name, CrashScene.Name];
 
     [Theory]
     [InlineData(false)]

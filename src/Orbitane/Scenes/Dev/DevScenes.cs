@@ -3,7 +3,7 @@ using Orbitane.Platform;
 namespace Orbitane.Scenes.Dev;
 
 /// <summary>
-/// The scenes we build the game with: the sandbox, the gallery and the render checks. They are
+/// The scenes we build the game with: the sandbox, the gallery, the render checks and a scene that crashes. They are
 /// registered only when asked for, never with the game's own scenes.
 /// </summary>
 public static class DevScenes
@@ -16,5 +16,6 @@ public static class DevScenes
         engine.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
         RenderCheckScene.Register(engine);
         ShaderCheckScene.Register(engine);
+        CrashScene.Register(engine);
     }
 }
