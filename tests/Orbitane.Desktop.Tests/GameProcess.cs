@@ -38,7 +38,9 @@ internal static class GameProcess
     public static Process Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int? fileSizeLimitBlocks = null)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var start = new ProcessStartInfo(fileSizeLimitBlocks is null ? dotnet : "sh")
+        // A test run started in the background or under nohup hands down INT and HUP ignored, and the
+        // runtime leaves ignored signals alone; env gives the game the dispositions a player's shell would.
+        var start = new ProcessStartInfo("env")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -46,10 +48,12 @@ internal static class GameProcess
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        start.ArgumentList.Add("--default-signal=HUP,INT,TERM");
         if (fileSizeLimitBlocks is { } blocks)
         {
-            foreach (string arg in new[] { "-c", $"ulimit -f {blocks} && exec \"$0\" \"$@\"", dotnet }) start.ArgumentList.Add(arg);
+            foreach (string arg in new[] { "sh", "-c", $"ulimit -f {blocks} && exec \"$0\" \"$@\"", dotnet }) start.ArgumentList.Add(arg);
         }
+        else start.ArgumentList.Add(dotnet);
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Orbitane.Desktop.dll"));
         foreach (string arg in args) start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
