@@ -21,6 +21,7 @@ internal sealed unsafe class RaylibSoundPlayer : ISoundPlayer, IDisposable
     private readonly bool deviceOpen;
     private int nextHandle = 1;
     private bool muted;
+    private float volume = 1f;
 
     private RaylibSoundPlayer(bool deviceOpen)
     {
@@ -56,6 +57,16 @@ internal sealed unsafe class RaylibSoundPlayer : ISoundPlayer, IDisposable
 
     /// <summary>True when sounds reach a device.</summary>
     public bool IsAudible => deviceOpen && sounds.Count > 0;
+
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = Math.Clamp(float.IsFinite(value) ? value : 1f, 0f, 1f);
+            if (deviceOpen) SetMasterVolume(volume);
+        }
+    }
 
     public bool Muted
     {

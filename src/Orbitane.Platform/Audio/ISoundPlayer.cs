@@ -10,6 +10,9 @@ public interface ISoundPlayer
 {
     bool Muted { get; set; }
 
+    /// <summary>The master volume, 0 to 1, over every sound at once.</summary>
+    float Volume { get; set; }
+
     void Play(string name, float volume = 1f);
 
     /// <summary>Starts a looping sound; the handle is never 0, so 0 can stand for "no loop".</summary>

@@ -8,6 +8,8 @@ public sealed class RecordingSoundPlayer : ISoundPlayer
 
     public bool Muted { get; set; }
 
+    public float Volume { get; set; } = 1f;
+
     /// <summary>The one-shot sounds played while not muted, in order.</summary>
     public List<PlayedSound> Played { get; } = [];
 

@@ -72,6 +72,7 @@ public sealed class Engine
         set
         {
             value.Muted = sound.Muted;
+            value.Volume = sound.Volume;
             sound = value;
         }
     }

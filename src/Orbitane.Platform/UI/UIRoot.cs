@@ -34,10 +34,10 @@ public sealed class UIRoot : Component
     }
 
     /// <summary>Screen pixels per UI unit.</summary>
-    public float Scale => Engine.Screen.Height / designHeight;
+    public float Scale => Engine.Screen.Height / designHeight * (Engine.Shared.Find<InterfaceScale>()?.Factor ?? 1f);
 
     /// <summary>The whole screen measured in UI units.</summary>
-    public Vector2 Size => new(Engine.Screen.Width / Scale, designHeight);
+    public Vector2 Size => new(Engine.Screen.Width / Scale, Engine.Screen.Height / Scale);
 
     /// <summary>From screen pixels (origin bottom-left) to UI units (origin at the centre).</summary>
     public Vector2 ScreenToUI(Vector2 screenPixels) => (screenPixels - ScreenCentre) / Scale;

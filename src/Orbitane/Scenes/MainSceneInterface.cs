@@ -73,8 +73,12 @@ internal static class MainSceneInterface
         ui.optionMenu = TextMenu("OptionMenu", column, TextKeys.Options,
             new(TextKeys.SoundOn, true, ui.OnPressSound),
             new(TextKeys.ReduceMotionOff, false, ui.OnPressReduceMotion),
+            new(TextKeys.Volume, false, ui.OnPressVolume),
+            new(TextKeys.InterfaceScale, false, ui.OnPressInterfaceScale),
             new(TextKeys.Back, false, ui.OnPressQuitOptionMenu));
         ui.soundButtonLabel = ui.optionMenu.Transform.Find(TextKeys.SoundOn)!.GameObject.GetComponentInChildren<UILabel>(includeInactive: true)!;
+        ui.volumeButtonLabel = ui.optionMenu.Transform.Find(TextKeys.Volume)!.GameObject.GetComponentInChildren<UILabel>(includeInactive: true)!;
+        ui.scaleButtonLabel = ui.optionMenu.Transform.Find(TextKeys.InterfaceScale)!.GameObject.GetComponentInChildren<UILabel>(includeInactive: true)!;
         ui.motionButtonLabel = ui.optionMenu.Transform.Find(TextKeys.ReduceMotionOff)!.GameObject.GetComponentInChildren<UILabel>(includeInactive: true)!;
         ui.languageMenu = TextMenu("LanguageMenu", column, TextKeys.Language,
             new(TextKeys.English, false, ui.OnPressEng),

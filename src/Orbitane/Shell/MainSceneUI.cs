@@ -30,6 +30,12 @@ public sealed class MainSceneUI : Component
     /// <summary>The caption of the sound switch. Scene data.</summary>
     public UILabel? soundButtonLabel;
 
+    /// <summary>The volume and interface-size buttons' captions, which show the setting. Scene data.</summary>
+    public UILabel? volumeButtonLabel;
+    public UILabel? scaleButtonLabel;
+
+    private const int VolumeStep = 25;
+
     /// <summary>The caption of the reduce-motion switch. Scene data.</summary>
     public UILabel? motionButtonLabel;
 
@@ -59,6 +65,23 @@ public sealed class MainSceneUI : Component
     {
         var state = StateManager.share(Engine);
         state.IsReduceMotion = !state.IsReduceMotion;
+        UpdateSoundButton();
+    }
+
+    /// <summary>Steps the master volume down by a quarter, from silence back to full.</summary>
+    public void OnPressVolume()
+    {
+        var state = StateManager.share(Engine);
+        state.VolumePercent = state.VolumePercent <= 0 ? 100 : (state.VolumePercent - 1) / VolumeStep * VolumeStep;
+        UpdateSoundButton();
+    }
+
+    /// <summary>Steps the interface through its sizes; every root follows at once.</summary>
+    public void OnPressInterfaceScale()
+    {
+        var state = StateManager.share(Engine);
+        var sizes = StateManager.InterfaceScales;
+        state.InterfaceScalePercent = sizes[(Array.IndexOf(sizes, state.InterfaceScalePercent) + 1) % sizes.Length];
         UpdateSoundButton();
     }
 
@@ -95,6 +118,11 @@ public sealed class MainSceneUI : Component
     {
         if (soundButtonLabel is not null)
             soundButtonLabel.Key = StateManager.share(Engine).IsSoundOn ? TextKeys.SoundOn : TextKeys.SoundOff;
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        if (volumeButtonLabel is not null)
+            volumeButtonLabel.Text = string.Format(culture, GameText.Get(Engine, TextKeys.Volume), StateManager.share(Engine).VolumePercent);
+        if (scaleButtonLabel is not null)
+            scaleButtonLabel.Text = string.Format(culture, GameText.Get(Engine, TextKeys.InterfaceScale), StateManager.share(Engine).InterfaceScalePercent);
         if (motionButtonLabel is not null)
             motionButtonLabel.Key = StateManager.share(Engine).IsReduceMotion ? TextKeys.ReduceMotionOn : TextKeys.ReduceMotionOff;
     }

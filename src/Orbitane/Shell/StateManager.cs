@@ -32,6 +32,11 @@ public sealed class StateManager : Component
     private bool _isSoundOn;
     private bool _isMusicOn;
     private bool _isReduceMotion;
+    private int _volumePercent = 100;
+    private int _interfaceScalePercent = 100;
+
+    /// <summary>The interface sizes on offer, in percent.</summary>
+    public static readonly int[] InterfaceScales = [100, 125, 150];
     private int _lastUnlockedLevel;
 
     /// <summary>The engine's instance, created and initialised on first use.</summary>
@@ -60,6 +65,32 @@ public sealed class StateManager : Component
         {
             _isReduceMotion = value;
             SaveValue("ReduceMotion", value ? 1 : 0, true);
+        }
+    }
+
+    /// <summary>The master volume in percent, applied to the engine's sound player at once.</summary>
+    public int VolumePercent
+    {
+        get => _volumePercent;
+        set
+        {
+            _volumePercent = Math.Clamp(value, 0, 100);
+            Engine.Sound.Volume = _volumePercent / 100f;
+            prefs.SetInt("Volume", _volumePercent);
+            prefs.Save();
+        }
+    }
+
+    /// <summary>The interface size in percent (one of <see cref="InterfaceScales"/>), applied to every root at once.</summary>
+    public int InterfaceScalePercent
+    {
+        get => _interfaceScalePercent;
+        set
+        {
+            _interfaceScalePercent = Array.IndexOf(InterfaceScales, value) >= 0 ? value : 100;
+            Engine.Shared.GetOrAdd<InterfaceScale>().Factor = _interfaceScalePercent / 100f;
+            prefs.SetInt("InterfaceScale", _interfaceScalePercent);
+            prefs.Save();
         }
     }
 
@@ -136,6 +167,11 @@ public sealed class StateManager : Component
         _isReduceMotion = LoadValue("ReduceMotion") == 1;
         _lastUnlockedLevel = Math.Max(0, LoadValue("LastUnlockedLevel"));
         ApplySoundSwitch();
+        _volumePercent = Math.Clamp(prefs.GetInt("Volume", 100), 0, 100);
+        Engine.Sound.Volume = _volumePercent / 100f;
+        int scale = prefs.GetInt("InterfaceScale", 100);
+        _interfaceScalePercent = Array.IndexOf(InterfaceScales, scale) >= 0 ? scale : 100;
+        Engine.Shared.GetOrAdd<InterfaceScale>().Factor = _interfaceScalePercent / 100f;
     }
 
     /// <summary>Switches the interface texts to the language and remembers it, without storing it.</summary>
