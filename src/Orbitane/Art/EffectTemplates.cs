@@ -59,8 +59,9 @@ public static class EffectTemplates
             f.Duration = 0.1f;
             f.Bursts = [new(0f, 1)];
             f.StartSpeed = new(0f, 0f);
-            f.StartLifetime = new(0.4f, 0.4f);
-            f.StartSize = new(4.5f, 4.5f);
+            // Wide enough to flare well past a sun's rim, so a crash into one shows.
+            f.StartLifetime = new(0.5f, 0.5f);
+            f.StartSize = new(7f, 7f);
             f.StartColorMin = f.StartColorMax = new(1f, 0.92f, 0.75f, 1f);
             f.ColorOverLifetimeEnd = new(1f, 0.6f, 0.3f, 0f);
             f.SizeOverLifetimeEnd = 1.5f;

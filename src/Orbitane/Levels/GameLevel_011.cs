@@ -149,22 +149,7 @@ public sealed class GameLevel_011 : GameLevel
     /// <summary>The sun shrinks to nothing in two seconds and is gone; the target has failed.</summary>
     public IEnumerator CollapseProcess(PlanetControl p)
     {
-        yield return null;
-        float basic = p.detail.radius;
-        float s = 1f;
-        if (p.GetComponent<SunControl>() is { } effects)
-        {
-            if (effects.glow is not null) effects.glow.Enabled = false;
-            if (effects.flares is not null) effects.flares.Enabled = false;
-            if (effects.flares_big is not null) effects.flares_big.Enabled = false;
-        }
-        while (s > 0f)
-        {
-            s -= ShrinkSpeed * Time.FrameDeltaTime;
-            // The last step may take s just below 0.
-            BodyRadius.Set(p, basic * MathF.Max(0f, s));
-            yield return null;
-        }
+        yield return SunCollapse.Shrink(p, ShrinkSpeed);
 
         var position = p.Transform.Position;
         StopCoroutine(laserFire);

@@ -67,17 +67,7 @@ public sealed class SandboxControl : Component
     {
         fireEnable = false;
         if (maker is not null && gravityControl is not null)
-        {
-            var asteroid = maker.CreateAsteroid(0);
-            asteroid.isCrashed = false;
-            asteroid.isMassive = false;
-            asteroid.moveByGravity = true;
-            asteroid.ConfigRandomTrailColor();
-            asteroid.Transform.Position = fire.GetFirePosition();
-            asteroid.SendMessage<IResetTrail>(static a => a.ResetTrail());
-            asteroid.speed = fire.GetFireDirection();
-            gravityControl.AddBody(asteroid);
-        }
+            SandboxScene.Fling(maker, gravityControl, fire.GetFirePosition(), fire.GetFireDirection());
         fire.ReleaseFirePoint();
     }
 

@@ -31,13 +31,7 @@ internal static class SandboxScene
 
     public static void Build(Engine engine)
     {
-        var camera = SceneCamera.Create(engine, Palette.Space);
-        StarField.Build(camera, Palette.Space);
-        var cam = camera.AddComponent<CameraManager>();
-        cam.Initial();
-
-        var (world, gameZone, maker) = SolarSceneParts.BuildWorld(camera);
-        ConfigRanges(world, cam, camera);
+        var (camera, cam, world, gameZone, maker) = BuildField(engine);
 
         var solar = gameZone.GetSolorZone(0);
         var sun = solar.AddPlanet(maker.CreateSun(PlanetGenerator.CreateSunDetail(maker.Engine.Random, SunRadius)));
@@ -82,10 +76,34 @@ internal static class SandboxScene
         ScriptedPointer.AddScripted(engine);
     }
 
-    /// <summary>Board and space as a level with no camera change sizes them; the screen range as the camera sees.</summary>
-    private static void ConfigRanges(GlobalGravityControl world, CameraManager cam, Camera camera)
+    /// <summary>
+    /// The starry sky, the camera and the gravity world, with board and space sized as a level with no
+    /// camera change sizes them and the screen range as the camera sees.
+    /// </summary>
+    internal static (Camera Camera, CameraManager Cam, GlobalGravityControl World, GameZone Zone, PlanetMaker Maker) BuildField(Engine engine)
     {
+        var camera = SceneCamera.Create(engine, Palette.Space);
+        StarField.Build(camera, Palette.Space);
+        var cam = camera.AddComponent<CameraManager>();
+        cam.Initial();
+
+        var (world, gameZone, maker) = SolarSceneParts.BuildWorld(camera);
         world.FitBoardToCamera(cam.orginalCamSize);
         world.ConfigScreenRange(camera);
+        return (camera, cam, world, gameZone, maker);
+    }
+
+    /// <summary>A fresh asteroid from the supply, flung from a point at a speed into the gravity world.</summary>
+    internal static void Fling(PlanetMaker maker, GlobalGravityControl world, Vector3 from, Vector3 speed)
+    {
+        var asteroid = maker.CreateAsteroid(0);
+        asteroid.isCrashed = false;
+        asteroid.isMassive = false;
+        asteroid.moveByGravity = true;
+        asteroid.ConfigRandomTrailColor();
+        asteroid.Transform.Position = from;
+        asteroid.SendMessage<IResetTrail>(static a => a.ResetTrail());
+        asteroid.speed = speed;
+        world.AddBody(asteroid);
     }
 }
