@@ -16,8 +16,8 @@ internal readonly record struct WindowPlacement(int Width, int Height, int X, in
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
-    public const int MinWidth = 320;
-    public const int MinHeight = 180;
+    public const int MinWidth = 256;
+    public const int MinHeight = 144;
 
     // Enough of the title bar on a monitor to grab the window with a pointer.
     private const int GrabMargin = 48;
