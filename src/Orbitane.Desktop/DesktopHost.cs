@@ -25,6 +25,7 @@ internal sealed class DesktopHost
     private readonly QuitSignals signals;
     private readonly WindowInput input = new();
     private readonly SceneLoadCollector collector = new();
+    private readonly WindowKeeper window = new();
     private bool minimised;
     private int frameRate = -1;
 
@@ -51,6 +52,7 @@ internal sealed class DesktopHost
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(1280, 720, "Orbitane");
         SetExitKey(KeyboardKey.Null);
+        window.Restore(engine.Prefs);
         int exitCode = Program.ExitOk;
         // Labels measure their text with the real fonts from the first scene on.
         using (var ui = new UiRenderer(engine))
@@ -86,6 +88,7 @@ internal sealed class DesktopHost
             if (options.Measure)
                 PrintMeasurement(frames - MeasureWarmUpFrames, clock.Elapsed.TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             engine.SendApplicationQuit();
+            window.Store(engine.Prefs);
             engine.Prefs.Save();
         }
         CloseWindow();
@@ -96,6 +99,7 @@ internal sealed class DesktopHost
     private bool Frame(SceneRenderer renderer, UiRenderer ui, string? screenshotPath)
     {
         input.Read(engine.Input);
+        window.Update();
         engine.Screen.Resize(GetScreenWidth(), GetScreenHeight());
         float dpiScale = GetWindowScaleDPI().X;
         if (dpiScale > 0f) engine.Screen.Dpi = 96f * dpiScale;
@@ -128,7 +132,8 @@ internal sealed class DesktopHost
 
     private void UpdateMinimised()
     {
-        bool now = IsWindowMinimized();
+        // A window dragged down to a pixel is as good as hidden: the game waits until it is back.
+        bool now = IsWindowMinimized() || GetScreenWidth() <= 1 || GetScreenHeight() <= 1;
         if (now == minimised) return;
         minimised = now;
         engine.Screen.Minimised = now;

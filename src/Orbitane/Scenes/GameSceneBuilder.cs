@@ -54,5 +54,6 @@ internal static class GameSceneBuilder
             r.color = NoLaunchColor;
         });
         ScriptedPointer.AddScripted(engine);
+        ScriptedKeys.AddScripted(engine);
     }
 }

@@ -29,7 +29,7 @@ public static class GameSceneInterface
     private const int MessageDepth = 300;
     private const int HelpDepth = 200;
 
-    private static readonly Vector2 HelpSize = new(620f, 300f);
+    private static readonly Vector2 HelpSize = new(720f, 290f);
     private static readonly Vector4 HelpPanelColor = new(0.05f, 0.07f, 0.13f, 0.9f);
 
     private static readonly Vector2 TargetColumn = new(24f, -44f);
@@ -200,8 +200,11 @@ public static class GameSceneInterface
             l.FontSize = 20f;
             l.Size = new Vector2(HelpSize.X - 40f, HelpSize.Y - 80f);
             l.Alignment = TextAlignment.Left;
+            l.Wrap = true;
             l.Depth = 1;
         }).Transform.LocalPosition = new Vector3(0f, -20f, 0f);
+        // Low on the screen, clear of the sun most levels put in the middle.
+        node.Transform.LocalPosition = new Vector3(0f, -190f, 0f);
         node.SetActive(false);
         return node;
     }

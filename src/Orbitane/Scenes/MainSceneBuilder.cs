@@ -56,5 +56,6 @@ internal static class MainSceneBuilder
                 o.ui = ui;
                 o.menu = menu;
             });
+        ScriptedKeys.AddScripted(engine);
     }
 }
