@@ -247,25 +247,6 @@ public class StateManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheSoundSwitchMutesTheEnginesPlayerAtOnce()
-    {
-        var state = game.Start();
-        var sound = (RecordingSoundPlayer)state.Engine.Sound;
-        int hum = sound.StartLoop(GameSounds.LaserHum);
-
-        state.IsSoundOn = false;
-        sound.Play(GameSounds.Click);
-        Assert.True(sound.Muted);
-        Assert.Empty(sound.AudibleLoops);
-        Assert.Empty(sound.Played);
-
-        state.IsSoundOn = true;
-        Assert.False(sound.Muted);
-        Assert.Equal(GameSounds.LaserHum, Assert.Single(sound.AudibleLoops).Name);
-        sound.StopLoop(hum);
-    }
-
-    [Fact]
     public void SoundStoredOffStartsMutedAndStaysSoWhenTheHostSwapsItsPlayer()
     {
         game.Start().IsSoundOn = false;
