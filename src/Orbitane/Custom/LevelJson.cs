@@ -13,14 +13,6 @@ namespace Orbitane.Custom;
 [JsonSerializable(typeof(LevelDocument))]
 internal sealed partial class LevelJsonContext : JsonSerializerContext;
 
-/// <summary>The same, without indentation, for share codes.</summary>
-[JsonSourceGenerationOptions(
-    UseStringEnumConverter = true,
-    RespectNullableAnnotations = true,
-    DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-    MaxDepth = 16)]
-[JsonSerializable(typeof(LevelDocument))]
-internal sealed partial class CompactLevelJsonContext : JsonSerializerContext;
 
 /// <summary>What reading a level gave: the document, or one line saying why it was refused.</summary>
 public readonly record struct LevelRead(LevelDocument? document, string refusal)
@@ -33,10 +25,12 @@ public readonly record struct LevelRead(LevelDocument? document, string refusal)
 /// <summary>Level documents to and from JSON bytes. Reading never throws: a bad file is refused with a reason.</summary>
 public static class LevelJson
 {
+    private static readonly LevelJsonContext Compact = new(new JsonSerializerOptions(LevelJsonContext.Default.Options) { WriteIndented = false });
+
     public static byte[] Write(LevelDocument document) => JsonSerializer.SerializeToUtf8Bytes(document, LevelJsonContext.Default.LevelDocument);
 
     /// <summary>The JSON without indentation, as share codes pack it.</summary>
-    public static byte[] WriteCompact(LevelDocument document) => JsonSerializer.SerializeToUtf8Bytes(document, CompactLevelJsonContext.Default.LevelDocument);
+    public static byte[] WriteCompact(LevelDocument document) => JsonSerializer.SerializeToUtf8Bytes(document, Compact.LevelDocument);
 
     public static string WriteText(LevelDocument document) => JsonSerializer.Serialize(document, LevelJsonContext.Default.LevelDocument);
 
