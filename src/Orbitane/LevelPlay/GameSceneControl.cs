@@ -67,6 +67,12 @@ public sealed class GameSceneControl : Component, IGameSceneControl
 
     public IReadOnlyList<GameLevelTarget> Targets => currentLevel is { } level ? level.levelTargets : [];
 
+    public string leaveScene => currentLevel?.leaveScene ?? SceneNames.MainScene;
+
+    public bool hasNextLevel => currentLevel is not { advancesProgress: false };
+
+    public void Leaving(string scene) => currentLevel?.Leaving(scene);
+
     public void ConfigDisplayCount(int number)
     {
         if (displayCount is not null) displayCount.Text = number.ToString(CultureInfo.InvariantCulture);
@@ -77,13 +83,13 @@ public sealed class GameSceneControl : Component, IGameSceneControl
     {
         if (isGameEnd) return;
         // Timed from the moment play started to the check that decided, in game time.
-        int level = StateManager.share(Engine).currentLevel;
+        var slot = currentLevel?.slot ?? LevelSlot.None;
         playSeconds = Time.Time - (playStart ?? Time.Time);
-        isNewBest = LevelRecords.share(Engine).RecordCompletion(level, playSeconds, launches);
+        isNewBest = LevelRecords.share(Engine).RecordCompletion(slot, playSeconds, launches);
         EndGame(openCompleteMenu ??= () =>
         {
-            var record = LevelRecords.share(Engine).Get(StateManager.share(Engine).currentLevel);
-            StateManager.share(Engine).RecordWin();
+            var record = LevelRecords.share(Engine).Get(slot);
+            if (currentLevel is { advancesProgress: true }) StateManager.share(Engine).RecordWin();
             menu?.ShowRecord(playSeconds, launches, record, isNewBest);
             menu?.SendMessage<IGameEndMenu>(static m => m.LoadGameCompleteMenu());
         });
@@ -145,7 +151,7 @@ public sealed class GameSceneControl : Component, IGameSceneControl
     {
         controlUI?.changeScene?.SceneIn(SceneInTime);
         currentLevel?.InitialLevel();
-        LevelRecords.share(Engine).CountAttempt(StateManager.share(Engine).currentLevel);
+        if (currentLevel is not null) LevelRecords.share(Engine).CountAttempt(currentLevel.slot);
     }
 
     protected override void Update()

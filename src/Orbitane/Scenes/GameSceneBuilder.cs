@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbitane.Art;
 using Orbitane.Bodies;
+using Orbitane.Custom;
 using Orbitane.Factory;
 using Orbitane.LevelPlay;
 using Orbitane.Levels;
@@ -36,7 +37,7 @@ internal static class GameSceneBuilder
         var fire = LaunchTemplates.CreateFireControl(cam, world, ui.controlUI.root!);
         var control = new GameObject(engine, "GameSceneControl").AddComponent<GameSceneControl>(c =>
         {
-            c.loadLevel = GameLevelLoader.GetGameLevel;
+            c.loadLevel = CustomPlay.LoadLevel;
             c.gameZone = gameZone;
             c.maker = maker;
             c.cam = cam;
