@@ -61,7 +61,7 @@ public static class DocumentEdits
 
     public static LevelDocument UpdateArea(LevelDocument document, int index, Func<NoLaunchArea, NoLaunchArea> change)
     {
-        if (index < 0 || index >= document.noLaunchAreas.Count) return document;
+        if (!InRange(document.noLaunchAreas, index)) return document;
         var before = document.noLaunchAreas[index];
         var changed = change(before);
         var after = new NoLaunchArea(LevelLimits.Coordinate.Clamp(changed.x), LevelLimits.Coordinate.Clamp(changed.y),
@@ -72,11 +72,8 @@ public static class DocumentEdits
         return document with { noLaunchAreas = areas };
     }
 
-    public static LevelDocument DeleteArea(LevelDocument document, int index)
-    {
-        if (index < 0 || index >= document.noLaunchAreas.Count) return document;
-        return document with { noLaunchAreas = [.. document.noLaunchAreas.Where((_, i) => i != index)] };
-    }
+    public static LevelDocument DeleteArea(LevelDocument document, int index) =>
+        InRange(document.noLaunchAreas, index) ? document with { noLaunchAreas = Without(document.noLaunchAreas, index) } : document;
 
     /// <summary>Sets the level's name; it is cut to the length a name may have.</summary>
     public static LevelDocument Rename(LevelDocument document, string name)
@@ -95,7 +92,7 @@ public static class DocumentEdits
 
     public static LevelDocument UpdateTarget(LevelDocument document, int index, Func<TargetSpec, TargetSpec> change)
     {
-        if (index < 0 || index >= document.targets.Count) return document;
+        if (!InRange(document.targets, index)) return document;
         var before = document.targets[index];
         var after = change(before);
         if (after == before) return document;
@@ -107,11 +104,8 @@ public static class DocumentEdits
         return document with { targets = targets };
     }
 
-    public static LevelDocument RemoveTarget(LevelDocument document, int index)
-    {
-        if (index < 0 || index >= document.targets.Count) return document;
-        return document with { targets = [.. document.targets.Where((_, i) => i != index)] };
-    }
+    public static LevelDocument RemoveTarget(LevelDocument document, int index) =>
+        InRange(document.targets, index) ? document with { targets = Without(document.targets, index) } : document;
 
     public static LevelDocument UpdateBoard(LevelDocument document, Func<BoardSpec, BoardSpec> change)
     {
@@ -125,6 +119,10 @@ public static class DocumentEdits
             if (document.bodies[i].id == id) return i;
         return -1;
     }
+
+    private static bool InRange<T>(IReadOnlyList<T> items, int index) => index >= 0 && index < items.Count;
+
+    private static T[] Without<T>(IReadOnlyList<T> items, int index) => [.. items.Where((_, i) => i != index)];
 
     private static string NewId(LevelDocument document, BodyKind kind)
     {

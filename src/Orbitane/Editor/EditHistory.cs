@@ -42,25 +42,9 @@ public sealed class EditHistory(LevelDocument start)
         return true;
     }
 
-    public bool Undo()
-    {
-        if (done.Count == 0) return false;
-        var command = done[^1];
-        done.RemoveAt(done.Count - 1);
-        undone.Add(command);
-        Set(command.before);
-        return true;
-    }
+    public bool Undo() => Move(done, undone, static c => c.before);
 
-    public bool Redo()
-    {
-        if (undone.Count == 0) return false;
-        var command = undone[^1];
-        undone.RemoveAt(undone.Count - 1);
-        done.Add(command);
-        Set(command.after);
-        return true;
-    }
+    public bool Redo() => Move(undone, done, static c => c.after);
 
     /// <summary>Starts over on another document, forgetting every edit.</summary>
     public void Reset(LevelDocument document)
@@ -68,6 +52,16 @@ public sealed class EditHistory(LevelDocument start)
         done.Clear();
         undone.Clear();
         Set(document);
+    }
+
+    private bool Move(List<EditCommand> from, List<EditCommand> to, Func<EditCommand, LevelDocument> side)
+    {
+        if (from.Count == 0) return false;
+        var command = from[^1];
+        from.RemoveAt(from.Count - 1);
+        to.Add(command);
+        Set(side(command));
+        return true;
     }
 
     private void Set(LevelDocument document)
