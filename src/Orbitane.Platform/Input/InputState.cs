@@ -99,13 +99,14 @@ public sealed class InputState
         axes.Clear();
     }
 
-    internal IReadOnlySet<string> HeldKeys => held;
+    // Concrete types, so a recorder walks them without an enumerator on the heap each frame.
+    internal HashSet<string> HeldKeys => held;
 
-    internal IReadOnlySet<string> PressedKeys => pressed;
+    internal HashSet<string> PressedKeys => pressed;
 
-    internal IReadOnlySet<string> ReleasedKeys => released;
+    internal HashSet<string> ReleasedKeys => released;
 
-    internal IReadOnlyDictionary<string, float> Axes => axes;
+    internal Dictionary<string, float> Axes => axes;
 
     /// <summary>Puts back the pointer of a recorded frame, edges and all.</summary>
     internal void SetPointer(Vector2 position, bool isHeld, bool wasPressed, bool wasReleased, float wheel)
@@ -128,6 +129,8 @@ public sealed class InputState
     }
 
     internal void ClearAxes() => axes.Clear();
+
+    internal void SetTyped(string text) => TypedText = text;
 
     /// <summary>Clears this frame's edges; held buttons and keys stay held.</summary>
     internal void EndFrame()

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Orbitane.Platform;
 
 /// <summary>
-/// A run of frames as the host fed them: each frame's time step, screen size, pointer, keys and sticks,
+/// A run of frames as the host fed them: each frame's time step, screen size, pointer, keys, typed text and sticks,
 /// with the random seed and the clock the run started from. Key and stick names are kept once in a
 /// table; frames refer to them by number.
 /// </summary>
@@ -16,7 +16,10 @@ public sealed class InputTape
 
     private readonly List<string> names = [];
     private readonly Dictionary<string, ushort> numbers = [];
-    private readonly MemoryStream frames = new();
+    // Room for a few minutes of frames up front, so recording does not grow the buffer during play.
+    private const int StartingCapacity = 256 * 1024;
+
+    private readonly MemoryStream frames = new(StartingCapacity);
     private readonly BinaryWriter writer;
 
     public InputTape(int seed, ClockState clock)
@@ -42,6 +45,7 @@ public sealed class InputTape
         writer.Write(input.PointerPosition.Y);
         writer.Write((byte)((input.PointerHeld ? Held : 0) | (input.PointerPressed ? Pressed : 0) | (input.PointerReleased ? Released : 0)));
         writer.Write(input.WheelDelta);
+        writer.Write(input.TypedText);
         WriteKeys(input.HeldKeys);
         WriteKeys(input.PressedKeys);
         WriteKeys(input.ReleasedKeys);
@@ -99,7 +103,7 @@ public sealed class InputTape
             tape.Check();
             return tape;
         }
-        catch (EndOfStreamException)
+        catch (Exception e) when (e is EndOfStreamException or FormatException)
         {
             throw new InvalidDataException("it is cut short");
         }
@@ -116,7 +120,7 @@ public sealed class InputTape
             throw new InvalidDataException("its frames do not fill it exactly");
     }
 
-    private void WriteKeys(IReadOnlySet<string> keys)
+    private void WriteKeys(HashSet<string> keys)
     {
         writer.Write((byte)Math.Min(keys.Count, byte.MaxValue));
         int written = 0;
@@ -172,6 +176,7 @@ public sealed class InputTape
                 var pointer = new Vector2(reader.ReadSingle(), reader.ReadSingle());
                 byte flags = reader.ReadByte();
                 float wheel = reader.ReadSingle();
+                string typed = reader.ReadString();
                 if (!float.IsFinite(delta) || !float.IsFinite(pointer.X) || !float.IsFinite(pointer.Y) || !float.IsFinite(wheel) || flags > 7)
                     throw new InvalidDataException($"frame {Read} holds a value that is not a number");
                 ReadKeys(held);
@@ -180,11 +185,12 @@ public sealed class InputTape
                 screen.Resize(width, height);
                 input.SetPointer(pointer, (flags & Held) != 0, (flags & Pressed) != 0, (flags & Released) != 0, wheel);
                 input.SetKeys(held, pressed, released);
+                input.SetTyped(typed);
                 input.ClearAxes();
                 int axes = reader.ReadByte();
                 for (int i = 0; i < axes; i++) input.SetAxis(Name(reader.ReadUInt16()), reader.ReadSingle());
             }
-            catch (EndOfStreamException)
+            catch (Exception e) when (e is EndOfStreamException or FormatException)
             {
                 throw new InvalidDataException($"frame {Read} is cut short");
             }
