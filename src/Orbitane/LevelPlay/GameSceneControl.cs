@@ -85,11 +85,20 @@ public sealed class GameSceneControl : Component, IGameSceneControl
         // Timed from the moment play started to the check that decided, in game time.
         var slot = currentLevel?.slot ?? LevelSlot.None;
         playSeconds = Time.Time - (playStart ?? Time.Time);
-        isNewBest = LevelRecords.share(Engine).RecordCompletion(slot, playSeconds, launches);
+        var records = LevelRecords.share(Engine);
+        var replays = LevelReplays.share(Engine);
+        bool watching = replays.IsWatching;
+        bool builtIn = currentLevel is not { advancesProgress: false };
+        if (!watching)
+        {
+            isNewBest = records.RecordCompletion(slot, playSeconds, launches);
+            // The run that holds the best time is the one kept (a first win holds it too).
+            if (builtIn) replays.AttemptWon(StateManager.share(Engine).currentLevel, records.Get(slot).bestMilliseconds == LevelRecords.Milliseconds(playSeconds));
+        }
         EndGame(openCompleteMenu ??= () =>
         {
-            var record = LevelRecords.share(Engine).Get(slot);
-            if (currentLevel is { advancesProgress: true }) StateManager.share(Engine).RecordWin();
+            var record = records.Get(slot);
+            if (!watching && builtIn) StateManager.share(Engine).RecordWin();
             menu?.ShowRecord(playSeconds, launches, record, isNewBest);
             menu?.SendMessage<IGameEndMenu>(static m => m.LoadGameCompleteMenu());
         });
@@ -151,7 +160,8 @@ public sealed class GameSceneControl : Component, IGameSceneControl
     {
         controlUI?.changeScene?.SceneIn(SceneInTime);
         currentLevel?.InitialLevel();
-        if (currentLevel is not null) LevelRecords.share(Engine).CountAttempt(currentLevel.slot);
+        // Watching a kept run is not a play of the level: it stores nothing.
+        if (!LevelReplays.share(Engine).IsWatching && currentLevel is not null) LevelRecords.share(Engine).CountAttempt(currentLevel.slot);
     }
 
     protected override void Update()

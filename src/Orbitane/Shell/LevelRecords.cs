@@ -60,7 +60,7 @@ public sealed class LevelRecords
     {
         if (!level.keepsRecords) return false;
         var before = Get(level);
-        int milliseconds = Math.Max(1, (int)MathF.Round(seconds * 1000f));
+        int milliseconds = Milliseconds(seconds);
         launches = Math.Max(1, launches);
         bool fasterTime = !before.hasCompletion || milliseconds < before.bestMilliseconds;
         bool fewer = !before.hasCompletion || launches < before.fewestLaunches;
@@ -68,6 +68,9 @@ public sealed class LevelRecords
         if (fewer) Save(level, "FewestLaunches", launches);
         return before.hasCompletion && (fasterTime || fewer);
     }
+
+    /// <summary>A completion time as it is stored.</summary>
+    public static int Milliseconds(float seconds) => Math.Max(1, (int)MathF.Round(seconds * 1000f));
 
     private int Load(LevelSlot level, string what) => Math.Max(0, state.LoadValue(Key(level, what)));
 
