@@ -153,16 +153,17 @@ public static class MenuTemplates
         });
     }
 
-    /// <summary>A rounded button with a localised caption, at its parent's origin (or its anchor's offset).</summary>
+    /// <summary>A rounded button with a localised caption, at its parent's origin (or its anchor's offset); menus' size unless given.</summary>
     public static GameButton TextButton(string name, Transform parent, string key, Vector4 color, Action action,
-        UIAnchor anchor = UIAnchor.None, int depth = 0)
+        UIAnchor anchor = UIAnchor.None, int depth = 0, Vector2? size = null, float fontSize = 26f)
     {
-        var sprite = ButtonSprite(name, parent, ButtonSize, color, anchor, depth);
+        var box = size ?? ButtonSize;
+        var sprite = ButtonSprite(name, parent, box, color, anchor, depth);
         UiWidgets.Widget<UILabel>("Caption", sprite.Transform, l =>
         {
             l.Key = key;
-            l.FontSize = 26f;
-            l.Size = ButtonSize;
+            l.FontSize = fontSize;
+            l.Size = box;
             l.Color = CaptionColor;
             l.Depth = depth + 1;
         });

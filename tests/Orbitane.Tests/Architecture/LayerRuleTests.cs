@@ -24,6 +24,8 @@ public class LayerRuleTests
         },
         { "game", "Orbitane", "Orbitane.Scenes", ["Orbitane.Scenes"] },
         { "level play", "Orbitane.LevelPlay", null, ["Orbitane.Levels"] },
+        { "level play", "Orbitane.LevelPlay", null, ["Orbitane.Editor"] },
+        { "levels", "Orbitane.Levels", null, ["Orbitane.Editor"] },
         { "platform", "Orbitane.Platform", null, ["Raylib_cs"] },
         { "game", "Orbitane", null, ["Raylib_cs"] },
     };
