@@ -96,8 +96,7 @@ internal static class EditorSceneInterface
         for (int i = 0; i < buttons.Length; i++)
         {
             var (key, action, primary) = buttons[i];
-            var button = MenuTemplates.TextButton(key, right, key, primary ? MenuTemplates.ButtonColor : MenuTemplates.QuietButtonColor, action,
-                depth: 2, size: BarButton, fontSize: 18f);
+            var button = MenuTemplates.CaptionButton(key, right, key, primary ? MenuTemplates.ButtonColor : MenuTemplates.QuietButtonColor, action, BarButton, 18f, depth: 2);
             button.Transform.LocalPosition = new Vector3(-i * (BarButton.X + 8f), 0f, 0f);
             if (key == TextKeys.EditorUndo) control.undoButton = button.GetComponent<UIButton>();
             if (key == TextKeys.EditorRedo) control.redoButton = button.GetComponent<UIButton>();
@@ -168,8 +167,7 @@ internal static class EditorSceneInterface
         for (int i = 0; i < tabKeys.Length; i++)
         {
             int tab = i;
-            var button = MenuTemplates.TextButton(tabKeys[i], panel, tabKeys[i], MenuTemplates.QuietButtonColor, () => control.ShowTab(tab),
-                depth: 3, size: tabSize, fontSize: 18f);
+            var button = MenuTemplates.CaptionButton(tabKeys[i], panel, tabKeys[i], MenuTemplates.QuietButtonColor, () => control.ShowTab(tab), tabSize, 18f, depth: 3);
             button.Transform.LocalPosition = new Vector3(-PanelWidth * 0.5f + Margin + tabSize.X * 0.5f + i * (tabSize.X + 8f), top - tabSize.Y * 0.5f, 0f);
             control.tabs[i] = button.GetComponent<UISprite>()!;
         }
@@ -182,15 +180,15 @@ internal static class EditorSceneInterface
         for (int i = 0; i < control.targetButtons.Length; i++)
         {
             int index = i;
-            var button = CaptionButton("Target" + (i + 1), targetBar.Transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            var button = LiteralButton("Target" + (i + 1), targetBar.Transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
                 new Vector2(36f, 30f), MenuTemplates.QuietButtonColor, () => control.SelectTarget(index));
             button.Transform.LocalPosition = new Vector3(-PanelWidth * 0.5f + Margin + 18f + i * 44f, 0f, 0f);
             control.targetButtons[i] = button.GetComponent<UISprite>()!;
         }
-        MenuTemplates.TextButton(TextKeys.EditorAdd, targetBar.Transform, TextKeys.EditorAdd, MenuTemplates.ButtonColor, control.AddTarget,
+        MenuTemplates.CaptionButton(TextKeys.EditorAdd, targetBar.Transform, TextKeys.EditorAdd, MenuTemplates.ButtonColor, control.AddTarget,
             depth: 3, size: new Vector2(76f, 30f), fontSize: 16f).Transform.LocalPosition = new Vector3(30f, 0f, 0f);
-        MenuTemplates.TextButton(TextKeys.EditorRemove, targetBar.Transform, TextKeys.EditorRemove, MenuTemplates.QuietButtonColor, control.RemoveTarget,
-            depth: 3, size: new Vector2(96f, 30f), fontSize: 16f).Transform.LocalPosition = new Vector3(PanelWidth * 0.5f - Margin - 48f, 0f, 0f);
+        MenuTemplates.CaptionButton(TextKeys.EditorRemove, targetBar.Transform, TextKeys.EditorRemove, MenuTemplates.QuietButtonColor, control.RemoveTarget,
+            new Vector2(96f, 30f), 16f, depth: 3).Transform.LocalPosition = new Vector3(PanelWidth * 0.5f - Margin - 48f, 0f, 0f);
 
         float firstRow = rowsTop - SmallButton.Y - 12f - RowPitch * 0.5f;
         var rows = new GameObject("Rows", panel) { Layer = GameLayers.UI }.Transform;
@@ -204,8 +202,8 @@ internal static class EditorSceneInterface
         hint.Wrap = true;
         control.hint = hint;
 
-        var delete = MenuTemplates.TextButton(TextKeys.EditorDelete, panel, TextKeys.EditorDelete, DeleteColor, control.DeleteSelection,
-            depth: 3, size: new Vector2(160f, 38f), fontSize: 18f);
+        var delete = MenuTemplates.CaptionButton(TextKeys.EditorDelete, panel, TextKeys.EditorDelete, DeleteColor, control.DeleteSelection,
+            new Vector2(160f, 38f), 18f, depth: 3);
         delete.Transform.LocalPosition = new Vector3(0f, -height * 0.5f + Margin + 19f, 0f);
         control.deleteButton = delete.GameObject;
     }
@@ -222,10 +220,10 @@ internal static class EditorSceneInterface
         label.Transform.LocalPosition = new Vector3(left, 0f, 0f);
 
         PanelRowView? view = null;
-        var plus = CaptionButton("Plus", node.Transform, "+", SmallButton, MenuTemplates.QuietButtonColor, () => view?.OnPlus());
+        var plus = LiteralButton("Plus", node.Transform, "+", SmallButton, MenuTemplates.QuietButtonColor, () => view?.OnPlus());
         plus.Transform.LocalPosition = new Vector3(right - SmallButton.X * 0.5f, 0f, 0f);
         var number = Field("Number", node.Transform, NumberBox, right - SmallButton.X - 4f - NumberBox.X * 0.5f, 10);
-        var minus = CaptionButton("Minus", node.Transform, "−", SmallButton, MenuTemplates.QuietButtonColor, () => view?.OnMinus());
+        var minus = LiteralButton("Minus", node.Transform, "−", SmallButton, MenuTemplates.QuietButtonColor, () => view?.OnMinus());
         minus.Transform.LocalPosition = new Vector3(right - SmallButton.X * 1.5f - NumberBox.X - 8f, 0f, 0f);
         var text = Field("Text", node.Transform, TextBox, right - TextBox.X * 0.5f, 40);
 
@@ -337,9 +335,9 @@ internal static class EditorSceneInterface
         return list;
     }
 
-    private static GameButton CaptionButton(string name, Transform parent, string caption, Vector2 size, Vector4 colour, Action action)
+    private static GameButton LiteralButton(string name, Transform parent, string caption, Vector2 size, Vector4 colour, Action action)
     {
-        var button = MenuTemplates.TextButton(name, parent, caption, colour, action, depth: 3, size: size, fontSize: 18f);
+        var button = MenuTemplates.CaptionButton(name, parent, caption, colour, action, size, 18f, depth: 3);
         button.GetComponentInChildren<UILabel>()!.Text = caption;
         return button;
     }
