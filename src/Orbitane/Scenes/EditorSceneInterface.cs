@@ -32,8 +32,6 @@ internal static class EditorSceneInterface
     private static readonly Vector2 ChoiceBox = new(166f, 28f);
     private static readonly Vector2 TextBox = new(200f, 28f);
 
-    private static readonly Vector4 PanelColor = new(0.04f, 0.06f, 0.12f, 0.86f);
-    private static readonly Vector4 EdgeColor = new(0.45f, 0.6f, 1f, 0.32f);
     private static readonly Vector4 FieldColor = new(0.1f, 0.13f, 0.24f, 1f);
     private static readonly Vector4 LabelColor = new(0.72f, 0.78f, 0.92f, 1f);
     private static readonly Vector4 TextColor = new(0.95f, 0.97f, 1f, 1f);
@@ -67,13 +65,13 @@ internal static class EditorSceneInterface
         UiWidgets.Widget<UISprite>("Back", bar, s =>
         {
             s.Size = new Vector2(4000f, BarHeight);
-            s.Color = PanelColor;
+            s.Color = MenuTemplates.PanelColor;
             s.RaycastTarget = true;
         });
         UiWidgets.Widget<UISprite>("Edge", bar, s =>
         {
             s.Size = new Vector2(4000f, 2f);
-            s.Color = EdgeColor;
+            s.Color = MenuTemplates.EdgeColor;
             s.Depth = 1;
         }).Transform.LocalPosition = new Vector3(0f, -BarHeight * 0.5f, 0f);
 
@@ -292,7 +290,7 @@ internal static class EditorSceneInterface
         var back = UiWidgets.Widget<UISprite>("List", node.Transform, s =>
         {
             s.Shape = UIShapes.Rounded;
-            s.Color = PanelColor with { W = 0.97f };
+            s.Color = MenuTemplates.PanelColor with { W = 0.97f };
             s.Depth = 1;
             s.RaycastTarget = true;
         });
@@ -359,13 +357,13 @@ internal static class EditorSceneInterface
         {
             s.Shape = UIShapes.Rounded;
             s.Size = size + new Vector2(6f);
-            s.Color = EdgeColor;
+            s.Color = MenuTemplates.EdgeColor;
         });
         UiWidgets.Widget<UISprite>("Panel", parent, s =>
         {
             s.Shape = UIShapes.Rounded;
             s.Size = size;
-            s.Color = PanelColor;
+            s.Color = MenuTemplates.PanelColor;
             s.Depth = 1;
             s.RaycastTarget = true;
         });
