@@ -22,6 +22,9 @@ public class SceneFrameAllocationTests
     private const int BudgetPerFrame = 300;
     private const int BudgetPerCheckPass = 128;
 
+    // Long enough for a level's opening events (such as a moon striking its planet) to have built their effects.
+    private const float LevelWarmUpSeconds = 8f;
+
     public static TheoryData<string> Scenes() =>
     [
         DemoSceneBuilder.Name,
@@ -75,7 +78,7 @@ public class SceneFrameAllocationTests
         var menu = host.FindAll<GameSceneControl>().Single().controlUI!.menu!;
         Assert.True(host.RunUntil(() => menu.noMenuShowing, 600));
         if (fastForward) menu.OnFastForwardButtonPressed();
-        host.RunSeconds(3f);
+        host.RunSeconds(LevelWarmUpSeconds);
         float started = host.Engine.Time.Time;
 
         long extra = FrameAllocations.Extra(host, Frames);
