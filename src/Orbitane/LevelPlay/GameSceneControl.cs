@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orbitane.Bodies;
 using Orbitane.Factory;
 using Orbitane.Platform;
@@ -59,6 +58,7 @@ public sealed class GameSceneControl : Component, IGameSceneControl
     private float playSeconds;
     private Action? openGameOverMenu;
     private bool fastForwardApplied;
+    private readonly ShownText shownCount = new();
 
     /// <summary>The level has been completed or is over; it never turns back.</summary>
     public bool isGameEnd { get; private set; }
@@ -75,7 +75,7 @@ public sealed class GameSceneControl : Component, IGameSceneControl
 
     public void ConfigDisplayCount(int number)
     {
-        if (displayCount is not null) displayCount.Text = number.ToString(CultureInfo.InvariantCulture);
+        displayCount?.Show(shownCount.Format($"{number}"));
     }
 
     /// <summary>Ends the level won: a second later the win is stored (the next level unlocked) and the completed menu opens.</summary>
