@@ -41,7 +41,7 @@ public static class Program
             var host = new HeadlessHost(1f / 60f);
             if (!GameSetup.TryPrepare(host.Engine, options, out string headlessStart)) return ExitBadArguments;
             if (!GameSetup.TryOpenSettings(host.Engine, options, out var headlessLock)) return ExitOk;
-            GameSetup.ChooseLevel(host.Engine, options);
+            headlessStart = GameSetup.ChooseLevel(host.Engine, options, headlessStart);
             using (headlessLock)
             using (var guard = new CrashGuard(host.Engine))
                 return guard.Run(() => HeadlessRun.Run(host, headlessStart, options.Frames ?? LaunchOptions.DefaultHeadlessFrames, signals));
@@ -51,7 +51,7 @@ public static class Program
         var engine = new Engine(services);
         if (!GameSetup.TryPrepare(engine, options, out string start)) return ExitBadArguments;
         if (!GameSetup.TryOpenSettings(engine, options, out var held)) return ExitOk;
-        GameSetup.ChooseLevel(engine, options);
+        start = GameSetup.ChooseLevel(engine, options, start);
         using (held)
         {
             // Without a display raylib ends the process inside InitWindow, so ask first.
