@@ -104,7 +104,7 @@ public static class MenuTemplates
     /// The level's targets below an end menu's panel, on a panel of their own that pops with the menu:
     /// up to <see cref="TargetListLines"/> lines, each a tick, a cross or an open ring and the target's text.
     /// </summary>
-    public static EndMenuTargets TargetList(GameObject menuNode, GameSceneMenu menu)
+    public static EndMenuTargets TargetList(GameObject menuNode, GameSceneMenu menu, UIWidget? below = null)
     {
         var panelBottom = menuNode.Transform.Find("Panel")!.GameObject.GetComponent<UISprite>()!;
         var node = new GameObject("Targets", menuNode.Transform) { Layer = GameLayers.UI };
@@ -147,6 +147,8 @@ public static class MenuTemplates
             t.texts = texts;
             t.pitch = TargetListPitch;
             t.margin = TargetListMargin;
+            t.below = below;
+            t.gap = TargetListGap;
             t.tickColor = TargetTemplates.TickColor;
             t.crossColor = TargetTemplates.CrossColor;
             t.openColor = OpenTargetColor;
@@ -156,13 +158,18 @@ public static class MenuTemplates
     /// <summary>A rounded button with a localised caption, at its parent's origin (or its anchor's offset).</summary>
     public static GameButton TextButton(string name, Transform parent, string key, Vector4 color, Action action,
         UIAnchor anchor = UIAnchor.None, int depth = 0)
+        => CaptionButton(name, parent, key, color, action, ButtonSize, 26f, anchor, depth);
+
+    /// <summary>A rounded button of any size with a localised caption of the given size.</summary>
+    public static GameButton CaptionButton(string name, Transform parent, string key, Vector4 color, Action action,
+        Vector2 size, float fontSize, UIAnchor anchor = UIAnchor.None, int depth = 0)
     {
-        var sprite = ButtonSprite(name, parent, ButtonSize, color, anchor, depth);
+        var sprite = ButtonSprite(name, parent, size, color, anchor, depth);
         UiWidgets.Widget<UILabel>("Caption", sprite.Transform, l =>
         {
             l.Key = key;
-            l.FontSize = 26f;
-            l.Size = ButtonSize;
+            l.FontSize = fontSize;
+            l.Size = size;
             l.Color = CaptionColor;
             l.Depth = depth + 1;
         });
