@@ -2,19 +2,9 @@
 
 // Mesh.vert.glsl for many copies in one draw: each copy brings its model matrix as an attribute,
 // and mvp is then the view and projection alone.
-in vec3 vertexPosition;
-in vec2 vertexTexCoord;
-in vec3 vertexNormal;
-in vec4 vertexColor;
+#include "MeshVertex.glsl"
+
 in mat4 instanceTransform;
-
-uniform mat4 mvp;
-uniform vec4 _MainTex_ST;
-
-out vec2 fragTexCoord;
-out vec4 fragColor;
-out vec3 fragWorldPosition;
-out vec3 fragNormal;
 
 void main()
 {
