@@ -97,7 +97,7 @@ internal static class MainSceneInterface
     {
         var glow = UiWidgets.Widget<UISprite>("GameNameGlow", column, s =>
         {
-            s.Texture = TextureLibrary.Shared.Glow;
+            s.Texture = TextureLibrary.Of(s.Engine).Glow;
             s.Size = new Vector2(620f, 200f);
             s.Color = TitleGlowColor;
         });
