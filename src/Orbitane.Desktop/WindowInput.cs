@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Orbitane.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -7,7 +8,7 @@ namespace Orbitane.Desktop;
 
 /// <summary>
 /// Copies the window's input into the engine's <see cref="InputState"/> once a frame: the pointer in
-/// pixels from the bottom left, the left button's edges, the wheel and the keys the game names.
+/// pixels from the bottom left, the left button's edges, the wheel, the keys the game names and the characters typed.
 /// </summary>
 internal sealed class WindowInput
 {
@@ -53,6 +54,8 @@ internal sealed class WindowInput
             ApplyKey(input, first, name);
             ApplyKey(input, second, name);
         }
+        for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
+            if (Rune.IsValid(c)) input.TypeText(char.ConvertFromUtf32(c));
         ReadGamepad(input);
     }
 
@@ -106,6 +109,9 @@ internal sealed class WindowInput
             (KeyboardKey.Escape, InputState.BackKey), (KeyboardKey.Space, "space"), (KeyboardKey.Enter, "enter"),
             (KeyboardKey.Tab, "tab"), (KeyboardKey.Left, "left"), (KeyboardKey.Right, "right"),
             (KeyboardKey.Up, "up"), (KeyboardKey.Down, "down"),
+            (KeyboardKey.Backspace, "backspace"), (KeyboardKey.Delete, "delete"),
+            (KeyboardKey.LeftControl, "left_ctrl"), (KeyboardKey.RightControl, "right_ctrl"),
+            (KeyboardKey.LeftShift, "left_shift"), (KeyboardKey.RightShift, "right_shift"),
         };
         for (int i = 0; i < 26; i++) keys.Add((KeyboardKey.A + i, ((char)('a' + i)).ToString()));
         for (int i = 0; i < 10; i++) keys.Add((KeyboardKey.Zero + i, ((char)('0' + i)).ToString()));

@@ -80,6 +80,13 @@ public sealed class HeadlessHost
         Frame();
     }
 
+    /// <summary>Types the text inside one frame, as a keyboard would deliver it.</summary>
+    public void Type(string text)
+    {
+        Engine.Input.TypeText(text);
+        Frame();
+    }
+
     public GameObject? Find(string name) => GameObject.Find(Engine, name);
 
     public List<T> FindAll<T>() where T : class => Engine.FindObjectsOfType<T>();

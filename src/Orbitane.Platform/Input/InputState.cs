@@ -37,6 +37,9 @@ public sealed class InputState
 
     public float WheelDelta { get; private set; }
 
+    /// <summary>The characters typed this frame, in order, as the keyboard layout makes them (no control characters).</summary>
+    public string TypedText { get; private set; } = "";
+
     public bool GetKey(string name) => held.Contains(name);
 
     public bool GetKeyDown(string name) => pressed.Contains(name);
@@ -68,6 +71,13 @@ public sealed class InputState
 
     public void Scroll(float delta) => WheelDelta += delta;
 
+    /// <summary>Adds typed characters to this frame's; control characters are dropped (keys such as Backspace come by name).</summary>
+    public void TypeText(string text)
+    {
+        foreach (char c in text)
+            if (!char.IsControl(c)) TypedText += c;
+    }
+
     public void PressKey(string name)
     {
         pressed.Add(name);
@@ -86,6 +96,7 @@ public sealed class InputState
         PointerPressed = false;
         PointerReleased = false;
         WheelDelta = 0f;
+        TypedText = "";
         pressed.Clear();
         released.Clear();
     }

@@ -13,14 +13,14 @@ public static class EffectTemplates
 {
     public static readonly ObjectTemplate[] Explosions =
     [
-        Burst(BurstEffects.AbsorbPuff, "AbsorbPuff", GameSounds.Puff, AbsorbPuff),
+        Burst(BurstEffects.AbsorbPuff, "AbsorbPuff", GameSounds.Puff, AbsorbPuff, crashSound: GameSounds.Crash),
         Burst(BurstEffects.Sparks, "Sparks", GameSounds.Sparks, Sparks),
         Burst(BurstEffects.Flash, "Flash", GameSounds.Burst, Flash),
         Burst(BurstEffects.ContactFlash, "ContactFlash", GameSounds.Flash, ContactFlash),
         // An overlap shows again every few physics steps: a sound each time would buzz.
         Burst(BurstEffects.OverlapRing, "OverlapRing", null, OverlapRing),
         Burst(BurstEffects.PlanetBlast, "PlanetBlast", GameSounds.PlanetBlast, PlanetBlast),
-        Burst(BurstEffects.CollapseFlare, "CollapseFlare", GameSounds.Supernova, CollapseFlare),
+        Burst(BurstEffects.CollapseFlare, "CollapseFlare", GameSounds.Collapse, CollapseFlare),
         Burst(BurstEffects.Supernova, "Supernova", GameSounds.Supernova, Supernova),
     ];
 
@@ -35,7 +35,7 @@ public static class EffectTemplates
             e.PlanetImplactModel = PlanetImpact;
         });
 
-    private static ObjectTemplate Burst(int index, string name, string? sound, Action<GameObject, ParticleSystem> look) => new(name, o =>
+    private static ObjectTemplate Burst(int index, string name, string? sound, Action<GameObject, ParticleSystem> look, string? crashSound = null) => new(name, o =>
     {
         var particles = o.AddComponent<ParticleSystem>(p =>
         {
@@ -48,6 +48,7 @@ public static class EffectTemplates
             e.effect = particles;
             e.index = index;
             e.soundName = sound;
+            e.crashSoundName = crashSound;
         });
     });
 

@@ -25,6 +25,8 @@ public static class SoundSynth
         GameSounds.Flash => Flash(),
         GameSounds.PlanetBlast => PlanetBlast(),
         GameSounds.Supernova => Supernova(),
+        GameSounds.Crash => Crash(),
+        GameSounds.Collapse => Collapse(),
         GameSounds.Click => Click(),
         GameSounds.LaserHum => LaserHum(),
         GameSounds.Launch => Launch(),
@@ -69,13 +71,34 @@ public static class SoundSynth
         return 0.9f * MathF.Tanh(body * Attack(t, 0.005f) * MathF.Exp(-t * 2.5f) * 1.5f);
     });
 
-    // Deep brown noise and two low tones that swell and fade slowly.
-    private static float[] Supernova() => OneShot(3.2f, 16, (t, noise, state) =>
+    // The shock front: a hard crack, a roar whose colour closes as it passes, then the deep rumble of what is left.
+    private static float[] Supernova() => OneShot(3.4f, 16, (t, noise, state) =>
     {
+        float crack = 3f * noise * MathF.Exp(-t * 40f);
+        float roar = 1.6f * state.Lowpass2(noise, 200f + 4800f * MathF.Exp(-t * 3f)) * MathF.Exp(-t * 2.2f);
         state.Brown = state.Brown * 0.998f + noise * 0.04f;
-        float rumble = 2.5f * state.Brown + 0.35f * Sine(32f, t) + 0.25f * Sine(48f, t);
-        float envelope = (1f - MathF.Exp(-t * 3f)) * MathF.Exp(-t * 1.1f);
-        return 0.9f * MathF.Tanh(rumble * envelope * 1.8f);
+        float rumble = (1.6f * state.Brown + 0.35f * Sine(32f, t) + 0.25f * Sine(48f, t)) * (1f - MathF.Exp(-t * 4f)) * MathF.Exp(-t * 0.9f);
+        return 0.9f * MathF.Tanh((crack + roar + rumble) * Attack(t, 0.002f) * 1.6f);
+    });
+
+    // An asteroid smashing into a planet or sun: a dull thump that drops in pitch, under a short hot sizzle.
+    private static float[] Crash() => OneShot(0.8f, 19, (t, noise, state) =>
+    {
+        state.Phase += (60f + 140f * MathF.Exp(-t * 14f)) / SampleRate;
+        float thump = MathF.Sin(2f * MathF.PI * state.Phase) * MathF.Exp(-t * 9f);
+        float hit = state.Lowpass2(noise, 600f + 3000f * MathF.Exp(-t * 20f)) * MathF.Exp(-t * 14f);
+        float sizzle = 0.4f * state.Highpass(noise, 3500f) * MathF.Exp(-t * 6f);
+        return 0.9f * MathF.Tanh((1.1f * thump + 2.2f * hit + sizzle) * Attack(t, 0.002f) * 1.4f);
+    });
+
+    // A sun falling into itself: a tone that slides from a moan down to a sub-bass, under a thinning hiss drawn inward.
+    private static float[] Collapse() => OneShot(2.4f, 20, (t, noise, state) =>
+    {
+        state.Phase += (38f + 420f * MathF.Exp(-t * 2.2f)) / SampleRate;
+        float slide = MathF.Sin(2f * MathF.PI * state.Phase) + 0.3f * MathF.Sin(4f * MathF.PI * state.Phase);
+        float hiss = 0.8f * state.Highpass(state.Lowpass2(noise, 300f + 5000f * MathF.Exp(-t * 2.5f)), 150f);
+        float envelope = (1f - MathF.Exp(-t * 12f)) * MathF.Exp(-t * 1.3f);
+        return 0.9f * MathF.Tanh((0.8f * slide + hiss) * envelope * 1.5f);
     });
 
     private static float[] Click() => OneShot(0.05f, 17, (t, noise, _) =>

@@ -21,8 +21,14 @@ public static class GameSounds
     /// <summary>A planet or laser blown apart.</summary>
     public const string PlanetBlast = "planetBlast";
 
-    /// <summary>The long rumble of a collapsing sun and a supernova.</summary>
+    /// <summary>A supernova's shock: a crack, a roar and a long rumble.</summary>
     public const string Supernova = "supernova";
+
+    /// <summary>An asteroid crashing into a planet or a sun.</summary>
+    public const string Crash = "crash";
+
+    /// <summary>A sun collapsing into itself.</summary>
+    public const string Collapse = "collapse";
 
     public const string Click = "click";
 
@@ -34,5 +40,5 @@ public static class GameSounds
 
     /// <summary>Every name, for hosts that make the sounds up front.</summary>
     public static IReadOnlyList<string> All { get; } =
-        [Burst, Puff, Sparks, Flash, PlanetBlast, Supernova, Click, LaserHum, Launch];
+        [Burst, Puff, Sparks, Flash, PlanetBlast, Supernova, Crash, Collapse, Click, LaserHum, Launch];
 }

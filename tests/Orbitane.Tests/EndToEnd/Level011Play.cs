@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbitane.Bodies;
 using Orbitane.Scenes;
+using Orbitane.Shell;
 using Orbitane.Weapons;
 
 namespace Orbitane.Tests.EndToEnd;
@@ -42,8 +43,11 @@ public sealed class Level011Play : IDisposable
         // Slow launches from one point merge on the way: what matters is that every one ends in the sun.
         Assert.True(player.WaitUntil(() => sun.bodyControl!.counting.hitCount > 0 && player.World.GetAsteroids().Count == 0, 10f),
             "the launches missed the sun");
+        Assert.Contains(GameSounds.Crash, player.Heard);
 
         player.Host.TapKey(GameSceneInterface.FastForwardKey);
         player.ExpectLost(maxGameSeconds: 1200f);
+        Assert.Contains(GameSounds.Collapse, player.Heard);
+        Assert.DoesNotContain(GameSounds.Supernova, player.Heard);
     }
 }

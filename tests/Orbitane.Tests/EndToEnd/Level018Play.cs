@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.Shell;
 using Orbitane.Weapons;
 
 namespace Orbitane.Tests.EndToEnd;
@@ -43,5 +44,6 @@ public sealed class Level018Play : IDisposable
         player.PressFastForward();
         player.ExpectLost(maxGameSeconds: 300f);
         Assert.True(player.World.GetAsteroids().Count >= 90, "the sun never burst");
+        Assert.Contains(GameSounds.Supernova, player.Heard);
     }
 }

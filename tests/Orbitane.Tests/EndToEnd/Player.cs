@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
+using Orbitane.Platform.Audio;
 using Orbitane.Platform.Storage;
 using Orbitane.Platform.UI;
 using Orbitane.Shell;
@@ -61,6 +62,9 @@ internal sealed class Player : IDisposable
     public float PlayTime => Engine.Time.Time - playStart;
 
     public int Launches { get; private set; }
+
+    /// <summary>The sounds heard so far, in order.</summary>
+    public IEnumerable<string> Heard => ((RecordingSoundPlayer)Engine.Sound).Played.Select(s => s.Name);
 
     private float playStart;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbitane.Art;
 using Orbitane.Platform;
+using Orbitane.Platform.Audio;
 using Orbitane.Shell;
 using Orbitane.Simulation.Effects;
 
@@ -65,9 +66,9 @@ public sealed class BigMomentTests
     }
 
     [Theory]
-    [InlineData(6)] // a sun's collapse
-    [InlineData(7)] // a supernova
-    public void ACatastropheFlashesSendsAShockRingAndShakesTheCamera(int index)
+    [InlineData(6, GameSounds.Collapse)]
+    [InlineData(7, GameSounds.Supernova)]
+    public void ACatastropheFlashesSendsAShockRingShakesTheCameraAndSoundsItsOwnSound(int index, string sound)
     {
         var burst = EffectTemplates.Explosions[index].Instantiate(host.Engine);
         burst.SetActive(true);
@@ -88,5 +89,6 @@ public sealed class BigMomentTests
         }
         Assert.True(moved.Max() > 0.05f, "the camera did not shake");
         Assert.True(ring.IsPlaying, "the shock ring did not play with the burst");
+        Assert.Equal([sound], ((RecordingSoundPlayer)host.Engine.Sound).Played.Select(s => s.Name));
     }
 }

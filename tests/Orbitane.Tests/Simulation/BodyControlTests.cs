@@ -1,5 +1,7 @@
 using System.Numerics;
 using Orbitane.GameDefine;
+using Orbitane.Platform.Audio;
+using Orbitane.Shell;
 using Orbitane.Simulation.Effects;
 using Orbitane.Simulation.Gravity;
 using static Orbitane.GameDefine.MassType.MassLevel;
@@ -168,6 +170,26 @@ public class BodyControlTests : IDisposable
         Assert.Equal(0, puff.index);
         Assert.Equal(asteroid.Transform.Position, puff.Transform.Position);
         Assert.Equal((1, 1), (planet.control!.counting.hitCount, planet.control!.counting.asteroidHitCount));
+    }
+
+    [Theory]
+    [InlineData("fixed planet", true, GameSounds.Crash)]
+    [InlineData("moving planet", true, GameSounds.Crash)]
+    [InlineData("asteroid", true, GameSounds.Puff)]
+    [InlineData("fixed planet", false, null)]
+    public void ACrashIntoAPlanetSoundsLikeACrashAndAMergeLikeAPuffWhileSoundIsOn(string struck, bool soundOn, string? heard)
+    {
+        StateManager.share(scene.Host.Engine).IsSoundOn = soundOn;
+        var body = struck == "asteroid"
+            ? scene.Asteroid(Asteroid, Vector3.Zero)
+            : scene.Planet(2f, Vector3.Zero, moving: struck == "moving planet");
+        var asteroid = scene.Asteroid(Asteroid, new Vector3(1.5f, 0, 0), new Vector3(-5, 0, 0));
+
+        body.control!.ContactBegins(asteroid.control!);
+
+        Assert.Equal(0, Assert.Single(scene.Playing()).index);
+        var sounds = ((RecordingSoundPlayer)scene.Host.Engine.Sound).Played.Select(s => s.Name);
+        Assert.Equal(heard is null ? [] : [heard], sounds);
     }
 
     [Fact]

@@ -10,14 +10,21 @@ public sealed class EffectControl : Component
 {
     public ParticleSystem? effect;
     public string? soundName;
+    /// <summary>Heard instead of <see cref="soundName"/> when the burst marks a crash into a planet or a sun; scene data, may be absent.</summary>
+    public string? crashSoundName;
     public int index;
 
     private List<ParticleSystem> parts = [];
 
-    public void Play()
+    public void Play() => Play(soundName);
+
+    /// <summary>Plays the burst for a crash into a planet or a sun: the same look, the crash's own sound.</summary>
+    public void PlayCrash() => Play(crashSoundName ?? soundName);
+
+    private void Play(string? sound)
     {
         foreach (var part in parts) part.Play();
-        if (soundName is not null) Engine.Sound.Play(soundName);
+        if (sound is not null) Engine.Sound.Play(sound);
     }
 
     /// <summary>Plays the effect with its emitter's ring set to the given radius and thickness.</summary>

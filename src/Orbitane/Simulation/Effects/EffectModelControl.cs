@@ -24,12 +24,16 @@ public sealed class EffectModelControl : Component
     public PlanetImpactEffect? GetImpactEffect() => PlanetImplactModel is null ? null : Take(PlanetImplactModel).GetComponent<PlanetImpactEffect>();
 
     /// <summary>Burst effect <paramref name="index"/> at a point.</summary>
-    public void PlayExplosion(int index, Vector3 position)
+    public void PlayExplosion(int index, Vector3 position) => Place(index, position)?.Play();
+
+    /// <summary>The absorb burst at a point, for an asteroid crashing into a planet or a sun, with the crash's sound.</summary>
+    public void PlayCrash(Vector3 position) => Place(BurstEffects.AbsorbPuff, position)?.PlayCrash();
+
+    private EffectControl? Place(int index, Vector3 position)
     {
         var effect = GetExplosion(index);
-        if (effect is null) return;
-        effect.Transform.Position = position;
-        effect.Play();
+        if (effect is not null) effect.Transform.Position = position;
+        return effect;
     }
 
     protected override void Awake() => Engine.Shared.Set(this);

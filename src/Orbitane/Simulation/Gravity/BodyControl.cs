@@ -69,8 +69,8 @@ public sealed class BodyControl : Component, IDamage
                 asteroid.isCrashed = true;
                 break;
             case MassType.ObjectType.PlanetType:
-                if (gravity.moveByGravity) MergeVelocity(asteroid, otherBody.bodyMass);
-                else PlayExplosion(BurstEffects.AbsorbPuff, asteroid.Transform.Position);
+                if (gravity.moveByGravity) MergeSpeed(asteroid, otherBody.bodyMass);
+                EffectModelControl.share(Engine)?.PlayCrash(asteroid.Transform.Position);
                 asteroid.isCrashed = true;
                 break;
             case MassType.ObjectType.AsteroidType:
@@ -137,15 +137,21 @@ public sealed class BodyControl : Component, IDamage
         MergeVelocity(asteroid, asteroidBody.bodyMass);
     }
 
-    /// <summary>Momentum by body mass: this body's velocity becomes the mass-weighted mean of both.</summary>
+    /// <summary>Momentum by body mass, with the merge's puff where the other body was.</summary>
     private void MergeVelocity(BodyGravity other, long otherMass)
+    {
+        MergeSpeed(other, otherMass);
+        PlayExplosion(BurstEffects.AbsorbPuff, other.Transform.Position);
+    }
+
+    /// <summary>This body's velocity becomes the mass-weighted mean of both.</summary>
+    private void MergeSpeed(BodyGravity other, long otherMass)
     {
         long total = bodyMass + otherMass;
         if (total != 0)
         {
             gravity!.speed = (gravity.speed * bodyMass + other.speed * otherMass) / total;
         }
-        PlayExplosion(BurstEffects.AbsorbPuff, other.Transform.Position);
     }
 
     /// <summary>A fresh asteroid of the given class takes over this one's place, motion and trail colour.</summary>

@@ -1,0 +1,119 @@
+namespace Orbitane.Platform.UI;
+
+/// <summary>
+/// A text the player types into. A click on the button of its object starts editing; typed characters
+/// go on the end, Backspace takes the last one off, Enter or a press elsewhere keeps the text and Escape
+/// puts the old one back. Its <see cref="Label"/> shows the text, with a caret while editing. It runs
+/// after the game's own updates, so game code can tell from <see cref="AnyEditing"/> that this
+/// frame's keys belong to a field.
+/// </summary>
+[ExecutionOrder(100)]
+public sealed class UITextField : Component
+{
+    private const string Caret = "|";
+
+    private string text = "";
+    private string before = "";
+    private int maxLength = 40;
+
+    public UILabel? Label { get; set; }
+
+    /// <summary>At most this many characters.</summary>
+    public int MaxLength
+    {
+        get => maxLength;
+        set => maxLength = Math.Max(1, value);
+    }
+
+    /// <summary>Which characters the field takes; every printable one when null.</summary>
+    public Func<char, bool>? Accepts { get; set; }
+
+    public string Text => text;
+
+    public bool IsEditing { get; private set; }
+
+    /// <summary>Raised with the text kept when an edit ends with Enter or a press elsewhere.</summary>
+    public event Action<string>? Committed;
+
+    /// <summary>True while any field of the engine is being typed into.</summary>
+    public static bool AnyEditing(Engine engine)
+    {
+        foreach (var field in engine.Registry<UITextField>().Items)
+            if (field.IsEditing) return true;
+        return false;
+    }
+
+    /// <summary>Shows a text; an edit under way is dropped.</summary>
+    public void SetText(string value)
+    {
+        IsEditing = false;
+        text = Cut(value ?? "");
+        Show();
+    }
+
+    public void BeginEdit()
+    {
+        if (IsEditing) return;
+        before = text;
+        IsEditing = true;
+        Show();
+    }
+
+    /// <summary>Ends an edit: <paramref name="keep"/> keeps the typed text and raises <see cref="Committed"/>, else the old text comes back.</summary>
+    public void EndEdit(bool keep)
+    {
+        if (!IsEditing) return;
+        IsEditing = false;
+        if (!keep) text = before;
+        Show();
+        if (keep) Committed?.Invoke(text);
+    }
+
+    protected override void Awake()
+    {
+        if (GetComponent<UIButton>() is { } button) button.Clicked += BeginEdit;
+    }
+
+    protected override void OnEnable() => Engine.Registry<UITextField>().Add(this);
+
+    protected override void OnDisable()
+    {
+        EndEdit(false);
+        Engine.Registry<UITextField>().Remove(this);
+    }
+
+    protected override void Update()
+    {
+        if (!IsEditing) return;
+        var input = Engine.Input;
+        if (input.GetKeyDown(InputState.BackKey))
+        {
+            EndEdit(false);
+            return;
+        }
+        if (input.GetKeyDown("enter") || (input.PointerPressed && !PressedHere()))
+        {
+            EndEdit(true);
+            return;
+        }
+        string typed = text;
+        foreach (char c in input.TypedText)
+            if (Accepts is null || Accepts(c)) typed += c;
+        if (input.GetKeyDown("backspace") && typed.Length > 0) typed = typed[..^1];
+        if (typed != text)
+        {
+            text = Cut(typed);
+            Show();
+        }
+    }
+
+    private bool PressedHere() =>
+        UIEventSystem.Current(Engine)?.PointerWidget is { } widget && widget.GameObject.GetComponentInParent<UITextField>() == this;
+
+    private string Cut(string value) => value.Length > maxLength ? value[..maxLength] : value;
+
+    private void Show()
+    {
+        if (Label is not null) Label.Text = IsEditing ? text + Caret : text;
+    }
+}

@@ -1,0 +1,64 @@
+using Orbitane.Custom;
+using Orbitane.Platform;
+
+namespace Orbitane.Editor;
+
+/// <summary>What the editor has selected: a body by id, a no-launch area by index, or nothing.</summary>
+public readonly record struct EditorSelection(string body, int area)
+{
+    public static readonly EditorSelection None = new("", -1);
+
+    public static EditorSelection Body(string id) => new(id, -1);
+
+    public static EditorSelection Area(int index) => new("", index);
+
+    public bool IsBody => body.Length > 0;
+
+    public bool IsArea => area >= 0;
+}
+
+/// <summary>
+/// The level being edited, kept by the engine across scenes: its edit history, the selection, and
+/// whether the level is out being tested, so the editor comes back to the same edit.
+/// </summary>
+public sealed class EditorSession
+{
+    private EditorSelection selection = EditorSelection.None;
+
+    public static EditorSession share(Engine engine) => engine.Shared.GetOrAdd(() => new EditorSession());
+
+    public EditHistory History { get; } = new(Blank(DateTimeOffset.UnixEpoch));
+
+    public LevelDocument Document => History.Document;
+
+    /// <summary>The selection, dropped when what it names is gone from the document.</summary>
+    public EditorSelection Selection
+    {
+        get
+        {
+            if (selection.IsBody && DocumentEdits.IndexOf(Document, selection.body) < 0) selection = EditorSelection.None;
+            if (selection.IsArea && selection.area >= Document.noLaunchAreas.Count) selection = EditorSelection.None;
+            return selection;
+        }
+        set => selection = value;
+    }
+
+    /// <summary>True from "Test" until the editor opens again.</summary>
+    public bool IsTesting { get; set; }
+
+    /// <summary>Starts editing a new empty level made at <paramref name="now"/>.</summary>
+    public void Create(DateTimeOffset now) => Open(Blank(now));
+
+    /// <summary>Starts editing a level, with no edits to undo.</summary>
+    public void Open(LevelDocument document)
+    {
+        History.Reset(document);
+        selection = EditorSelection.None;
+        IsTesting = false;
+    }
+
+    /// <summary>Makes an edit; true when it changed the document.</summary>
+    public bool Edit(string name, LevelDocument after) => History.Do(name, after);
+
+    private static LevelDocument Blank(DateTimeOffset now) => new() { name = "My level", created = now };
+}
