@@ -42,7 +42,8 @@ internal static class MainSceneInterface
     private static readonly Vector4 DoneColor = new(0.55f, 1f, 0.7f, 1f);
     private static readonly Vector4 CompletedColor = new(0.16f, 0.3f, 0.42f, 1f);
 
-    private readonly record struct Choice(string key, bool primary, Action action);
+    // A choice without an action is a slider; its owner listens to it.
+    private readonly record struct Choice(string key, bool primary, Action? action);
 
     public static MainSceneUI Build(Engine engine)
     {
@@ -73,11 +74,13 @@ internal static class MainSceneInterface
         ui.optionMenu = TextMenu("OptionMenu", column, TextKeys.Options,
             new(TextKeys.SoundOn, true, ui.OnPressSound),
             new(TextKeys.ReduceMotionOff, false, ui.OnPressReduceMotion),
-            new(TextKeys.Volume, false, ui.OnPressVolume),
+            new(TextKeys.Volume, false, null),
             new(TextKeys.InterfaceScale, false, ui.OnPressInterfaceScale),
             new(TextKeys.Back, false, ui.OnPressQuitOptionMenu));
         ui.soundButtonLabel = ui.optionMenu.Transform.Find(TextKeys.SoundOn)!.GameObject.GetComponentInChildren<UILabel>(includeInactive: true)!;
-        ui.volumeButtonLabel = ui.optionMenu.Transform.Find(TextKeys.Volume)!.GameObject.GetComponentInChildren<UILabel>(includeInactive: true)!;
+        ui.volumeSlider = ui.optionMenu.Transform.Find(TextKeys.Volume)!.GameObject.GetComponent<UISlider>()!;
+        ui.volumeSlider.ValueChanged += ui.OnSlideVolume;
+        ui.volumeButtonLabel = ui.volumeSlider.GetComponentInChildren<UILabel>(includeInactive: true)!;
         ui.scaleButtonLabel = ui.optionMenu.Transform.Find(TextKeys.InterfaceScale)!.GameObject.GetComponentInChildren<UILabel>(includeInactive: true)!;
         ui.motionButtonLabel = ui.optionMenu.Transform.Find(TextKeys.ReduceMotionOff)!.GameObject.GetComponentInChildren<UILabel>(includeInactive: true)!;
         ui.languageMenu = TextMenu("LanguageMenu", column, TextKeys.Language,
@@ -124,7 +127,9 @@ internal static class MainSceneInterface
         {
             var (key, primary, action) = choices[i];
             var color = primary ? MenuTemplates.ButtonColor : MenuTemplates.QuietButtonColor;
-            var button = MenuTemplates.TextButton(key, node, key, color, action, depth: 3);
+            Component button = action is null
+                ? MenuTemplates.SliderRow(key, node, key, color, depth: 3)
+                : MenuTemplates.TextButton(key, node, key, color, action, depth: 3);
             button.Transform.LocalPosition = new Vector3(0f, top - ButtonPitch * (i + 0.5f), 0f);
         }
         return effect;
