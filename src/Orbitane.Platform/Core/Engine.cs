@@ -84,8 +84,26 @@ public sealed class Engine
 
     public IReadOnlyList<GameObject> Roots => roots.Items;
 
+    /// <summary>Records or replaces the input before each frame; none in normal play.</summary>
+    public IFrameFeed? Feed { get; set; }
+
     /// <summary>Runs the frame up to drawing; the host draws, then calls <see cref="EndFrame"/>.</summary>
     public void BeginFrame(float realDeltaSeconds)
+    {
+        if (Feed is { } feed)
+        {
+            // A feed may run faster than the host: every frame but the last is whole and undrawn.
+            for (int extra = feed.FramesFor(Input) - 1; extra > 0 && Feed == feed; extra--)
+            {
+                RunUpToDraw(feed.Feed(this, realDeltaSeconds));
+                EndFrame();
+            }
+            if (Feed == feed) realDeltaSeconds = feed.Feed(this, realDeltaSeconds);
+        }
+        RunUpToDraw(realDeltaSeconds);
+    }
+
+    private void RunUpToDraw(float realDeltaSeconds)
     {
         Time.BeginFrame(realDeltaSeconds);
 

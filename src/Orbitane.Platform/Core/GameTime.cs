@@ -44,6 +44,18 @@ public sealed class GameTime
 
     internal double Accumulator { get; private set; }
 
+    /// <summary>The clock as it stands, so a recorded run can start again from the same instant.</summary>
+    public ClockState Snapshot() => new(time, unscaledTime, fixedTime, Accumulator, TimeScale);
+
+    public void Restore(ClockState state)
+    {
+        time = state.Time;
+        unscaledTime = state.UnscaledTime;
+        fixedTime = state.FixedTime;
+        Accumulator = state.Accumulator;
+        TimeScale = state.TimeScale;
+    }
+
     internal void BeginFrame(float realDelta)
     {
         if (!(realDelta > 0f)) realDelta = 0f;
@@ -65,3 +77,9 @@ public sealed class GameTime
         return true;
     }
 }
+
+/// <summary>
+/// What the clock must hold for frames fed the same deltas to fall the same way: waits and delayed calls
+/// compare against the running times, and the accumulator decides which frame takes a fixed step.
+/// </summary>
+public readonly record struct ClockState(double Time, double UnscaledTime, double FixedTime, double Accumulator, float TimeScale);

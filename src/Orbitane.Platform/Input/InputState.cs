@@ -90,6 +90,48 @@ public sealed class InputState
         held.Remove(name);
     }
 
+    /// <summary>Lets go of everything: no key, button or stick is held any more, and no edge is left.</summary>
+    public void Clear()
+    {
+        EndFrame();
+        PointerHeld = false;
+        held.Clear();
+        axes.Clear();
+    }
+
+    // Concrete types, so a recorder walks them without an enumerator on the heap each frame.
+    internal HashSet<string> HeldKeys => held;
+
+    internal HashSet<string> PressedKeys => pressed;
+
+    internal HashSet<string> ReleasedKeys => released;
+
+    internal Dictionary<string, float> Axes => axes;
+
+    /// <summary>Puts back the pointer of a recorded frame, edges and all.</summary>
+    internal void SetPointer(Vector2 position, bool isHeld, bool wasPressed, bool wasReleased, float wheel)
+    {
+        PointerPosition = position;
+        PointerHeld = isHeld;
+        PointerPressed = wasPressed;
+        PointerReleased = wasReleased;
+        WheelDelta = wheel;
+    }
+
+    internal void SetKeys(IEnumerable<string> heldNow, IEnumerable<string> pressedNow, IEnumerable<string> releasedNow)
+    {
+        held.Clear();
+        pressed.Clear();
+        released.Clear();
+        held.UnionWith(heldNow);
+        pressed.UnionWith(pressedNow);
+        released.UnionWith(releasedNow);
+    }
+
+    internal void ClearAxes() => axes.Clear();
+
+    internal void SetTyped(string text) => TypedText = text;
+
     /// <summary>Clears this frame's edges; held buttons and keys stay held.</summary>
     internal void EndFrame()
     {

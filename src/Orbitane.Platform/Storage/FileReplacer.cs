@@ -8,7 +8,7 @@ namespace Orbitane.Platform.Storage;
 /// synced to disk and renamed over the file, and then the folder is synced so the rename lasts.
 /// A link at the path is written through to the file it finally points to.
 /// </summary>
-internal static class FileReplacer
+public static class FileReplacer
 {
     private const string TempSuffix = ".tmp";
     private const int TempTagLength = 8;

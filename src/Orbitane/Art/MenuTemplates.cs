@@ -160,13 +160,18 @@ public static class MenuTemplates
     /// <summary>A rounded button with a localised caption, at its parent's origin (or its anchor's offset).</summary>
     public static GameButton TextButton(string name, Transform parent, string key, Vector4 color, Action action,
         UIAnchor anchor = UIAnchor.None, int depth = 0)
+        => CaptionButton(name, parent, key, color, action, ButtonSize, 26f, anchor, depth);
+
+    /// <summary>A rounded button of any size with a localised caption of the given size.</summary>
+    public static GameButton CaptionButton(string name, Transform parent, string key, Vector4 color, Action action,
+        Vector2 size, float fontSize, UIAnchor anchor = UIAnchor.None, int depth = 0)
     {
-        var sprite = ButtonSprite(name, parent, ButtonSize, color, anchor, depth);
+        var sprite = ButtonSprite(name, parent, size, color, anchor, depth);
         UiWidgets.Widget<UILabel>("Caption", sprite.Transform, l =>
         {
             l.Key = key;
-            l.FontSize = 26f;
-            l.Size = ButtonSize;
+            l.FontSize = fontSize;
+            l.Size = size;
             l.Color = CaptionColor;
             l.Depth = depth + 1;
         });

@@ -79,11 +79,19 @@ public sealed class GameSceneControl : Component, IGameSceneControl
         // Timed from the moment play started to the check that decided, in game time.
         int level = StateManager.share(Engine).currentLevel;
         playSeconds = Time.Time - (playStart ?? Time.Time);
-        isNewBest = LevelRecords.share(Engine).RecordCompletion(level, playSeconds, launches);
+        var records = LevelRecords.share(Engine);
+        var replays = LevelReplays.share(Engine);
+        bool watching = replays.IsWatching;
+        if (!watching)
+        {
+            isNewBest = records.RecordCompletion(level, playSeconds, launches);
+            // The run that holds the best time is the one kept (a first win holds it too).
+            replays.AttemptWon(level, records.Get(level).bestMilliseconds == LevelRecords.Milliseconds(playSeconds));
+        }
         EndGame(openCompleteMenu ??= () =>
         {
-            var record = LevelRecords.share(Engine).Get(StateManager.share(Engine).currentLevel);
-            StateManager.share(Engine).RecordWin();
+            var record = records.Get(StateManager.share(Engine).currentLevel);
+            if (!watching) StateManager.share(Engine).RecordWin();
             menu?.ShowRecord(playSeconds, launches, record, isNewBest);
             menu?.SendMessage<IGameEndMenu>(static m => m.LoadGameCompleteMenu());
         });
@@ -145,7 +153,8 @@ public sealed class GameSceneControl : Component, IGameSceneControl
     {
         controlUI?.changeScene?.SceneIn(SceneInTime);
         currentLevel?.InitialLevel();
-        LevelRecords.share(Engine).CountAttempt(StateManager.share(Engine).currentLevel);
+        // Watching a kept run is not a play of the level: it stores nothing.
+        if (!LevelReplays.share(Engine).IsWatching) LevelRecords.share(Engine).CountAttempt(StateManager.share(Engine).currentLevel);
     }
 
     protected override void Update()

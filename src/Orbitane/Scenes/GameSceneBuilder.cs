@@ -24,6 +24,8 @@ internal static class GameSceneBuilder
 
     public static void Build(Engine engine)
     {
+        // Before anything draws a random number: the attempt's seed and clock are the replay's.
+        LevelReplays.share(engine).BeginAttempt(StateManager.share(engine).currentLevel);
         var camera = SceneCamera.Create(engine, Palette.Space);
         var cam = camera.AddComponent<CameraManager>();
         StarField.Build(camera, Palette.Space);
@@ -47,6 +49,7 @@ internal static class GameSceneBuilder
             c.displayCount = ui.displayCount;
         });
         LaunchTemplates.CreateKeyAim(fire, ui.controlUI.menu!, ui.controlUI.root!);
+        GameSceneInterface.BuildReplayView(ui.controlUI);
         new GameObject(engine, "NoLaunchRings").AddComponent<NoLaunchRings>(r =>
         {
             r.control = control;

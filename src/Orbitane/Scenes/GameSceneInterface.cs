@@ -28,6 +28,7 @@ public static class GameSceneInterface
     private const int MenuDepth = 100;
     private const int MessageDepth = 300;
     private const int HelpDepth = 200;
+    private const int ReplayDepth = 400;
 
     private static readonly Vector2 HelpSize = new(720f, 290f);
     private static readonly Vector4 HelpPanelColor = new(0.05f, 0.07f, 0.13f, 0.9f);
@@ -41,6 +42,7 @@ public static class GameSceneInterface
     private static readonly Vector4 CountColor = new(0.85f, 0.9f, 1f, 0.9f);
     private static readonly Vector4 AsteroidIconColor = new(0.7f, 0.66f, 0.6f, 1f);
     private static readonly Vector4 MessageColor = new(1f, 0.9f, 0.6f, 1f);
+    private static readonly Vector4 ReplayColor = new(0.55f, 0.95f, 1f, 0.95f);
 
     /// <summary>
     /// What the scene's controller takes over: the interface controller (with its menus) and the asteroid
@@ -88,6 +90,46 @@ public static class GameSceneInterface
             c.demoPointer = hint;
         });
         return new Parts(controlUI, displayCount);
+    }
+
+    /// <summary>The banner and the recorded pointer of a watched run, above the menus; neither takes a press.</summary>
+    public static ReplayRun BuildReplayView(GameSceneUIControl controlUI)
+    {
+        var root = controlUI.root!;
+        var banner = UiWidgets.Widget<UILabel>("ReplayBanner", root.Transform, l =>
+        {
+            l.Key = TextKeys.Watching;
+            l.FontSize = 22f;
+            l.Size = new Vector2(900f, 34f);
+            l.Anchor = UIAnchor.Top;
+            l.Color = ReplayColor;
+            l.OutlineWidth = 1.5f;
+            l.Depth = ReplayDepth;
+        });
+        banner.Transform.LocalPosition = new Vector3(0f, -104f, 0f);
+        var ring = UiWidgets.Widget<UISprite>("ReplayPointer", root.Transform, s =>
+        {
+            s.Shape = UIShapes.Ring;
+            s.Size = new Vector2(34f);
+            s.Color = ReplayColor;
+            s.Depth = ReplayDepth;
+        });
+        var dot = UiWidgets.Widget<UISprite>("Held", ring.Transform, s =>
+        {
+            s.Shape = UIShapes.Circle;
+            s.Size = new Vector2(14f);
+            s.Color = ReplayColor;
+            s.Depth = ReplayDepth + 1;
+        });
+        return new GameObject(root.Engine, "ReplayRun").AddComponent<ReplayRun>(r =>
+        {
+            r.root = root;
+            r.banner = banner;
+            r.pointer = ring;
+            r.pressedDot = dot.GameObject;
+            r.changeScene = controlUI.changeScene;
+            r.fastKey = FastForwardKey;
+        });
     }
 
     private static void BuildButtons(Transform root, GameSceneMenu menu)

@@ -41,6 +41,8 @@ internal static class MainSceneInterface
     private static readonly Vector4 PadlockColor = new(1f, 0.84f, 0.45f, 1f);
     private static readonly Vector4 DoneColor = new(0.55f, 1f, 0.7f, 1f);
     private static readonly Vector4 CompletedColor = new(0.16f, 0.3f, 0.42f, 1f);
+    private static readonly Vector4 WatchColor = new(0.2f, 0.55f, 0.62f, 1f);
+    private static readonly Vector2 WatchSize = new(52f, 15f);
 
     // A choice without an action is a slider; its owner listens to it.
     private readonly record struct Choice(string key, bool primary, Action? action);
@@ -212,10 +214,16 @@ internal static class MainSceneInterface
                 doneImage.GameObject.SetActive(false);
                 tick = doneImage.GameObject;
             });
+        // On the button's face, above its number, so a press there watches instead of plays.
+        var watch = MenuTemplates.CaptionButton("WatchBest", button.Transform, TextKeys.WatchBest, WatchColor, () => self?.OnWatchClick(),
+            WatchSize, 8.5f, UIAnchor.None, 6);
+        watch.Transform.LocalPosition = new Vector3(0f, -19f, 0f);
+        watch.GameObject.SetActive(false);
         button.Transform.LocalPosition = new Vector3(position, 0f);
         button.Transform.LocalScale = new Vector3(LevelButtonScale);
         self = button.AddComponent<MainStartButton>(b =>
         {
+            b.watchButton = watch.GameObject;
             b.label = number;
             b.recordLabel = record;
             b.lockImage = padlock;

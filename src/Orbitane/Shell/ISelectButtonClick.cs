@@ -5,3 +5,9 @@ public interface ISelectButtonClick
 {
     void OnSelectButtonClick(int index);
 }
+
+/// <summary>Receives the level index of a level button's "Watch best".</summary>
+public interface IWatchButtonClick
+{
+    void OnWatchButtonClick(int index);
+}

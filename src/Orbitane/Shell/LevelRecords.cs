@@ -34,7 +34,7 @@ public sealed class LevelRecords
     public bool RecordCompletion(int level, float seconds, int launches)
     {
         var before = Get(level);
-        int milliseconds = Math.Max(1, (int)MathF.Round(seconds * 1000f));
+        int milliseconds = Milliseconds(seconds);
         launches = Math.Max(1, launches);
         bool fasterTime = !before.hasCompletion || milliseconds < before.bestMilliseconds;
         bool fewer = !before.hasCompletion || launches < before.fewestLaunches;
@@ -42,6 +42,9 @@ public sealed class LevelRecords
         if (fewer) Save(level, "FewestLaunches", launches);
         return before.hasCompletion && (fasterTime || fewer);
     }
+
+    /// <summary>A completion time as it is stored.</summary>
+    public static int Milliseconds(float seconds) => Math.Max(1, (int)MathF.Round(seconds * 1000f));
 
     private int Load(int level, string what) => Math.Max(0, state.LoadValue(Key(level, what)));
 

@@ -46,8 +46,21 @@ public sealed class MainSceneUI : Component
     /// <summary>The panel shown, or none.</summary>
     public MenuEffect? current;
 
-    /// <summary>Shows the main menu once the scene has faded in.</summary>
-    public void GameStart() => LoadMainMenu();
+    /// <summary>Shows the main menu once the scene has faded in (the level select after a replay).</summary>
+    public void GameStart()
+    {
+        // Back from watching a replay, the level select it was chosen from shows again.
+        var replays = LevelReplays.share(Engine);
+        if (replays.ReturnToLevelSelect)
+        {
+            replays.ReturnToLevelSelect = false;
+            LoadStartMenu();
+        }
+        else
+        {
+            LoadMainMenu();
+        }
+    }
 
     public void OnPressStart() => LoadStartMenu();
 

@@ -44,6 +44,22 @@ public sealed class MainStartButton : Component
         if (face is not null) face.Color = completed ? completedColor : openColor;
     }
 
+    /// <summary>The "Watch best" button, shown while the level's best run is kept. Scene data.</summary>
+    public GameObject? watchButton;
+
+    /// <summary>Offers the kept best run; it takes the tick's corner, since only a completed level has one.</summary>
+    public void ShowWatch(bool kept)
+    {
+        watchButton?.SetActive(kept);
+        if (kept) doneImage?.SetActive(false);
+    }
+
+    public void OnWatchClick()
+    {
+        int level = index;
+        control?.SendMessage<IWatchButtonClick>(receiver => receiver.OnWatchButtonClick(level));
+    }
+
     public void ShowRecord(LevelRecord record)
     {
         if (recordLabel is null) return;

@@ -5,10 +5,11 @@ namespace Orbitane.Shell;
 
 /// <summary>
 /// The level select: two pages of ten level buttons, locked past the highest unlocked level, with
-/// buttons to the other page. The page shown is stored, so it is the same the next time the panel
+/// buttons to the other page, and on a level whose best run is kept a button that watches it. The
+/// page shown is stored, so it is the same the next time the panel
 /// opens, in this run or the next. Choosing a level stores its index and fades over to level play.
 /// </summary>
-public sealed class MainStartMenu : Component, ISelectButtonClick
+public sealed class MainStartMenu : Component, ISelectButtonClick, IWatchButtonClick
 {
     public const string PageIndexKey = "PageIndex";
     public const int ButtonsPerPage = 10;
@@ -63,6 +64,7 @@ public sealed class MainStartMenu : Component, ISelectButtonClick
             buttons[i].Config(level, unlocked < level);
             buttons[i].MarkCompleted(level < unlocked);
             buttons[i].ShowRecord(LevelRecords.share(Engine).Get(level));
+            buttons[i].ShowWatch(level <= unlocked && LevelReplays.share(Engine).Has(level));
         }
         prev?.SetActive(pageIndex != 0);
         next?.SetActive(pageIndex != StateManager.maxPage - 1);
@@ -77,6 +79,18 @@ public sealed class MainStartMenu : Component, ISelectButtonClick
         if (control is not null && control.current == effect) control.ChangeMenu(null);
         else effect?.GoDown();
         ChangeScene.share(Engine)?.SceneOut(SceneNames.GameScene, SceneFadeTime);
+    }
+
+    /// <summary>Plays the level's kept best run; a file that is refused takes its button away and the panel stays.</summary>
+    public void OnWatchButtonClick(int index)
+    {
+        if (isLeaving) return;
+        if (!LevelReplays.share(Engine).ChooseToWatch(index))
+        {
+            LoadMenu();
+            return;
+        }
+        OnSelectButtonClick(index);
     }
 
     protected override void OnEnable()

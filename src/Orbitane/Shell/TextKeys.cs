@@ -43,6 +43,9 @@ public static class TextKeys
     public const string ControlsHelp = "k_controlsHelp";
     public const string NewBest = "New Best";
     public const string RecordLine = "k_recordLine";
+    public const string WatchBest = "Watch best";
+    public const string Watching = "k_watching";
+    public const string WatchingFast = "k_watchingFast";
     public const string Volume = "k_volume";
     public const string InterfaceScale = "k_interfaceScale";
 
@@ -69,7 +72,7 @@ public static class TextKeys
         WaitUpdate, SoundOn, SoundOff, ReduceMotionOn, ReduceMotionOff,
         InitialPlanet, Star, GasPlanet, RockPlanet, NeutronStar, BlackHole, Satellite, Unknown,
         Options, Resume, Restart, Quit, ConfirmRestart, ConfirmQuitLevel, Confirm, Cancel,
-        GameOver, Replay, Exit, LevelComplete, Next, DestroyAll, Fire, Release, Controls, ControlsHelp, NewBest, RecordLine, Volume, InterfaceScale,
+        GameOver, Replay, Exit, LevelComplete, Next, DestroyAll, Fire, Release, Controls, ControlsHelp, NewBest, RecordLine, WatchBest, Watching, WatchingFast, Volume, InterfaceScale,
         Start, Language, Share, Review, More, SelectLevel, Back,
         English, TraditionalChinese, SimplifiedChinese, ConfirmQuitGame,
         Copy, Copied, Close,

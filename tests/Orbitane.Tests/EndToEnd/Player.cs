@@ -42,7 +42,7 @@ internal sealed class Player : IDisposable
 
     public string PrefsPath { get; }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
 
     public Engine Engine => Host.Engine;
 
@@ -287,9 +287,17 @@ internal sealed class Player : IDisposable
         Host.TapKey("enter");
     }
 
-    private void OpenLevelFromTheTitle(int level, bool byKeys)
+    /// <summary>The game is closed and started again on the same settings file, at its start scene.</summary>
+    public void StartTheGameAgain(int seed)
     {
+        Game.Stop(Host);
+        Host = Game.Start(PrefsPath, seed);
         Engine.Scenes.LoadNow(SceneNames.StartScene);
+    }
+
+    /// <summary>Waits for the title's main menu and opens the level select at the page of <paramref name="level"/>.</summary>
+    public MainStartMenu OpenTheLevelSelect(int level, bool byKeys = false)
+    {
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneNames.MainScene, 600), "the title never loaded");
         var title = Host.FindAll<MainSceneUI>().Single();
         Assert.True(Host.RunUntil(() => title.current is not null && title.current == title.mainMenu, 600), "the main menu never showed");
@@ -305,6 +313,13 @@ internal sealed class Player : IDisposable
             else Click(select.next!);
             Host.RunSeconds(0.2f);
         }
+        return select;
+    }
+
+    private void OpenLevelFromTheTitle(int level, bool byKeys)
+    {
+        Engine.Scenes.LoadNow(SceneNames.StartScene);
+        var select = OpenTheLevelSelect(level, byKeys);
         if (byKeys) ChooseWithKeys(select.buttons[level % 10].box!);
         else Click(select.buttons[level % 10].GameObject);
         Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneNames.GameScene, 600), "the level never loaded");

@@ -12,9 +12,6 @@ namespace Orbitane.Simulation.Gravity;
 /// </summary>
 public sealed class GravityKernel
 {
-    // Below this distance the direction to the other body is taken as zero, so it cannot pull.
-    private const float MinDirectionLength = 0.00001f;
-
     private static readonly int Width = Vector<float>.Count;
 
     private float[] x = [];
@@ -136,7 +133,7 @@ public sealed class GravityKernel
         var mMass = new Vector<float>(mass[m]);
         var mRadius = new Vector<float>(radius[m]);
         var mId = new Vector<int>(objectId[m]);
-        var minLength = new Vector<float>(MinDirectionLength);
+        var minLength = new Vector<float>(PullLaw.MinDirectionLength);
         var cutoff = new Vector<float>(cutoffMass);
         var solarCutoff = new Vector<float>(solarCutoffForce);
 
@@ -157,13 +154,11 @@ public sealed class GravityKernel
             Vector<float> dx = Vector.LoadUnsafe(ref xs, j) - mx;
             Vector<float> dy = Vector.LoadUnsafe(ref ys, j) - my;
             Vector<float> dz = Vector.LoadUnsafe(ref zs, j) - mz;
-            Vector<float> d2 = Vector.MultiplyAddEstimate(dz, dz, Vector.MultiplyAddEstimate(dy, dy, dx * dx));
+            Vector<float> d2 = PullLaw.DistanceSquared(dx, dy, dz);
             Vector<float> d = Vector.SquareRoot(d2);
             Vector<float> bMass = Vector.LoadUnsafe(ref masses, j);
             Vector<float> massSum = bMass + mMass;
-
-            // mB * min(1/d², 1) * mB / (mB + mM), with the cap folded into one division.
-            Vector<float> force = bMass * (bMass / (Vector.Max(d2, Vector<float>.One) * massSum));
+            Vector<float> force = PullLaw.Force(bMass, bMass, massSum, d2, PullLaw.CappedAtOne);
 
             // Overlapping or coincident bodies, the body itself, a weightless pair (0/0) and
             // a heavy body's weak far pull all contribute nothing.
@@ -172,11 +167,7 @@ public sealed class GravityKernel
             pulls = Vector.AndNot(pulls, Vector.Equals(massSum, Vector<float>.Zero));
             pulls = Vector.AndNot(pulls, Vector.GreaterThan(bMass, cutoff) & Vector.LessThan(force, solarCutoff));
 
-            Vector<float> scale = force * Vector.LoadUnsafe(ref directions, j) / d;
-            scale = Vector.ConditionalSelect(pulls, scale, Vector<float>.Zero);
-            fx = Vector.MultiplyAddEstimate(dx, scale, fx);
-            fy = Vector.MultiplyAddEstimate(dy, scale, fy);
-            fz = Vector.MultiplyAddEstimate(dz, scale, fz);
+            PullLaw.Accumulate(pulls, PullLaw.PerOffset(force, Vector.LoadUnsafe(ref directions, j), d), dx, dy, dz, ref fx, ref fy, ref fz);
         }
 
         return new Vector3(Vector.Sum(fx), Vector.Sum(fy), Vector.Sum(fz));

@@ -29,6 +29,8 @@ internal sealed class LaserPathField
     private int count;
 
     private readonly Lanes massive = new(5);
+    // The beam's share of each pull: its own bend strength, the same for every body.
+    private Vector<float> bend;
     private readonly Lanes grazing = new(4);
 
     private Vector3[] targetCentre = [];
@@ -38,6 +40,7 @@ internal sealed class LaserPathField
     /// <summary>Takes the bodies and the laser sources as they stand now.</summary>
     public void Load(List<BodyGravity> registered, IReadOnlyList<ILaserTarget>? targets, float gravityEffectOfCurve)
     {
+        bend = new Vector<float>(gravityEffectOfCurve);
         if (registered.Count > x.Length) Grow(registered.Count);
         massive.Reserve(registered.Count);
         grazing.Reserve(registered.Count);
@@ -54,7 +57,7 @@ internal sealed class LaserPathField
             {
                 enter[count] = body.radius;
                 grazeSquared[count] = float.NegativeInfinity;
-                massive.Set(heavy++, position, body.mass * gravityEffectOfCurve, body.radius);
+                massive.Set(heavy++, position, body.mass, body.radius);
             }
             else if (body.massType.type == MassType.ObjectType.AsteroidType && !body.isCrashed)
             {
@@ -94,7 +97,7 @@ internal sealed class LaserPathField
         var xs = massive.Lane(0);
         var ys = massive.Lane(1);
         var zs = massive.Lane(2);
-        var pulls = massive.Lane(3);
+        var masses = massive.Lane(3);
         var enters = massive.Lane(4);
         var nearest = new Vector<float>(float.Epsilon);
         var fx = Vector<float>.Zero;
@@ -106,16 +109,13 @@ internal sealed class LaserPathField
             var dx = xs[k] - px;
             var dy = ys[k] - py;
             var dz = zs[k] - pz;
-            var d = Vector.SquareRoot(dx * dx + dy * dy + dz * dz);
+            var d2 = PullLaw.DistanceSquared(dx, dy, dz);
+            var d = Vector.SquareRoot(d2);
             // A body at the very point is skipped for this step: no pull, no entering.
             var apart = Vector.GreaterThanOrEqual(d, nearest);
             met |= Vector.GreaterThan(enters[k], d) & apart;
-            var capped = Vector.Max(d, Vector<float>.One);
-            // Masked rather than multiplied: at d = 0 the scale is ∞ or NaN.
-            var scale = Vector.ConditionalSelect(apart, pulls[k] / (capped * capped * d), Vector<float>.Zero);
-            fx += dx * scale;
-            fy += dy * scale;
-            fz += dz * scale;
+            var perOffset = PullLaw.ForcePerOffset(masses[k], bend, d2, d, PullLaw.CappedAtOne);
+            PullLaw.Accumulate(apart, perOffset, dx, dy, dz, ref fx, ref fy, ref fz);
         }
         pullSum = new Vector3(Vector.Sum(fx), Vector.Sum(fy), Vector.Sum(fz));
 
@@ -128,7 +128,7 @@ internal sealed class LaserPathField
             var dx = gx[k] - px;
             var dy = gy[k] - py;
             var dz = gz[k] - pz;
-            met |= Vector.LessThan(dx * dx + dy * dy + dz * dz, reaches[k]);
+            met |= Vector.LessThan(PullLaw.DistanceSquared(dx, dy, dz), reaches[k]);
         }
 
         if (met != Vector<int>.Zero && MeetBodies(p, nearAsteroids, out centre, out radius)) return true;
@@ -153,7 +153,8 @@ internal sealed class LaserPathField
         for (int i = 0; i < count; i++)
         {
             float dx = x[i] - p.X, dy = y[i] - p.Y, dz = z[i] - p.Z;
-            float squared = dx * dx + dy * dy + dz * dz;
+            // The same distances as the vector pass, so both agree on what the beam meets.
+            float squared = PullLaw.DistanceSquared(dx, dy, dz);
             float d = MathF.Sqrt(squared);
             if (enter[i] > d && d >= float.Epsilon)
             {

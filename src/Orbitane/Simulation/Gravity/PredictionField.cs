@@ -10,9 +10,6 @@ namespace Orbitane.Simulation.Gravity;
 /// </summary>
 internal sealed class PredictionField
 {
-    // Nearer than this the direction to a source is taken as zero, so it does not pull.
-    private const float MinDirectionLength = 0.00001f;
-
     private static readonly int Width = Vector<float>.Count;
 
     private float[] x = [];
@@ -73,7 +70,7 @@ internal sealed class PredictionField
     }
 
     /// <summary>
-    /// The summed pull at <paramref name="p"/>: F = m × (1 / c²) × (m / (m + body mass)) toward
+    /// The summed pull at <paramref name="p"/>, by the uncapped <see cref="PullLaw"/>, toward
     /// each source, times its sign. <paramref name="crashed"/> is set when p lies inside a source.
     /// </summary>
     public Vector3 Pull(Vector3 p, out bool crashed)
@@ -91,7 +88,7 @@ internal sealed class PredictionField
         var py = new Vector<float>(p.Y);
         var pz = new Vector<float>(p.Z);
         var nearest = new Vector<float>(float.Epsilon);
-        var minDirection = new Vector<float>(MinDirectionLength);
+        var minDirection = new Vector<float>(PullLaw.MinDirectionLength);
         var fx = Vector<float>.Zero;
         var fy = Vector<float>.Zero;
         var fz = Vector<float>.Zero;
@@ -101,19 +98,15 @@ internal sealed class PredictionField
             var dx = xs[k] - px;
             var dy = ys[k] - py;
             var dz = zs[k] - pz;
-            var c = Vector.SquareRoot(dx * dx + dy * dy + dz * dz);
+            var c2 = PullLaw.DistanceSquared(dx, dy, dz);
+            var c = Vector.SquareRoot(c2);
 
             // A source at the very point is skipped, even for the crash test.
             touched |= Vector.LessThan(c, reaches[k]) & Vector.GreaterThanOrEqual(c, nearest);
 
-            var inverse = Vector<float>.One / c;
-            var pull = masses[k] * (inverse * inverse * shares[k]);
-            // Masked rather than multiplied: at c = 0 the pull is ∞ and 0 × ∞ would be NaN.
+            var pull = PullLaw.Force(masses[k], shares[k], Vector<float>.One, c2, PullLaw.Uncapped);
             var pulls = Vector.AndNot(Vector.GreaterThan(c, minDirection), Vector.LessThan(pull, floors[k]));
-            var scale = Vector.ConditionalSelect(pulls, pull * signs[k] * inverse, Vector<float>.Zero);
-            fx += dx * scale;
-            fy += dy * scale;
-            fz += dz * scale;
+            PullLaw.Accumulate(pulls, PullLaw.PerOffset(pull, signs[k], c), dx, dy, dz, ref fx, ref fy, ref fz);
         }
 
         crashed = touched != Vector<int>.Zero;
