@@ -41,7 +41,7 @@ internal sealed class UiRenderer : IDisposable
         var widgets = drawList.Widgets;
         // All new characters first, so a face reloads at most once this frame.
         for (int i = 0; i < widgets.Count; i++)
-            if (widgets[i] is UILabel label) fontSet.Require(label.Text);
+            if (widgets[i] is UILabel label) fontSet.Require(label.Chars);
         for (int i = 0; i < widgets.Count; i++)
         {
             var widget = widgets[i];
@@ -112,7 +112,7 @@ internal sealed class UiRenderer : IDisposable
     private void DrawLabel(UILabel label, UIRoot root, Matrix3x2 toPixels, FontSet fontSet)
     {
         var color = label.FinalColor;
-        string text = label.Text;
+        var text = label.Chars;
         if (color.W <= 0f || text.Length == 0) return;
         // Pixels per unit upright; text does not turn with its widget.
         float unitPixels = new Vector2(toPixels.M21, toPixels.M22).Length();
@@ -133,7 +133,7 @@ internal sealed class UiRenderer : IDisposable
         for (int i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            var span = text.AsSpan(line.Start, line.Length);
+            var span = text.Slice(line.Start, line.Length);
             float x = label.Alignment switch
             {
                 TextAlignment.Left => rect.Min.X,

@@ -1,9 +1,12 @@
 namespace Orbitane.Platform;
 
-/// <summary>Waits until this much game time has passed (paused time does not count).</summary>
+/// <summary>
+/// Waits until this much game time has passed (paused time does not count). The time is read when the wait
+/// starts, so a sequence may keep one and change it between waits.
+/// </summary>
 public sealed class WaitForSeconds(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; set; } = seconds;
 }
 
 /// <summary>Waits on real time, so menus can animate while the game is paused.</summary>

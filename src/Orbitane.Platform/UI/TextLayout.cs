@@ -11,15 +11,15 @@ public static class TextLayout
     public const float LineSpacing = 1.2f;
 
     /// <summary>Fills <paramref name="lines"/>; a <paramref name="maxWidth"/> of zero or less, or infinity, never wraps.</summary>
-    public static void Layout(string text, float fontSize, float maxWidth, ITextMeasurer measurer, List<TextLine> lines)
+    public static void Layout(ReadOnlySpan<char> text, float fontSize, float maxWidth, ITextMeasurer measurer, List<TextLine> lines)
     {
         lines.Clear();
         bool wrap = maxWidth > 0f && !float.IsPositiveInfinity(maxWidth);
         int start = 0;
         while (true)
         {
-            int end = text.IndexOf('\n', start);
-            if (end < 0) end = text.Length;
+            int end = text[start..].IndexOf('\n');
+            end = end < 0 ? text.Length : start + end;
             int stop = end > start && text[end - 1] == '\r' ? end - 1 : end;
             if (wrap) Wrap(text, start, stop, fontSize, maxWidth, measurer, lines);
             else lines.Add(Line(text, start, stop, fontSize, measurer));
@@ -38,7 +38,7 @@ public static class TextLayout
             or >= 0xFFE0 and <= 0xFFE6
             or >= 0x20000 and <= 0x3FFFD;
 
-    private static void Wrap(string text, int start, int end, float fontSize, float maxWidth, ITextMeasurer measurer, List<TextLine> lines)
+    private static void Wrap(ReadOnlySpan<char> text, int start, int end, float fontSize, float maxWidth, ITextMeasurer measurer, List<TextLine> lines)
     {
         int lineStart = start;
         while (true)
@@ -47,7 +47,7 @@ public static class TextLayout
             while (lineEnd < end)
             {
                 int candidate = NextUnitEnd(text, lineEnd, end);
-                if (measurer.MeasureWidth(text.AsSpan(lineStart, candidate - lineStart), fontSize) > maxWidth) break;
+                if (measurer.MeasureWidth(text.Slice(lineStart, candidate - lineStart), fontSize) > maxWidth) break;
                 lineEnd = candidate;
             }
             lines.Add(Line(text, lineStart, lineEnd, fontSize, measurer));
@@ -57,7 +57,7 @@ public static class TextLayout
     }
 
     /// <summary>The end of the next unit after <paramref name="from"/>: leading spaces, then one word or one wide character.</summary>
-    private static int NextUnitEnd(string text, int from, int end)
+    private static int NextUnitEnd(ReadOnlySpan<char> text, int from, int end)
     {
         int i = SkipSpaces(text, from, end);
         if (i >= end) return end;
@@ -73,7 +73,7 @@ public static class TextLayout
     }
 
     /// <summary>The code point at <paramref name="i"/>; a lone surrogate counts as itself.</summary>
-    private static int CodePointAt(string text, int i, int end, out int length)
+    private static int CodePointAt(ReadOnlySpan<char> text, int i, int end, out int length)
     {
         if (char.IsHighSurrogate(text[i]) && i + 1 < end && char.IsLowSurrogate(text[i + 1]))
         {
@@ -84,12 +84,12 @@ public static class TextLayout
         return text[i];
     }
 
-    private static int SkipSpaces(string text, int from, int end)
+    private static int SkipSpaces(ReadOnlySpan<char> text, int from, int end)
     {
         while (from < end && text[from] == ' ') from++;
         return from;
     }
 
-    private static TextLine Line(string text, int start, int end, float fontSize, ITextMeasurer measurer) =>
-        new(start, end - start, measurer.MeasureWidth(text.AsSpan(start, end - start), fontSize));
+    private static TextLine Line(ReadOnlySpan<char> text, int start, int end, float fontSize, ITextMeasurer measurer) =>
+        new(start, end - start, measurer.MeasureWidth(text.Slice(start, end - start), fontSize));
 }

@@ -12,6 +12,7 @@ namespace Orbitane.Platform.UI;
 public sealed class UILabel : UIWidget
 {
     private string text = "";
+    private ShownText? shown;
     private string? key;
     private int keyVersion = -1;
     private float fontSize = 24f;
@@ -22,6 +23,7 @@ public sealed class UILabel : UIWidget
     {
         get
         {
+            if (shown is not null) return shown.Text;
             if (key is not null && keyVersion != Texts.Version)
             {
                 text = Texts.Localization?.Get(key) ?? key;
@@ -32,8 +34,19 @@ public sealed class UILabel : UIWidget
         set
         {
             key = null;
+            shown = null;
             text = value ?? "";
         }
+    }
+
+    /// <summary>The text as drawn; read it rather than <see cref="Text"/> each frame, as it makes no string.</summary>
+    public ReadOnlySpan<char> Chars => shown is not null ? shown.Chars : Text;
+
+    /// <summary>From now on shows <paramref name="source"/> as it is rewritten, until a text or key is set.</summary>
+    public void Show(ShownText source)
+    {
+        key = null;
+        shown = source;
     }
 
     /// <summary>A localisation key; the text is the table's text for it in the current language (the key itself without a table).</summary>
@@ -43,6 +56,7 @@ public sealed class UILabel : UIWidget
         set
         {
             key = value;
+            shown = null;
             keyVersion = -1;
         }
     }
@@ -79,7 +93,7 @@ public sealed class UILabel : UIWidget
 
     /// <summary>The label's lines as they are drawn.</summary>
     public void Layout(List<TextLine> lines) =>
-        TextLayout.Layout(Text, fontSize, Wrap ? base.RectSize.X : 0f, Texts.Measurer, lines);
+        TextLayout.Layout(Chars, fontSize, Wrap ? base.RectSize.X : 0f, Texts.Measurer, lines);
 
     /// <summary>The size the text takes: the widest line by the number of lines times the line height.</summary>
     public Vector2 MeasureText()

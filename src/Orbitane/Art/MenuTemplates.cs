@@ -108,7 +108,7 @@ public static class MenuTemplates
     /// The level's targets below an end menu's panel, on a panel of their own that pops with the menu:
     /// up to <see cref="TargetListLines"/> lines, each a tick, a cross or an open ring and the target's text.
     /// </summary>
-    public static EndMenuTargets TargetList(GameObject menuNode, GameSceneMenu menu)
+    public static EndMenuTargets TargetList(GameObject menuNode, GameSceneMenu menu, UIWidget? below = null)
     {
         var panelBottom = menuNode.Transform.Find("Panel")!.GameObject.GetComponent<UISprite>()!;
         var node = new GameObject("Targets", menuNode.Transform) { Layer = GameLayers.UI };
@@ -151,6 +151,8 @@ public static class MenuTemplates
             t.texts = texts;
             t.pitch = TargetListPitch;
             t.margin = TargetListMargin;
+            t.below = below;
+            t.gap = TargetListGap;
             t.tickColor = TargetTemplates.TickColor;
             t.crossColor = TargetTemplates.CrossColor;
             t.openColor = OpenTargetColor;

@@ -45,6 +45,8 @@ public static class LevelCheck
             if (string.IsNullOrWhiteSpace(t.text.en)) return $"Target {i + 1} has no English text.";
             if (!RefersWell(d, t)) return $"Target {i + 1} needs {NeedName(t.kind)} that the level does not have.";
         }
+        if (d.targets.Count(static t => t.kind == TargetKind.Form) > 1 || d.targets.Count(static t => t.kind == TargetKind.PassMarkers) > 1)
+            return "The level has the same forming or fly-by target twice.";
         if (d.targets.Any(static t => t.kind == TargetKind.Form) && !d.bodies.Any(static b => b.kind == BodyKind.Forming))
             return "A forming target needs a forming body.";
         if (d.targets.Any(static t => t.kind == TargetKind.PassMarkers) && !d.bodies.Any(static b => b.flyBy is not null || b.kind == BodyKind.Marker))
@@ -58,7 +60,6 @@ public static class LevelCheck
         TargetKind.Crash => body.kind is not (BodyKind.Marker or BodyKind.Laser),
         TargetKind.TriggerSupernova or TargetKind.AvoidSupernova => body.kind == BodyKind.Sun,
         TargetKind.Extinguish or TargetKind.Protect => body.kind is BodyKind.RockPlanet or BodyKind.GasPlanet,
-        TargetKind.Form => body.kind == BodyKind.Forming,
         _ => false,
     };
 
@@ -74,7 +75,6 @@ public static class LevelCheck
     {
         TargetKind.TriggerSupernova or TargetKind.AvoidSupernova => "a sun",
         TargetKind.Extinguish or TargetKind.Protect => "an inhabited planet",
-        TargetKind.Form => "a forming body",
         _ => "a body",
     };
 

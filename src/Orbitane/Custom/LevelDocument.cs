@@ -42,10 +42,11 @@ public sealed record BoardSpec
     /// <summary>Change of the camera's half height in world units (the built-in levels use −12 to 11).</summary>
     public float cameraSize { get; set; }
 
-    /// <summary>How much the wheel zooms; forming levels use 0.3.</summary>
+    /// <summary>The view's scale at the start, which launch speeds and line widths follow; forming levels use 0.3.</summary>
     public float zoomScale { get; set; } = 1f;
 
-    public bool zoomAllowed { get; set; } = true;
+    /// <summary>The player may zoom the view with the wheel.</summary>
+    public bool zoomAllowed { get; set; }
 
     public bool giantAsteroids { get; set; }
 
@@ -198,17 +199,17 @@ public enum TargetKind
     Crash,
     /// <summary>Merge asteroids into big ones <see cref="TargetSpec.count"/> times.</summary>
     Merge,
-    /// <summary>Feed every forming body (or only <see cref="TargetSpec.body"/>) until it has formed.</summary>
+    /// <summary>Feed every forming body until it has formed.</summary>
     Form,
     /// <summary>Wear the sun <see cref="TargetSpec.body"/> down with lasers and hits until it explodes.</summary>
     TriggerSupernova,
-    /// <summary>Fails when the sun <see cref="TargetSpec.body"/> explodes; met once every other target is.</summary>
+    /// <summary>Fails when the sun <see cref="TargetSpec.body"/> explodes; met once every other target is (alone: after <see cref="TargetSpec.seconds"/>).</summary>
     AvoidSupernova,
     /// <summary>Light every fly-by marker within one attempt.</summary>
     PassMarkers,
     /// <summary>Kill every inhabitant of <see cref="TargetSpec.body"/>.</summary>
     Extinguish,
-    /// <summary>Fails when the inhabitants of <see cref="TargetSpec.body"/> are all dead; met after <see cref="TargetSpec.seconds"/>.</summary>
+    /// <summary>Fails when the inhabitants of <see cref="TargetSpec.body"/> are all dead; met once every other target is (alone: after <see cref="TargetSpec.seconds"/>).</summary>
     Protect,
 }
 

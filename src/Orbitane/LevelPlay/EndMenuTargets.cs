@@ -19,6 +19,10 @@ public sealed class EndMenuTargets : Component
     public float pitch = 30f;
     public float margin = 14f;
 
+    /// <summary>What hangs under the list (the completed menu's record lines), kept that far below it. Scene data.</summary>
+    public UIWidget? below;
+    public float gap = 14f;
+
     /// <summary>Sign colours for a completed, a failed and an undecided target. Scene data.</summary>
     public Vector4 tickColor = Vector4.One;
     public Vector4 crossColor = Vector4.One;
@@ -48,5 +52,9 @@ public sealed class EndMenuTargets : Component
         panel.Size = panel.Size with { Y = shown * pitch + 2f * margin };
         // The panel hangs down from its top edge, where the lines start.
         panel.Transform.LocalPosition = panel.Transform.LocalPosition with { Y = -panel.Size.Y * 0.5f };
+        if (below is null) return;
+        // The list's node and what hangs below it share a parent: the menu.
+        float bottom = Transform.LocalPosition.Y - (shown > 0 ? panel.Size.Y + gap : 0f);
+        below.Transform.LocalPosition = below.Transform.LocalPosition with { Y = bottom - below.Size.Y * 0.5f };
     }
 }

@@ -156,6 +156,20 @@ public partial class GameLevel : Component
 
     public virtual void Fired() => fireCount += 1;
 
+    /// <summary>Where this play's records are kept: a built-in level's by its index.</summary>
+    public virtual LevelSlot slot => LevelSlot.BuiltIn(StateManager.share(Engine).currentLevel);
+
+    /// <summary>A win advances the built-in levels' progress.</summary>
+    public virtual bool advancesProgress => true;
+
+    /// <summary>The scene every way out of the level leads to.</summary>
+    public virtual string leaveScene => SceneNames.MainScene;
+
+    /// <summary>Told as the player leaves for <paramref name="scene"/> (the level-play scene itself on a restart).</summary>
+    public virtual void Leaving(string scene)
+    {
+    }
+
     /// <summary>What the next launch fires: a fresh small asteroid moving by gravity, with a random trail colour.</summary>
     public virtual GameObject? GetFireItem() => maker?.CreateAsteroid(0).ReadyToLaunch().GameObject;
 

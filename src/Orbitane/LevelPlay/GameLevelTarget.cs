@@ -38,6 +38,8 @@ public sealed class GameLevelTarget : Component
     /// <summary>A counter the level keeps for its own use.</summary>
     public int timeEventCount;
 
+    private readonly ShownText counter = new();
+
     /// <summary>The seconds unit: "s" in English, "秒" in both Chinese languages.</summary>
     public string Second = "s";
 
@@ -121,7 +123,7 @@ public sealed class GameLevelTarget : Component
 
     private void ShowCounter()
     {
-        if (timeCount >= 0) Show(messageText + "  /  " + Seconds(timeCount));
+        if (timeCount >= 0) messageLabel?.Show(counter.Format($"{messageText}  /  {timeCount}{Second}"));
     }
 
     private string Seconds(int count) => count.ToString(CultureInfo.InvariantCulture) + Second;

@@ -17,6 +17,9 @@ public sealed class GameMessageLabel : Component
         if (label is not null) label.Text = text;
     }
 
+    /// <summary>Shows the running text as it is rewritten, making no string a frame.</summary>
+    public void SetMessage(ShownText text) => label?.Show(text);
+
     /// <summary>Grows the text to the left of its point for 1, to the right for −1, both ways otherwise.</summary>
     public void ConfigPivot(int side)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orbitane.Bodies;
 using Orbitane.Factory;
 using Orbitane.Platform;
@@ -59,6 +58,7 @@ public sealed class GameSceneControl : Component, IGameSceneControl
     private float playSeconds;
     private Action? openGameOverMenu;
     private bool fastForwardApplied;
+    private readonly ShownText shownCount = new();
 
     /// <summary>The level has been completed or is over; it never turns back.</summary>
     public bool isGameEnd { get; private set; }
@@ -67,9 +67,15 @@ public sealed class GameSceneControl : Component, IGameSceneControl
 
     public IReadOnlyList<GameLevelTarget> Targets => currentLevel is { } level ? level.levelTargets : [];
 
+    public string leaveScene => currentLevel?.leaveScene ?? SceneNames.MainScene;
+
+    public bool hasNextLevel => currentLevel is not { advancesProgress: false };
+
+    public void Leaving(string scene) => currentLevel?.Leaving(scene);
+
     public void ConfigDisplayCount(int number)
     {
-        if (displayCount is not null) displayCount.Text = number.ToString(CultureInfo.InvariantCulture);
+        displayCount?.Show(shownCount.Format($"{number}"));
     }
 
     /// <summary>Ends the level won: a second later the win is stored (the next level unlocked) and the completed menu opens.</summary>
@@ -77,21 +83,22 @@ public sealed class GameSceneControl : Component, IGameSceneControl
     {
         if (isGameEnd) return;
         // Timed from the moment play started to the check that decided, in game time.
-        int level = StateManager.share(Engine).currentLevel;
+        var slot = currentLevel?.slot ?? LevelSlot.None;
         playSeconds = Time.Time - (playStart ?? Time.Time);
         var records = LevelRecords.share(Engine);
         var replays = LevelReplays.share(Engine);
         bool watching = replays.IsWatching;
+        bool builtIn = currentLevel is not { advancesProgress: false };
         if (!watching)
         {
-            isNewBest = records.RecordCompletion(level, playSeconds, launches);
+            isNewBest = records.RecordCompletion(slot, playSeconds, launches);
             // The run that holds the best time is the one kept (a first win holds it too).
-            replays.AttemptWon(level, records.Get(level).bestMilliseconds == LevelRecords.Milliseconds(playSeconds));
+            if (builtIn) replays.AttemptWon(StateManager.share(Engine).currentLevel, records.Get(slot).bestMilliseconds == LevelRecords.Milliseconds(playSeconds));
         }
         EndGame(openCompleteMenu ??= () =>
         {
-            var record = records.Get(StateManager.share(Engine).currentLevel);
-            if (!watching) StateManager.share(Engine).RecordWin();
+            var record = records.Get(slot);
+            if (!watching && builtIn) StateManager.share(Engine).RecordWin();
             menu?.ShowRecord(playSeconds, launches, record, isNewBest);
             menu?.SendMessage<IGameEndMenu>(static m => m.LoadGameCompleteMenu());
         });
@@ -154,7 +161,7 @@ public sealed class GameSceneControl : Component, IGameSceneControl
         controlUI?.changeScene?.SceneIn(SceneInTime);
         currentLevel?.InitialLevel();
         // Watching a kept run is not a play of the level: it stores nothing.
-        if (!LevelReplays.share(Engine).IsWatching) LevelRecords.share(Engine).CountAttempt(StateManager.share(Engine).currentLevel);
+        if (!LevelReplays.share(Engine).IsWatching && currentLevel is not null) LevelRecords.share(Engine).CountAttempt(currentLevel.slot);
     }
 
     protected override void Update()

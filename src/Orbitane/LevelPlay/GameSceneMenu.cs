@@ -142,18 +142,23 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
 
     public void OnCancelQuitButtonPressed() => ChangeMenu(optionMenu);
 
-    public void OnConfirmQuitButtonPressed() => LoadScene(SceneNames.MainScene);
+    public void OnConfirmQuitButtonPressed() => LoadScene(LeaveScene);
 
     /// <summary>Plays the same level again: the current level index is unchanged after a game over.</summary>
     public void OnGameOverReplayButtonPressed() => LoadScene(SceneNames.GameScene);
 
-    public void OnGameOverExitButtonPressed() => LoadScene(SceneNames.MainScene);
+    public void OnGameOverExitButtonPressed() => LoadScene(LeaveScene);
 
-    public void OnGameCompletedExitButtonPressed() => LoadScene(SceneNames.MainScene);
+    public void OnGameCompletedExitButtonPressed() => LoadScene(LeaveScene);
 
     /// <summary>Plays the level the completion advanced to; after the last level there is none, so a message says so.</summary>
     public void OnGameCompletedNextButtonPressed()
     {
+        if (control is { hasNextLevel: false })
+        {
+            LoadScene(LeaveScene);
+            return;
+        }
         if (StateManager.share(Engine).currentLevel <= StateManager.maxLevel)
         {
             LoadScene(SceneNames.GameScene);
@@ -228,6 +233,8 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
 
     private bool IsShowing(MenuEffect? menu) => menu is not null && current == menu;
 
+    private string LeaveScene => control?.leaveScene ?? SceneNames.MainScene;
+
     private void HideLevelButtons()
     {
         ShowFireButtons(false);
@@ -239,6 +246,7 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
     {
         if (isLeaving || ChangeScene.share(Engine) is not { IsDestroyed: false } fade) return;
         isLeaving = true;
+        control?.Leaving(sceneName);
         fade.SceneOut(sceneName, SceneFadeTime);
     }
 }

@@ -12,6 +12,15 @@ public interface IGameSceneControl
     /// <summary>The level's targets, in the order they show; empty before the level has made them.</summary>
     IReadOnlyList<GameLevelTarget> Targets { get; }
 
+    /// <summary>The scene the exit and quit buttons lead to.</summary>
+    string leaveScene { get; }
+
+    /// <summary>The completed menu's next button plays the next built-in level; without one it leaves too.</summary>
+    bool hasNextLevel { get; }
+
+    /// <summary>The player is leaving for <paramref name="scene"/>.</summary>
+    void Leaving(string scene);
+
     /// <summary>The destroy button: crashes every asteroid in the gravity world, then tells the level.</summary>
     void DestroyAllAsteroid();
 

@@ -12,6 +12,9 @@ public sealed class LevelBoard(GameLevel level)
     // Zoom effects run at this many world units of half height per second.
     private const float ZoomSpeed = 4f;
 
+    // One notch of the wheel changes the view by a tenth of its size.
+    private const float ZoomPerNotch = 0.1f;
+
     public readonly List<GameLevel.RestrictArea> restrictedArea = [];
 
     /// <summary>Sizes the gravity world's board and space to the camera's starting half height grown by <paramref name="delta"/>.</summary>
@@ -40,6 +43,13 @@ public sealed class LevelBoard(GameLevel level)
             level.control?.cam?.ConfigInitialZoom(step * sign);
             yield return null;
         }
+        FollowCamera();
+    }
+
+    /// <summary>The wheel zooms the view, away from you moving in; the screen range follows.</summary>
+    public void ZoomByWheel(float notches)
+    {
+        level.control?.cam?.ChangeZoom(-notches * ZoomPerNotch);
         FollowCamera();
     }
 

@@ -63,6 +63,8 @@ public sealed class LevelBuilder(GameLevel level)
 
     public PlanetControl? GetNeutronStar(float radius) => AddToSolar(level.maker?.CreateNeutronPlanet(PlanetGenerator.CreateNeutronDetail(level.Engine.Random, radius)));
 
+    public PlanetControl? GetBlackHole(float radius) => AddToSolar(level.maker?.CreateBlackHole(PlanetGenerator.CreateBlackHoleDetail(level.Engine.Random, radius)));
+
     /// <summary>A fresh forming planet, placed when a local position is given, finished and in the gravity world, with a hit counter over it.</summary>
     public FormingBody AddFormingPlanet(int targetType, Vector3? localPosition = null)
     {

@@ -17,6 +17,8 @@ public sealed class LevelTargets(GameLevel level)
     public readonly List<GameLevelTarget> levelTargets = [];
     public readonly List<GameMessageLabel> gameMessages = [];
 
+    private readonly ShownText longestText = new();
+
     /// <summary>A new target line, stacked below the ones before it.</summary>
     public GameLevelTarget? CreateTargetMessage(string text)
     {
@@ -76,7 +78,7 @@ public sealed class LevelTargets(GameLevel level)
     public int ShowLongestBigAsteroid(GameMessageLabel? label, string caption, string unit)
     {
         int longest = level.control?.gravityControl is { } world ? TargetJudge.LongestOnScreenTime(world.GetBigAsteroids()) : 0;
-        label?.SetMessage(caption + " : " + longest.ToString(CultureInfo.InvariantCulture) + unit);
+        label?.SetMessage(longestText.Format($"{caption} : {longest}{unit}"));
         return longest;
     }
 }

@@ -50,7 +50,7 @@ public sealed class LineBacking : Component
         shown = rect;
         if (!widget.Enabled || !widget.GameObject.ActiveInHierarchy || widget.FinalColor.W <= 0f) return false;
         if (widget is UISprite) return true;
-        if (widget is not UILabel label || label.Text.Length == 0) return false;
+        if (widget is not UILabel label || label.Chars.IsEmpty) return false;
         float width = MathF.Min(label.MeasureText().X, rect.Size.X);
         float left = label.Alignment switch
         {

@@ -16,12 +16,14 @@ public sealed class TargetJudge(GameLevel level)
     private const float CheckInterval = 1f;
 
     private readonly List<AsteroidControl> candidates = [];
+    private readonly WaitForSeconds untilNextPass = new(CheckInterval);
 
     /// <summary>From a second after play starts, a check pass once per second of play until the game is decided.</summary>
     public IEnumerator TargetCheckLoop()
     {
         if (!level.gameRunning) yield break;
-        yield return new WaitForSeconds(CheckInterval);
+        untilNextPass.Seconds = CheckInterval;
+        yield return untilNextPass;
         while (true)
         {
             float started = level.Time.Time;
@@ -29,7 +31,8 @@ public sealed class TargetJudge(GameLevel level)
             JudgeTargets();
             if (!level.gameRunning) yield break;
             // Checks start once per second of play, whatever a pass waited for.
-            yield return new WaitForSeconds(MathF.Max(0f, started + CheckInterval - level.Time.Time));
+            untilNextPass.Seconds = MathF.Max(0f, started + CheckInterval - level.Time.Time);
+            yield return untilNextPass;
         }
     }
 

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Orbitane.LevelPlay;
+using Orbitane.Platform.UI;
 using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Levels;
@@ -22,10 +22,10 @@ public static class CollapseGauge
     }
 
     /// <summary>Takes the beam damage since the last frame into the gauge and shows it on the label.</summary>
-    public static void Show(PlanetHitCount gauge, GameMessageLabel? label, string caption)
+    public static void Show(PlanetHitCount gauge, GameMessageLabel? label, ShownText shown, string caption)
     {
         gauge.DeltaDamageCount();
-        label?.SetMessage(Text(caption, gauge));
+        label?.SetMessage(Text(shown, caption, gauge));
     }
 
     /// <summary>Damage as a percentage of life, at most 100.</summary>
@@ -33,8 +33,8 @@ public static class CollapseGauge
         gauge.counting.life <= 0 ? 100f : MathF.Min(1f, gauge.counting.damageCount / gauge.counting.life) * 100f;
 
     /// <summary>The caption, " : " and the percentage with two decimals.</summary>
-    public static string Text(string caption, PlanetHitCount gauge) =>
-        string.Format(CultureInfo.InvariantCulture, "{0} : {1:0.00}%", caption, Percent(gauge));
+    public static ShownText Text(ShownText shown, string caption, PlanetHitCount gauge) =>
+        shown.Format($"{caption} : {Percent(gauge):0.00}%");
 
     /// <summary>Whether the snapshot's damage has reached life.</summary>
     public static bool IsFull(PlanetHitCount gauge) => gauge.counting.damageCount >= gauge.counting.life;

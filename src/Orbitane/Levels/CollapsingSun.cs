@@ -1,5 +1,6 @@
 using Orbitane.Bodies;
 using Orbitane.LevelPlay;
+using Orbitane.Platform.UI;
 using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Levels;
@@ -12,6 +13,8 @@ namespace Orbitane.Levels;
 /// <param name="damage">The damage each check pass adds per asteroid hit on the sun, by class.</param>
 public sealed class CollapsingSun(int life, HitWeights damage)
 {
+    private readonly ShownText shown = new();
+
     public PlanetControl? sun { get; private set; }
 
     /// <summary>The sun's collapse gauge, once it is watched.</summary>
@@ -31,7 +34,7 @@ public sealed class CollapsingSun(int life, HitWeights damage)
     /// <summary>One frame: the beam damage since the last frame joins the gauge, and the label shows it.</summary>
     public void Show(GameMessageLabel? label, string caption)
     {
-        if (gauge is not null) CollapseGauge.Show(gauge, label, caption);
+        if (gauge is not null) CollapseGauge.Show(gauge, label, shown, caption);
     }
 
     /// <summary>

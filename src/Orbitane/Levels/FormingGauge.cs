@@ -1,8 +1,8 @@
-using System.Globalization;
 using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
+using Orbitane.Platform.UI;
 using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Levels;
@@ -28,7 +28,7 @@ public static class FormingGauge
     /// 100), the planet takes the mass and gravity they bring while it still exists, and the label shows
     /// the gauge. True in the one pass in which the gauge reaches 100; a full gauge is left alone.
     /// </summary>
-    public static bool Check(PlanetHitCount hitCount, InitialPlanetControl? forming, GameMessageLabel? label, string text)
+    public static bool Check(PlanetHitCount hitCount, InitialPlanetControl? forming, GameMessageLabel? label, ShownText shown, string text)
     {
         if (hitCount.complete >= Full) return false;
         int targetType = forming?.detail?.targetType ?? 0;
@@ -45,7 +45,7 @@ public static class FormingGauge
             }
         }
         FormingRing.Show(forming, hitCount.complete / (float)Full);
-        label?.SetMessage(text + hitCount.complete.ToString(CultureInfo.InvariantCulture) + "%");
+        label?.SetMessage(shown.Format($"{text}{hitCount.complete}%"));
         return hitCount.complete >= Full;
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Orbitane.Bodies;
 using Orbitane.LevelPlay;
+using Orbitane.Platform.UI;
 using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Levels;
@@ -17,6 +18,7 @@ public sealed class FormingPlanets(int count)
 
     private readonly GameMessageLabel?[] labels = new GameMessageLabel?[count];
     private readonly string[] captions = new string[count];
+    private readonly ShownText[] texts = [.. Enumerable.Range(0, count).Select(_ => new ShownText())];
 
     /// <summary>Forming planet <paramref name="i"/>, made by the level and fed from now on; returns its body.</summary>
     public PlanetControl? Add(GameLevel level, int i, int targetType, Vector3? localPosition = null)
@@ -42,11 +44,11 @@ public sealed class FormingPlanets(int count)
     /// planets, a planet whose gauge fills in this pass starting its conversion as a sequence of the
     /// level; the target is completed once every gauge is full.
     /// </summary>
-    public void Check(GameLevel level, GameLevelTarget? target, Func<int, IEnumerator> convert)
+    public void Check<TLevel>(TLevel level, GameLevelTarget? target, Func<TLevel, int, IEnumerator> convert) where TLevel : GameLevel
     {
         if (target is not { state: GameLevelTarget.Running }) return;
         for (int i = 0; i < planetHitCount.Length; i++)
-            if (FormingGauge.Check(planetHitCount[i], initialPlanet[i], labels[i], captions[i])) level.StartCoroutine(convert(i));
+            if (FormingGauge.Check(planetHitCount[i], initialPlanet[i], labels[i], texts[i], captions[i])) level.StartCoroutine(convert(level, i));
         if (Array.TrueForAll(planetHitCount, static h => h.complete >= FormingGauge.Full)) target.SetState(true);
     }
 

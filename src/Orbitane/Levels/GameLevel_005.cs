@@ -52,7 +52,7 @@ public sealed class GameLevel_005 : GameLevel
         yield return base.CheckGameTarget();
         CheckHoldTarget(0, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
         yield return null;
-        forming.Check(this, Target(1), _ => ConvertProcess());
+        forming.Check(this, Target(1), static (level, _) => level.ConvertProcess());
     }
 
     /// <summary>The forming sun becomes a sun where it is, and the view widens back out.</summary>

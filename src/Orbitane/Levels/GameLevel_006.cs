@@ -57,7 +57,7 @@ public sealed class GameLevel_006 : GameLevel
         yield return base.CheckGameTarget();
         CheckHoldTarget(0, BigAsteroidsOnScreen(), RequiredBigAsteroids, RequiredSeconds);
         yield return null;
-        forming.Check(this, Target(1), ConvertProcess);
+        forming.Check(this, Target(1), static (level, i) => level.ConvertProcess(i));
     }
 
     /// <summary>Forming sun <paramref name="planetIndex"/> becomes a sun where it is; the view widens once both are formed.</summary>

@@ -88,7 +88,7 @@ public sealed class GameLevel_007 : GameLevel
         yield return base.CheckGameTarget();
         CheckHoldTarget(0, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
         yield return null;
-        forming.Check(this, Target(1), ConvertProcess);
+        forming.Check(this, Target(1), static (level, i) => level.ConvertProcess(i));
     }
 
     /// <summary>

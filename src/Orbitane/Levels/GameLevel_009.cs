@@ -90,7 +90,7 @@ public sealed class GameLevel_009 : GameLevel
             Label(0)?.SetMessage("");
         }
         yield return null;
-        forming.Check(this, Target(1), ConvertProcess);
+        forming.Check(this, Target(1), static (level, i) => level.ConvertProcess(i));
     }
 
     /// <summary>Forming sun <paramref name="planetIndex"/> becomes a sun where it is; the two outer ones keep their places on the circle.</summary>

@@ -1,10 +1,10 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
+using Orbitane.Platform.UI;
 using Orbitane.Simulation.Effects;
 using Orbitane.Simulation.Gravity;
 using Orbitane.Weapons;
@@ -26,6 +26,8 @@ public sealed class GameLevel_011 : GameLevel
 
     /// <summary>0 the sun, 1 the laser.</summary>
     public PlanetHitCount?[] planetHitCount = new PlanetHitCount?[2];
+
+    private readonly ShownText wearText = new();
     public LaserControl? laser;
     public float laserStopTime;
     public Coroutine? laserFire;
@@ -93,7 +95,7 @@ public sealed class GameLevel_011 : GameLevel
                 {
                     wear.DeltaDamageCount();
                     float left = 100f - CollapseGauge.Percent(wear);
-                    Label(1)?.SetMessage(string.Format(CultureInfo.InvariantCulture, "{0} : {1:0.##}%", levelMessage[2], left));
+                    Label(1)?.SetMessage(wearText.Format($"{levelMessage[2]} : {left:0.##}%"));
                 }
             }
             yield return null;
@@ -124,9 +126,10 @@ public sealed class GameLevel_011 : GameLevel
     /// <summary>The laser fires unless paused; every hit on it pauses it longer and wears it down.</summary>
     public IEnumerator LaserFireProcess()
     {
+        var tick = new WaitForSeconds(LaserFeed.Tick);
         while (true)
         {
-            yield return new WaitForSeconds(LaserFeed.Tick);
+            yield return tick;
             if (laser is null || planetHitCount[1] is not { } hits) continue;
             bool near = laser.hasNearAsteroid;
             if (laserStopTime > 0f || near)

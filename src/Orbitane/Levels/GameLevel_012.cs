@@ -1,9 +1,9 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Orbitane.Art;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
+using Orbitane.Platform.UI;
 using Orbitane.Simulation.Gravity;
 using Orbitane.Weapons;
 
@@ -23,6 +23,7 @@ public sealed class GameLevel_012 : GameLevel
     public PlanetHitCount?[] planetHitCount = new PlanetHitCount?[1];
 
     // Three seconds of fire for every asteroid that hits the laser, whatever its class.
+    private readonly ShownText longestText = new();
     private readonly LaserBattery lasers = new(1, new HitWeights(3f, 3f, 3f));
 
     public LaserControl? laser => lasers.laser[0];
@@ -97,7 +98,7 @@ public sealed class GameLevel_012 : GameLevel
         CheckHoldTarget(0, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
         yield return null;
         int longest = control?.gravityControl is { } world ? TargetJudge.LongestOnScreenTime(world.GetGiantAsteroids()) : 0;
-        currentLabel?.SetMessage(levelMessage[2] + " : " + longest.ToString(CultureInfo.InvariantCulture) + sec);
+        currentLabel?.SetMessage(longestText.Format($"{levelMessage[2]} : {longest}{sec}"));
         if (Target(1) is { state: GameLevelTarget.Running } time && longest >= RequiredGiantSeconds) time.SetState(true);
     }
 

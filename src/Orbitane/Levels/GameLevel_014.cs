@@ -1,11 +1,11 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Orbitane.Art;
 using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
+using Orbitane.Platform.UI;
 using Orbitane.Simulation.CameraInput;
 using Orbitane.Simulation.Gravity;
 using Orbitane.Weapons;
@@ -32,6 +32,8 @@ public sealed class GameLevel_014 : GameLevel
     public bool enableSecondTarget;
 
     // The feed of both lasers: 3 s per asteroid, 12 per big and 30 per giant asteroid hit.
+    private readonly ShownText formText = new();
+    private readonly ShownText collapseText = new();
     private readonly LaserBattery lasers = new(2, new HitWeights(3f, 12f, 30f));
     private readonly CollapsingSun collapse = new(SunLife, new HitWeights(1f, 10f, 30f));
 
@@ -78,7 +80,7 @@ public sealed class GameLevel_014 : GameLevel
             if (enableSecondTarget && collapse.gauge is { } gauge)
             {
                 gauge.DeltaDamageCount();
-                currentLabel?.SetMessage(GaugeText(levelMessage[3], CollapseGauge.Percent(gauge)));
+                currentLabel?.SetMessage(GaugeText(collapseText, levelMessage[3], CollapseGauge.Percent(gauge)));
             }
             yield return null;
         }
@@ -103,7 +105,7 @@ public sealed class GameLevel_014 : GameLevel
                     initialPlanet.SendMessage<IChangeMass>(m => m.ChangeMass(mass));
                 }
                 FormingRing.Show(initialPlanet, ratio);
-                currentLabel?.SetMessage(GaugeText(levelMessage[2], ratio * 100f));
+                currentLabel?.SetMessage(GaugeText(formText, levelMessage[2], ratio * 100f));
                 if (counter.complete == 100)
                 {
                     form.SetState(true);
@@ -151,8 +153,7 @@ public sealed class GameLevel_014 : GameLevel
     }
 
     // The captions already end in " : ".
-    private static string GaugeText(string caption, float percent) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}{1:0.00}%", caption, percent);
+    private static ShownText GaugeText(ShownText shown, string caption, float percent) => shown.Format($"{caption}{percent:0.00}%");
 
     private void CreateLaser(int k, Vector3 position, float direction, Vector4 sourceColor, Vector4 color)
     {

@@ -1,6 +1,7 @@
 using Orbitane.Bodies;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
+using Orbitane.Platform.UI;
 using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Levels;
@@ -17,6 +18,7 @@ public sealed class Inhabitants(long[] decLife)
     private GameRandom? random;
     private GameMessageLabel? label;
     private string caption = "";
+    private readonly ShownText shown = new();
 
     /// <summary>The planet's hit counter, holding its people, once it is settled.</summary>
     public PlanetHitCount? people { get; private set; }
@@ -39,7 +41,7 @@ public sealed class Inhabitants(long[] decLife)
         return shownOn;
     }
 
-    public void DisplayLifeCount() => label?.SetMessage(Population.Text(caption, people?.counting.pLife ?? 0));
+    public void DisplayLifeCount() => label?.SetMessage(Population.Text(shown, caption, people?.counting.pLife ?? 0));
 
     /// <summary>About <paramref name="scale"/> times the people that one blow of kind <paramref name="type"/> kills die.</summary>
     public void DecreaseLife(int type, float scale)

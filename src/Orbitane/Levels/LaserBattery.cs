@@ -30,9 +30,10 @@ public sealed class LaserBattery(int count, HitWeights feed)
     /// <summary>Every tick each laser fires or stops by its time left, and the hits on it buy more.</summary>
     public IEnumerator Feed()
     {
+        var tick = new WaitForSeconds(LaserFeed.Tick);
         while (true)
         {
-            yield return new WaitForSeconds(LaserFeed.Tick);
+            yield return tick;
             LaserFeed.StepAll(laser, hits, laserFireTime, feed);
         }
     }

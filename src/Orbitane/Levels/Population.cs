@@ -1,5 +1,5 @@
-using System.Globalization;
 using Orbitane.Platform;
+using Orbitane.Platform.UI;
 
 namespace Orbitane.Levels;
 
@@ -10,8 +10,7 @@ public static class Population
     public const long initialLife = 1_000_000_000_000;
 
     /// <summary>The label text: the caption and the people with their digits grouped by thousands.</summary>
-    public static string Text(string caption, long pLife) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}{1:n0}", caption, pLife);
+    public static ShownText Text(ShownText shown, string caption, long pLife) => shown.Format($"{caption}{pLife:n0}");
 
     /// <summary>
     /// The people left after <paramref name="scale"/> blows that each kill about <paramref name="perHit"/>

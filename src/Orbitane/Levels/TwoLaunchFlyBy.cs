@@ -1,7 +1,7 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Orbitane.LevelPlay;
+using Orbitane.Platform.UI;
 using Orbitane.Weapons;
 
 namespace Orbitane.Levels;
@@ -21,6 +21,8 @@ public sealed class TwoLaunchFlyBy(GameLevel level)
 
     public readonly FlyByCourse course = new(level);
 
+    private readonly ShownText launchesLeft = new();
+
     public int numberOfCanLaunchAsteroid { get; } = 2;
 
     /// <summary>Launches made in the current attempt.</summary>
@@ -37,7 +39,7 @@ public sealed class TwoLaunchFlyBy(GameLevel level)
     public void CreateTargetAndLabel()
     {
         level.CreateTargetMessage(level.levelMessage[0]);
-        level.currentLabel = level.CreateGameMessageLabel(LaunchesLeft());
+        level.currentLabel = level.CreateGameMessageLabel(LaunchesLeft().Text);
     }
 
     /// <summary>A sun with a pass radius 6.5 and a light 5.5 beyond its own; a radius of 0 means 2.</summary>
@@ -108,6 +110,5 @@ public sealed class TwoLaunchFlyBy(GameLevel level)
         level.currentLabel?.SetMessage(LaunchesLeft());
     }
 
-    private string LaunchesLeft() =>
-        level.levelMessage[1] + (numberOfCanLaunchAsteroid - numberOfLaunchedAsteroid).ToString(CultureInfo.InvariantCulture);
+    private ShownText LaunchesLeft() => launchesLeft.Format($"{level.levelMessage[1]}{numberOfCanLaunchAsteroid - numberOfLaunchedAsteroid}");
 }

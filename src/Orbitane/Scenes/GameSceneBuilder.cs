@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbitane.Art;
 using Orbitane.Bodies;
+using Orbitane.Custom;
 using Orbitane.Factory;
 using Orbitane.LevelPlay;
 using Orbitane.Levels;
@@ -25,7 +26,8 @@ internal static class GameSceneBuilder
     public static void Build(Engine engine)
     {
         // Before anything draws a random number: the attempt's seed and clock are the replay's.
-        LevelReplays.share(engine).BeginAttempt(StateManager.share(engine).currentLevel);
+        // A player's level keeps no replay: its runs would be filed under a built-in level's number.
+        if (CustomPlay.share(engine).current is null) LevelReplays.share(engine).BeginAttempt(StateManager.share(engine).currentLevel);
         var camera = SceneCamera.Create(engine, Palette.Space);
         var cam = camera.AddComponent<CameraManager>();
         StarField.Build(camera, Palette.Space);
@@ -38,7 +40,7 @@ internal static class GameSceneBuilder
         var fire = LaunchTemplates.CreateFireControl(cam, world, ui.controlUI.root!);
         var control = new GameObject(engine, "GameSceneControl").AddComponent<GameSceneControl>(c =>
         {
-            c.loadLevel = GameLevelLoader.GetGameLevel;
+            c.loadLevel = CustomPlay.LoadLevel;
             c.gameZone = gameZone;
             c.maker = maker;
             c.cam = cam;

@@ -189,7 +189,7 @@ public static class GameSceneInterface
         BuildRecordLines(menu);
         // Under the end menus, the targets with how each went, so the player sees why the level ended.
         MenuTemplates.TargetList(menu.gameOverMenu.GameObject, menu);
-        MenuTemplates.TargetList(menu.gameCompleteMenu.GameObject, menu);
+        MenuTemplates.TargetList(menu.gameCompleteMenu.GameObject, menu, below: menu.recordLabel);
     }
 
     /// <summary>Below the completed menu's panel: the run and the records, and "New best" when one was beaten.</summary>
@@ -203,6 +203,7 @@ public static class GameSceneInterface
             l.OutlineWidth = 1.5f;
             l.Depth = 4;
         });
+        // Where it starts; the target list then keeps it below itself as it grows with the level's targets.
         menu.recordLabel.Transform.LocalPosition = new Vector3(0f, -175f, 0f);
         var best = UiWidgets.Widget<UILabel>("NewBest", node, l =>
         {

@@ -14,8 +14,8 @@ public sealed class DeviceCallManager : DeviceCallCore
 
     private const string InitialResetResolution = "InitialResetResolution";
 
-    private static readonly WaitForSeconds AfterCorrection = new(3f);
-    private static readonly WaitForSeconds BetweenChecks = new(1f);
+    private readonly WaitForSeconds afterCorrection = new(3f);
+    private readonly WaitForSeconds betweenChecks = new(1f);
 
     public static DeviceCallManager share(Engine engine) => KeptObject.Get<DeviceCallManager>(engine, ObjectName);
 
@@ -90,9 +90,9 @@ public sealed class DeviceCallManager : DeviceCallCore
             if (isNotSupportResolution())
             {
                 CorrectResolution();
-                yield return AfterCorrection;
+                yield return afterCorrection;
             }
-            yield return BetweenChecks;
+            yield return betweenChecks;
         }
     }
 }

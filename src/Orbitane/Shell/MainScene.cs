@@ -36,9 +36,9 @@ public sealed class MainScene : Component
         (5, new(23f, 0f, 0f), new(0f, 7f, 0f)),
     ];
 
-    private static readonly WaitForSeconds BeforeLaunches = new(2f);
-    private static readonly WaitForSeconds BetweenLaunches = new(1f);
-    private static readonly WaitForSeconds PreviewAfterLaunch = new(0.1f);
+    private readonly WaitForSeconds beforeLaunches = new(2f);
+    private readonly WaitForSeconds betweenLaunches = new(1f);
+    private readonly WaitForSeconds previewAfterLaunch = new(0.1f);
 
     public MainSceneUI? controlUI;
     public GameZone? gameZone;
@@ -123,7 +123,7 @@ public sealed class MainScene : Component
             yield return WaitForEndOfFrame.Instance;
         }
         FireObject(position, direction);
-        yield return PreviewAfterLaunch;
+        yield return previewAfterLaunch;
         predictOrbit?.HiddenOrbit();
         firePoint?.SetActive(false);
     }
@@ -134,7 +134,7 @@ public sealed class MainScene : Component
         {
             length = trail;
             yield return StartCoroutine(Fire(position, velocity));
-            yield return BetweenLaunches;
+            yield return betweenLaunches;
         }
     }
 
@@ -172,7 +172,7 @@ public sealed class MainScene : Component
         yield return WaitForEndOfFrame.Instance;
         while (fade is { isCompleted: false }) yield return null;
         controlUI?.GameStart();
-        yield return BeforeLaunches;
+        yield return beforeLaunches;
         yield return StartCoroutine(BackgroundImageSequence());
     }
 

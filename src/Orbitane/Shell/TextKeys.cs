@@ -67,6 +67,23 @@ public static class TextKeys
     public const string Copied = "k_copied";
     public const string Close = "Close";
 
+    // Players' own levels and the Custom page.
+    public const string CustomHits = "k_customHits";
+    public const string CustomLongest = "k_customLongest";
+    public const string CustomForming = "k_customForming";
+    public const string CustomCollapse = "k_customCollapse";
+    public const string CustomLife = "k_customLife";
+    public const string CustomLaunches = "k_customLaunches";
+    public const string CustomPage = "k_customPage";
+    public const string CustomLevels = "k_customLevels";
+    public const string CustomPaste = "k_customPaste";
+    public const string CustomCreate = "k_customCreate";
+    public const string CustomCopy = "k_customCopy";
+    public const string CustomEmpty = "k_customEmpty";
+    public const string CustomAdded = "k_customAdded";
+    public const string CustomBy = "k_customBy";
+    public const string CustomBest = "k_customBest";
+
     public static IReadOnlyList<string> All { get; } =
     [
         WaitUpdate, SoundOn, SoundOff, ReduceMotionOn, ReduceMotionOff,
@@ -76,5 +93,6 @@ public static class TextKeys
         Start, Language, Share, Review, More, SelectLevel, Back,
         English, TraditionalChinese, SimplifiedChinese, ConfirmQuitGame,
         Copy, Copied, Close,
+        CustomHits, CustomLongest, CustomForming, CustomCollapse, CustomLife, CustomLaunches, CustomPage, CustomLevels, CustomPaste, CustomCreate, CustomCopy, CustomEmpty, CustomAdded, CustomBy, CustomBest,
     ];
 }

@@ -41,6 +41,12 @@ public sealed class EndMenuTargetsTests
         var panel = menu.Transform.Find("Panel")!.GameObject.GetComponent<UISprite>()!;
         Assert.True(list.panel!.UIBounds.Max.Y < panel.UIBounds.Min.Y, "the list overlaps the menu's panel");
         Assert.True(list.texts[2].UIBounds.Min.Y > list.panel.UIBounds.Min.Y, "the last line hangs below its panel");
+        if (!gameOver)
+        {
+            var record = scene.Menu.recordLabel!.UIBounds;
+            Assert.True(record.Max.Y < list.panel.UIBounds.Min.Y, "the record lines overlap the targets");
+            Assert.True(record.Min.Y >= -scene.Menu.recordLabel.Root!.Size.Y * 0.5f, "the record lines leave the screen");
+        }
     }
 
     [Fact]

@@ -96,6 +96,14 @@ internal sealed class LevelPlayScene
 
         public int ReleaseCount { get; private set; }
 
+        public string leaveScene { get; set; } = SceneNames.MainScene;
+
+        public bool hasNextLevel { get; set; } = true;
+
+        public List<string> LeftFor { get; } = [];
+
+        public void Leaving(string scene) => LeftFor.Add(scene);
+
         public void DestroyAllAsteroid() => DestroyAllCount++;
 
         public void OnClickFireButton() => FireCount++;

@@ -18,11 +18,11 @@ public sealed class CollapseGaugeTests
     public void TheGaugeFollowsTheBodyOnlyWhenTheSnapshotIsRefreshed()
     {
         body.damageCount = 2500f;
-        Assert.Equal("Sun collapse : 0.00%", CollapseGauge.Text("Sun collapse", gauge));
+        Assert.Equal("Sun collapse : 0.00%", CollapseGauge.Text(new(), "Sun collapse", gauge).Text);
         Assert.False(CollapseGauge.IsFull(gauge));
 
         gauge.DeltaDamageCount();
-        Assert.Equal("Sun collapse : 50.00%", CollapseGauge.Text("Sun collapse", gauge));
+        Assert.Equal("Sun collapse : 50.00%", CollapseGauge.Text(new(), "Sun collapse", gauge).Text);
     }
 
     [Fact]
@@ -31,7 +31,7 @@ public sealed class CollapseGaugeTests
         body.damageCount = 4999.9f;
         gauge.DeltaDamageCount();
         Assert.False(CollapseGauge.IsFull(gauge));
-        Assert.Equal("Sun collapse : 100.00%", CollapseGauge.Text("Sun collapse", gauge));
+        Assert.Equal("Sun collapse : 100.00%", CollapseGauge.Text(new(), "Sun collapse", gauge).Text);
 
         body.damageCount = 7000f;
         gauge.DeltaDamageCount();

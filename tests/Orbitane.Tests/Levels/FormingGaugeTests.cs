@@ -32,13 +32,13 @@ public sealed class FormingGaugeTests
     {
         var (body, forming, hits) = Forming(targetType);
         Hit(body, 1, 1);
-        Assert.False(FormingGauge.Check(hits, forming, null, ""));
+        Assert.False(FormingGauge.Check(hits, forming, null, new(), ""));
         Assert.Equal(points, hits.complete);
         Assert.Equal(points * massPerPoint, forming.detail!.displayMass);
         Assert.Equal(MassType.InitialPlanetMass(targetType, points / 100f), body.GetComponent<BodyGravity>()!.mass);
 
         // The counter's snapshot moved on: a pass without new hits changes nothing.
-        Assert.False(FormingGauge.Check(hits, forming, null, ""));
+        Assert.False(FormingGauge.Check(hits, forming, null, new(), ""));
         Assert.Equal(points, hits.complete);
     }
 
@@ -48,13 +48,13 @@ public sealed class FormingGaugeTests
         var (body, forming, hits) = Forming(0);
         hits.complete = 95;
         Hit(body, 1, 1);
-        Assert.True(FormingGauge.Check(hits, forming, null, ""));
+        Assert.True(FormingGauge.Check(hits, forming, null, new(), ""));
         Assert.Equal(100, hits.complete);
         Assert.Equal(MassType.InitialPlanetMass(0, 1f), body.GetComponent<BodyGravity>()!.mass);
 
         Hit(body, 4, 2);
         int shown = forming.detail!.displayMass;
-        Assert.False(FormingGauge.Check(hits, forming, null, ""));
+        Assert.False(FormingGauge.Check(hits, forming, null, new(), ""));
         Assert.Equal((100, shown), (hits.complete, forming.detail.displayMass));
     }
 
@@ -68,7 +68,7 @@ public sealed class FormingGaugeTests
         GameObject.Destroy(body.GameObject);
         scene.Host.RunFrames(1);
 
-        Assert.False(FormingGauge.Check(hits, forming, null, ""));
+        Assert.False(FormingGauge.Check(hits, forming, null, new(), ""));
         Assert.Equal(6, hits.complete);
         Assert.Equal(0, forming.detail!.displayMass);
         Assert.Equal(mass, gravity.mass);

@@ -52,7 +52,7 @@ public sealed class GameLevel_010Tests : IDisposable
         // About 2.5 s of a power-100 beam on the sun, shown on the gauge.
         float burnt = Level.planet!.bodyControl!.counting.damageCount;
         Assert.InRange(burnt, 200f, 270f);
-        Assert.Equal(CollapseGauge.Text("Sun collapse", Level.planetHitCount[0]!), Gauge);
+        Assert.Equal(CollapseGauge.Text(new(), "Sun collapse", Level.planetHitCount[0]!).Text, Gauge);
         Assert.NotEqual("Sun collapse : 0.00%", Gauge);
     }
 

@@ -40,7 +40,7 @@ public sealed class GameLevel_017Tests : IDisposable
         long before = People;
         scene.Host.RunFrames(10);
         Assert.InRange(People - before, 10L, 990L);
-        Assert.Equal(Population.Text("Number of life from : ", People), Shown);
+        Assert.Equal(Population.Text(new(), "Number of life from : ", People).Text, Shown);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Orbitane.Custom;
 using Orbitane.LevelPlay;
 using Orbitane.Levels;
 using Orbitane.Platform;
@@ -11,7 +12,8 @@ public sealed class LevelCatalogTests
     public void EveryLevelClassIsListedOnceAndNothingElse()
     {
         var levelClasses = typeof(GameLevel).Assembly.GetTypes()
-            .Where(type => type.IsSubclassOf(typeof(GameLevel)) && !type.IsAbstract)
+            // The one level built from a player's document is no class of the catalogue.
+            .Where(type => type.IsSubclassOf(typeof(GameLevel)) && !type.IsAbstract && type != typeof(DocumentLevel))
             .Select(type => type.Name)
             .Order(StringComparer.Ordinal);
 

@@ -1,3 +1,4 @@
+using Orbitane.Custom;
 using Orbitane.LevelPlay;
 using Orbitane.Levels;
 
@@ -11,7 +12,7 @@ public sealed class LevelTypeTests
     [Fact]
     public void EveryLevelTypeDerivesDirectlyFromGameLevel()
     {
-        Assert.Equal(LevelCatalog.Count, LevelTypes.Length);
+        Assert.Equal(LevelCatalog.Count, LevelTypes.Count(t => t != typeof(DocumentLevel)));
         Assert.All(LevelTypes, t => Assert.True(t.BaseType == typeof(GameLevel), $"{t.Name} derives from {t.BaseType?.Name}"));
     }
 

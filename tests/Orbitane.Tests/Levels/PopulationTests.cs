@@ -12,7 +12,7 @@ public sealed class PopulationTests
     [InlineData(999L, "Number of life from : 999")]
     [InlineData(1_000_000_000_000L, "Number of life from : 1,000,000,000,000")]
     public void TheLabelGroupsTheDigitsByThousands(long people, string expected) =>
-        Assert.Equal(expected, Population.Text("Number of life from : ", people));
+        Assert.Equal(expected, Population.Text(new(), "Number of life from : ", people).Text);
 
     [Theory]
     [InlineData(30_303_030_303L, 1f)]

@@ -12,13 +12,18 @@ namespace Orbitane.Tests.Scenes;
 /// <summary>
 /// Once a scene or a level has settled, its frames allocate nothing, or next to nothing: no garbage, so no
 /// collection pauses however long it is shown. Levels are measured from when play starts, left alone by the
-/// player. The title and the levels still make a little text and a few sequences a second; they are held to a
-/// budget a frame until those go too.
+/// player: running texts are written into reused buffers, so all a level still makes is its once-a-second
+/// check pass (the pass's own sequences and a list some levels ask the gravity world for). The title is held to
+/// a budget a frame while its demo launches still build their asteroids.
 /// </summary>
 public class SceneFrameAllocationTests
 {
     private const int Frames = 300;
     private const int BudgetPerFrame = 300;
+    private const int BudgetPerCheckPass = 128;
+
+    // Long enough for a level's opening events (such as a moon striking its planet) to have built their effects.
+    private const float LevelWarmUpSeconds = 8f;
 
     public static TheoryData<string> Scenes() =>
     [
@@ -65,7 +70,7 @@ public class SceneFrameAllocationTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void LevelFramesStayWithinTheBudgetAfterWarmUp(int level, bool fastForward)
+    public void LevelFramesAllocateOnlyTheirCheckPassesAfterWarmUp(int level, bool fastForward)
     {
         var host = Start();
         StateManager.share(host.Engine).currentLevel = level;
@@ -73,9 +78,13 @@ public class SceneFrameAllocationTests
         var menu = host.FindAll<GameSceneControl>().Single().controlUI!.menu!;
         Assert.True(host.RunUntil(() => menu.noMenuShowing, 600));
         if (fastForward) menu.OnFastForwardButtonPressed();
-        host.RunSeconds(3f);
+        host.RunSeconds(LevelWarmUpSeconds);
+        float started = host.Engine.Time.Time;
 
-        Assert.InRange(FrameAllocations.Extra(host, Frames), 0, BudgetPerFrame * Frames);
+        long extra = FrameAllocations.Extra(host, Frames);
+
+        int passes = (int)MathF.Ceiling(host.Engine.Time.Time - started) + 1;
+        Assert.InRange(extra, 0, BudgetPerCheckPass * passes);
     }
 
     private static HeadlessHost Start()

@@ -1,0 +1,71 @@
+using System.Globalization;
+using Orbitane.Bodies;
+using Orbitane.LevelPlay;
+using Orbitane.Shell;
+
+namespace Orbitane.Custom;
+
+/// <summary>Enough asteroids of the class on screen together for the time; fewer starts the count over.</summary>
+internal sealed class HoldRule(GameLevel level, GameLevelTarget? target, TargetSpec spec) : TargetRule(target)
+{
+    public override void Check()
+    {
+        if (target is not null) TargetJudge.CheckHoldTarget(target, AsteroidCount.OnScreen(level, spec.weight), spec.count, spec.seconds);
+    }
+}
+
+/// <summary>
+/// Asteroids of the class each on screen for the time: one asteroid by the longest-lived one, several by
+/// the judge's rule for the longest-lived few. The label shows their times.
+/// </summary>
+internal sealed class SurviveRule(GameLevel level, GameLevelTarget? target, TargetSpec spec) : TargetRule(target)
+{
+    private readonly GameMessageLabel? label = level.CreateGameMessageLabel(Caption(level) + " : 0" + level.sec);
+
+    public override void Check()
+    {
+        if (spec.count > 1)
+        {
+            if (level.CheckCompletedAsteroidOnScreenTime(label, AsteroidCount.JudgeClass(spec.weight), spec.count, spec.seconds)) target?.SetState(true);
+            return;
+        }
+        if (level.control?.gravityControl is not { } world) return;
+        int longest = TargetJudge.LongestOnScreenTime(AsteroidCount.Of(world, spec.weight));
+        label?.SetMessage(Caption(level) + " : " + longest.ToString(CultureInfo.InvariantCulture) + level.sec);
+        if (longest >= spec.seconds) target?.SetState(true);
+    }
+
+    private static string Caption(GameLevel level) => GameText.Get(level.Engine, CustomTextKeys.Longest);
+}
+
+/// <summary>Asteroids of the class crashed into one body; the label counts them.</summary>
+internal sealed class CrashRule(GameLevel level, GameLevelTarget? target, TargetSpec spec, PlanetControl? body) : TargetRule(target)
+{
+    private readonly string caption = GameText.Get(level.Engine, CustomTextKeys.Hits);
+    private readonly GameMessageLabel? label = level.CreateGameMessageLabel("");
+    private int shown = -1;
+
+    public override void Frame()
+    {
+        int hits = Hits();
+        if (hits == shown) return;
+        shown = hits;
+        label?.SetMessage(string.Format(CultureInfo.InvariantCulture, "{0} : {1} / {2}", caption, hits, spec.count));
+    }
+
+    public override void Check()
+    {
+        if (Hits() >= spec.count) target?.SetState(true);
+    }
+
+    private int Hits() => body?.bodyControl?.counting is { } counting ? AsteroidCount.Hits(counting, spec.weight) : 0;
+}
+
+/// <summary>Asteroids merged into big ones, counted over the whole play.</summary>
+internal sealed class MergeRule(GameLevel level, GameLevelTarget? target, TargetSpec spec) : TargetRule(target)
+{
+    public override void Check()
+    {
+        if (level.control?.gravityControl is { } world && world.addedBigAsteroidCount >= spec.count) target?.SetState(true);
+    }
+}

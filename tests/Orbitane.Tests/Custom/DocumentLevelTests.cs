@@ -1,0 +1,62 @@
+using System.Numerics;
+using Orbitane.Custom;
+using Orbitane.LevelPlay;
+using Orbitane.Platform;
+using Orbitane.Scenes;
+using Orbitane.Shell;
+using Orbitane.Simulation.Gravity;
+
+namespace Orbitane.Tests.Custom;
+
+/// <summary>Documents built into levels through the level-play scene, looked at as built.</summary>
+public sealed class DocumentLevelTests
+{
+    internal static HeadlessHost Play(LevelDocument document, int seed = 7)
+    {
+        var host = new HeadlessHost();
+        host.Engine.Random.Seed(seed);
+        host.Engine.Screen.Resize(1280, 720);
+        SceneCatalog.Register(host.Engine);
+        CustomPlay.share(host.Engine).Play(host.Engine, document, null, SceneNames.MainScene);
+        host.RunFrames(3);
+        Assert.True(host.RunUntil(() => host.FindAll<DocumentLevel>().SingleOrDefault() is { gameRunning: true }, 600), "the level never started");
+        return host;
+    }
+
+    [Fact]
+    public void EveryKindOfBodyIsBuiltWhereTheDocumentPutsIt()
+    {
+        var document = new LevelDocument
+        {
+            board = new BoardSpec { giantAsteroids = true },
+            bodies =
+            [
+                new BodySpec { id = "sun", kind = BodyKind.Sun, radius = 3f, satellites = [0.4f] },
+                new BodySpec { id = "gas", kind = BodyKind.GasPlanet, radius = 1.2f, ring = true, placement = new Placement { kind = PlacementKind.Circle, radius = 14f } },
+                new BodySpec { id = "rock", kind = BodyKind.RockPlanet, placement = new Placement { kind = PlacementKind.Circle, radius = 14f } },
+                new BodySpec { id = "hole", kind = BodyKind.BlackHole, radius = 0.5f, placement = new Placement { x = -30f, y = 10f } },
+                new BodySpec { id = "star", kind = BodyKind.NeutronStar, radius = 0.5f, placement = new Placement { x = 30f, y = -10f }, flyBy = new MarkerSpec(), noLaunchRadius = 3f },
+                new BodySpec { kind = BodyKind.Laser, placement = new Placement { x = -25f }, laser = new LaserSpec { direction = 90f }, noLaunchRadius = 4f },
+                new BodySpec { kind = BodyKind.GravityPoint, mass = 7f, placement = new Placement { y = 20f } },
+                new BodySpec { kind = BodyKind.Marker, placement = new Placement { x = 10f, y = 25f } },
+            ],
+            noLaunchAreas = [new NoLaunchArea(0f, -20f, 2f)],
+            targets = [new TargetSpec { kind = TargetKind.TriggerSupernova, body = "sun", text = new LevelText { en = "Burn it" } }],
+        };
+
+        var host = Play(document);
+        var level = host.FindAll<DocumentLevel>().Single();
+        var world = GlobalGravityControl.share(host.Engine)!;
+
+        var massive = world.GetMassiveBody();
+        Assert.Contains(massive, b => b.mass == 7f && b.Transform.Position == new Vector3(0f, 20f, 0f));
+        Assert.Contains(massive, b => b.Transform.Position == new Vector3(-30f, 10f, 0f));
+        Assert.Contains(massive, b => b.Transform.Position == new Vector3(30f, -10f, 0f));
+        Assert.True(world.hasGiantAsteroid);
+        Assert.Equal(2, level.circleOrbits.Single().planets.Count);
+        Assert.Equal(3, level.restrictedArea.Count);
+        Assert.True(level.OnRestrictedArea(new Vector3(30f, -8f, 0f)));
+        Assert.True(level.OnRestrictedArea(new Vector3(-24f, 0f, 0f)));
+        Assert.Equal("Burn it", Assert.Single(level.levelTargets).messageText);
+    }
+}
