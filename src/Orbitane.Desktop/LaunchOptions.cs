@@ -51,6 +51,9 @@ internal sealed class LaunchOptions
     /// <summary>Hidden: run uncapped and print the average frame rate.</summary>
     public bool Measure { get; private set; }
 
+    /// <summary>Hidden: the icon's large picture and the folder to write its sizes, .ico and .icns into; then exit.</summary>
+    public (string Source, string Folder)? Icons { get; private set; }
+
     /// <summary>Hidden: print how long each step from the process's start to the first drawn frame took.</summary>
     public bool StartupTimes { get; private set; }
 
@@ -92,6 +95,10 @@ internal sealed class LaunchOptions
                     break;
                 case "--measure":
                     options.Measure = true;
+                    break;
+                case "--icons":
+                    if (options.TakeValue(args, ref i, arg) is { } source && options.TakeValue(args, ref i, arg) is { } folder)
+                        options.Icons = (source, folder);
                     break;
                 case "--startup-times":
                     options.StartupTimes = true;

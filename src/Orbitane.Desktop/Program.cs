@@ -37,6 +37,8 @@ public static class Program
         }
         if (options.CheckPngPath is { } picture)
             return PictureCheck.Run(picture);
+        if (options.Icons is var (iconSource, iconFolder))
+            return IconExport.Run(iconSource, iconFolder);
 
         using var signals = new QuitSignals();
         if (options.Headless)
