@@ -7,12 +7,14 @@ namespace Orbitane.Art;
 /// Every generated texture, each made the first time it is asked for and then shared: planet maps by
 /// number, the sun's sheet and the sprites. A library given a <see cref="TextureFileCache"/> reads what
 /// an earlier run stored there instead of generating it again. An engine draws from the library handed
-/// to it (<see cref="Of"/>), else from <see cref="Shared"/>, which has no cache on disk. Textures are
+/// to it (<see cref="Of"/>), else from <see cref="Shared"/>, which has no cache on disk and makes
+/// everything at once. Textures are
 /// handed out as shared instances, so nobody may write into their pixels.
 /// </summary>
 public sealed class TextureLibrary
 {
-    private static readonly Lazy<TextureLibrary> SharedLibrary = new(() => new TextureLibrary(null));
+    // Whole at its first use, as a run without a window wants: no scene then waits for a texture halfway.
+    private static readonly Lazy<TextureLibrary> SharedLibrary = new(Build);
 
     // One slot a texture; Lazy makes whoever asks first (the renderer or the background) the one
     // that generates it, and the other waits for the same instance.
