@@ -31,7 +31,7 @@ internal sealed class FormRule : TargetRule
 
     public InitialPlanetControl?[] initialPlanet => planets.initialPlanet;
 
-    public override void Check() => planets.Check(level, target, Convert);
+    public override void Check() => planets.Check(level, target, (_, index) => Convert(index));
 
     private IEnumerator Convert(int index)
     {
