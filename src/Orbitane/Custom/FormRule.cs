@@ -16,6 +16,8 @@ internal sealed class FormRule : TargetRule
     private readonly DocumentSystem system;
     private readonly FormingPlanets planets;
     private readonly float zoom;
+    // Made once: a check pass runs every second.
+    private readonly Func<GameLevel, int, IEnumerator> convert;
 
     public FormRule(GameLevel level, GameLevelTarget? target, DocumentSystem system, float zoom)
         : base(target)
@@ -23,6 +25,7 @@ internal sealed class FormRule : TargetRule
         this.level = level;
         this.system = system;
         this.zoom = zoom;
+        convert = (_, index) => Convert(index);
         planets = system.formingPlanets!;
         string format = GameText.Get(level.Engine, CustomTextKeys.Forming);
         var captions = system.forming.Select(f => string.Format(format, GameText.Get(level.Engine, InitialPlanetControl.PlanetName[DocumentSystem.FormingKind(f.spec.formsInto)]))).ToArray();
@@ -31,7 +34,7 @@ internal sealed class FormRule : TargetRule
 
     public InitialPlanetControl?[] initialPlanet => planets.initialPlanet;
 
-    public override void Check() => planets.Check(level, target, (_, index) => Convert(index));
+    public override void Check() => planets.Check(level, target, convert);
 
     private IEnumerator Convert(int index)
     {

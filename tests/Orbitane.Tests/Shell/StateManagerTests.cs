@@ -97,6 +97,23 @@ public class StateManagerTests : IDisposable
     }
 
     [Fact]
+    public void ReduceMotionIsStoredWithItsChecksumReadBackAtTheNextStartAndAnEditedValueReadsAsOff()
+    {
+        var state = game.Start();
+        Assert.False(state.IsReduceMotion);
+
+        state.IsReduceMotion = true;
+        Assert.Equal(1, game.OnDisk.GetInt("ReduceMotion"));
+        Assert.Equal(state.CalculateChecksum(1, "ReduceMotion"), game.OnDisk.GetInt("ReduceMotion-check"));
+        var restarted = game.Start();
+        Assert.True(restarted.IsReduceMotion);
+
+        restarted.IsReduceMotion = false;
+        game.Write(("ReduceMotion", 1));
+        Assert.False(game.Start().IsReduceMotion);
+    }
+
+    [Fact]
     public void TheSoundSwitchMutesTheEnginesPlayerAtOnceHumIncludedAndARestartKeepsIt()
     {
         var state = game.Start();
