@@ -23,7 +23,7 @@ public class LayerRuleTests
             ["Orbitane.Shell", "Orbitane.Scenes", "Orbitane.LevelPlay", "Orbitane.Levels", "Orbitane.Art", "Orbitane.Weapons", "Orbitane.Bodies", "Orbitane.Factory"]
         },
         { "game", "Orbitane", "Orbitane.Scenes", ["Orbitane.Scenes"] },
-        { "level play", "Orbitane.LevelPlay", null, ["Orbitane.Levels", "Orbitane.Custom"] },
+        { "level play", "Orbitane.LevelPlay", null, ["Orbitane.Levels", "Orbitane.Custom", "Orbitane.Shell"] },
         { "shell", "Orbitane.Shell", null, ["Orbitane.Custom"] },
         { "platform", "Orbitane.Platform", null, ["Raylib_cs"] },
         { "game", "Orbitane", null, ["Raylib_cs"] },

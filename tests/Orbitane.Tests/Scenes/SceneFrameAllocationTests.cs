@@ -35,7 +35,7 @@ public class SceneFrameAllocationTests
         StressScene.Name,
     ];
 
-    public static TheoryData<string> BudgetedScenes() => [Orbitane.Shell.SceneNames.MainScene, IconSceneBuilder.Name];
+    public static TheoryData<string> BudgetedScenes() => [Orbitane.GameDefine.SceneNames.MainScene, IconSceneBuilder.Name];
 
     public static TheoryData<int, bool> Levels()
     {
@@ -74,7 +74,7 @@ public class SceneFrameAllocationTests
     {
         var host = Start();
         StateManager.share(host.Engine).currentLevel = level;
-        host.Engine.Scenes.LoadNow(Orbitane.Shell.SceneNames.GameScene);
+        host.Engine.Scenes.LoadNow(Orbitane.GameDefine.SceneNames.GameScene);
         var menu = host.FindAll<GameSceneControl>().Single().controlUI!.menu!;
         Assert.True(host.RunUntil(() => menu.noMenuShowing, 600));
         if (fastForward) menu.OnFastForwardButtonPressed();
