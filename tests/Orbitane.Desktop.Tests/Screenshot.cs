@@ -20,14 +20,17 @@ internal sealed class Screenshot
     public int Height { get; }
 
     /// <summary>Runs the game for some frames in a window and loads the picture of the last one.</summary>
-    public static Screenshot Take(int frames, params string[] moreArgs)
+    public static Screenshot Take(int frames, params string[] moreArgs) => Take(frames, new Dictionary<string, string?>(), moreArgs);
+
+    /// <summary>As <see cref="Take(int, string[])"/>, with environment settings (the hidden input scripts) for the game.</summary>
+    public static Screenshot Take(int frames, IReadOnlyDictionary<string, string?> environment, params string[] moreArgs)
     {
         string folder = Directory.CreateTempSubdirectory("orbitane-shot-").FullName;
         try
         {
             string path = Path.Combine(folder, "shot.png");
             var result = GameProcess.Run(
-                ["--screenshot", path, "--frames", frames.ToString(), "--prefs", Path.Combine(folder, "prefs.json"), .. moreArgs]);
+                ["--screenshot", path, "--frames", frames.ToString(), "--prefs", Path.Combine(folder, "prefs.json"), .. moreArgs], environment);
             Assert.True(result.ExitCode == 0, $"the game exited with {result.ExitCode}: {result.StandardError}");
             return Load(path);
         }

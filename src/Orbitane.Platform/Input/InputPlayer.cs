@@ -50,7 +50,8 @@ public sealed class InputPlayer : IFrameFeed
     public int FramesFor(InputState live)
     {
         Live?.Invoke(live);
-        return Math.Max(1, Speed);
+        // Past the end of the tape the game runs at the host's pace again.
+        return Finished ? 1 : Math.Clamp(Speed, 1, cursor.Remaining);
     }
 
     public float Feed(Engine engine, float hostDelta)

@@ -163,6 +163,8 @@ public sealed class InputTape
 
         public bool AtEnd => Read >= tape.FrameCount;
 
+        public int Remaining => tape.FrameCount - Read;
+
         /// <summary>Puts the next frame's input and screen size in place; false when the tape has run out.</summary>
         /// <exception cref="InvalidDataException">The frame does not read.</exception>
         public bool Next(InputState input, Screen screen, out float delta)

@@ -14,6 +14,7 @@ public sealed class UITextField : Component
 
     private string text = "";
     private string before = "";
+    private bool fresh;
     private int maxLength = 40;
 
     public UILabel? Label { get; set; }
@@ -24,6 +25,9 @@ public sealed class UITextField : Component
         get => maxLength;
         set => maxLength = Math.Max(1, value);
     }
+
+    /// <summary>The first key of an edit replaces the whole text instead of adding to it (numbers are typed afresh).</summary>
+    public bool ReplaceOnEdit { get; set; }
 
     /// <summary>Which characters the field takes; every printable one when null.</summary>
     public Func<char, bool>? Accepts { get; set; }
@@ -56,6 +60,7 @@ public sealed class UITextField : Component
         if (IsEditing) return;
         before = text;
         IsEditing = true;
+        fresh = ReplaceOnEdit;
         Show();
     }
 
@@ -96,10 +101,18 @@ public sealed class UITextField : Component
             EndEdit(true);
             return;
         }
+        bool backspace = input.GetKeyDown("backspace");
         string typed = text;
+        if (fresh && (backspace || input.TypedText.Length > 0))
+        {
+            // The first key replaces the old text; Backspace alone clears it.
+            typed = "";
+            backspace = false;
+            fresh = false;
+        }
         foreach (char c in input.TypedText)
             if (Accepts is null || Accepts(c)) typed += c;
-        if (input.GetKeyDown("backspace") && typed.Length > 0) typed = typed[..^1];
+        if (backspace && typed.Length > 0) typed = typed[..^1];
         if (typed != text)
         {
             text = Cut(typed);

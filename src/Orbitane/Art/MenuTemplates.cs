@@ -22,8 +22,9 @@ public static class MenuTemplates
     public static readonly Vector2 IconButtonSize = new(56f, 56f);
 
     private static readonly Vector4 CaptionColor = new(1f, 1f, 1f, 1f);
-    private static readonly Vector4 PanelColor = new(0.05f, 0.07f, 0.13f, 0.88f);
-    private static readonly Vector4 EdgeColor = new(0.45f, 0.6f, 1f, 0.35f);
+    /// <summary>The dark translucent face of every menu panel, and its soft blue edge.</summary>
+    public static readonly Vector4 PanelColor = new(0.05f, 0.07f, 0.13f, 0.88f);
+    public static readonly Vector4 EdgeColor = new(0.45f, 0.6f, 1f, 0.35f);
     private static readonly Vector4 DimColor = new(0f, 0f, 0f, 0.4f);
     private static readonly Vector4 TitleColor = new(0.92f, 0.95f, 1f, 1f);
     private static readonly Vector4 HoverTint = new(1.2f, 1.2f, 1.2f, 1f);

@@ -6,4 +6,5 @@ public static class SceneNames
     public const string StartScene = "StartScene";
     public const string MainScene = "MainScene";
     public const string GameScene = "GameScene";
+    public const string EditorScene = "EditorScene";
 }

@@ -12,6 +12,28 @@ public static class TextKeys
     public const string ReduceMotionOn = "Reduce Motion On";
     public const string ReduceMotionOff = "Reduce Motion Off";
 
+    // The level editor.
+    public const string EditorTitle = "k_editorTitle";
+    public const string EditorUndo = "k_editorUndo";
+    public const string EditorRedo = "k_editorRedo";
+    public const string EditorTest = "k_editorTest";
+    public const string EditorSave = "k_editorSave";
+    public const string EditorCopyCode = "k_editorCopyCode";
+    public const string EditorDelete = "k_editorDelete";
+    public const string EditorBody = "k_editorBody";
+    public const string EditorTargets = "k_editorTargets";
+    public const string EditorLevel = "k_editorLevel";
+    public const string EditorAdd = "k_editorAdd";
+    public const string EditorRemove = "k_editorRemove";
+    public const string EditorHint = "k_editorHint";
+    public const string EditorLaser = "k_editorLaser";
+    public const string EditorGravityPoint = "k_editorGravityPoint";
+    public const string EditorMarker = "k_editorMarker";
+    public const string EditorNoLaunch = "k_editorNoLaunch";
+    public const string EditorCopied = "k_editorCopied";
+    public const string EditorSaved = "k_editorSaved";
+    public const string BackToEditor = "k_backToEditor";
+
     // Body kinds, by planet type; "Unknown" for a type without a name.
     public const string InitialPlanet = "Initial Planet";
     public const string Star = "Star";
@@ -87,6 +109,9 @@ public static class TextKeys
     public static IReadOnlyList<string> All { get; } =
     [
         WaitUpdate, SoundOn, SoundOff, ReduceMotionOn, ReduceMotionOff,
+        EditorTitle, EditorUndo, EditorRedo, EditorTest, EditorSave, EditorCopyCode, EditorDelete,
+        EditorBody, EditorTargets, EditorLevel, EditorAdd, EditorRemove, EditorHint, EditorLaser,
+        EditorGravityPoint, EditorMarker, EditorNoLaunch, EditorCopied, EditorSaved, BackToEditor,
         InitialPlanet, Star, GasPlanet, RockPlanet, NeutronStar, BlackHole, Satellite, Unknown,
         Options, Resume, Restart, Quit, ConfirmRestart, ConfirmQuitLevel, Confirm, Cancel,
         GameOver, Replay, Exit, LevelComplete, Next, DestroyAll, Fire, Release, Controls, ControlsHelp, NewBest, RecordLine, WatchBest, Watching, WatchingFast, Volume, InterfaceScale,

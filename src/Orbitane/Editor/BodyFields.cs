@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orbitane.Bodies;
 using Orbitane.Custom;
 using Range = Orbitane.Custom.Range;
@@ -52,8 +53,14 @@ public static class BodyFields
 
     private static readonly PlacementKind[] Placements = [PlacementKind.Fixed, PlacementKind.Circle, PlacementKind.Ellipse];
 
-    public static readonly ChoiceField<BodySpec> Placement = new("Placement", [new Choice("Fixed"), new Choice("Circle"), new Choice("Ellipse")],
-        b => Array.IndexOf(Placements, b.placement.kind), (b, i) => b with { placement = b.placement with { kind = Placements[i] } });
+    private static readonly IReadOnlyList<Choice> PlacementChoices = [new Choice("Fixed"), new Choice("Circle"), new Choice("Ellipse")];
+
+    /// <summary>
+    /// How a body is placed. A fixed body put on an orbit circles the nearest sun, black hole or neutron
+    /// star (else the centre) through where it stood; an orbiting body fixed stays where it showed.
+    /// </summary>
+    public static ChoiceField<BodySpec> Placement(LevelDocument document) => new("Placement", PlacementChoices,
+        b => Array.IndexOf(Placements, b.placement.kind), (b, i) => Replace(b, Placements[i], document));
 
     public static readonly NumberField<BodySpec> X = Place("X", p => p.x, (p, v) => p with { x = v }, LevelLimits.Coordinate, 0.5f);
 
@@ -85,8 +92,9 @@ public static class BodyFields
         (b, v) => b with { flyBy = (b.flyBy ?? new MarkerSpec()) with { passRadius = v } }, LevelLimits.PassRadius, 0.5f);
 
     /// <summary>The rows for a body of the kind it is, bound to the body of that id.</summary>
-    public static IReadOnlyList<PanelRow> Rows(string id, BodySpec body)
+    public static IReadOnlyList<PanelRow> Rows(string id, LevelDocument document)
     {
+        var body = document.bodies[DocumentEdits.IndexOf(document, id)];
         var lens = new Lens<BodySpec>(d => d.bodies.FirstOrDefault(b => b.id == id), (d, change) => DocumentEdits.UpdateBody(d, id, change));
         var rows = new List<PanelRow> { lens.Row(Kind) };
         if (BodyDefaults.HasRadius(body.kind)) rows.Add(lens.Row(Radius));
@@ -119,7 +127,7 @@ public static class BodyFields
         }
         if (body.kind is BodyKind.Sun or BodyKind.RockPlanet or BodyKind.GasPlanet or BodyKind.BlackHole or BodyKind.NeutronStar)
             rows.Add(lens.Row(MassFactor));
-        rows.Add(lens.Row(Placement));
+        rows.Add(lens.Row(Placement(document)));
         rows.Add(lens.Row(X));
         rows.Add(lens.Row(Y));
         if (body.placement.kind != PlacementKind.Fixed)
@@ -149,6 +157,20 @@ public static class BodyFields
         BodyKind.GravityPoint => "Gravity point",
         _ => "Fly-by marker",
     };
+
+    private static BodySpec Replace(BodySpec body, PlacementKind kind, LevelDocument document)
+    {
+        var now = OrbitLayout.Positions(document).GetValueOrDefault(body.id, new Vector3(body.placement.x, body.placement.y, 0f));
+        if (kind == PlacementKind.Fixed) return body with { placement = body.placement with { kind = kind, x = now.X, y = now.Y } };
+        if (body.placement.kind != PlacementKind.Fixed) return body with { placement = body.placement with { kind = kind } };
+        var centre = document.bodies
+            .Where(b => b.id != body.id && b.kind is (BodyKind.Sun or BodyKind.BlackHole or BodyKind.NeutronStar) && b.placement.kind == PlacementKind.Fixed)
+            .Select(b => new Vector3(b.placement.x, b.placement.y, 0f))
+            .DefaultIfEmpty(Vector3.Zero)
+            .MinBy(c => Vector3.Distance(c, now));
+        float radius = LevelLimits.OrbitRadius.Clamp(Vector3.Distance(centre, now));
+        return body with { placement = body.placement with { kind = kind, x = centre.X, y = centre.Y, radius = radius } };
+    }
 
     private static NumberField<BodySpec> Place(string label, Func<Placement, float> get, Func<Placement, float, Placement> set, Range range,
         float step, bool whole = false) =>

@@ -16,6 +16,7 @@ public static class SceneCatalog
         engine.Scenes.Register(SceneNames.StartScene, StartSceneBuilder.Build);
         engine.Scenes.Register(SceneNames.MainScene, MainSceneBuilder.Build);
         engine.Scenes.Register(SceneNames.GameScene, GameSceneBuilder.Build);
+        engine.Scenes.Register(SceneNames.EditorScene, EditorSceneBuilder.Build);
         engine.Scenes.Register(DemoSceneBuilder.Name, DemoSceneBuilder.Build);
         engine.Scenes.Register(IconSceneBuilder.Name, IconSceneBuilder.Build);
     }

@@ -115,7 +115,7 @@ public sealed class LevelReplays
         {
             where = path;
             var outcome = RegularFile.TryRead(path, MaxFileBytes, out bytes, out string problem);
-            if (outcome != ReadOutcome.Read) return Refuse(level, where, outcome == ReadOutcome.TooLarge ? "it is larger than a replay can be" : problem);
+            if (outcome != ReadOutcome.Read) return Refuse(level, where, problem);
         }
         else if (!inMemory.TryGetValue(level, out bytes!))
         {

@@ -9,7 +9,7 @@ public class LayerRuleTests
 {
     private static readonly string[] GameNamespaces =
     [
-        "Orbitane.Art", "Orbitane.Bodies", "Orbitane.Custom", "Orbitane.Factory", "Orbitane.GameDefine", "Orbitane.LevelPlay",
+        "Orbitane.Art", "Orbitane.Bodies", "Orbitane.Custom", "Orbitane.Editor", "Orbitane.Factory", "Orbitane.GameDefine", "Orbitane.LevelPlay",
         "Orbitane.Levels", "Orbitane.Scenes", "Orbitane.Shell", "Orbitane.Simulation", "Orbitane.Weapons",
     ];
 
@@ -23,8 +23,10 @@ public class LayerRuleTests
             ["Orbitane.Shell", "Orbitane.Scenes", "Orbitane.LevelPlay", "Orbitane.Levels", "Orbitane.Art", "Orbitane.Weapons", "Orbitane.Bodies", "Orbitane.Factory"]
         },
         { "game", "Orbitane", "Orbitane.Scenes", ["Orbitane.Scenes"] },
-        { "level play", "Orbitane.LevelPlay", null, ["Orbitane.Levels", "Orbitane.Custom", "Orbitane.Shell"] },
-        { "shell", "Orbitane.Shell", null, ["Orbitane.Custom"] },
+        { "level play", "Orbitane.LevelPlay", null, ["Orbitane.Levels", "Orbitane.Custom", "Orbitane.Editor", "Orbitane.Shell"] },
+        { "shell", "Orbitane.Shell", null, ["Orbitane.Custom", "Orbitane.Editor"] },
+        { "levels", "Orbitane.Levels", null, ["Orbitane.Editor"] },
+        { "custom levels", "Orbitane.Custom", null, ["Orbitane.Editor"] },
         { "platform", "Orbitane.Platform", null, ["Raylib_cs"] },
         { "game", "Orbitane", null, ["Raylib_cs"] },
     };

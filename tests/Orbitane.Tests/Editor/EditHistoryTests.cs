@@ -26,7 +26,7 @@ public sealed class EditHistoryTests
         ["change a body's kind"] = d => DocumentEdits.UpdateBody(d, "sun1", b => BodyFields.Kind.Pick(b, Array.IndexOf(BodyFields.Kinds, BodyKind.NeutronStar))),
         ["step a radius"] = d => DocumentEdits.UpdateBody(d, "rock1", b => BodyFields.Radius.Step(b, 3)),
         ["type an orbit radius"] = d => DocumentEdits.UpdateBody(d, "rock1", b => BodyFields.OrbitRadius.Type(b, "17.5")),
-        ["pick a placement"] = d => DocumentEdits.UpdateBody(d, "rock1", b => BodyFields.Placement.Pick(b, 2)),
+        ["pick a placement"] = d => DocumentEdits.UpdateBody(d, "rock1", b => BodyFields.Placement(d).Pick(b, 2)),
         ["pick a colour set"] = d => DocumentEdits.UpdateBody(d, "sun1", b => BodyFields.ColorSet.Pick(b, 5)),
         ["add moons"] = d => DocumentEdits.UpdateBody(d, "sun1", b => BodyFields.Moons.Step(b, 2)),
         ["add an area"] = d => DocumentEdits.AddArea(d, -10f, -10f, 3f),

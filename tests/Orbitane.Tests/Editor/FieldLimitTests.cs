@@ -92,7 +92,7 @@ public sealed class FieldLimitTests
     }
 
     private static NumberRow RowOf(string body, string label) =>
-        BodyFields.Rows(body, Start.bodies.Single(b => b.id == body)).OfType<NumberRow>().Single(r => r.label == label);
+        BodyFields.Rows(body, Start).OfType<NumberRow>().Single(r => r.label == label);
 
     private static string Json(LevelDocument document) => LevelJson.WriteText(document);
 }

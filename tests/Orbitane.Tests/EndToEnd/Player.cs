@@ -173,16 +173,7 @@ internal sealed class Player : IDisposable
     }
 
     /// <summary>Clicks an on-screen button where the player sees it.</summary>
-    public void Click(GameObject button)
-    {
-        var widget = button.GetComponent<UIWidget>() ?? button.GetComponentInChildren<UIWidget>()!;
-        Assert.True(button.ActiveInHierarchy && widget.FinalAlpha > 0f, $"the button {button.Name} is not showing");
-        var at = widget.Root!.UIToScreen(widget.UIBounds.Center);
-        Host.Press(at);
-        Host.Frame();
-        Engine.Input.ReleasePointer(at);
-        Host.Frame();
-    }
+    public void Click(GameObject button) => Clicks.On(Host, button);
 
     /// <summary>Clicks the button with this caption key in the menu showing.</summary>
     public void Choose(string key) => Click(ButtonIn(Menu.current!.GameObject, key));

@@ -71,6 +71,22 @@ public sealed class UITextFieldTests
         Assert.Equal(kept, field.Text.Text);
     }
 
+    [Theory]
+    [InlineData("type:42", "427")]
+    [InlineData("backspace", "7")]
+    [InlineData("enter", "old")]
+    public void AFieldThatReplacesTakesItsFirstKeyAsANewText(string step, string kept)
+    {
+        var field = new Field();
+        field.Text.ReplaceOnEdit = true;
+        Do(field.Scene, "click");
+        Do(field.Scene, step);
+        Do(field.Scene, "type:7");
+        Do(field.Scene, "enter");
+
+        Assert.Equal(kept, field.Text.Text);
+    }
+
     [Fact]
     public void TheCaretShowsWhileEditingAndTheGameCanTellKeysAreTaken()
     {

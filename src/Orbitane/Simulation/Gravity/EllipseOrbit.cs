@@ -114,7 +114,10 @@ public sealed class EllipseOrbit : Component
     }
 
     /// <summary>The local position on the turned ellipse at an angle about its centre.</summary>
-    public Vector3 GetPosition(Ellipse ellipse, float angle)
+    public Vector3 GetPosition(Ellipse ellipse, float angle) => PositionOn(ellipse, rotation, angle);
+
+    /// <summary>The local position at an angle on an ellipse turned by <paramref name="rotation"/> degrees.</summary>
+    public static Vector3 PositionOn(Ellipse ellipse, int rotation, float angle)
     {
         float a = DegreeAngle.normalize(angle) * (MathF.PI / 180f);
         float px = MathF.Cos(a) * ellipse.x - ellipse.offset.X;

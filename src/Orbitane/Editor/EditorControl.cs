@@ -1,0 +1,341 @@
+using System.Numerics;
+using Orbitane.Custom;
+using Orbitane.GameDefine;
+using Orbitane.LevelPlay;
+using Orbitane.Platform;
+using Orbitane.Platform.UI;
+using Orbitane.Shell;
+using Orbitane.Simulation.CameraInput;
+
+namespace Orbitane.Editor;
+
+/// <summary>
+/// The editor scene's controller. A tool from the toolbar places a body (or a no-launch area) where the
+/// field is clicked next; a click on a body selects it and a drag moves it (an orbiting body's drag sets
+/// its orbit's radius). The side panel edits the selection, the targets or the level; Ctrl+Z undoes,
+/// Ctrl+Y or Ctrl+Shift+Z redoes, Delete removes the selection. The edit lives on the engine's
+/// <see cref="EditorSession"/>, so testing the level and coming back keeps it.
+/// </summary>
+public sealed class EditorControl : Component
+{
+    public const int BodyTab = 0;
+    public const int TargetsTab = 1;
+    public const int LevelTab = 2;
+
+    /// <summary>The tool after the body kinds: a no-launch area.</summary>
+    public static readonly int AreaTool = BodyFields.Kinds.Length;
+
+    private const float StatusSeconds = 4f;
+    private const float NewAreaRadius = 3f;
+    private const float FadeTime = 0.6f;
+    // A press that moves less than this (world units) before its release is a click, not a drag.
+    private const float DragThreshold = 0.15f;
+    private const float SnapStep = 0.5f;
+
+    public EditorPreview? preview;
+    public CameraManager? cam;
+    public EditorView? view;
+    public ChangeScene? fade;
+    public PanelRowView[] rows = [];
+
+    /// <summary>The rows' parent, and how far they move up when the target bar above them is hidden. Scene data.</summary>
+    public Transform? rowsNode;
+    public float targetBarHeight;
+    public UISprite[] tabs = [];
+    public UILabel? hint;
+    public GameObject? deleteButton;
+    public GameObject? targetBar;
+    public UISprite[] targetButtons = [];
+    public UISprite[] tools = [];
+    public DropDown? dropDown;
+    public UILabel? status;
+    public UILabel? title;
+    public UIButton? undoButton;
+    public UIButton? redoButton;
+    public Vector4 activeColor = Vector4.One;
+    public Vector4 quietColor = Vector4.One;
+    public Vector4 armedColor = Vector4.One;
+
+    private EditorSession? session;
+    private float statusUntil;
+    private bool leaving;
+
+    // A press on the field that may become a drag: what it holds, where it started, and the edit it makes so far.
+    private EditorSelection dragging = EditorSelection.None;
+    private Vector3 grabOffset;
+    private Vector3 pressedAt;
+    private LevelDocument? dragged;
+
+    public EditorSession Session => session ??= EditorSession.share(Engine);
+
+    /// <summary>The tool a click on the field uses next, or −1.</summary>
+    public int ArmedTool { get; private set; } = -1;
+
+    public int Tab { get; private set; } = BodyTab;
+
+    public int TargetIndex { get; private set; }
+
+    public void SelectTool(int tool)
+    {
+        ArmedTool = ArmedTool == tool ? -1 : tool;
+        ShowTools();
+        if (ArmedTool >= 0) Say("Click the field to place " + ToolName(ArmedTool));
+    }
+
+    public void ShowTab(int tab)
+    {
+        Tab = tab;
+        dropDown?.Close();
+        Refresh();
+    }
+
+    public void SelectTarget(int index)
+    {
+        TargetIndex = index;
+        ShowTab(TargetsTab);
+    }
+
+    public void AddTarget()
+    {
+        if (Apply("Add target", d => DocumentEdits.AddTarget(d, TargetKind.Hold))) SelectTarget(Session.Document.targets.Count - 1);
+    }
+
+    public void RemoveTarget() => Apply("Remove target", d => DocumentEdits.RemoveTarget(d, TargetIndex));
+
+    public void Undo()
+    {
+        if (Session.History.NextUndo is { } edit && Session.History.Undo()) Say("Undone: " + edit.name);
+    }
+
+    public void Redo()
+    {
+        if (Session.History.NextRedo is { } edit && Session.History.Redo()) Say("Redone: " + edit.name);
+    }
+
+    public void DeleteSelection()
+    {
+        var selection = Session.Selection;
+        if (selection.IsBody) Apply("Delete " + selection.body, d => DocumentEdits.DeleteBody(d, selection.body));
+        else if (selection.IsArea) Apply("Delete no-launch area", d => DocumentEdits.DeleteArea(d, selection.area));
+    }
+
+    /// <summary>Puts the level's share code on the clipboard, unless it cannot be played yet.</summary>
+    public void CopyCode()
+    {
+        if (Refused() is { } reason)
+        {
+            Say(reason);
+            return;
+        }
+        Engine.Services.SetClipboardText(LevelCode.Write(Session.Document));
+        Say(GameText.Get(Engine, TextKeys.EditorCopied));
+    }
+
+    /// <summary>Back to the title; the edit stays on the session until a new one starts.</summary>
+    public void Back() => Leave(SceneNames.MainScene);
+
+    /// <summary>Makes an edit from the document as it is; true when it changed anything.</summary>
+    public bool Apply(string name, Func<LevelDocument, LevelDocument> edit) => Session.Edit(name, edit(Session.Document));
+
+    public void OpenChoice(PanelRowView row, ChoiceRow choice)
+    {
+        if (dropDown is null || row.choice?.GetComponent<UIWidget>() is not { } button) return;
+        var bounds = button.UIBounds;
+        var document = Session.Document;
+        dropDown.Open(new Vector2(bounds.Min.X - 8f, bounds.Max.Y), choice.options, choice.current(document),
+            index => Apply("Change " + choice.label, d => choice.pick(d, index)));
+    }
+
+    /// <summary>Shows a line in the status bar for a few seconds.</summary>
+    public void Say(string message)
+    {
+        if (status is null) return;
+        status.Text = message;
+        statusUntil = Time.Time + StatusSeconds;
+    }
+
+    /// <summary>Why the level cannot be played or shared yet, or null.</summary>
+    public string? Refused() => LevelCheck.Refusal(Session.Document);
+
+    /// <summary>Fades out into another scene, once.</summary>
+    public void Leave(string scene)
+    {
+        if (leaving) return;
+        leaving = true;
+        fade?.SceneOut(scene, FadeTime);
+    }
+
+    protected override void Start()
+    {
+        Session.History.Changed += Refresh;
+        fade?.SceneIn(FadeTime);
+        Refresh();
+    }
+
+    protected override void OnDestroy()
+    {
+        Session.History.Changed -= Refresh;
+    }
+
+    protected override void Update()
+    {
+        if (status is not null && status.Text.Length > 0 && Time.Time > statusUntil) status.Text = "";
+        if (leaving) return;
+        if (!UITextField.AnyEditing(Engine)) HandleKeys(Engine.Input);
+        HandlePointer(Engine.Input);
+    }
+
+    private void HandleKeys(InputState input)
+    {
+        bool ctrl = input.GetKey("left_ctrl") || input.GetKey("right_ctrl");
+        bool shift = input.GetKey("left_shift") || input.GetKey("right_shift");
+        if (ctrl && input.GetKeyDown("z"))
+        {
+            if (shift) Redo();
+            else Undo();
+        }
+        else if (ctrl && input.GetKeyDown("y"))
+        {
+            Redo();
+        }
+        else if (input.GetKeyDown("delete"))
+        {
+            DeleteSelection();
+        }
+        else if (input.BackPressed)
+        {
+            if (dropDown is { IsOpen: true }) dropDown.Close();
+            else if (ArmedTool >= 0) SelectTool(ArmedTool);
+            else Select(EditorSelection.None);
+        }
+    }
+
+    private void HandlePointer(InputState input)
+    {
+        if (preview is null || cam is null) return;
+        var world = cam.GetWorldPosition(input.PointerPosition) with { Z = 0f };
+        if (input.PointerPressed && UIEventSystem.Current(Engine) is { PointerConsumed: false }) Press(world);
+        if (dragging != EditorSelection.None && input.PointerHeld && Vector3.Distance(world, pressedAt) > DragThreshold)
+        {
+            dragged = Dragged(Session.Document, dragging, Snap(world + grabOffset));
+            preview.Show(dragged, dragging);
+        }
+        if (input.PointerReleased && dragging != EditorSelection.None)
+        {
+            var selection = dragging;
+            dragging = EditorSelection.None;
+            if (dragged is { } moved && !Session.Edit("Move " + Describe(selection), moved)) Refresh();
+            dragged = null;
+        }
+    }
+
+    private void Press(Vector3 world)
+    {
+        if (ArmedTool >= 0)
+        {
+            Place(ArmedTool, world);
+            return;
+        }
+        var picked = preview!.Pick(world);
+        Select(picked);
+        if (picked == EditorSelection.None) return;
+        dragging = picked;
+        pressedAt = world;
+        grabOffset = Grab(picked) - world;
+    }
+
+    private void Place(int tool, Vector3 world)
+    {
+        ArmedTool = -1;
+        ShowTools();
+        Say("");
+        world = Snap(world);
+        if (tool == AreaTool)
+        {
+            if (Apply("Add no-launch area", d => DocumentEdits.AddArea(d, world.X, world.Y, NewAreaRadius)))
+                Select(EditorSelection.Area(Session.Document.noLaunchAreas.Count - 1));
+            else Say($"A level holds at most {LevelLimits.MaxNoLaunchAreas} no-launch areas");
+            return;
+        }
+        var (after, id) = DocumentEdits.AddBody(Session.Document, BodyFields.Kinds[tool], world.X, world.Y);
+        if (id.Length == 0)
+        {
+            Say($"A level holds at most {LevelLimits.MaxBodies} bodies");
+            return;
+        }
+        Session.Selection = EditorSelection.Body(id);
+        Tab = BodyTab;
+        Session.Edit("Add " + id, after);
+    }
+
+    private void Select(EditorSelection selection)
+    {
+        Session.Selection = selection;
+        if (selection != EditorSelection.None) Tab = BodyTab;
+        Refresh();
+    }
+
+    // Where the grabbed thing is dragged from: a fixed body's or an area's centre, an orbiting body where it shows.
+    private Vector3 Grab(EditorSelection picked)
+    {
+        var document = Session.Document;
+        if (picked.IsArea) return new Vector3(document.noLaunchAreas[picked.area].x, document.noLaunchAreas[picked.area].y, 0f);
+        return preview!.PositionOf(picked.body);
+    }
+
+    private static LevelDocument Dragged(LevelDocument document, EditorSelection selection, Vector3 to)
+    {
+        if (selection.IsArea) return DocumentEdits.UpdateArea(document, selection.area, a => a with { x = to.X, y = to.Y });
+        var body = document.bodies[DocumentEdits.IndexOf(document, selection.body)];
+        if (body.placement.kind == PlacementKind.Fixed) return DocumentEdits.MoveBody(document, body.id, to.X, to.Y);
+        float radius = Vector2.Distance(new Vector2(to.X, to.Y), new Vector2(body.placement.x, body.placement.y));
+        return DocumentEdits.UpdateBody(document, body.id, b => b with { placement = b.placement with { radius = LevelLimits.OrbitRadius.Clamp(radius) } });
+    }
+
+    // Placed and dragged things land on a grid, so their values read cleanly in the panel.
+    private static Vector3 Snap(Vector3 world) =>
+        new(MathF.Round(world.X / SnapStep) * SnapStep, MathF.Round(world.Y / SnapStep) * SnapStep, 0f);
+
+    private string Describe(EditorSelection selection) => selection.IsBody ? selection.body : "no-launch area";
+
+    private void Refresh()
+    {
+        var document = Session.Document;
+        var selection = Session.Selection;
+        preview?.Show(document, selection);
+        view?.Frame(document.board);
+        if (title is not null) title.Text = document.name;
+        if (undoButton is not null) undoButton.Interactable = Session.History.CanUndo;
+        if (redoButton is not null) redoButton.Interactable = Session.History.CanRedo;
+        for (int i = 0; i < tabs.Length; i++) tabs[i].Color = i == Tab ? activeColor : quietColor;
+        TargetIndex = Math.Clamp(TargetIndex, 0, Math.Max(0, document.targets.Count - 1));
+        for (int i = 0; i < targetButtons.Length; i++)
+        {
+            targetButtons[i].GameObject.SetActive(i < document.targets.Count);
+            targetButtons[i].Color = i == TargetIndex ? activeColor : quietColor;
+        }
+        targetBar?.SetActive(Tab == TargetsTab);
+        if (rowsNode is not null) rowsNode.LocalPosition = new Vector3(0f, Tab == TargetsTab ? 0f : targetBarHeight, 0f);
+        deleteButton?.SetActive(Tab == BodyTab && selection != EditorSelection.None);
+        var bound = RowsFor(document, selection);
+        hint?.GameObject.SetActive(Tab == BodyTab && selection == EditorSelection.None);
+        for (int i = 0; i < rows.Length; i++) rows[i].Bind(i < bound.Count ? bound[i] : null, document);
+    }
+
+    private IReadOnlyList<PanelRow> RowsFor(LevelDocument document, EditorSelection selection) => Tab switch
+    {
+        TargetsTab when TargetIndex < document.targets.Count => TargetFields.Rows(TargetIndex, document.targets[TargetIndex], document),
+        TargetsTab => [],
+        LevelTab => TargetFields.LevelRows(),
+        _ when selection.IsBody => BodyFields.Rows(selection.body, document),
+        _ when selection.IsArea => AreaFields.Rows(selection.area),
+        _ => [],
+    };
+
+    private void ShowTools()
+    {
+        for (int i = 0; i < tools.Length; i++) tools[i].Color = i == ArmedTool ? armedColor : quietColor;
+    }
+
+    private static string ToolName(int tool) => tool == AreaTool ? "a no-launch area" : "a " + BodyFields.KindName(BodyFields.Kinds[tool]).ToLowerInvariant();
+}

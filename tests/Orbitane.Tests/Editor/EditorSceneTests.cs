@@ -1,0 +1,150 @@
+using System.Numerics;
+using Orbitane.Custom;
+using Orbitane.Editor;
+using Orbitane.GameDefine;
+using Orbitane.Platform;
+using Orbitane.Shell;
+using Orbitane.Tests.EndToEnd;
+using Orbitane.Tests.Storage;
+
+namespace Orbitane.Tests.Editor;
+
+/// <summary>The editor scene worked with the mouse and keys; what the edit holds and what the field and panel show are read back.</summary>
+public sealed class EditorSceneTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly EditorUser user;
+
+    public EditorSceneTests()
+    {
+        var host = Game.Start(folder.File("prefs.json"), seed: 20);
+        host.Engine.Scenes.LoadNow(SceneNames.EditorScene);
+        user = new EditorUser(host);
+        user.WaitForTheEditor();
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    public static TheoryData<int> Tools => [.. Enumerable.Range(0, EditorControl.AreaTool + 1)];
+
+    [Theory]
+    [MemberData(nameof(Tools))]
+    public void EachToolPlacesWhereTheFieldIsClickedOnTheGridAndSelectsIt(int tool)
+    {
+        user.Place(tool, new Vector3(4.2f, -3.1f, 0f));
+
+        var at = new Vector3(4f, -3f, 0f);
+        if (tool == EditorControl.AreaTool)
+        {
+            Assert.Equal(new NoLaunchArea(4f, -3f, 3f), Assert.Single(user.Document.noLaunchAreas));
+            Assert.Equal("3", user.Shown("Radius"));
+            return;
+        }
+        var body = Assert.Single(user.Document.bodies);
+        Assert.Equal(BodyFields.Kinds[tool], body.kind);
+        Assert.Equal((4f, -3f), (body.placement.x, body.placement.y));
+        Assert.Equal(BodyFields.KindName(body.kind), user.Shown("Kind"));
+        Assert.Equal(at, user.ShownAt(body.id));
+        Assert.Equal(-1, user.Control.ArmedTool);
+    }
+
+    [Fact]
+    public void DraggingABodyMovesItAndCtrlZAndCtrlYTakeTheMoveBackAndForth()
+    {
+        user.Place(BodyKind.Sun, Vector3.Zero);
+        user.DragField(new Vector3(0.4f, 0.2f, 0f), new Vector3(6.4f, 2.2f, 0f));
+        Assert.Equal((6f, 2f), At("sun1"));
+
+        user.Chord("left_ctrl", "z");
+        Assert.Equal((0f, 0f), At("sun1"));
+        user.Chord("left_ctrl", "y");
+        Assert.Equal((6f, 2f), At("sun1"));
+        user.Chord("left_ctrl", "z");
+        user.Chord("right_ctrl", "left_shift", "z");
+        Assert.Equal((6f, 2f), At("sun1"));
+        Assert.Equal(new Vector3(6f, 2f, 0f), user.ShownAt("sun1"));
+        Assert.Single(user.Host.FindAll<Orbitane.Bodies.PlanetControl>());
+
+        user.Chord("left_ctrl", "z");
+        user.Chord("left_ctrl", "z");
+        Assert.Empty(user.Document.bodies);
+        Assert.Empty(user.Host.FindAll<Orbitane.Bodies.PlanetControl>());
+    }
+
+    [Fact]
+    public void APlanetPutOnACircleOrbitsTheSunAndItsDragSetsTheOrbitRadius()
+    {
+        user.Place(BodyKind.Sun, Vector3.Zero);
+        user.Place(BodyKind.RockPlanet, new Vector3(10f, 0f, 0f));
+        user.Pick("Placement", "Circle");
+
+        var rock = user.Document.bodies[1];
+        Assert.Equal((PlacementKind.Circle, 0f, 0f, 10f), (rock.placement.kind, rock.placement.x, rock.placement.y, rock.placement.radius));
+        Assert.Equal(new Vector3(0f, 10f, 0f), user.ShownAt("rock1"));
+
+        user.DragField(new Vector3(0f, 10f, 0f), new Vector3(0f, 14f, 0f));
+        Assert.Equal(14f, user.Document.bodies[1].placement.radius);
+        var path = Assert.Single(user.Control.preview!.GameObject.GetComponentsInChildren<LineRenderer>(), l => l.Enabled);
+        Assert.All(path.Positions.ToArray(), p => Assert.Equal(14f, p.Length(), 3));
+    }
+
+    [Fact]
+    public void TheDeleteKeyAndTheDeleteButtonRemoveTheSelection()
+    {
+        user.Place(BodyKind.BlackHole, new Vector3(-6f, 0f, 0f));
+        user.Place(EditorControl.AreaTool, new Vector3(8f, 8f, 0f));
+
+        user.Host.TapKey("delete");
+        Assert.Empty(user.Document.noLaunchAreas);
+        user.ClickField(new Vector3(-6f, 0f, 0f));
+        user.Click(user.Control.deleteButton!);
+        Assert.Empty(user.Document.bodies);
+        Assert.False(user.Control.deleteButton!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TypedValuesAreHeldToTheLimitsAndKeysTypedIntoAFieldEditNothingElse()
+    {
+        user.Place(BodyKind.Sun, Vector3.Zero);
+        user.Type("Radius", "99");
+        Assert.Equal("6", user.Shown("Radius"));
+        user.Minus("Radius");
+        Assert.Equal(5.9f, user.Document.bodies[0].radius, 3);
+
+        user.Click(user.Row("X").number!.GameObject);
+        user.Host.Type("12");
+        user.Chord("left_ctrl", "z");
+        user.Host.TapKey("delete");
+        user.Host.TapKey(InputState.BackKey);
+        Assert.Equal("0", user.Shown("X"));
+        Assert.Single(user.Document.bodies);
+        Assert.Equal(5.9f, user.Document.bodies[0].radius, 3);
+    }
+
+    [Fact]
+    public void TheTargetsPanelAddsATargetOfAnyKindAboutABodyAndRemovesIt()
+    {
+        user.Place(BodyKind.Sun, Vector3.Zero);
+        user.ShowTab(EditorControl.TargetsTab);
+        user.Click(Player.ButtonIn(user.Control.targetBar!, TextKeys.EditorAdd));
+        user.Pick("Target", TargetFields.KindName(TargetKind.Crash));
+        user.Type("Count", "5");
+        user.Pick("Asteroids", "Big");
+
+        var target = Assert.Single(user.Document.targets);
+        Assert.Equal((TargetKind.Crash, 5, WeightClass.Big, "sun1"), (target.kind, target.count, target.weight, target.body));
+        Assert.Equal("Crash 5 big asteroids into sun1", user.Shown("English"));
+        Assert.Null(LevelCheck.Refusal(user.Document));
+
+        user.Type("繁體中文", "撞擊太陽");
+        Assert.Equal("撞擊太陽", user.Document.targets[0].text.zhHant);
+        user.Click(Player.ButtonIn(user.Control.targetBar!, TextKeys.EditorRemove));
+        Assert.Empty(user.Document.targets);
+    }
+
+    private (float, float) At(string id)
+    {
+        var p = user.Document.bodies.Single(b => b.id == id).placement;
+        return (p.x, p.y);
+    }
+}

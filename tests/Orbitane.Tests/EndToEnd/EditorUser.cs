@@ -1,0 +1,119 @@
+using System.Numerics;
+using Orbitane.Custom;
+using Orbitane.Editor;
+using Orbitane.GameDefine;
+using Orbitane.Platform;
+using Orbitane.Platform.UI;
+using Orbitane.Shell;
+
+namespace Orbitane.Tests.EndToEnd;
+
+/// <summary>
+/// A person at the level editor: clicks tools, the field, the panel's buttons and drop-downs, drags
+/// bodies, types into fields and presses keys. The editor's objects are only read, to find where things
+/// show on screen and what the edit now holds.
+/// </summary>
+internal sealed class EditorUser(HeadlessHost host)
+{
+    public HeadlessHost Host { get; } = host;
+
+    public Engine Engine => Host.Engine;
+
+    public EditorControl Control => Host.FindAll<EditorControl>().Single();
+
+    public LevelDocument Document => EditorSession.share(Engine).Document;
+
+    /// <summary>Plays on until the editor scene is open and its fade has cleared.</summary>
+    public void WaitForTheEditor()
+    {
+        Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneNames.EditorScene && Host.FindAll<EditorControl>().Count == 1, 600),
+            "the editor never opened");
+        Host.RunSeconds(0.8f);
+    }
+
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        var p = Control.cam!.cam!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    public void Click(GameObject button) => Clicks.On(Host, button);
+
+    /// <summary>Picks a body kind (or, past the kinds, the no-launch area) from the toolbar and clicks the field at a world point.</summary>
+    public void Place(int tool, Vector3 world)
+    {
+        Click(Control.tools[tool].GameObject);
+        ClickField(world);
+    }
+
+    public void Place(BodyKind kind, Vector3 world) => Place(Array.IndexOf(BodyFields.Kinds, kind), world);
+
+    public void ClickField(Vector3 world) => Clicks.At(Host, ScreenOf(world));
+
+    public void DragField(Vector3 from, Vector3 to) => Host.Drag(ScreenOf(from), ScreenOf(to), 8);
+
+    public void ShowTab(int tab) => Click(Control.tabs[tab].GameObject);
+
+    /// <summary>The panel row showing this label.</summary>
+    public PanelRowView Row(string label)
+    {
+        var row = Control.rows.SingleOrDefault(r => r.GameObject.ActiveInHierarchy && r.Row?.label == label);
+        Assert.True(row is not null, $"no row \"{label}\" shows; the rows are {string.Join(", ", Control.rows.Where(r => r.Row is not null).Select(r => r.Row!.label))}");
+        return row!;
+    }
+
+    /// <summary>What a row shows as its value.</summary>
+    public string Shown(string label)
+    {
+        var row = Row(label);
+        return row.Row switch
+        {
+            NumberRow => row.number!.Text,
+            TextRow => row.text!.Text,
+            _ => row.choiceText!.Text,
+        };
+    }
+
+    public void Plus(string label, int times = 1)
+    {
+        for (int i = 0; i < times; i++) Click(Row(label).plus!);
+    }
+
+    public void Minus(string label) => Click(Row(label).minus!);
+
+    /// <summary>Clicks a row's box, types the text and presses Enter.</summary>
+    public void Type(string label, string text)
+    {
+        var row = Row(label);
+        Click((row.Row is TextRow ? row.text! : row.number!).GameObject);
+        Host.Type(text);
+        Host.TapKey("enter");
+    }
+
+    /// <summary>Opens a row's drop-down and clicks the choice with this text.</summary>
+    public void Pick(string label, string choice)
+    {
+        Click(Row(label).choice!);
+        var list = Control.dropDown!;
+        Assert.True(list.IsOpen, $"the drop-down of \"{label}\" did not open");
+        int index = Array.FindIndex(list.texts, t => t.GameObject.ActiveInHierarchy && t.Text == choice);
+        Assert.True(index >= 0, $"\"{label}\" offers no \"{choice}\"");
+        Click(list.options[index].GameObject);
+        Assert.False(list.IsOpen);
+    }
+
+    /// <summary>Holds the modifier keys, taps the last key and lets them go.</summary>
+    public void Chord(params string[] keys)
+    {
+        foreach (var key in keys[..^1]) Engine.Input.PressKey(key);
+        Host.TapKey(keys[^1]);
+        foreach (var key in keys[..^1]) Engine.Input.ReleaseKey(key);
+        Host.Frame();
+    }
+
+    /// <summary>The button on the top bar with this caption key.</summary>
+    public GameObject BarButton(string key) => Player.ButtonIn(Control.fade!.GameObject, key);
+
+    /// <summary>Where the preview shows a body.</summary>
+    public Vector3 ShownAt(string id) => Control.preview!.PositionOf(id);
+}
