@@ -1,4 +1,5 @@
 using Orbitane.Custom;
+using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.Storage;
 using Orbitane.Scenes;

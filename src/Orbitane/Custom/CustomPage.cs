@@ -1,4 +1,6 @@
 using System.Globalization;
+using Orbitane.GameDefine;
+using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Shell;

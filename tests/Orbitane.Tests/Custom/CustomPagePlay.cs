@@ -1,3 +1,4 @@
+using Orbitane.GameDefine;
 using Orbitane.Custom;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
