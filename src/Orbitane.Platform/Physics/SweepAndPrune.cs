@@ -31,10 +31,12 @@ internal sealed class SweepAndPrune
             collider.SweepId = collider.ContactId;
         }
 
+        // The entries hold exactly the live colliders. Their shapes are read in the live list's order, which
+        // follows how the objects lie in memory, so the sorted pass below touches one line of each.
+        for (int i = 0; i < live.Count; i++) live[i].Refresh();
         for (int i = 0; i < count; i++)
         {
             var collider = entries[i].Collider;
-            collider.Refresh();
             var min = collider.ShapeMin;
             var max = collider.ShapeMax;
             // A shape gone NaN touches nothing; parked at +infinity it cannot cut the sweep short for the others.
