@@ -129,6 +129,33 @@ public sealed class EditorControl : Component
         Say(GameText.Get(Engine, TextKeys.EditorCopied));
     }
 
+    /// <summary>Plays the level at once; every way out of the play comes back here to the same edit.</summary>
+    public void Test()
+    {
+        if (Refused() is { } reason)
+        {
+            Say(reason);
+            return;
+        }
+        if (leaving) return;
+        leaving = true;
+        Session.IsTesting = true;
+        CustomPlay.share(Engine).Play(Engine, Session.Document, null, SceneNames.EditorScene);
+    }
+
+    /// <summary>Stores the level among the player's own levels, over its earlier save.</summary>
+    public void Save()
+    {
+        var saved = CustomLevelStore.share(Engine).Save(Session.ToStore());
+        if (saved.level is not { } level)
+        {
+            Say(saved.refusal);
+            return;
+        }
+        Session.Stored(level.id);
+        Say(GameText.Get(Engine, TextKeys.EditorSaved) + ": " + level.document.name);
+    }
+
     /// <summary>Back to the title; the edit stays on the session until a new one starts.</summary>
     public void Back() => Leave(SceneNames.MainScene);
 
@@ -165,6 +192,9 @@ public sealed class EditorControl : Component
 
     protected override void Start()
     {
+        // Coming back from a test play keeps the edit; otherwise a new level starts.
+        if (!Session.IsTesting) Session.Create(DateTimeOffset.UtcNow);
+        Session.IsTesting = false;
         Session.History.Changed += Refresh;
         fade?.SceneIn(FadeTime);
         Refresh();

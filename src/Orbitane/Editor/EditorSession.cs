@@ -46,16 +46,29 @@ public sealed class EditorSession
     /// <summary>True from "Test" until the editor opens again.</summary>
     public bool IsTesting { get; set; }
 
+    /// <summary>The stored level the edit saves over, or "" until it is first saved.</summary>
+    public string StoredId { get; private set; } = "";
+
     /// <summary>Starts editing a new empty level made at <paramref name="now"/>.</summary>
     public void Create(DateTimeOffset now) => Open(Blank(now));
 
     /// <summary>Starts editing a level, with no edits to undo.</summary>
     public void Open(LevelDocument document)
     {
-        History.Reset(document);
+        StoredId = document.id;
+        History.Reset(document with { id = "" });
         selection = EditorSelection.None;
         IsTesting = false;
     }
+
+    /// <summary>
+    /// The edit as it is stored: under the stored level's id, so saving again replaces it. The id stays
+    /// out of the history, so undoing past a save does not make the next save a new level.
+    /// </summary>
+    public LevelDocument ToStore() => Document with { id = StoredId };
+
+    /// <summary>The edit was stored under this id.</summary>
+    public void Stored(string id) => StoredId = id;
 
     /// <summary>Makes an edit; true when it changed the document.</summary>
     public bool Edit(string name, LevelDocument after) => History.Do(name, after);

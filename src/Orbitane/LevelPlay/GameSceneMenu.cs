@@ -183,6 +183,8 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
         FastForwardChanged?.Invoke(state);
     }
 
+    protected override void Start() => NameTheWayBack();
+
     protected override void Update()
     {
         var input = Engine.Input;
@@ -232,6 +234,18 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
     }
 
     private bool IsShowing(MenuEffect? menu) => menu is not null && current == menu;
+
+    /// <summary>A level tried out from the editor leaves back to it, and the buttons that leave say so.</summary>
+    private void NameTheWayBack()
+    {
+        if (LeaveScene != SceneNames.EditorScene) return;
+        foreach (var menu in (ReadOnlySpan<MenuEffect?>)[optionMenu, gameOverMenu, gameCompleteMenu])
+        {
+            if (menu is null) continue;
+            foreach (var label in menu.GameObject.GetComponentsInChildren<UILabel>(includeInactive: true))
+                if (label.Key is LevelPlayTextKeys.Exit or LevelPlayTextKeys.Quit) label.Key = LevelPlayTextKeys.BackToEditor;
+        }
+    }
 
     private string LeaveScene => control?.leaveScene ?? SceneNames.MainScene;
 

@@ -88,6 +88,8 @@ internal static class EditorSceneInterface
         [
             (TextKeys.Back, control.Back, false),
             (TextKeys.EditorCopyCode, control.CopyCode, false),
+            (TextKeys.EditorSave, control.Save, false),
+            (TextKeys.EditorTest, control.Test, true),
             (TextKeys.EditorRedo, control.Redo, false),
             (TextKeys.EditorUndo, control.Undo, false),
         ];

@@ -141,6 +141,30 @@ public sealed class EditorSceneTests : IDisposable
         Assert.Empty(user.Document.targets);
     }
 
+    [Fact]
+    public void SaveAndTestRefuseALevelWithoutATargetAndSavingAgainReplacesTheSave()
+    {
+        user.Place(BodyKind.Sun, Vector3.Zero);
+        var store = CustomLevelStore.share(user.Engine);
+
+        user.Click(user.BarButton(TextKeys.EditorSave));
+        Assert.Equal("The level has no target.", user.Control.status!.Text);
+        user.Click(user.BarButton(TextKeys.EditorTest));
+        Assert.Equal(SceneNames.EditorScene, user.Engine.Scenes.ActiveSceneName);
+        Assert.Empty(store.List());
+
+        user.ShowTab(EditorControl.TargetsTab);
+        user.Click(Player.ButtonIn(user.Control.targetBar!, TextKeys.EditorAdd));
+        user.Click(user.BarButton(TextKeys.EditorSave));
+        user.ShowTab(EditorControl.LevelTab);
+        user.Type("Name", "Second try");
+        user.Click(user.BarButton(TextKeys.EditorSave));
+
+        var saved = Assert.Single(store.List());
+        Assert.Equal("Second try", saved.document.name);
+        Assert.Equal("Saved: Second try", user.Control.status!.Text);
+    }
+
     private (float, float) At(string id)
     {
         var p = user.Document.bodies.Single(b => b.id == id).placement;

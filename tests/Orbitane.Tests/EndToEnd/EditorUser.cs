@@ -80,11 +80,14 @@ internal sealed class EditorUser(HeadlessHost host)
 
     public void Minus(string label) => Click(Row(label).minus!);
 
-    /// <summary>Clicks a row's box, types the text and presses Enter.</summary>
+    /// <summary>Clicks a row's box, types the text (a text row's old text rubbed out first) and presses Enter.</summary>
     public void Type(string label, string text)
     {
         var row = Row(label);
-        Click((row.Row is TextRow ? row.text! : row.number!).GameObject);
+        var field = row.Row is TextRow ? row.text! : row.number!;
+        int old = row.Row is TextRow ? field.Text.Length : 0;
+        Click(field.GameObject);
+        for (int i = 0; i < old; i++) Host.TapKey("backspace");
         Host.Type(text);
         Host.TapKey("enter");
     }

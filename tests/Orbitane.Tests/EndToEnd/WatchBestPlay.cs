@@ -71,12 +71,12 @@ public sealed class WatchBestPlay : IDisposable
     }
 
     [Fact]
-    public void FRunsTheReplayFourTimesFasterAndEscapeLeavesItAtOnceWithoutOpeningTheGamesMenu()
+    public void WatchBestChosenWithTheKeysRunsFourTimesFasterWithFAndEscapeLeavesAtOnceWithoutOpeningTheGamesMenu()
     {
         WinWithFourLaunches();
         LeaveForTheTitle();
-        var select = player.OpenTheLevelSelect(0);
-        player.Click(select.buttons[0].watchButton!);
+        var select = player.OpenTheLevelSelect(0, byKeys: true);
+        player.ChooseWithKeys(select.buttons[0].watchButton!.GetComponent<UIButton>()!);
         Assert.True(player.Host.RunUntil(() => player.Host.FindAll<ReplayRun>() is [{ isShowing: true }] && player.Menu.isGameStart, 600));
 
         float normal = GameTimeOver(frames: 12);

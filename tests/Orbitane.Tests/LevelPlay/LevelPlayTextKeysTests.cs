@@ -16,6 +16,7 @@ public sealed class LevelPlayTextKeysTests
         var shown = root.GetComponentsInChildren<UILabel>(includeInactive: true)
             .Select(l => l.Key).OfType<string>()
             .Append(TextKeys.WaitUpdate) // set on the message line when it shows
+            .Append(TextKeys.BackToEditor) // on the leaving buttons of a level tried out from the editor
             .Distinct();
 
         Assert.Equal(LevelPlayTextKeys.All.Order(), shown.Order());
