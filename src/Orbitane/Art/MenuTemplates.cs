@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
@@ -109,7 +110,7 @@ public static class MenuTemplates
     /// The level's targets below an end menu's panel, on a panel of their own that pops with the menu:
     /// up to <see cref="TargetListLines"/> lines, each a tick, a cross or an open ring and the target's text.
     /// </summary>
-    public static EndMenuTargets TargetList(GameObject menuNode, GameSceneMenu menu, UIWidget? below = null)
+    public static EndMenuTargets TargetList(GameObject menuNode, GameSceneMenu menu, UIWidget? below = null, UIWidget? above = null)
     {
         var panelBottom = menuNode.Transform.Find("Panel")!.GameObject.GetComponent<UISprite>()!;
         var node = new GameObject("Targets", menuNode.Transform) { Layer = GameLayers.UI };
@@ -154,6 +155,8 @@ public static class MenuTemplates
             t.margin = TargetListMargin;
             t.below = below;
             t.gap = TargetListGap;
+            t.menuPanel = panelBottom;
+            t.above = above;
             t.tickColor = TargetTemplates.TickColor;
             t.crossColor = TargetTemplates.CrossColor;
             t.openColor = OpenTargetColor;
@@ -244,34 +247,24 @@ public static class MenuTemplates
     }
 
     /// <summary>Two upright bars: the option button pauses the game.</summary>
-    public static void PauseIcon(Transform button, int depth)
-    {
-        foreach (float x in (ReadOnlySpan<float>)[-8f, 8f])
-        {
-            var bar = UiWidgets.Widget<UISprite>("Bar", button, s =>
-            {
-                s.Shape = UIShapes.Rounded;
-                s.Size = new Vector2(8f, 26f);
-                s.Color = CaptionColor;
-                s.Depth = depth;
-            });
-            bar.Transform.LocalPosition = new Vector3(x, 0f, 0f);
-        }
-    }
+    public static void PauseIcon(Transform button, int depth) => IconPair(button, depth, "Bar", UIShapes.Rounded, new Vector2(8f, 26f), 8f);
 
     /// <summary>Two arrows one behind the other: play runs faster.</summary>
-    public static void FastForwardIcon(Transform button, int depth)
+    public static void FastForwardIcon(Transform button, int depth) => IconPair(button, depth, "Arrow", UIShapes.ArrowRight, new Vector2(20f, 20f), 9f);
+
+    // Two like shapes in the caption colour, side by side at ± offset from the button's centre.
+    private static void IconPair(Transform button, int depth, string name, string shape, Vector2 size, float offset)
     {
-        foreach (float x in (ReadOnlySpan<float>)[-9f, 9f])
+        foreach (float x in (ReadOnlySpan<float>)[-offset, offset])
         {
-            var arrow = UiWidgets.Widget<UISprite>("Arrow", button, s =>
+            var part = UiWidgets.Widget<UISprite>(name, button, s =>
             {
-                s.Shape = UIShapes.ArrowRight;
-                s.Size = new Vector2(20f, 20f);
+                s.Shape = shape;
+                s.Size = size;
                 s.Color = CaptionColor;
                 s.Depth = depth;
             });
-            arrow.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            part.Transform.LocalPosition = new Vector3(x, 0f, 0f);
         }
     }
 
