@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Orbitane.Art;
 using Orbitane.Platform;
 using Orbitane.Desktop.Audio;
 using Orbitane.Desktop.Rendering;
@@ -23,14 +24,16 @@ internal sealed class DesktopHost
     private readonly DesktopServices services;
     private readonly LaunchOptions options;
     private readonly QuitSignals signals;
+    private readonly StartupClock startup;
     private readonly WindowInput input = new();
     private readonly SceneLoadCollector collector = new();
     private readonly WindowKeeper window = new();
     private bool minimised;
     private int frameRate = -1;
 
-    private DesktopHost(Engine engine, DesktopServices services, LaunchOptions options, QuitSignals signals)
+    private DesktopHost(Engine engine, DesktopServices services, LaunchOptions options, QuitSignals signals, StartupClock startup)
     {
+        this.startup = startup;
         this.engine = engine;
         this.services = services;
         this.options = options;
@@ -40,28 +43,33 @@ internal sealed class DesktopHost
     // Pictures and timings step the game at a fixed 60 frames a second and draw as fast as they can.
     private bool Recording => options.ScreenshotPath is not null || options.Measure;
 
-    public static int Run(Engine engine, DesktopServices services, string startScene, LaunchOptions options, QuitSignals signals)
-        => new DesktopHost(engine, services, options, signals).Run(startScene);
+    public static int Run(Engine engine, DesktopServices services, string startScene, LaunchOptions options, QuitSignals signals, StartupClock startup)
+        => new DesktopHost(engine, services, options, signals, startup).Run(startScene);
 
     private int Run(string startScene)
     {
         int? frameLimit = options.Frames
             ?? (options.Measure ? DefaultMeasureFrames : options.ScreenshotPath is not null ? DefaultScreenshotFrames : null);
 
+        // The fonts are found and read while the window opens; nothing in that needs the window.
+        var fonts = Task.Run(FontSet.Load);
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(1280, 720, "Orbitane");
         SetExitKey(KeyboardKey.Null);
         window.Restore(engine.Prefs);
+        startup.Mark("window");
         int exitCode = Program.ExitOk;
         // Labels measure their text with the real fonts from the first scene on.
-        using (var ui = new UiRenderer(engine))
+        using (var ui = new UiRenderer(engine, fonts.GetAwaiter().GetResult()))
         using (var sound = RaylibSoundPlayer.Open())
         using (var renderer = new SceneRenderer())
         {
             engine.Sound = sound;
             engine.Capture = new OffscreenCapture(renderer);
+            startup.Mark("fonts and sound");
             engine.Scenes.LoadNow(startScene);
+            startup.Mark("scene");
             var clock = new Stopwatch();
             long allocatedBefore = 0;
             int frames = 0;
@@ -77,6 +85,7 @@ internal sealed class DesktopHost
                 sound.Update();
                 collector.AfterFrame(engine.Scenes.ActiveSceneName);
                 frames++;
+                if (frames == 1) AfterFirstFrame();
                 if (last) break;
             }
             clock.Stop();
@@ -93,6 +102,15 @@ internal sealed class DesktopHost
         }
         CloseWindow();
         return exitCode;
+    }
+
+    private void AfterFirstFrame()
+    {
+        startup.Mark("first frame");
+        if (options.StartupTimes) Console.WriteLine(startup.Report());
+        // What the first scene did not need is made meanwhile, so the next scene finds it ready.
+        var library = TextureLibrary.Of(engine);
+        _ = Task.Run(library.MakeAll);
     }
 
     /// <summary>One frame; false when a picture was asked for and could not be saved.</summary>

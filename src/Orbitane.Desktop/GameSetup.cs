@@ -1,3 +1,4 @@
+using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.Storage;
 using Orbitane.Scenes;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orbitane.Levels;
+using Orbitane.Platform.Storage;
 using Orbitane.Scenes;
 using Orbitane.Scenes.Dev;
 
@@ -50,6 +51,15 @@ internal sealed class LaunchOptions
     /// <summary>Hidden: run uncapped and print the average frame rate.</summary>
     public bool Measure { get; private set; }
 
+    /// <summary>Hidden: the icon's large picture and the folder to write its sizes, .ico and .icns into; then exit.</summary>
+    public (string Source, string Folder)? Icons { get; private set; }
+
+    /// <summary>Hidden: print how long each step from the process's start to the first drawn frame took.</summary>
+    public bool StartupTimes { get; private set; }
+
+    /// <summary>Where generated textures are kept between runs: the user's cache folder.</summary>
+    public string TextureCacheFolder { get; private set; } = "";
+
     /// <summary>Hidden: print the registered scene names, one a line, and exit.</summary>
     public bool ListScenes { get; private set; }
 
@@ -59,7 +69,7 @@ internal sealed class LaunchOptions
     /// <summary>Hidden: say whether the PNG at this path shows more than a blank screen, and exit.</summary>
     public string? CheckPngPath { get; private set; }
 
-    /// <summary>Hidden: scripted input for pictures and checks; the one place the game's settings are read from the environment.</summary>
+    /// <summary>Hidden: scripted input for pictures and checks; with the cache folder, what the game reads from the environment here.</summary>
     public HiddenScripts Scripts { get; private set; } = HiddenScripts.Read(static _ => null);
 
     public string? Error { get; private set; }
@@ -67,7 +77,8 @@ internal sealed class LaunchOptions
     /// <summary>Reads the arguments, and the hidden scripts through <paramref name="environment"/> (the process's environment unless given).</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args, Func<string, string?>? environment = null)
     {
-        var options = new LaunchOptions { Scripts = HiddenScripts.Read(environment ?? Environment.GetEnvironmentVariable) };
+        environment ??= Environment.GetEnvironmentVariable;
+        var options = new LaunchOptions { Scripts = HiddenScripts.Read(environment), TextureCacheFolder = TextureFileCache.DefaultFolder(environment) };
         for (int i = 0; i < args.Count && options.Error is null; i++)
         {
             string arg = args[i];
@@ -84,6 +95,13 @@ internal sealed class LaunchOptions
                     break;
                 case "--measure":
                     options.Measure = true;
+                    break;
+                case "--icons":
+                    if (options.TakeValue(args, ref i, arg) is { } source && options.TakeValue(args, ref i, arg) is { } folder)
+                        options.Icons = (source, folder);
+                    break;
+                case "--startup-times":
+                    options.StartupTimes = true;
                     break;
                 case "--list-scenes":
                     options.ListScenes = true;

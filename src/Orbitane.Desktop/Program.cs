@@ -1,4 +1,6 @@
+using Orbitane.Art;
 using Orbitane.Platform;
+using Orbitane.Platform.Storage;
 
 namespace Orbitane.Desktop;
 
@@ -11,6 +13,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        var startup = new StartupClock();
         var options = LaunchOptions.Parse(args);
         if (options.Error is not null)
         {
@@ -34,6 +37,8 @@ public static class Program
         }
         if (options.CheckPngPath is { } picture)
             return PictureCheck.Run(picture);
+        if (options.Icons is var (iconSource, iconFolder))
+            return IconExport.Run(iconSource, iconFolder);
 
         using var signals = new QuitSignals();
         if (options.Headless)
@@ -52,6 +57,8 @@ public static class Program
         if (!GameSetup.TryPrepare(engine, options, out string start)) return ExitBadArguments;
         if (!GameSetup.TryOpenSettings(engine, options, out var held)) return ExitOk;
         GameSetup.ChooseLevel(engine, options);
+        new TextureLibrary(new TextureFileCache(options.TextureCacheFolder, TextureCacheKey())).HandTo(engine);
+        startup.Mark("host");
         using (held)
         {
             // Without a display raylib ends the process inside InitWindow, so ask first.
@@ -61,7 +68,10 @@ public static class Program
                 return ExitNoDisplay;
             }
             using var guard = new CrashGuard(engine);
-            return guard.Run(() => DesktopHost.Run(engine, services, start, options, signals));
+            return guard.Run(() => DesktopHost.Run(engine, services, start, options, signals, startup));
         }
     }
+
+    // The generators live in the game's assembly: its build id changes with any change to them.
+    private static string TextureCacheKey() => $"{CrashReport.Version} {typeof(TextureLibrary).Assembly.ManifestModule.ModuleVersionId}";
 }

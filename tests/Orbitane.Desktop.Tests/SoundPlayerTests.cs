@@ -1,5 +1,5 @@
 using Orbitane.Desktop.Audio;
-using Orbitane.Shell;
+using Orbitane.GameDefine;
 
 namespace Orbitane.Desktop.Tests;
 

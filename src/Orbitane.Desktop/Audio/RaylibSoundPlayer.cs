@@ -1,4 +1,5 @@
 using Orbitane.Art;
+using Orbitane.GameDefine;
 using Orbitane.Platform.Audio;
 using Orbitane.Shell;
 using Raylib_cs;

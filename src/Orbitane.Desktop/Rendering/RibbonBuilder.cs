@@ -9,42 +9,74 @@ namespace Orbitane.Desktop.Rendering;
 /// </summary>
 internal sealed class RibbonBuilder
 {
-    private float[] lengths = new float[64];
+    /// <summary>Ribbon points between two lines drawn in one strip.</summary>
+    public const int JoinPoints = 2;
 
+    private float[] lengths = new float[64];
+    private int[] kept = new int[64];
+
+    /// <summary>The ribbon points a line needs: one per point, and one more to close a loop.</summary>
+    public static int PointsOf<T>(in T source) where T : struct, IRibbonSource
+        => source.Loop && source.Count > 2 ? source.Count + 1 : source.Count;
+
+    /// <summary>One line alone in <paramref name="mesh"/>, every point kept.</summary>
     /// <param name="view">The camera's viewing direction in world space.</param>
     /// <param name="fallbackSide">Across which to spread where the line has no direction (all points in one place).</param>
     public void Build<T>(DynamicMesh mesh, in T source, Vector3 view, Vector3 fallbackSide) where T : struct, IRibbonSource
     {
+        int room = mesh.Reserve(PointsOf(source));
+        mesh.Commit(Write(mesh, 0, room, source, view, fallbackSide, 0f));
+    }
+
+    /// <summary>
+    /// Writes a line's ribbon from ribbon point <paramref name="first"/> on, in at most
+    /// <paramref name="room"/> points, and returns how many it wrote (none for fewer than two).
+    /// </summary>
+    /// <param name="minSpacing">
+    /// An open line's points closer than this to the last one kept are left out (its ends always stay):
+    /// a trail sampled every pixel or so looks the same with a point every few pixels, at a fraction of the triangles.
+    /// </param>
+    public int Write<T>(DynamicMesh mesh, int first, int room, in T source, Vector3 view, Vector3 fallbackSide, float minSpacing)
+        where T : struct, IRibbonSource
+    {
         int distinct = source.Count;
         bool loop = source.Loop && distinct > 2;
-        int points = mesh.Reserve(loop ? distinct + 1 : distinct);
-        if (points < 2)
+        int available = Math.Min(PointsOf(source), room);
+        if (available < 2) return 0;
+        if (lengths.Length < available)
         {
-            mesh.Commit(0);
-            return;
+            lengths = new float[Math.Max(available, lengths.Length * 2)];
+            kept = new int[lengths.Length];
         }
-        if (lengths.Length < points) lengths = new float[Math.Max(points, lengths.Length * 2)];
+        if (loop) minSpacing = 0f;
 
+        int points = 1;
+        kept[0] = 0;
         lengths[0] = 0f;
         var previous = source.Point(0);
-        for (int i = 1; i < points; i++)
+        for (int i = 1; i < available; i++)
         {
-            var point = source.Point(i % distinct);
-            lengths[i] = lengths[i - 1] + Finite(Vector3.Distance(point, previous));
+            int index = i % distinct;
+            var point = source.Point(index);
+            float step = Finite(Vector3.Distance(point, previous));
+            if (step < minSpacing && i < available - 1) continue;
+            kept[points] = index;
+            lengths[points] = lengths[points - 1] + step;
+            points++;
             previous = point;
         }
         float total = lengths[points - 1];
 
-        var positions = mesh.Positions;
-        var texCoords = mesh.TexCoords;
-        var colors = mesh.Colors;
+        var positions = mesh.Positions[(2 * first)..];
+        var texCoords = mesh.TexCoords[(2 * first)..];
+        var colors = mesh.Colors[(2 * first)..];
         var side = fallbackSide;
         for (int i = 0; i < points; i++)
         {
-            int index = i % distinct;
+            int index = kept[i];
             var point = source.Point(index);
-            var before = i > 0 ? source.Point((i - 1) % distinct) : loop ? source.Point(distinct - 1) : point;
-            var after = i < points - 1 ? source.Point((i + 1) % distinct) : loop ? source.Point(1) : point;
+            var before = i > 0 ? source.Point(kept[i - 1]) : loop ? source.Point(distinct - 1) : point;
+            var after = i < points - 1 ? source.Point(kept[i + 1]) : loop ? source.Point(1) : point;
             var across = Vector3.Cross(view, after - before);
             float length = across.Length();
             // Keep the previous direction where the line doubles back on itself or stands still.
@@ -59,7 +91,19 @@ internal sealed class RibbonBuilder
             texCoords[2 * i + 1] = new Vector2(along, 1f);
             colors[2 * i] = colors[2 * i + 1] = ColorBytes.From(color);
         }
-        mesh.Commit(points);
+        return points;
+    }
+
+    /// <summary>
+    /// Joins the ribbon that ends before point <paramref name="gap"/> to the one that starts at
+    /// <paramref name="gap"/> + <see cref="JoinPoints"/>: the two points between fold onto the ends,
+    /// so every triangle across the gap has no area and one draw shows both ribbons as separate lines.
+    /// </summary>
+    public static void Join(DynamicMesh mesh, int gap)
+    {
+        var positions = mesh.Positions;
+        positions[2 * gap] = positions[2 * gap + 1] = positions[2 * gap - 2];
+        positions[2 * gap + 2] = positions[2 * gap + 3] = positions[2 * gap + 4];
     }
 
     private static float Finite(float value) => float.IsFinite(value) ? value : 0f;

@@ -10,22 +10,29 @@ namespace Orbitane.Desktop.Rendering;
 /// <summary>
 /// Draws what the scene's cameras see, lowest depth first. For each camera: clear as it asks, then the
 /// opaque meshes with depth writes, then everything blended (sprites, particles, lines, trails and
-/// blended meshes) by queue and distance without depth writes. Leaves raylib's 2D state as it found it,
+/// blended meshes) by queue and distance without depth writes. Neighbours in that order that share a
+/// mesh, material and light draw as one instanced draw, and neighbouring trails of one material as one
+/// strip, so thousands of asteroids cost a handful of draws. Leaves raylib's 2D state as it found it,
 /// so the user interface can draw on top.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
+    // Trail points closer than this on screen are left out: the curve looks the same, with far fewer triangles.
+    private const float TrailPointPixels = 5f;
+
     private readonly ShaderLibrary shaders = new();
     private readonly TextureCache textures = new();
     private readonly MeshCache meshes = new();
     private readonly GpuCache<Renderer, DynamicMesh> ribbons = new();
     private readonly GpuCache<Renderer, DynamicMesh> particleMeshes = new();
+    private readonly FrameMeshPool trailStrips = new(DynamicMeshLayout.Strip);
     private readonly RibbonBuilder ribbonBuilder = new();
     private readonly SphereImpostorPass spheres;
     private readonly Platform.Texture2D softDot = SoftDot.Create();
     private readonly List<Camera> cameras = [];
     private readonly List<DrawItem> opaque = [];
     private readonly List<DrawItem> blended = [];
+    private Matrix4x4[] instances = new Matrix4x4[64];
     private bool batchPending;
     private Engine engine = null!;
     private Camera camera = null!;
@@ -39,6 +46,7 @@ internal sealed class SceneRenderer : IDisposable
         meshes.NextFrame();
         ribbons.NextFrame();
         particleMeshes.NextFrame();
+        trailStrips.NextFrame();
         SortCameras(engine.Registry<Camera>().Items);
         if (cameras.Count == 0)
         {
@@ -72,6 +80,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         particleMeshes.Dispose();
+        trailStrips.Dispose();
         ribbons.Dispose();
         meshes.Dispose();
         textures.Dispose();
@@ -114,12 +123,12 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         SetBlend(BlendMode.Opaque);
-        foreach (var item in opaque) DrawItem(item.Renderer);
+        DrawAll(opaque);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        foreach (var item in blended) DrawItem(item.Renderer);
+        DrawAll(blended);
 
         Rlgl.DrawRenderBatchActive();
         batchPending = false;
@@ -175,13 +184,30 @@ internal sealed class SceneRenderer : IDisposable
         blended.Sort(Rendering.DrawItem.BlendedOrder);
     }
 
+    private void DrawAll(List<DrawItem> items)
+    {
+        for (int i = 0; i < items.Count;)
+        {
+            switch (items[i].Renderer)
+            {
+                case MeshRenderer mesh:
+                    i = DrawMeshes(items, i, mesh);
+                    break;
+                case TrailRenderer trail:
+                    i = DrawTrails(items, i, trail);
+                    break;
+                default:
+                    DrawItem(items[i].Renderer);
+                    i++;
+                    break;
+            }
+        }
+    }
+
     private void DrawItem(Renderer renderer)
     {
         switch (renderer)
         {
-            case MeshRenderer mesh:
-                DrawMesh(mesh);
-                break;
             case SpriteRenderer sprite:
                 SetBlend(sprite.Blend);
                 SpriteQuad.Add(sprite, textures.Get(sprite.Texture), camera.Transform.Right, camera.Transform.Up);
@@ -192,9 +218,6 @@ internal sealed class SceneRenderer : IDisposable
                 break;
             case LineRenderer line:
                 DrawLine(line);
-                break;
-            case TrailRenderer trail:
-                DrawTrail(trail);
                 break;
             case SphereRenderer sphere:
                 DrawSphere(sphere);
@@ -208,10 +231,42 @@ internal sealed class SceneRenderer : IDisposable
         if (!meshes.TryGet(renderer.Mesh!, out var mesh)) return;
         var program = shaders.Get(material.ShaderName);
         program.Apply(material, textures);
-        SceneLight.Apply(program, material, renderer.Transform.Position, engine.Registry<PointLight>().Items);
+        SceneLight.For(material, renderer.Transform.Position, engine.Registry<PointLight>().Items).Apply(program);
         SetBlend(material.Blend);
         FlushBatch();
         program.Draw(mesh, renderer.Transform.LocalToWorldMatrix);
+    }
+
+    /// <summary>
+    /// Draws the mesh at <paramref name="start"/> with the neighbours after it that share its mesh,
+    /// material and light, in one instanced draw; returns the index after the last one drawn.
+    /// </summary>
+    private int DrawMeshes(List<DrawItem> items, int start, MeshRenderer first)
+    {
+        var material = first.Material!;
+        if (!shaders.CanInstance(material.ShaderName))
+        {
+            DrawMesh(first);
+            return start + 1;
+        }
+        var lights = engine.Registry<PointLight>().Items;
+        var light = SceneLight.For(material, first.Transform.Position, lights);
+        int end = start + 1;
+        while (end < items.Count && items[end].Renderer is MeshRenderer next && next.Mesh == first.Mesh && next.Material == material
+            && SceneLight.For(material, next.Transform.Position, lights) == light)
+            end++;
+        if (!meshes.TryGet(first.Mesh!, out var mesh)) return end;
+
+        int count = end - start;
+        if (instances.Length < count) instances = new Matrix4x4[Math.Max(count, instances.Length * 2)];
+        for (int i = 0; i < count; i++) instances[i] = GlMatrices.ToRaylib(items[start + i].Renderer.Transform.LocalToWorldMatrix);
+        var program = shaders.Get(material.ShaderName, ShaderFamily.InstancedMesh);
+        program.Apply(material, textures);
+        light.Apply(program);
+        SetBlend(material.Blend);
+        FlushBatch();
+        program.DrawInstanced(mesh, instances, count);
+        return end;
     }
 
     private void DrawSphere(SphereRenderer sphere)
@@ -234,12 +289,47 @@ internal sealed class SceneRenderer : IDisposable
         DrawDynamic(ribbon, line.Material, line.Blend, null);
     }
 
-    private void DrawTrail(TrailRenderer trail)
+    /// <summary>
+    /// Draws the trail at <paramref name="start"/> with the neighbours after it that share its material
+    /// and blend, joined into strips as long as a mesh holds; returns the index after the last one drawn.
+    /// Ages move every frame, and with them the colours, so trails are always rebuilt.
+    /// </summary>
+    private int DrawTrails(List<DrawItem> items, int start, TrailRenderer first)
     {
-        // Ages move every frame, and with them the colours, so a trail is always rebuilt.
-        var ribbon = DynamicFor(ribbons, trail, DynamicMeshLayout.Strip);
-        ribbonBuilder.Build(ribbon, new TrailRibbon(trail), camera.Transform.Forward, camera.Transform.Up);
-        DrawDynamic(ribbon, trail.Material, trail.Blend, null);
+        int end = start + 1;
+        while (end < items.Count && items[end].Renderer is TrailRenderer next && next.Material == first.Material && next.Blend == first.Blend)
+            end++;
+        var view = camera.Transform.Forward;
+        var side = camera.Transform.Up;
+        for (int i = start; i < end;)
+        {
+            var strip = trailStrips.Next();
+            // As many whole trails as one mesh holds; a first trail longer than that is cut short.
+            int needed = 0, stop = i;
+            while (stop < end)
+            {
+                int more = RibbonBuilder.PointsOf(new TrailRibbon((TrailRenderer)items[stop].Renderer)) + (stop > i ? RibbonBuilder.JoinPoints : 0);
+                if (stop > i && needed + more > strip.MaxElements) break;
+                needed += more;
+                stop++;
+            }
+            int room = strip.Reserve(needed);
+            int written = 0;
+            for (; i < stop; i++)
+            {
+                int from = written == 0 ? 0 : written + RibbonBuilder.JoinPoints;
+                if (from >= room) continue;
+                var trail = (TrailRenderer)items[i].Renderer;
+                float spacing = TrailPointPixels * PixelScale.ViewHeight(camera, trail.Transform.Position) / engine.Screen.Height;
+                int points = ribbonBuilder.Write(strip, from, room - from, new TrailRibbon(trail), view, side, spacing);
+                if (points == 0) continue;
+                if (from > 0) RibbonBuilder.Join(strip, written);
+                written = from + points;
+            }
+            strip.Commit(written);
+            DrawDynamic(strip, first.Material, first.Blend, null);
+        }
+        return end;
     }
 
     private void DrawParticles(ParticleSystem system)

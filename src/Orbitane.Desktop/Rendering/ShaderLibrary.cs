@@ -6,7 +6,8 @@ namespace Orbitane.Desktop.Rendering;
 /// <summary>
 /// The shaders a material can name, compiled on first use from the GLSL 330 files embedded under
 /// Shaders/. A mesh shader NAME is "NAME.frag.glsl" with "NAME.vert.glsl" or the shared "Mesh.vert.glsl";
-/// the sphere shader for the same NAME is "SphereNAME.frag.glsl" with "Sphere.vert.glsl". A line
+/// the sphere shader for the same NAME is "SphereNAME.frag.glsl" with "Sphere.vert.glsl". A mesh shader
+/// on the shared vertex shader also comes instanced, with "MeshInstanced.vert.glsl". A line
 /// <c>#include "FILE.glsl"</c> pulls in a shared piece. A name with no shader (or one that does not
 /// compile) draws as that family's "Unlit" and is reported once.
 /// </summary>
@@ -16,6 +17,18 @@ internal sealed partial class ShaderLibrary : IDisposable
     public const string Lit = "Lit";
 
     private readonly Dictionary<(string, ShaderFamily), ShaderProgram> programs = [];
+    private readonly Dictionary<string, bool> instanceable = [];
+
+    /// <summary>True when the mesh shader NAME uses the shared vertex shader, so it can draw many copies at once.</summary>
+    public bool CanInstance(string name)
+    {
+        if (!instanceable.TryGetValue(name, out bool can))
+        {
+            can = Source($"{name}.vert.glsl") is null;
+            instanceable[name] = can;
+        }
+        return can;
+    }
 
     public ShaderProgram Get(string name, ShaderFamily family = ShaderFamily.Mesh)
     {
@@ -42,10 +55,13 @@ internal sealed partial class ShaderLibrary : IDisposable
         string prefix = family == ShaderFamily.Sphere ? "Sphere" : "";
         string? fragment = Source($"{prefix}{name}.frag.glsl");
         if (fragment is null) return null;
-        string? vertex = family == ShaderFamily.Sphere
-            ? Source("Sphere.vert.glsl")
-            : Source($"{name}.vert.glsl") ?? Source("Mesh.vert.glsl");
-        return vertex is null ? null : ShaderProgram.Compile($"{prefix}{name}", vertex, fragment);
+        string? vertex = family switch
+        {
+            ShaderFamily.Sphere => Source("Sphere.vert.glsl"),
+            ShaderFamily.InstancedMesh => Source($"{name}.vert.glsl") is null ? Source("MeshInstanced.vert.glsl") : null,
+            _ => Source($"{name}.vert.glsl") ?? Source("Mesh.vert.glsl"),
+        };
+        return vertex is null ? null : ShaderProgram.Compile($"{prefix}{name}", vertex, fragment, family == ShaderFamily.InstancedMesh);
     }
 
     /// <summary>An embedded shader file with its includes pulled in; null when there is no such file.</summary>

@@ -15,13 +15,14 @@ namespace Orbitane.Desktop.Rendering;
 internal sealed unsafe class ShaderProgram : IDisposable
 {
     private const int MaxTextureSlots = 12;
+    private const string InstanceTransform = "instanceTransform";
 
     private readonly ShaderUniform[] uniforms;
     private readonly Dictionary<string, int> locations = [];
     private readonly int timeLocation;
     private RlMaterial material;
 
-    private ShaderProgram(string name, Shader shader, string source)
+    private ShaderProgram(string name, Shader shader, string source, bool instanced)
     {
         Name = name;
         Shader = shader;
@@ -29,19 +30,23 @@ internal sealed unsafe class ShaderProgram : IDisposable
         material.Shader = shader;
         uniforms = BindUniforms(source);
         timeLocation = Location("time");
+        // raylib's instanced draw feeds each copy's model matrix to the attribute at the model matrix's slot.
+        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, InstanceTransform);
     }
+
 
     public string Name { get; }
 
     public Shader Shader { get; }
 
     /// <summary>Compiles a program; null (after raylib has said why) when the source does not compile.</summary>
-    public static ShaderProgram? Compile(string name, string vertexSource, string fragmentSource)
+    /// <param name="instanced">The vertex shader reads each copy's model matrix from "instanceTransform".</param>
+    public static ShaderProgram? Compile(string name, string vertexSource, string fragmentSource, bool instanced = false)
     {
         var shader = Raylib.LoadShaderFromMemory(vertexSource, fragmentSource);
         // raylib answers a failed compile with its own default shader.
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault()) return null;
-        return new ShaderProgram(name, shader, vertexSource + "\n" + fragmentSource);
+        return new ShaderProgram(name, shader, vertexSource + "\n" + fragmentSource, instanced);
     }
 
     /// <summary>Where a uniform the renderer sets itself lives; −1 when the shader does not use it.</summary>
@@ -110,6 +115,9 @@ internal sealed unsafe class ShaderProgram : IDisposable
     }
 
     public void Draw(RlMesh mesh, in Matrix4x4 localToWorld) => Raylib.DrawMesh(mesh, material, GlMatrices.ToRaylib(localToWorld));
+
+    /// <summary>Draws <paramref name="count"/> copies of the mesh at once, each with its own model matrix in raylib's layout.</summary>
+    public void DrawInstanced(RlMesh mesh, Matrix4x4[] raylibLayout, int count) => Raylib.DrawMeshInstanced(mesh, material, raylibLayout, count);
 
     public void Dispose()
     {

@@ -26,7 +26,7 @@ internal sealed class SphereImpostorPass(ShaderLibrary shaders, TextureCache tex
 
         var program = shaders.Get(material.ShaderName, ShaderFamily.Sphere);
         program.Apply(material, textures);
-        SceneLight.Apply(program, material, view.Centre, lights);
+        SceneLight.For(material, view.Centre, lights).Apply(program);
         program.Set(program.Location("sphereCentre"), view.Centre);
         program.Set(program.Location("sphereRadius"), view.Radius);
         program.Set(program.Location("quadRight"), view.Right);

@@ -51,7 +51,6 @@ internal readonly record struct SphereImpostorView(
         var forward = eye.Forward;
         var facing = forward;
         float halfSize = radius;
-        float viewHeight = 2f * camera.OrthographicSize;
         if (!camera.Orthographic)
         {
             var toCentre = centre - eye.Position;
@@ -59,9 +58,8 @@ internal readonly record struct SphereImpostorView(
             if (!(distance > radius * nearestDistance)) return false;
             facing = toCentre / distance;
             halfSize = radius * distance / MathF.Sqrt(distance * distance - radius * radius);
-            viewHeight = 2f * MathF.Tan(camera.FieldOfView * (MathF.PI / 360f)) * MathF.Max(Vector3.Dot(toCentre, forward), camera.NearClip);
         }
-        halfSize += EdgePixels * viewHeight / screenHeight;
+        halfSize += EdgePixels * PixelScale.ViewHeight(camera, centre) / screenHeight;
         // Right and up as the viewer holds them, turned to face the sphere; a sphere straight along the
         // viewer's up axis (only ever outside the view) keeps the viewer's right.
         var right = Vector3.Cross(eye.Up, facing);

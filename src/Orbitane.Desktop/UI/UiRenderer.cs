@@ -26,11 +26,11 @@ internal sealed class UiRenderer : IDisposable
     private readonly FontSet fonts;
     private readonly TextureCache textures = new();
 
-    /// <summary>Finds and prepares the fonts; make it once the window is open, before scenes measure text.</summary>
-    public UiRenderer(Engine engine)
+    /// <summary>Draws with <paramref name="fonts"/> (<see cref="FontSet.Load"/>); make it once the window is open, before scenes measure text.</summary>
+    public UiRenderer(Engine engine, FontSet fonts)
     {
         this.engine = engine;
-        fonts = FontSet.Load();
+        this.fonts = fonts;
         engine.Texts.Measurer = fonts;
     }
 

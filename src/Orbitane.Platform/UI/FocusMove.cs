@@ -33,8 +33,10 @@ internal sealed class FocusMove
     {
         bool tab = input.GetKeyDown("tab");
         Vector2? direction = null;
+        // Left and right belong to a focused slider: they move its value.
+        bool sideways = focused?.GetComponent<UISlider>() is null;
         foreach (var (key, way) in Arrows)
-            if (input.GetKeyDown(key)) direction = way;
+            if (input.GetKeyDown(key) && (sideways || way.X == 0f)) direction = way;
         if (!tab && direction is null) return null;
 
         Collect(drawList);

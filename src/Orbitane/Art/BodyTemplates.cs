@@ -73,7 +73,7 @@ public static class BodyTemplates
         {
             r.Mesh = StarQuad.Value;
             var material = new Material(ShaderNames.Star) { Blend = BlendMode.Additive };
-            material.SetTexture(ShaderProperties.MainTex, BodyTextures.Star);
+            material.SetTexture(ShaderProperties.MainTex, TextureLibrary.Of(r.Engine).Star);
             r.Material = material;
         });
         LayerTools.ChangeToLayer(BackgroundLayer, root);
@@ -82,7 +82,7 @@ public static class BodyTemplates
     private static void BuildSun(GameObject root)
     {
         var surface = new Material(ShaderNames.Sun);
-        surface.SetTexture(ShaderProperties.MainTex, BodyTextures.SunSurface);
+        surface.SetTexture(ShaderProperties.MainTex, TextureLibrary.Of(root.Engine).SunSurface);
         var image = BuildBody(root, MassType.MassLevel.Star, surface, SunPictureRadius);
         var halo = SunEffects.AddHalo(Child(root.Transform, "Halo"));
         var glow = SunEffects.AddGlow(Child(root.Transform, "Glow"));

@@ -4,7 +4,7 @@ using Orbitane.Platform;
 namespace Orbitane.Art;
 
 /// <summary>
-/// The textures the celestial bodies draw with, from the shared texture library. The planet lists
+/// The planet textures of a texture library, by number. The planet lists
 /// fetch a texture only when a body asks for it, so a scene without planets never generates one.
 /// </summary>
 public static class BodyTextures
@@ -13,19 +13,11 @@ public static class BodyTextures
     public const int RockPlanetCount = 4;
     public const int LandMaskCount = 3;
 
-    public static IReadOnlyList<Texture2D?> GasPlanets { get; } = new OnDemand(GasPlanetCount, n => TextureLibrary.Shared.GasPlanet(n));
+    public static IReadOnlyList<Texture2D?> GasPlanets(TextureLibrary library) => new OnDemand(GasPlanetCount, library.GasPlanet);
 
-    public static IReadOnlyList<Texture2D?> RockPlanets { get; } = new OnDemand(RockPlanetCount, n => TextureLibrary.Shared.RockPlanet(n));
+    public static IReadOnlyList<Texture2D?> RockPlanets(TextureLibrary library) => new OnDemand(RockPlanetCount, library.RockPlanet);
 
-    public static IReadOnlyList<Texture2D?> LandMasks { get; } = new OnDemand(LandMaskCount, n => TextureLibrary.Shared.LandMask(n));
-
-    public static Texture2D SunSurface => TextureLibrary.Shared.SunSurface;
-
-    public static Texture2D Glow => TextureLibrary.Shared.Glow;
-
-    public static Texture2D Flare => TextureLibrary.Shared.Flare;
-
-    public static Texture2D Star => TextureLibrary.Shared.Star;
+    public static IReadOnlyList<Texture2D?> LandMasks(TextureLibrary library) => new OnDemand(LandMaskCount, library.LandMask);
 
     private sealed class OnDemand(int count, Func<int, Texture2D> fetch) : IReadOnlyList<Texture2D?>
     {

@@ -60,7 +60,7 @@ public static class CollapsedStarTemplates
         // A wide faint halo that grows with the star, so so small a body still shows from afar.
         Child(image, "Halo").AddComponent<SpriteRenderer>(s =>
         {
-            s.Texture = TextureLibrary.Shared.Glow;
+            s.Texture = TextureLibrary.Of(s.Engine).Glow;
             s.Blend = BlendMode.Additive;
             s.Size = new Vector2(HaloSize);
             s.Color = NeutronHalo;
@@ -78,7 +78,7 @@ public static class CollapsedStarTemplates
             p.StartColorMin = NeutronGlow;
             p.StartColorMax = Vector4.One;
             p.MaxParticles = 8;
-            p.Texture = TextureLibrary.Shared.Glow;
+            p.Texture = TextureLibrary.Of(p.Engine).Glow;
         });
         var beam = BuildBeams(Child(root, "Beams"));
         root.AddComponent<NeutronStarControl>(c =>
@@ -118,7 +118,7 @@ public static class CollapsedStarTemplates
     private static void BeamPicture(LineRenderer line)
     {
         var material = new Material(WeaponTemplates.LaserBeamShader) { Blend = BlendMode.Additive };
-        material.SetTexture(Material.MainTextureProperty, TextureLibrary.Shared.Beam);
+        material.SetTexture(Material.MainTextureProperty, TextureLibrary.Of(line.Engine).Beam);
         material.SetFloat(WeaponTemplates.CoreWhiteProperty, 0.8f);
         material.SetFloat(WeaponTemplates.SharpnessProperty, 0.6f);
         // The record's beam colours are pale and only 0.4 opaque.
@@ -142,7 +142,7 @@ public static class CollapsedStarTemplates
         {
             r.Mesh = Disc.Value;
             var disc = new Material(BlackHoleShader) { Blend = BlendMode.Alpha, Color = PhotonRing };
-            disc.SetTexture(Material.MainTextureProperty, TextureLibrary.Shared.Glow);
+            disc.SetTexture(Material.MainTextureProperty, TextureLibrary.Of(r.Engine).Glow);
             r.Material = disc;
         });
         var swirl = Child(image, "Swirl");
@@ -150,7 +150,7 @@ public static class CollapsedStarTemplates
         {
             r.Mesh = Disc.Value;
             var material = new Material(BlackHoleSwirlShader) { Blend = BlendMode.Additive, Color = SwirlColor };
-            material.SetTexture(Material.MainTextureProperty, TextureLibrary.Shared.Smoke);
+            material.SetTexture(Material.MainTextureProperty, TextureLibrary.Of(r.Engine).Smoke);
             r.Material = material;
             // Over the disc, so the horizon's edge is lit by the swirl.
             r.SortingOrder = 1;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Shell;
 using Orbitane.Simulation.Effects;
@@ -67,7 +68,7 @@ public static class EffectTemplates
             f.ColorOverLifetimeEnd = new(1f, 0.6f, 0.3f, 0f);
             f.SizeOverLifetimeEnd = 1.5f;
             f.MaxParticles = 1;
-            f.Texture = TextureLibrary.Shared.Flare;
+            f.Texture = TextureLibrary.Of(f.Engine).Flare;
         });
         // Wide and bright enough to show all round the big asteroid a merge leaves behind.
         p.Duration = 0.1f;
@@ -82,7 +83,7 @@ public static class EffectTemplates
         p.SizeOverLifetimeEnd = 2.5f;
         p.Drag = 2.5f;
         p.MaxParticles = 26;
-        p.Texture = TextureLibrary.Shared.Smoke;
+        p.Texture = TextureLibrary.Of(p.Engine).Smoke;
     }
 
     /// <summary>A beam nicks an asteroid: a spray of short hot sparks.</summary>
@@ -99,7 +100,7 @@ public static class EffectTemplates
         p.SizeOverLifetimeEnd = 0.3f;
         p.Drag = 3f;
         p.MaxParticles = 8;
-        p.Texture = TextureLibrary.Shared.Spark;
+        p.Texture = TextureLibrary.Of(p.Engine).Spark;
     }
 
     /// <summary>A neutron beam strikes a planet: one cold white flash.</summary>
@@ -114,7 +115,7 @@ public static class EffectTemplates
         p.StartColorMax = new(0.9f, 0.95f, 1f, 1f);
         p.SizeOverLifetimeEnd = 1.6f;
         p.MaxParticles = 2;
-        p.Texture = TextureLibrary.Shared.Glow;
+        p.Texture = TextureLibrary.Of(p.Engine).Glow;
     }
 
     /// <summary>Two planets graze: an orange glint where their surfaces meet.</summary>
@@ -128,7 +129,7 @@ public static class EffectTemplates
         p.StartColorMin = new(1f, 0.5f, 0.15f, 0.9f);
         p.StartColorMax = new(1f, 0.75f, 0.35f, 1f);
         p.MaxParticles = 3;
-        p.Texture = TextureLibrary.Shared.Glow;
+        p.Texture = TextureLibrary.Of(p.Engine).Glow;
     }
 
     /// <summary>Two planets overlap: embers along the circle where their surfaces cross.</summary>
@@ -144,7 +145,7 @@ public static class EffectTemplates
         p.StartColorMax = new(1f, 0.7f, 0.3f, 1f);
         p.SizeOverLifetimeEnd = 0.5f;
         p.MaxParticles = 18;
-        p.Texture = TextureLibrary.Shared.Spark;
+        p.Texture = TextureLibrary.Of(p.Engine).Spark;
     }
 
     /// <summary>A planet or a laser blown apart: a fat fireball of glowing smoke.</summary>
@@ -163,7 +164,7 @@ public static class EffectTemplates
         p.SizeOverLifetimeEnd = 2f;
         p.Drag = 1.5f;
         p.MaxParticles = 40;
-        p.Texture = TextureLibrary.Shared.Smoke;
+        p.Texture = TextureLibrary.Of(p.Engine).Smoke;
     }
 
     /// <summary>
@@ -183,7 +184,7 @@ public static class EffectTemplates
             f.ColorOverLifetimeEnd = color with { W = 0f };
             f.SizeOverLifetimeEnd = 1.6f;
             f.MaxParticles = 1;
-            f.Texture = TextureLibrary.Shared.Glow;
+            f.Texture = TextureLibrary.Of(f.Engine).Glow;
         });
         Part(root, "ShockRing", r =>
         {
@@ -196,7 +197,7 @@ public static class EffectTemplates
             r.ColorOverLifetimeEnd = color with { W = 0f };
             r.SizeOverLifetimeEnd = 16f;
             r.MaxParticles = 1;
-            r.Texture = TextureLibrary.Shared.Ring;
+            r.Texture = TextureLibrary.Of(r.Engine).Ring;
         });
         root.AddComponent<ShakeOnBurst>(s =>
         {
@@ -229,7 +230,7 @@ public static class EffectTemplates
         p.SizeOverLifetimeEnd = 3f;
         p.Drag = 1f;
         p.MaxParticles = 24;
-        p.Texture = TextureLibrary.Shared.Glow;
+        p.Texture = TextureLibrary.Of(p.Engine).Glow;
     }
 
     /// <summary>A supernova: a blinding flash, a shock wave racing outward with hot debris flung after it, and a hard shake.</summary>
@@ -245,7 +246,7 @@ public static class EffectTemplates
         p.StartColorMax = p.StartColorMin;
         p.SizeOverLifetimeEnd = 12f;
         p.MaxParticles = 1;
-        p.Texture = TextureLibrary.Shared.ShockWave;
+        p.Texture = TextureLibrary.Of(p.Engine).ShockWave;
 
         new GameObject(root.Engine, "Debris", root.Transform).AddComponent<ParticleSystem>(d =>
         {
@@ -263,7 +264,7 @@ public static class EffectTemplates
             d.SizeOverLifetimeEnd = 0.4f;
             d.Drag = 0.5f;
             d.MaxParticles = 60;
-            d.Texture = TextureLibrary.Shared.Spark;
+            d.Texture = TextureLibrary.Of(d.Engine).Spark;
         });
     }
 }

@@ -101,7 +101,7 @@ public static class FormingPlanetTemplates
     {
         var track = node.AddComponent<SpriteRenderer>(s =>
         {
-            s.Texture = TextureLibrary.Shared.Ring;
+            s.Texture = TextureLibrary.Of(s.Engine).Ring;
             s.Blend = BlendMode.Additive;
         });
         var arc = node.AddComponent<LineRenderer>(l =>
@@ -121,7 +121,7 @@ public static class FormingPlanetTemplates
     private static Transform BuildCore(GameObject node)
     {
         var surface = new Material(ShaderNames.Sun);
-        surface.SetTexture(ShaderProperties.MainTex, BodyTextures.SunSurface);
+        surface.SetTexture(ShaderProperties.MainTex, TextureLibrary.Of(node.Engine).SunSurface);
         surface.SetTextureScale(ShaderProperties.MainTex, new Vector2(1f / SunSurfaceSheet.Columns, 1f / SunSurfaceSheet.Rows));
         surface.SetColor(ShaderProperties.Color1, CoreBright);
         surface.SetColor(ShaderProperties.Color2, CoreDark);

@@ -62,7 +62,7 @@ public static class LaunchTemplates
         var point = new GameObject("FirePoint", node.Transform);
         point.AddComponent<SpriteRenderer>(s =>
         {
-            s.Texture = TextureLibrary.Shared.Glow;
+            s.Texture = TextureLibrary.Of(s.Engine).Glow;
             s.Color = MarkerColor with { W = 0.8f };
             s.Size = new Vector2(3f);
             s.Blend = BlendMode.Additive;

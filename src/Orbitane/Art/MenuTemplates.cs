@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
@@ -28,6 +29,10 @@ public static class MenuTemplates
     private static readonly Vector4 TitleColor = new(0.92f, 0.95f, 1f, 1f);
     private static readonly Vector4 HoverTint = new(1.2f, 1.2f, 1.2f, 1f);
     private static readonly Vector4 PressedTint = new(0.75f, 0.75f, 0.8f, 1f);
+    private static readonly Vector4 TrackColor = new(0.1f, 0.12f, 0.2f, 1f);
+    private static readonly Vector4 TrackFillColor = new(0.55f, 0.75f, 1f, 1f);
+    private const float TrackInset = 24f;
+    private const float TrackY = -12f;
 
     private const float PanelWidth = 460f;
     private const float TitleHeight = 96f;
@@ -175,6 +180,59 @@ public static class MenuTemplates
             l.Depth = depth + 1;
         });
         return MakeButton(sprite, action);
+    }
+
+    /// <summary>
+    /// A button-sized row with a caption over a track: a slider whose fill and knob show its value. The
+    /// whole row takes presses, so the value follows the pointer from wherever the press began.
+    /// </summary>
+    public static UISlider SliderRow(string name, Transform parent, string key, Vector4 color, int depth = 0)
+    {
+        var row = ButtonSprite(name, parent, ButtonSize, color, UIAnchor.None, depth);
+        // No shrink while pressed: the knob would wander under the pointer.
+        row.AddComponent<UIButton>(b =>
+        {
+            b.HoverColor = HoverTint;
+            b.PressedColor = HoverTint;
+            b.PressedScale = 1f;
+        });
+        var caption = UiWidgets.Widget<UILabel>("Caption", row.Transform, l =>
+        {
+            l.Key = key;
+            l.FontSize = 20f;
+            l.Size = new Vector2(ButtonSize.X, 26f);
+            l.Color = CaptionColor;
+            l.Depth = depth + 1;
+        });
+        caption.Transform.LocalPosition = new Vector3(0f, 10f, 0f);
+        var trackSize = new Vector2(ButtonSize.X - 2f * TrackInset, 6f);
+        UISprite Bar(string part, Vector4 tint, int above)
+        {
+            var bar = UiWidgets.Widget<UISprite>(part, row.Transform, s =>
+            {
+                s.Size = trackSize;
+                s.Color = tint;
+                s.Depth = depth + above;
+            });
+            bar.Transform.LocalPosition = new Vector3(0f, TrackY, 0f);
+            return bar;
+        }
+        var track = Bar("Track", TrackColor, 1);
+        var fill = Bar("Fill", TrackFillColor, 2);
+        var knob = UiWidgets.Widget<UISprite>("Knob", row.Transform, s =>
+        {
+            s.Shape = UIShapes.Circle;
+            s.Size = new Vector2(18f, 18f);
+            s.Color = CaptionColor;
+            s.Depth = depth + 3;
+        });
+        knob.Transform.LocalPosition = new Vector3(0f, TrackY, 0f);
+        return row.AddComponent<UISlider>(s =>
+        {
+            s.Track = track;
+            s.Fill = fill;
+            s.Knob = knob;
+        });
     }
 
     /// <summary>A small square button; <paramref name="icon"/> draws its picture on the given node, one depth above the button.</summary>

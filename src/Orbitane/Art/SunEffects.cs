@@ -29,7 +29,7 @@ public static class SunEffects
         p.SizeOverLifetimeEnd = 1.15f;
         p.ColorOverLifetimeEnd = new Vector4(1f, 1f, 1f, 0f);
         p.MaxParticles = 10;
-        p.Texture = BodyTextures.Glow;
+        p.Texture = TextureLibrary.Of(p.Engine).Glow;
     });
 
     /// <summary>Small bright tongues that leap off the rim and fade.</summary>
@@ -47,7 +47,7 @@ public static class SunEffects
         p.SizeOverLifetimeEnd = 0.4f;
         p.Drag = 0.5f;
         p.MaxParticles = 18;
-        p.Texture = BodyTextures.Flare;
+        p.Texture = TextureLibrary.Of(p.Engine).Flare;
     });
 
     /// <summary>Now and then a large slow prominence.</summary>
@@ -63,7 +63,7 @@ public static class SunEffects
         p.StartSize = new Vector2(0.8f, 1.4f);
         p.SizeOverLifetimeEnd = 0.6f;
         p.MaxParticles = 6;
-        p.Texture = BodyTextures.Flare;
+        p.Texture = TextureLibrary.Of(p.Engine).Flare;
     });
 
     /// <summary>
@@ -72,7 +72,7 @@ public static class SunEffects
     /// </summary>
     public static SpriteRenderer AddHalo(GameObject node) => node.AddComponent<SpriteRenderer>(s =>
     {
-        s.Texture = BodyTextures.Glow;
+        s.Texture = TextureLibrary.Of(s.Engine).Glow;
         s.Blend = BlendMode.Additive;
         s.FaceCamera = true;
         s.Size = new Vector2(HaloSize);

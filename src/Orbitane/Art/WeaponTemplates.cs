@@ -87,7 +87,7 @@ public static class WeaponTemplates
         });
         root.AddComponent<SpriteRenderer>(s =>
         {
-            s.Texture = TextureLibrary.Shared.Glow;
+            s.Texture = TextureLibrary.Of(s.Engine).Glow;
             s.Blend = BlendMode.Additive;
             s.Size = new Vector2(GravityPointMarkerSize);
             s.Color = GravityPointColor;
@@ -108,7 +108,7 @@ public static class WeaponTemplates
         firePoint.Transform.LocalPosition = new Vector3(0f, FirePointDistance, 0f);
         firePoint.AddComponent<SpriteRenderer>(s =>
         {
-            s.Texture = TextureLibrary.Shared.Glow;
+            s.Texture = TextureLibrary.Of(s.Engine).Glow;
             s.Blend = BlendMode.Additive;
             s.Size = new Vector2(0.7f);
             s.Color = new Vector4(1f, 0.95f, 0.85f, 0.9f);
@@ -140,8 +140,8 @@ public static class WeaponTemplates
             r.Radius = SourcePictureRadius;
             r.Material = new Material(GlowCoreShader) { Color = new Vector4(1f, 0.85f, 0.6f, 1f) };
         });
-        var glow0 = Child(node, "Glow0").AddComponent<ParticleSystem>(p => SourceGlow(p, SourceColor0, TextureLibrary.Shared.Glow, 7f));
-        var glow1 = Child(node, "Glow1").AddComponent<ParticleSystem>(p => SourceGlow(p, SourceColor1, TextureLibrary.Shared.Flare, 3f));
+        var glow0 = Child(node, "Glow0").AddComponent<ParticleSystem>(p => SourceGlow(p, SourceColor0, TextureLibrary.Of(p.Engine).Glow, 7f));
+        var glow1 = Child(node, "Glow1").AddComponent<ParticleSystem>(p => SourceGlow(p, SourceColor1, TextureLibrary.Of(p.Engine).Flare, 3f));
         return node.AddComponent<WeaponBody>(w =>
         {
             w.sphere = sphere;
@@ -204,7 +204,7 @@ public static class WeaponTemplates
     private static void BeamLine(LineRenderer line, float width, Vector4 color, float coreWhite, float sharpness)
     {
         var material = new Material(LaserBeamShader) { Blend = BlendMode.Additive };
-        material.SetTexture(Material.MainTextureProperty, TextureLibrary.Shared.Beam);
+        material.SetTexture(Material.MainTextureProperty, TextureLibrary.Of(line.Engine).Beam);
         material.SetFloat(CoreWhiteProperty, coreWhite);
         material.SetFloat(SharpnessProperty, sharpness);
         line.Material = material;
@@ -226,7 +226,7 @@ public static class WeaponTemplates
         p.SizeOverLifetimeEnd = 0.5f;
         p.MaxParticles = 8;
         p.SimulationSpace = ParticleSpace.World;
-        p.Texture = TextureLibrary.Shared.Flare;
+        p.Texture = TextureLibrary.Of(p.Engine).Flare;
     }
 
     /// <summary>A disc of even soft light with a brighter rim that fades out past the edge.</summary>

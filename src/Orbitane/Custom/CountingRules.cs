@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orbitane.Bodies;
+using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Shell;
 

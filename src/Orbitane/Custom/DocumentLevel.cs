@@ -1,4 +1,5 @@
 using System.Collections;
+using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Levels;
 using Orbitane.Platform;

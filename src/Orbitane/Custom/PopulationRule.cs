@@ -1,4 +1,5 @@
 using Orbitane.Bodies;
+using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Levels;
 using Orbitane.Shell;

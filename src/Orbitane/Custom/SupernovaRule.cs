@@ -1,5 +1,6 @@
 using System.Collections;
 using Orbitane.Bodies;
+using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Levels;
 using Orbitane.Shell;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Orbitane.Custom;
+using Orbitane.GameDefine;
+using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Shell;

@@ -28,14 +28,29 @@ public partial class PlanetMaker
     public ObjectTemplate ringModel = BodyTemplates.Ring;
     public ObjectTemplate planetAsteroidBelt = BodyTemplates.AsteroidBelt;
 
+    // The engine's library's unless a scene gives others.
+    private IReadOnlyList<Texture2D?>? gasPlanetTextures, rockPlanetTextures, rockAlphaMaskTextures;
+
     /// <summary>Surfaces by <c>GasPlanetDetail.textureNumber</c> (0 to 3).</summary>
-    public IReadOnlyList<Texture2D?> gasPlanetTexture = BodyTextures.GasPlanets;
+    public IReadOnlyList<Texture2D?> gasPlanetTexture
+    {
+        get => gasPlanetTextures ??= BodyTextures.GasPlanets(TextureLibrary.Of(Engine));
+        set => gasPlanetTextures = value;
+    }
 
     /// <summary>Surfaces by <c>RockPlanetDetail.textureNumber</c> (0 to 3).</summary>
-    public IReadOnlyList<Texture2D?> rockPlanetTexture = BodyTextures.RockPlanets;
+    public IReadOnlyList<Texture2D?> rockPlanetTexture
+    {
+        get => rockPlanetTextures ??= BodyTextures.RockPlanets(TextureLibrary.Of(Engine));
+        set => rockPlanetTextures = value;
+    }
 
     /// <summary>Land masks by <c>RockPlanetDetail.aplhaMaskNumber</c> (0 to 2).</summary>
-    public IReadOnlyList<Texture2D?> rockAlphaMaskTexture = BodyTextures.LandMasks;
+    public IReadOnlyList<Texture2D?> rockAlphaMaskTexture
+    {
+        get => rockAlphaMaskTextures ??= BodyTextures.LandMasks(TextureLibrary.Of(Engine));
+        set => rockAlphaMaskTextures = value;
+    }
 
     /// <summary>
     /// A finished body of the record's kind with the record's satellites, rings and belts; none for a kind

@@ -2,8 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Orbitane.Bodies;
 using Orbitane.Factory;
+using Orbitane.GameDefine;
 using Orbitane.Platform;
-using Orbitane.Shell;
 using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.LevelPlay;
@@ -110,7 +110,7 @@ public partial class GameLevel : Component
             fire.fireObjectMass = fireObjectMass;
             fire.fireObjectRadius = fireObjectRadius;
         }
-        language = StateManager.share(Engine).language;
+        language = Engine.Shared.Find<IPlayerProgress>()?.language ?? 0;
         sec = language == 0 ? "s" : "秒";
         ConfigMessage();
         StartCoroutine(InitialSequence());
@@ -157,7 +157,7 @@ public partial class GameLevel : Component
     public virtual void Fired() => fireCount += 1;
 
     /// <summary>Where this play's records are kept: a built-in level's by its index.</summary>
-    public virtual LevelSlot slot => LevelSlot.BuiltIn(StateManager.share(Engine).currentLevel);
+    public virtual LevelSlot slot => LevelSlot.BuiltIn(Engine.Shared.Find<IPlayerProgress>()?.currentLevel ?? 0);
 
     /// <summary>A win advances the built-in levels' progress.</summary>
     public virtual bool advancesProgress => true;

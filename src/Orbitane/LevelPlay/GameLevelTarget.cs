@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Shell;
 
 namespace Orbitane.LevelPlay;
 
@@ -118,7 +117,7 @@ public sealed class GameLevelTarget : Component
 
     protected override void Awake()
     {
-        Second = StateManager.share(Engine).language == 0 ? "s" : "秒";
+        Second = (Engine.Shared.Find<IPlayerProgress>()?.language ?? 0) == 0 ? "s" : "秒";
     }
 
     private void ShowCounter()

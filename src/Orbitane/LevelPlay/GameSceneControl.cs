@@ -1,8 +1,8 @@
 using Orbitane.Bodies;
 using Orbitane.Factory;
+using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Shell;
 using Orbitane.Simulation.CameraInput;
 using Orbitane.Simulation.Effects;
 using Orbitane.Simulation.Gravity;
@@ -40,7 +40,7 @@ public sealed class GameSceneControl : Component, IGameSceneControl
     public Func<Engine, int, GameLevel>? loadLevel;
 
     public GameLevel? currentLevel;
-    public StateManager? stateManager;
+    public IPlayerProgress? stateManager;
 
     /// <summary>The planet the last press hit, or none.</summary>
     public PlanetControl? touchedPlanet;
@@ -85,20 +85,20 @@ public sealed class GameSceneControl : Component, IGameSceneControl
         // Timed from the moment play started to the check that decided, in game time.
         var slot = currentLevel?.slot ?? LevelSlot.None;
         playSeconds = Time.Time - (playStart ?? Time.Time);
-        var records = LevelRecords.share(Engine);
-        var replays = LevelReplays.share(Engine);
-        bool watching = replays.IsWatching;
+        var records = stateManager;
+        var replays = Engine.Shared.Find<IKeptRuns>();
+        bool watching = replays?.IsWatching ?? false;
         bool builtIn = currentLevel is not { advancesProgress: false };
         if (!watching)
         {
-            isNewBest = records.RecordCompletion(slot, playSeconds, launches);
+            isNewBest = records?.RecordCompletion(slot, playSeconds, launches) ?? false;
             // The run that holds the best time is the one kept (a first win holds it too).
-            if (builtIn) replays.AttemptWon(StateManager.share(Engine).currentLevel, records.Get(slot).bestMilliseconds == LevelRecords.Milliseconds(playSeconds));
+            if (builtIn && records is not null) replays?.AttemptWon(records.currentLevel, records.Record(slot).bestMilliseconds == LevelRecord.Milliseconds(playSeconds));
         }
         EndGame(openCompleteMenu ??= () =>
         {
-            var record = records.Get(slot);
-            if (!watching && builtIn) StateManager.share(Engine).RecordWin();
+            var record = records?.Record(slot) ?? default;
+            if (!watching && builtIn) records?.RecordWin();
             menu?.ShowRecord(playSeconds, launches, record, isNewBest);
             menu?.SendMessage<IGameEndMenu>(static m => m.LoadGameCompleteMenu());
         });
@@ -141,8 +141,8 @@ public sealed class GameSceneControl : Component, IGameSceneControl
     protected override void Awake()
     {
         cam?.Initial();
-        stateManager = StateManager.share(Engine);
-        currentLevel = loadLevel?.Invoke(Engine, stateManager.currentLevel);
+        stateManager = Engine.Shared.Find<IPlayerProgress>();
+        currentLevel = loadLevel?.Invoke(Engine, stateManager?.currentLevel ?? 0);
         if (currentLevel is not null)
         {
             currentLevel.control = this;
@@ -161,7 +161,7 @@ public sealed class GameSceneControl : Component, IGameSceneControl
         controlUI?.changeScene?.SceneIn(SceneInTime);
         currentLevel?.InitialLevel();
         // Watching a kept run is not a play of the level: it stores nothing.
-        if (!LevelReplays.share(Engine).IsWatching && currentLevel is not null) LevelRecords.share(Engine).CountAttempt(currentLevel.slot);
+        if (Engine.Shared.Find<IKeptRuns>() is not { IsWatching: true } && currentLevel is not null) stateManager?.CountAttempt(currentLevel.slot);
     }
 
     protected override void Update()

@@ -1,7 +1,7 @@
 using System.Globalization;
+using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Shell;
 
 namespace Orbitane.LevelPlay;
 
@@ -159,7 +159,7 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
             LoadScene(LeaveScene);
             return;
         }
-        if (StateManager.share(Engine).currentLevel <= StateManager.maxLevel)
+        if (Engine.Shared.Find<IPlayerProgress>() is { } progress && progress.currentLevel <= progress.maxLevel)
         {
             LoadScene(SceneNames.GameScene);
             return;

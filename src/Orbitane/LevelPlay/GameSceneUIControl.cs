@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Shell;
 
 namespace Orbitane.LevelPlay;
 

@@ -1,4 +1,4 @@
-using Orbitane.Shell;
+using Orbitane.GameDefine;
 
 namespace Orbitane.LevelPlay;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Shell;
 
 namespace Orbitane.LevelPlay;
 
@@ -43,7 +43,7 @@ public sealed class ReplayRun : Component
 
     protected override void Start()
     {
-        player = LevelReplays.share(Engine).Player;
+        player = Engine.Shared.Find<IKeptRuns>()?.Player;
         if (player is not null) player.Live = SeeLive;
         banner?.GameObject.SetActive(player is not null);
         pointer?.GameObject.SetActive(player is not null);
@@ -59,7 +59,7 @@ public sealed class ReplayRun : Component
         if (sinceEnd >= EndLinger) Leave();
     }
 
-    protected override void OnDestroy() => LevelReplays.share(Engine).EndAttempt();
+    protected override void OnDestroy() => Engine.Shared.Find<IKeptRuns>()?.EndAttempt();
 
     // The player's own keys reach only this; the game sees the recorded ones.
     private void SeeLive(InputState live)
@@ -85,7 +85,7 @@ public sealed class ReplayRun : Component
         if (leaving) return;
         leaving = true;
         player?.Stop();
-        LevelReplays.share(Engine).ReturnToLevelSelect = true;
+        if (Engine.Shared.Find<IKeptRuns>() is { } runs) runs.ReturnToLevelSelect = true;
         changeScene?.SceneOut(SceneNames.MainScene, SceneFadeTime);
     }
 }

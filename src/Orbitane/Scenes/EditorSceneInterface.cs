@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbitane.Art;
 using Orbitane.Editor;
+using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;

@@ -55,7 +55,7 @@ internal static class GameSceneBuilder
         new GameObject(engine, "NoLaunchRings").AddComponent<NoLaunchRings>(r =>
         {
             r.control = control;
-            r.texture = TextureLibrary.Shared.Ring;
+            r.texture = TextureLibrary.Of(r.Engine).Ring;
             r.color = NoLaunchColor;
         });
         ScriptedPointer.AddScripted(engine);

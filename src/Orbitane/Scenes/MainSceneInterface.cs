@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbitane.Art;
+using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
@@ -44,7 +45,8 @@ internal static class MainSceneInterface
     private static readonly Vector4 WatchColor = new(0.2f, 0.55f, 0.62f, 1f);
     private static readonly Vector2 WatchSize = new(52f, 15f);
 
-    private readonly record struct Choice(string key, bool primary, Action action);
+    // A choice without an action is a slider; its owner listens to it.
+    private readonly record struct Choice(string key, bool primary, Action? action);
 
     public static MainSceneUI Build(Engine engine)
     {
@@ -75,11 +77,13 @@ internal static class MainSceneInterface
         ui.optionMenu = TextMenu("OptionMenu", column, TextKeys.Options,
             new(TextKeys.SoundOn, true, ui.OnPressSound),
             new(TextKeys.ReduceMotionOff, false, ui.OnPressReduceMotion),
-            new(TextKeys.Volume, false, ui.OnPressVolume),
+            new(TextKeys.Volume, false, null),
             new(TextKeys.InterfaceScale, false, ui.OnPressInterfaceScale),
             new(TextKeys.Back, false, ui.OnPressQuitOptionMenu));
         ui.soundButtonLabel = ui.optionMenu.Transform.Find(TextKeys.SoundOn)!.GameObject.GetComponentInChildren<UILabel>(includeInactive: true)!;
-        ui.volumeButtonLabel = ui.optionMenu.Transform.Find(TextKeys.Volume)!.GameObject.GetComponentInChildren<UILabel>(includeInactive: true)!;
+        ui.volumeSlider = ui.optionMenu.Transform.Find(TextKeys.Volume)!.GameObject.GetComponent<UISlider>()!;
+        ui.volumeSlider.ValueChanged += ui.OnSlideVolume;
+        ui.volumeButtonLabel = ui.volumeSlider.GetComponentInChildren<UILabel>(includeInactive: true)!;
         ui.scaleButtonLabel = ui.optionMenu.Transform.Find(TextKeys.InterfaceScale)!.GameObject.GetComponentInChildren<UILabel>(includeInactive: true)!;
         ui.motionButtonLabel = ui.optionMenu.Transform.Find(TextKeys.ReduceMotionOff)!.GameObject.GetComponentInChildren<UILabel>(includeInactive: true)!;
         ui.languageMenu = TextMenu("LanguageMenu", column, TextKeys.Language,
@@ -99,7 +103,7 @@ internal static class MainSceneInterface
     {
         var glow = UiWidgets.Widget<UISprite>("GameNameGlow", column, s =>
         {
-            s.Texture = TextureLibrary.Shared.Glow;
+            s.Texture = TextureLibrary.Of(s.Engine).Glow;
             s.Size = new Vector2(620f, 200f);
             s.Color = TitleGlowColor;
         });
@@ -126,7 +130,9 @@ internal static class MainSceneInterface
         {
             var (key, primary, action) = choices[i];
             var color = primary ? MenuTemplates.ButtonColor : MenuTemplates.QuietButtonColor;
-            var button = MenuTemplates.TextButton(key, node, key, color, action, depth: 3);
+            Component button = action is null
+                ? MenuTemplates.SliderRow(key, node, key, color, depth: 3)
+                : MenuTemplates.TextButton(key, node, key, color, action, depth: 3);
             button.Transform.LocalPosition = new Vector3(0f, top - ButtonPitch * (i + 0.5f), 0f);
         }
         return effect;

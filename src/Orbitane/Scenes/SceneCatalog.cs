@@ -1,3 +1,4 @@
+using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Shell;
 
@@ -11,6 +12,7 @@ public static class SceneCatalog
     {
         GameLayers.Define(engine);
         GameText.table(engine);
+        LevelPlayServices.Register(engine);
         engine.Scenes.Register(SceneNames.StartScene, StartSceneBuilder.Build);
         engine.Scenes.Register(SceneNames.MainScene, MainSceneBuilder.Build);
         engine.Scenes.Register(SceneNames.GameScene, GameSceneBuilder.Build);

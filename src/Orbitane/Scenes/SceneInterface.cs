@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbitane.Art;
+using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Shell;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbitane.Bodies;
+using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Shell;
 

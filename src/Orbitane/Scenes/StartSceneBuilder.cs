@@ -19,7 +19,7 @@ internal static class StartSceneBuilder
         var fade = SceneInterface.Create(engine);
         UiWidgets.Widget<UISprite>("TitleGlow", fade.Transform, s =>
         {
-            s.Texture = TextureLibrary.Shared.Glow;
+            s.Texture = TextureLibrary.Of(s.Engine).Glow;
             s.Size = new Vector2(900f, 320f);
             s.Color = GlowColor;
         });

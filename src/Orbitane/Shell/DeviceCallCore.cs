@@ -1,3 +1,4 @@
+using Orbitane.LevelPlay;
 using Orbitane.Platform;
 
 namespace Orbitane.Shell;

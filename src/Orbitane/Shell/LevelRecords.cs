@@ -1,27 +1,7 @@
+using Orbitane.GameDefine;
 using Orbitane.Platform;
 
 namespace Orbitane.Shell;
-
-/// <summary>How a level has gone: plays started, and the best completion time and fewest launches (0 when none).</summary>
-public readonly record struct LevelRecord(int attempts, int bestMilliseconds, int fewestLaunches)
-{
-    public bool hasCompletion => bestMilliseconds > 0 && fewestLaunches > 0;
-}
-
-/// <summary>
-/// Which records a play belongs to: a built-in level by index, a player's level by its stored id, or
-/// none (a test play of an unsaved edit keeps no records).
-/// </summary>
-public readonly record struct LevelSlot(string key)
-{
-    public static LevelSlot BuiltIn(int level) => new(level.ToString("000", System.Globalization.CultureInfo.InvariantCulture));
-
-    public static LevelSlot Custom(string id) => new("C" + id);
-
-    public static LevelSlot None => new("");
-
-    public bool keepsRecords => key.Length > 0;
-}
 
 /// <summary>
 /// The records of every level, stored beside progress with the same per-device checksums, so a value
@@ -60,7 +40,7 @@ public sealed class LevelRecords
     {
         if (!level.keepsRecords) return false;
         var before = Get(level);
-        int milliseconds = Milliseconds(seconds);
+        int milliseconds = LevelRecord.Milliseconds(seconds);
         launches = Math.Max(1, launches);
         bool fasterTime = !before.hasCompletion || milliseconds < before.bestMilliseconds;
         bool fewer = !before.hasCompletion || launches < before.fewestLaunches;
@@ -70,7 +50,6 @@ public sealed class LevelRecords
     }
 
     /// <summary>A completion time as it is stored.</summary>
-    public static int Milliseconds(float seconds) => Math.Max(1, (int)MathF.Round(seconds * 1000f));
 
     private int Load(LevelSlot level, string what) => Math.Max(0, state.LoadValue(Key(level, what)));
 

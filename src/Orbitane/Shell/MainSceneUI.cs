@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbitane.Art;
+using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
@@ -30,11 +31,12 @@ public sealed class MainSceneUI : Component
     /// <summary>The caption of the sound switch. Scene data.</summary>
     public UILabel? soundButtonLabel;
 
-    /// <summary>The volume and interface-size buttons' captions, which show the setting. Scene data.</summary>
+    /// <summary>The volume slider's and the interface-size button's captions, which show the setting. Scene data.</summary>
     public UILabel? volumeButtonLabel;
     public UILabel? scaleButtonLabel;
 
-    private const int VolumeStep = 25;
+    /// <summary>The master volume's slider. Scene data.</summary>
+    public UISlider? volumeSlider;
 
     /// <summary>The caption of the reduce-motion switch. Scene data.</summary>
     public UILabel? motionButtonLabel;
@@ -81,11 +83,10 @@ public sealed class MainSceneUI : Component
         UpdateSoundButton();
     }
 
-    /// <summary>Steps the master volume down by a quarter, from silence back to full.</summary>
-    public void OnPressVolume()
+    /// <summary>The volume slider moved: the master volume follows at once, in whole percent.</summary>
+    public void OnSlideVolume(float value)
     {
-        var state = StateManager.share(Engine);
-        state.VolumePercent = state.VolumePercent <= 0 ? 100 : (state.VolumePercent - 1) / VolumeStep * VolumeStep;
+        StateManager.share(Engine).VolumePercent = (int)MathF.Round(value * 100f);
         UpdateSoundButton();
     }
 
@@ -134,6 +135,7 @@ public sealed class MainSceneUI : Component
         var culture = System.Globalization.CultureInfo.InvariantCulture;
         if (volumeButtonLabel is not null)
             volumeButtonLabel.Text = string.Format(culture, GameText.Get(Engine, TextKeys.Volume), StateManager.share(Engine).VolumePercent);
+        volumeSlider?.Show(StateManager.share(Engine).VolumePercent / 100f);
         if (scaleButtonLabel is not null)
             scaleButtonLabel.Text = string.Format(culture, GameText.Get(Engine, TextKeys.InterfaceScale), StateManager.share(Engine).InterfaceScalePercent);
         if (motionButtonLabel is not null)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Orbitane.LevelPlay;
 using Orbitane.Platform;
 
 namespace Orbitane.Shell;

@@ -53,7 +53,7 @@ public sealed class UiRendererWindowTests
         UiRenderer? ui = null;
         try
         {
-            ui = new UiRenderer(engine);
+            ui = new UiRenderer(engine, FontSet.Load());
             textWidth = label.MeasureText().X * root.Scale;
             DrawFrame(ui);
             // Fonts and textures are in place after the first frame: later frames allocate nothing.

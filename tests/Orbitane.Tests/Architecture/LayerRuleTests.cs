@@ -23,7 +23,7 @@ public class LayerRuleTests
             ["Orbitane.Shell", "Orbitane.Scenes", "Orbitane.LevelPlay", "Orbitane.Levels", "Orbitane.Art", "Orbitane.Weapons", "Orbitane.Bodies", "Orbitane.Factory"]
         },
         { "game", "Orbitane", "Orbitane.Scenes", ["Orbitane.Scenes"] },
-        { "level play", "Orbitane.LevelPlay", null, ["Orbitane.Levels", "Orbitane.Custom", "Orbitane.Editor"] },
+        { "level play", "Orbitane.LevelPlay", null, ["Orbitane.Levels", "Orbitane.Custom", "Orbitane.Editor", "Orbitane.Shell"] },
         { "shell", "Orbitane.Shell", null, ["Orbitane.Custom", "Orbitane.Editor"] },
         { "levels", "Orbitane.Levels", null, ["Orbitane.Editor"] },
         { "custom levels", "Orbitane.Custom", null, ["Orbitane.Editor"] },

@@ -3,7 +3,6 @@ using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Shell;
 
 namespace Orbitane.Tests.Bodies;
 

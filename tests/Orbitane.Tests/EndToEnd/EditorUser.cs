@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbitane.Custom;
 using Orbitane.Editor;
+using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Shell;

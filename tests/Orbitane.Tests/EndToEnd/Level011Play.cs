@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbitane.Bodies;
+using Orbitane.GameDefine;
 using Orbitane.Scenes;
 using Orbitane.Shell;
 using Orbitane.Weapons;

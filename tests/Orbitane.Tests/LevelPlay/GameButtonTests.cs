@@ -1,6 +1,6 @@
+using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform.Audio;
-using Orbitane.Shell;
 
 namespace Orbitane.Tests.LevelPlay;
 

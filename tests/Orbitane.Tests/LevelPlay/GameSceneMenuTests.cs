@@ -1,3 +1,4 @@
+using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform.UI;
 using Orbitane.Scenes;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;

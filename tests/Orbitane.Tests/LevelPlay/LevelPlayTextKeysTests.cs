@@ -1,3 +1,4 @@
+using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.LevelPlay;
 using Orbitane.Platform.UI;

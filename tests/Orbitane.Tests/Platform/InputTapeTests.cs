@@ -13,7 +13,7 @@ public sealed class InputTapeTests
     private static readonly string[] KeyNames = ["escape", "space", "w", "a", "f", "pad_a"];
 
     /// <summary>Writes down, every frame, what a game reads: input, times, fixed steps so far, the screen and a random draw.</summary>
-    private sealed class Witness : Component
+    internal sealed class Witness : Component
     {
         public List<string> Seen { get; } = [];
         private int fixedSteps;
@@ -50,7 +50,8 @@ public sealed class InputTapeTests
         return hands.Next(12) switch { 0 => 0f, 1 => 1f, _ => (float)(0.004 + hands.NextDouble() * 0.04) };
     }
 
-    private static (InputTape Tape, List<string> Seen) Record(int seed)
+    /// <summary>A run of seeded fiddling recorded after a few frames of it; with what a game saw in each frame.</summary>
+    internal static (InputTape Tape, List<string> Seen) Record(int seed)
     {
         var engine = new Engine();
         engine.Random.Seed(seed);

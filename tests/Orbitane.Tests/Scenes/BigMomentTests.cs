@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbitane.Art;
+using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.Audio;
 using Orbitane.Shell;

@@ -1,7 +1,7 @@
+using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Scenes;
 using Orbitane.Scenes.Dev;
-using Orbitane.Shell;
 
 namespace Orbitane.Tests.Scenes;
 

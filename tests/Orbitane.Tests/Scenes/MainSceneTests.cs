@@ -1,3 +1,4 @@
+using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Shell;
 using Orbitane.Tests.Shell;

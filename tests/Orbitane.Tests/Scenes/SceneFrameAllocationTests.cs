@@ -35,7 +35,7 @@ public class SceneFrameAllocationTests
         StressScene.Name,
     ];
 
-    public static TheoryData<string> BudgetedScenes() => [Orbitane.Shell.SceneNames.MainScene, IconSceneBuilder.Name];
+    public static TheoryData<string> BudgetedScenes() => [Orbitane.GameDefine.SceneNames.MainScene, IconSceneBuilder.Name];
 
     public static TheoryData<int, bool> Levels()
     {
@@ -74,17 +74,16 @@ public class SceneFrameAllocationTests
     {
         var host = Start();
         StateManager.share(host.Engine).currentLevel = level;
-        host.Engine.Scenes.LoadNow(Orbitane.Shell.SceneNames.GameScene);
+        host.Engine.Scenes.LoadNow(Orbitane.GameDefine.SceneNames.GameScene);
         var menu = host.FindAll<GameSceneControl>().Single().controlUI!.menu!;
         Assert.True(host.RunUntil(() => menu.noMenuShowing, 600));
         if (fastForward) menu.OnFastForwardButtonPressed();
         host.RunSeconds(LevelWarmUpSeconds);
-        float started = host.Engine.Time.Time;
+        // A check pass a second of play: the window's seconds, rounded up, and one it may straddle.
+        float windowSeconds = (FrameAllocations.Lead + Frames) * host.FrameTime * host.Engine.Time.TimeScale;
+        int passes = (int)MathF.Ceiling(windowSeconds) + 1;
 
-        long extra = FrameAllocations.Extra(host, Frames);
-
-        int passes = (int)MathF.Ceiling(host.Engine.Time.Time - started) + 1;
-        Assert.InRange(extra, 0, BudgetPerCheckPass * passes);
+        Assert.InRange(FrameAllocations.Extra(host, Frames), 0, BudgetPerCheckPass * passes);
     }
 
     private static HeadlessHost Start()

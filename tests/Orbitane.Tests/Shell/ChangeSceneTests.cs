@@ -1,3 +1,4 @@
+using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Scenes;

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
+using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Shell;

@@ -1,4 +1,5 @@
 using Orbitane.Art;
+using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform.UI;
 using Orbitane.Shell;

@@ -1,3 +1,4 @@
+using Orbitane.GameDefine;
 using Orbitane.Shell;
 
 namespace Orbitane.Tests.Shell;

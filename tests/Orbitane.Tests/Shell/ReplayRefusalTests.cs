@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.GameDefine;
 using Orbitane.Shell;
 using Orbitane.Tests.EndToEnd;
 
@@ -87,7 +88,7 @@ public sealed class ReplayRefusalTests(WonFirstLevel won) : IClassFixture<WonFir
         Assert.DoesNotContain('\n', line);
         Assert.Contains(replayPath, line);
         Assert.Contains(reason, line);
-        Assert.Equal(Orbitane.Shell.SceneNames.MainScene, title.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(Orbitane.GameDefine.SceneNames.MainScene, title.Engine.Scenes.ActiveSceneName);
         Assert.Same(title.UI.startMenu, title.UI.current);
         Assert.False(button.watchButton.ActiveInHierarchy, "a refused replay is still offered");
         Assert.Equal(replay, File.ReadAllBytes(replayPath));

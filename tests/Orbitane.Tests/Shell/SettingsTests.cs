@@ -1,14 +1,15 @@
+using Orbitane.GameDefine;
 using Orbitane.Platform.Audio;
 using Orbitane.Platform.UI;
 using Orbitane.Shell;
 
 namespace Orbitane.Tests.Shell;
 
-/// <summary>The volume and interface-size buttons of the title's options: applied at once, stored, and read back by the next start.</summary>
+/// <summary>The volume slider and the interface-size button of the title's options: applied at once, stored, and read back by the next start.</summary>
 public sealed class SettingsTests
 {
     [Fact]
-    public void TheVolumeButtonStepsByAQuarterAppliesItAtOnceAndTheNextStartReadsIt()
+    public void TheVolumeSliderMovesByKeysAppliesItAtOnceAndTheNextStartReadsIt()
     {
         using var title = new TitleScene();
         var sound = new RecordingSoundPlayer();
@@ -16,22 +17,25 @@ public sealed class SettingsTests
         title.LoadToMainMenu();
         title.Open(TextKeys.Options);
         var label = title.UI.volumeButtonLabel!;
+        var slider = title.UI.volumeSlider!;
         Assert.Equal("Volume 100%", label.Text);
+        Assert.Equal(1f, slider.Value);
+        while (!slider.GetComponent<UIButton>()!.IsFocused) title.Host.TapKey("down");
 
-        var seen = new List<(string, float)>();
-        for (int i = 0; i < 5; i++)
+        var seen = new List<(string, float, float)>();
+        foreach (var key in new[] { "left", "left", "left", "right", "left", "left" })
         {
-            title.Click(label.GameObject.GetComponentInParent<UIButton>()!.GameObject);
-            seen.Add((label.Text, sound.Volume));
+            title.Host.TapKey(key);
+            seen.Add((label.Text, sound.Volume, slider.Value));
         }
 
-        Assert.Equal([("Volume 75%", 0.75f), ("Volume 50%", 0.5f), ("Volume 25%", 0.25f), ("Volume 0%", 0f), ("Volume 100%", 1f)], seen);
-        title.UI.OnPressVolume();
-        Assert.Equal(75, title.OnDisk.GetInt("Volume"));
+        Assert.Equal([("Volume 95%", 0.95f, 0.95f), ("Volume 90%", 0.9f, 0.9f), ("Volume 85%", 0.85f, 0.85f),
+            ("Volume 90%", 0.9f, 0.9f), ("Volume 85%", 0.85f, 0.85f), ("Volume 80%", 0.8f, 0.8f)], seen);
+        Assert.Equal(80, title.OnDisk.GetInt("Volume"));
         using var next = new TitleScene();
         next.Engine.Prefs = title.OnDisk;
-        Assert.Equal(75, next.State.VolumePercent);
-        Assert.Equal(0.75f, next.Engine.Sound.Volume);
+        Assert.Equal(80, next.State.VolumePercent);
+        Assert.Equal(0.8f, next.Engine.Sound.Volume);
     }
 
     [Theory]

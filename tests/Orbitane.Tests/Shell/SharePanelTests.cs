@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Shell;

@@ -1,3 +1,5 @@
+using Orbitane.GameDefine;
+using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Scenes;
 using Orbitane.Shell;

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.Storage;
 using Orbitane.Scenes;

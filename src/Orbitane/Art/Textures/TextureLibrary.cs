@@ -1,114 +1,119 @@
 using Orbitane.Platform;
+using Orbitane.Platform.Storage;
 
 namespace Orbitane.Art;
 
 /// <summary>
-/// Every generated texture, made once and shared: planet maps by number, the sun's sheet and the sprites.
-/// <see cref="Shared"/> builds them on first use (the desktop host touches it at start-up); generation
-/// runs in parallel and takes well under a second. Textures are handed out as shared instances, so
-/// nobody may write into their pixels.
+/// Every generated texture, each made the first time it is asked for and then shared: planet maps by
+/// number, the sun's sheet and the sprites. A library given a <see cref="TextureFileCache"/> reads what
+/// an earlier run stored there instead of generating it again. An engine draws from the library handed
+/// to it (<see cref="Of"/>), else from <see cref="Shared"/>, which has no cache on disk and makes
+/// everything at once. Textures are
+/// handed out as shared instances, so nobody may write into their pixels.
 /// </summary>
 public sealed class TextureLibrary
 {
+    // Whole at its first use, as a run without a window wants: no scene then waits for a texture halfway.
     private static readonly Lazy<TextureLibrary> SharedLibrary = new(Build);
 
-    private readonly Texture2D[] gasPlanets;
-    private readonly Texture2D[] rockPlanets;
-    private readonly Texture2D[] landMasks;
-    private readonly Dictionary<string, Texture2D> byName;
+    // One slot a texture; Lazy makes whoever asks first (the renderer or the background) the one
+    // that generates it, and the other waits for the same instance.
+    private readonly Dictionary<string, Lazy<Texture2D>> slots = [];
+    private readonly string[] names;
 
-    private TextureLibrary(Texture2D[] gasPlanets, Texture2D[] rockPlanets, Texture2D[] landMasks, Texture2D sunSurface, Texture2D[] sprites)
+    public TextureLibrary(TextureFileCache? cache)
     {
-        this.gasPlanets = gasPlanets;
-        this.rockPlanets = rockPlanets;
-        this.landMasks = landMasks;
-        SunSurface = sunSurface;
-        All = [.. gasPlanets, .. rockPlanets, .. landMasks, sunSurface, .. sprites];
-        byName = All.ToDictionary(texture => texture.Name);
+        foreach (var (name, make) in Generators())
+            slots[name] = new Lazy<Texture2D>(() => cache is null ? make() : cache.LoadOrMake(name, make), LazyThreadSafetyMode.ExecutionAndPublication);
+        names = [.. slots.Keys];
     }
 
     public static TextureLibrary Shared => SharedLibrary.Value;
 
+    /// <summary>The library the engine's scenes draw from.</summary>
+    public static TextureLibrary Of(Engine engine) => engine.Shared.Find<TextureLibrary>() ?? Shared;
+
+    public void HandTo(Engine engine) => engine.Shared.Set(this);
+
     /// <summary>The sun's 8 × 8 animation sheet (<see cref="SunSurfaceSheet"/>).</summary>
-    public Texture2D SunSurface { get; }
+    public Texture2D SunSurface => Get("SunSurface");
 
-    public Texture2D Glow => byName["Glow"];
+    public Texture2D Glow => Get("Glow");
 
-    public Texture2D Flare => byName["Flare"];
+    public Texture2D Flare => Get("Flare");
 
-    public Texture2D Star => byName["Star"];
+    public Texture2D Star => Get("Star");
 
-    public Texture2D Spark => byName["Spark"];
+    public Texture2D Spark => Get("Spark");
 
-    public Texture2D Smoke => byName["Smoke"];
+    public Texture2D Smoke => Get("Smoke");
 
-    public Texture2D ShockWave => byName["ShockWave"];
+    public Texture2D ShockWave => Get("ShockWave");
 
-    public Texture2D Beam => byName["Beam"];
+    public Texture2D Beam => Get("Beam");
 
-    public Texture2D Ring => byName["Ring"];
+    public Texture2D Ring => Get("Ring");
 
-    public IReadOnlyList<Texture2D> All { get; }
+    /// <summary>Every texture, generating those not made yet.</summary>
+    public IReadOnlyList<Texture2D> All => [.. names.Select(Get)];
 
-    /// <summary>Generates every texture afresh. Use <see cref="Shared"/> instead unless a separate copy is wanted.</summary>
+    /// <summary>A library with every texture generated afresh, in parallel.</summary>
     public static TextureLibrary Build()
     {
-        var gas = new Texture2D[GasBandTextures.Count];
-        var rock = new Texture2D[RockSurfaceTextures.Count];
-        var masks = new Texture2D[LandMaskTextures.Count];
-        Texture2D? sun = null;
-        var sprites = new Texture2D[8];
-        var jobs = new List<Action> { () => sun = SunSurfaceSheet.Create() };
-        for (int i = 0; i < gas.Length; i++)
-        {
-            int number = i;
-            jobs.Add(() => gas[number] = GasBandTextures.Create(number));
-        }
-
-        for (int i = 0; i < rock.Length; i++)
-        {
-            int number = i;
-            jobs.Add(() => rock[number] = RockSurfaceTextures.Create(number));
-        }
-
-        for (int i = 0; i < masks.Length; i++)
-        {
-            int number = i;
-            jobs.Add(() => masks[number] = LandMaskTextures.Create(number));
-        }
-
-        Func<Texture2D>[] spriteMakers =
-        [
-            SpriteTextures.Glow, SpriteTextures.Flare, SpriteTextures.Star, SpriteTextures.Spark,
-            SpriteTextures.Smoke, SpriteTextures.ShockWave, SpriteTextures.Beam, SpriteTextures.Ring,
-        ];
-        for (int i = 0; i < spriteMakers.Length; i++)
-        {
-            int index = i;
-            jobs.Add(() => sprites[index] = spriteMakers[index]());
-        }
-
-        Parallel.Invoke([.. jobs]);
-        return new TextureLibrary(gas, rock, masks, sun!, sprites);
+        var library = new TextureLibrary(null);
+        library.MakeAll();
+        return library;
     }
 
+    /// <summary>Makes every texture not made yet, spread over the cores; safe beside anyone asking for one.</summary>
+    public void MakeAll() => Parallel.ForEach(names, name => Get(name));
+
     /// <summary>A gas planet's surface, by <c>textureNumber</c> (0 to 3).</summary>
-    public Texture2D GasPlanet(int textureNumber) => Pick(gasPlanets, textureNumber, nameof(textureNumber));
+    public Texture2D GasPlanet(int textureNumber) => Pick("GasPlanet", GasBandTextures.Count, textureNumber, nameof(textureNumber));
 
     /// <summary>A rock planet's surface, by <c>textureNumber</c> (0 to 3).</summary>
-    public Texture2D RockPlanet(int textureNumber) => Pick(rockPlanets, textureNumber, nameof(textureNumber));
+    public Texture2D RockPlanet(int textureNumber) => Pick("RockPlanet", RockSurfaceTextures.Count, textureNumber, nameof(textureNumber));
 
     /// <summary>A rock planet's land/sea mask, by <c>aplhaMaskNumber</c> (0 to 2).</summary>
-    public Texture2D LandMask(int aplhaMaskNumber) => Pick(landMasks, aplhaMaskNumber, nameof(aplhaMaskNumber));
+    public Texture2D LandMask(int aplhaMaskNumber) => Pick("LandMask", LandMaskTextures.Count, aplhaMaskNumber, nameof(aplhaMaskNumber));
 
     /// <summary>A texture by its name, such as "GasPlanet2", "LandMask0", "SunSurface" or "Glow".</summary>
     public Texture2D Get(string name) =>
-        byName.TryGetValue(name, out Texture2D? texture)
-            ? texture
-            : throw new KeyNotFoundException($"There is no texture named \"{name}\"; known are {string.Join(", ", byName.Keys)}.");
+        slots.TryGetValue(name, out var slot)
+            ? slot.Value
+            : throw new KeyNotFoundException($"There is no texture named \"{name}\"; known are {string.Join(", ", names)}.");
 
-    private static Texture2D Pick(Texture2D[] textures, int number, string parameter) =>
-        (uint)number < (uint)textures.Length
-            ? textures[number]
-            : throw new ArgumentOutOfRangeException(parameter, number, $"Numbers run from 0 to {textures.Length - 1}.");
+    private Texture2D Pick(string family, int count, int number, string parameter) =>
+        (uint)number < (uint)count
+            ? Get(family + number)
+            : throw new ArgumentOutOfRangeException(parameter, number, $"Numbers run from 0 to {count - 1}.");
+
+    // Each texture's name with what makes it; the name is all a generator takes, so it keys the cache.
+    private static IEnumerable<(string Name, Func<Texture2D> Make)> Generators()
+    {
+        for (int i = 0; i < GasBandTextures.Count; i++)
+        {
+            int number = i;
+            yield return ($"GasPlanet{number}", () => GasBandTextures.Create(number));
+        }
+        for (int i = 0; i < RockSurfaceTextures.Count; i++)
+        {
+            int number = i;
+            yield return ($"RockPlanet{number}", () => RockSurfaceTextures.Create(number));
+        }
+        for (int i = 0; i < LandMaskTextures.Count; i++)
+        {
+            int number = i;
+            yield return ($"LandMask{number}", () => LandMaskTextures.Create(number));
+        }
+        yield return ("SunSurface", SunSurfaceSheet.Create);
+        yield return ("Glow", SpriteTextures.Glow);
+        yield return ("Flare", SpriteTextures.Flare);
+        yield return ("Star", SpriteTextures.Star);
+        yield return ("Spark", SpriteTextures.Spark);
+        yield return ("Smoke", SpriteTextures.Smoke);
+        yield return ("ShockWave", SpriteTextures.ShockWave);
+        yield return ("Beam", SpriteTextures.Beam);
+        yield return ("Ring", SpriteTextures.Ring);
+    }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 
-namespace Orbitane.Shell;
+namespace Orbitane.LevelPlay;
 
 /// <summary>
 /// The fade of a scene: a full-screen cover above the whole interface whose opacity goes from

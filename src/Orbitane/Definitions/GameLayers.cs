@@ -1,6 +1,6 @@
 using Orbitane.Platform;
 
-namespace Orbitane.Shell;
+namespace Orbitane.GameDefine;
 
 /// <summary>The game's named layers, numbered in this one place and named at start-up.</summary>
 public static class GameLayers

@@ -1,7 +1,7 @@
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 
-namespace Orbitane.Shell;
+namespace Orbitane.GameDefine;
 
 /// <summary>The interface texts of the game by key, read from the game's embedded text table once per engine.</summary>
 public static class GameText

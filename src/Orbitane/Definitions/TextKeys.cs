@@ -1,4 +1,4 @@
-namespace Orbitane.Shell;
+namespace Orbitane.GameDefine;
 
 /// <summary>
 /// Every key the game looks up in its text table (levels keep their own texts). Code names a key

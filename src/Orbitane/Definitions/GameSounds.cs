@@ -1,4 +1,4 @@
-namespace Orbitane.Shell;
+namespace Orbitane.GameDefine;
 
 /// <summary>
 /// The names of the game's sound effects, as passed to <c>Engine.Sound</c>. The desktop synthesises

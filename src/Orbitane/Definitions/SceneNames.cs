@@ -1,4 +1,4 @@
-namespace Orbitane.Shell;
+namespace Orbitane.GameDefine;
 
 /// <summary>The names the shipped scenes are loaded under.</summary>
 public static class SceneNames
