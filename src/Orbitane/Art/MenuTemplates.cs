@@ -110,7 +110,7 @@ public static class MenuTemplates
     /// The level's targets below an end menu's panel, on a panel of their own that pops with the menu:
     /// up to <see cref="TargetListLines"/> lines, each a tick, a cross or an open ring and the target's text.
     /// </summary>
-    public static EndMenuTargets TargetList(GameObject menuNode, GameSceneMenu menu, UIWidget? below = null)
+    public static EndMenuTargets TargetList(GameObject menuNode, GameSceneMenu menu, UIWidget? below = null, UIWidget? above = null)
     {
         var panelBottom = menuNode.Transform.Find("Panel")!.GameObject.GetComponent<UISprite>()!;
         var node = new GameObject("Targets", menuNode.Transform) { Layer = GameLayers.UI };
@@ -155,6 +155,8 @@ public static class MenuTemplates
             t.margin = TargetListMargin;
             t.below = below;
             t.gap = TargetListGap;
+            t.menuPanel = panelBottom;
+            t.above = above;
             t.tickColor = TargetTemplates.TickColor;
             t.crossColor = TargetTemplates.CrossColor;
             t.openColor = OpenTargetColor;

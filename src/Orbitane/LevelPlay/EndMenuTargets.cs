@@ -23,6 +23,17 @@ public sealed class EndMenuTargets : Component
     public UIWidget? below;
     public float gap = 14f;
 
+    /// <summary>
+    /// The menu's own panel, and what may show above it (the completed menu's "New best"): with them the
+    /// list lifts the whole menu when a large interface would push the list off the bottom of the screen,
+    /// never so far that the menu leaves the top. Scene data.
+    /// </summary>
+    public UIWidget? menuPanel;
+    public UIWidget? above;
+
+    /// <summary>Interface units kept clear at the screen's top and bottom edges.</summary>
+    public const float ScreenMargin = 8f;
+
     /// <summary>Sign colours for a completed, a failed and an undecided target. Scene data.</summary>
     public Vector4 tickColor = Vector4.One;
     public Vector4 crossColor = Vector4.One;
@@ -52,9 +63,25 @@ public sealed class EndMenuTargets : Component
         panel.Size = panel.Size with { Y = shown * pitch + 2f * margin };
         // The panel hangs down from its top edge, where the lines start.
         panel.Transform.LocalPosition = panel.Transform.LocalPosition with { Y = -panel.Size.Y * 0.5f };
-        if (below is null) return;
-        // The list's node and what hangs below it share a parent: the menu.
-        float bottom = Transform.LocalPosition.Y - (shown > 0 ? panel.Size.Y + gap : 0f);
-        below.Transform.LocalPosition = below.Transform.LocalPosition with { Y = bottom - below.Size.Y * 0.5f };
+        // The list's node and what hangs above and below it share a parent: the menu.
+        float bottom = Transform.LocalPosition.Y - (shown > 0 ? panel.Size.Y : 0f);
+        if (below is not null)
+        {
+            below.Transform.LocalPosition = below.Transform.LocalPosition with { Y = bottom - gap - below.Size.Y * 0.5f };
+            bottom -= gap + below.Size.Y;
+        }
+        LiftOnScreen(bottom);
     }
+
+    private void LiftOnScreen(float bottom)
+    {
+        if (menuPanel?.Root is not { } root || Transform.Parent is not { } menuNode) return;
+        float top = Top(menuPanel);
+        if (above is { } over && over.GameObject.ActiveSelf) top = MathF.Max(top, Top(over));
+        float half = root.Size.Y * 0.5f - ScreenMargin;
+        float lift = MathF.Min(MathF.Max(0f, -half - bottom), MathF.Max(0f, half - top));
+        menuNode.LocalPosition = menuNode.LocalPosition with { Y = lift };
+    }
+
+    private static float Top(UIWidget widget) => widget.Transform.LocalPosition.Y + widget.Size.Y * 0.5f;
 }

@@ -190,7 +190,7 @@ public static class GameSceneInterface
         BuildRecordLines(menu);
         // Under the end menus, the targets with how each went, so the player sees why the level ended.
         MenuTemplates.TargetList(menu.gameOverMenu.GameObject, menu);
-        MenuTemplates.TargetList(menu.gameCompleteMenu.GameObject, menu, below: menu.recordLabel);
+        MenuTemplates.TargetList(menu.gameCompleteMenu.GameObject, menu, below: menu.recordLabel, above: menu.newBestLabel!.GetComponent<UILabel>());
     }
 
     /// <summary>Below the completed menu's panel: the run and the records, and "New best" when one was beaten.</summary>

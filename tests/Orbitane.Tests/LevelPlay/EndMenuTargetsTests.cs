@@ -1,5 +1,6 @@
 using Orbitane.LevelPlay;
 using Orbitane.Platform.UI;
+using Orbitane.Shell;
 
 namespace Orbitane.Tests.LevelPlay;
 
@@ -17,10 +18,13 @@ public sealed class EndMenuTargetsTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AnEndMenuListsTheTargetsUnderItsButtonsWithATickACrossOrAnOpenRing(bool gameOver)
+    [InlineData(true, 100)]
+    [InlineData(false, 100)]
+    [InlineData(true, 150)]
+    [InlineData(false, 150)]
+    public void AnEndMenuListsTheTargetsUnderItsButtonsWithATickACrossOrAnOpenRing(bool gameOver, int interfaceScale)
     {
+        StateManager.share(scene.Engine).InterfaceScalePercent = interfaceScale;
         scene.StartPlay();
         Target("Keep four asteroids on screen", true);
         Target("Prevent the sun's collapse", false);
@@ -41,11 +45,14 @@ public sealed class EndMenuTargetsTests
         var panel = menu.Transform.Find("Panel")!.GameObject.GetComponent<UISprite>()!;
         Assert.True(list.panel!.UIBounds.Max.Y < panel.UIBounds.Min.Y, "the list overlaps the menu's panel");
         Assert.True(list.texts[2].UIBounds.Min.Y > list.panel.UIBounds.Min.Y, "the last line hangs below its panel");
+        float screenBottom = -panel.Root!.Size.Y * 0.5f;
+        Assert.True(panel.UIBounds.Max.Y <= -screenBottom, "the menu's panel leaves the top of the screen");
+        Assert.True(list.panel.UIBounds.Min.Y >= screenBottom, "the targets leave the bottom of the screen");
         if (!gameOver)
         {
             var record = scene.Menu.recordLabel!.UIBounds;
             Assert.True(record.Max.Y < list.panel.UIBounds.Min.Y, "the record lines overlap the targets");
-            Assert.True(record.Min.Y >= -scene.Menu.recordLabel.Root!.Size.Y * 0.5f, "the record lines leave the screen");
+            Assert.True(record.Min.Y >= screenBottom, "the record lines leave the screen");
         }
     }
 
