@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orbitane.Desktop.Rendering;
 using Orbitane.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -20,14 +19,7 @@ public sealed class SmoothLineWindowTests
     {
         const float LineWidth = 0.25f; // four pixels
         var engine = new Engine();
-        engine.Screen.Resize(Width, Height);
-        var eye = new GameObject(engine, Camera.MainCameraName);
-        eye.Transform.Position = new Vector3(0f, 0f, -10f);
-        eye.AddComponent<Camera>(c =>
-        {
-            c.OrthographicSize = Size;
-            c.BackgroundColor = new Vector4(0f, 0f, 0f, 1f);
-        });
+        OneFrame.AddCamera(engine, Size);
         new GameObject(engine, "Line").AddComponent<LineRenderer>(l =>
         {
             l.StartWidth = LineWidth;
@@ -35,26 +27,7 @@ public sealed class SmoothLineWindowTests
             l.SetPositions([new Vector3(-Size, -Size * slope, 0f), new Vector3(Size, Size * slope, 0f)]);
         });
 
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.HiddenWindow);
-        InitWindow(Width, Height, "smooth line test");
-        Image picture;
-        try
-        {
-            using var renderer = new SceneRenderer();
-            engine.BeginFrame(1f / 60f);
-            BeginDrawing();
-            renderer.Draw(engine);
-            Rlgl.DrawRenderBatchActive();
-            picture = LoadImageFromScreen();
-            EndDrawing();
-            engine.EndFrame();
-        }
-        finally
-        {
-            CloseWindow();
-        }
-
+        var picture = OneFrame.Draw(engine, Width, Height);
         try
         {
             // Down a column the line crosses: dark, then shades between, then the line's white, then back.
