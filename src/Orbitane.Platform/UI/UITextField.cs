@@ -42,8 +42,9 @@ public sealed class UITextField : Component
     /// <summary>True while any field of the engine is being typed into.</summary>
     public static bool AnyEditing(Engine engine)
     {
-        foreach (var field in engine.Registry<UITextField>().Items)
-            if (field.IsEditing) return true;
+        var fields = engine.Registry<UITextField>().Items;
+        for (int i = 0; i < fields.Count; i++)
+            if (fields[i].IsEditing) return true;
         return false;
     }
 
@@ -127,6 +128,15 @@ public sealed class UITextField : Component
 
     private void Show()
     {
-        if (Label is not null) Label.Text = IsEditing ? text + Caret : text;
+        if (Label is null) return;
+        string shown = IsEditing ? text + Caret : text;
+        Label.Text = shown;
+        float room = Label.Size.X;
+        // Too long for its box: while typing the end shows, otherwise the start with dots.
+        while (room > 0f && shown.Length > 1 && Label.MeasureText().X > room)
+        {
+            shown = IsEditing ? shown[1..] : shown[..^Math.Min(shown.Length - 1, 4)] + "...";
+            Label.Text = shown;
+        }
     }
 }
