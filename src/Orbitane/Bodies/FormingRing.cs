@@ -25,7 +25,8 @@ public sealed class FormingRing : Component
         new(0.55f, 0.95f, 0.5f, 1f),
     ];
 
-    private const float TrackOpacity = 0.4f;
+    // Strong enough that the kind's colour reads at a glance before any feeding.
+    private const float TrackOpacity = 0.7f;
     private const float ArcOpacity = 0.9f;
     private const float RingBeyondBody = 1.45f;
 
