@@ -11,7 +11,10 @@ namespace Orbitane.Platform;
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
-    private Particle[] particles = [];
+    private ParticleColumns columns = new();
+    // The particles as structs for readers, written out from the columns only when read after a change.
+    private Particle[] view = [];
+    private bool viewStale;
     private int particleCount;
     private bool playing;
     private bool emitting;
@@ -88,7 +91,18 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Seconds into the current cycle.</summary>
     public float CycleTime => cycleTime;
 
-    public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, particleCount);
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            if (viewStale)
+            {
+                columns.CopyTo(view.AsSpan(0, particleCount));
+                viewStale = false;
+            }
+            return view.AsSpan(0, particleCount);
+        }
+    }
 
     public override bool Visible => base.Visible && particleCount > 0;
 
@@ -117,14 +131,19 @@ public sealed class ParticleSystem : Renderer
     public void Emit(int count)
     {
         EnsureBuffer();
-        for (int i = 0; i < count && particleCount < particles.Length; i++)
-            particles[particleCount++] = NewParticle();
+        for (int i = 0; i < count && particleCount < columns.Capacity; i++)
+        {
+            columns.Set(particleCount++, NewParticle());
+            viewStale = true;
+        }
     }
 
     protected override void Awake()
     {
-        // A copied object gets its own buffer and burst list.
-        particles = particles.AsSpan(0, particleCount).ToArray();
+        // A copied object gets its own buffers and burst list.
+        columns = columns.Copy(particleCount);
+        view = new Particle[columns.Capacity];
+        viewStale = true;
         Bursts = [.. Bursts];
         EnsureBuffer();
     }
@@ -151,37 +170,19 @@ public sealed class ParticleSystem : Renderer
     private void EnsureBuffer()
     {
         int capacity = Math.Max(MaxParticles, 0);
-        if (particles.Length == capacity) return;
-        var resized = new Particle[capacity];
+        if (columns.Capacity == capacity) return;
         particleCount = Math.Min(particleCount, capacity);
-        particles.AsSpan(0, particleCount).CopyTo(resized);
-        particles = resized;
+        columns.Resize(capacity, particleCount);
+        view = new Particle[capacity];
+        viewStale = true;
     }
 
     private void Simulate(float dt)
     {
+        if (particleCount == 0) return;
         float keep = MathF.Max(0f, 1f - Drag * dt);
-        // Read once: the writes through the span below would make the loop read them again for every particle.
-        var colorEnd = ColorOverLifetimeEnd;
-        float sizeGrowth = SizeOverLifetimeEnd - 1f;
-        var live = particles.AsSpan();
-        int count = particleCount;
-        for (int i = count - 1; i >= 0; i--)
-        {
-            ref var p = ref live[i];
-            p.Age += dt;
-            if (p.Age >= p.Lifetime)
-            {
-                p = live[--count];
-                continue;
-            }
-            p.Velocity *= keep;
-            p.Position += p.Velocity * dt;
-            float t = p.Age / p.Lifetime;
-            p.Color = p.StartColor * Vector4.Lerp(Vector4.One, colorEnd, t);
-            p.Size = p.StartSize * (1f + sizeGrowth * t);
-        }
-        particleCount = count;
+        particleCount = columns.Simulate(particleCount, dt, keep, ColorOverLifetimeEnd, SizeOverLifetimeEnd - 1f);
+        viewStale = true;
     }
 
     /// <summary>Advances the cycle clock by <paramref name="dt"/>, firing bursts in [from, to) and the steady emission.</summary>
