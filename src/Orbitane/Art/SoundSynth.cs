@@ -28,6 +28,7 @@ public static class SoundSynth
         GameSounds.Supernova => Supernova(),
         GameSounds.Crash => Crash(),
         GameSounds.Collapse => Collapse(),
+        GameSounds.Swell => Swell(),
         GameSounds.Click => Click(),
         GameSounds.LaserHum => LaserHum(),
         GameSounds.Launch => Launch(),
@@ -100,6 +101,16 @@ public static class SoundSynth
         float hiss = 0.8f * state.Highpass(state.Lowpass2(noise, 300f + 5000f * MathF.Exp(-t * 2.5f)), 150f);
         float envelope = (1f - MathF.Exp(-t * 12f)) * MathF.Exp(-t * 1.3f);
         return 0.9f * MathF.Tanh((0.8f * slide + hiss) * envelope * 1.5f);
+    });
+
+    // A rumble that rises in pitch and grows until it is cut off, as the sun swells towards its burst.
+    private static float[] Swell() => OneShot(1.5f, 21, (t, noise, state) =>
+    {
+        state.Phase += (35f + 70f * t * t) / SampleRate;
+        float tone = MathF.Sin(2f * MathF.PI * state.Phase) + 0.4f * MathF.Sin(6f * MathF.PI * state.Phase);
+        float rumble = 2f * state.Lowpass2(noise, 120f + 500f * t);
+        float growth = MathF.Exp(2.5f * (t - 1.5f));
+        return 0.9f * MathF.Tanh((0.7f * tone + rumble) * growth * 1.4f);
     });
 
     private static float[] Click() => OneShot(0.05f, 17, (t, noise, _) =>

@@ -30,6 +30,9 @@ public static class GameSounds
     /// <summary>A sun collapsing into itself.</summary>
     public const string Collapse = "collapse";
 
+    /// <summary>A dying sun swelling before its supernova: a rising rumble that stops where the shock begins.</summary>
+    public const string Swell = "swell";
+
     public const string Click = "click";
 
     /// <summary>The laser's hum while it fires; a loop.</summary>
@@ -40,5 +43,5 @@ public static class GameSounds
 
     /// <summary>Every name, for hosts that make the sounds up front.</summary>
     public static IReadOnlyList<string> All { get; } =
-        [Burst, Puff, Sparks, Flash, PlanetBlast, Supernova, Crash, Collapse, Click, LaserHum, Launch];
+        [Burst, Puff, Sparks, Flash, PlanetBlast, Supernova, Crash, Collapse, Swell, Click, LaserHum, Launch];
 }

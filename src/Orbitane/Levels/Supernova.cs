@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Orbitane.Bodies;
+using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Simulation.Effects;
 
@@ -22,6 +23,7 @@ public static class Supernova
     public static IEnumerator Explode(PlanetControl p, float increaseScale)
     {
         yield return null;
+        p.Engine.Sound.Play(GameSounds.Swell);
         var body = p.bodyControl;
         body?.EnableBody(false);
         float basic = p.detail.radius;

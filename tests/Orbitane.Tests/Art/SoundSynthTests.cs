@@ -43,6 +43,7 @@ public sealed class SoundSynthTests
     [InlineData(GameSounds.Crash, 0.0, 0.03, 0.5, 1.0)]      // a hit: loudest at once, over within a second
     [InlineData(GameSounds.Collapse, 0.05, 0.5, 2.0, 3.0)]   // a sun falling in: swells first, then slides away
     [InlineData(GameSounds.Supernova, 0.0, 0.03, 3.0, 4.0)]  // a shock: cracks at once, rumbles on
+    [InlineData(GameSounds.Swell, 1.2, 1.5, 1.4, 1.6)]       // a sun swelling: grows to the end, where the shock takes over
     public void EachBigMomentHasItsOwnShape(string name, double loudestFrom, double loudestBy, double minSeconds, double maxSeconds)
     {
         var sound = new Shape(SoundSynth.Make(name));
@@ -71,6 +72,9 @@ public sealed class SoundSynthTests
         { GameSounds.Collapse, GameSounds.Supernova },
         { GameSounds.Collapse, GameSounds.PlanetBlast },
         { GameSounds.Supernova, GameSounds.PlanetBlast },
+        { GameSounds.Swell, GameSounds.Supernova },
+        { GameSounds.Swell, GameSounds.Collapse },
+        { GameSounds.Swell, GameSounds.PlanetBlast },
     };
 
     /// <summary>Two sounds a player can tell apart: their lengths, their brightness or the moment they peak differ plainly.</summary>

@@ -45,6 +45,7 @@ public sealed class Level018Play : IDisposable
         player.PressFastForward();
         player.ExpectLost(maxGameSeconds: 300f);
         Assert.True(player.World.GetAsteroids().Count >= 90, "the sun never burst");
-        Assert.Contains(GameSounds.Supernova, player.Heard);
+        var heard = player.Heard.ToList();
+        Assert.InRange(heard.IndexOf(GameSounds.Swell), 0, heard.IndexOf(GameSounds.Supernova) - 1);
     }
 }
