@@ -81,6 +81,8 @@ internal sealed class DesktopServices : IPlatformServices
         if (IsWindowReady()) Raylib_cs.Raylib.SetClipboardText(text);
     }
 
+    public string GetClipboardText() => IsWindowReady() ? Raylib_cs.Raylib.GetClipboardText_() ?? "" : "";
+
     public void Log(string message) => Console.Error.WriteLine(message);
 
     public void SetWindowSize(int width, int height)

@@ -1,3 +1,4 @@
+using Orbitane.Custom;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.Storage;
@@ -31,10 +32,25 @@ internal static class GameSetup
         return true;
     }
 
-    /// <summary>Makes the level asked for on the command line the one to play; after the settings are open, which the choice reads.</summary>
-    public static void ChooseLevel(Engine engine, LaunchOptions options)
+    /// <summary>
+    /// Makes the level asked for on the command line the one to play, after the settings are open, which
+    /// the choice reads; returns the scene to start in. A level file is added to the Custom page and
+    /// played at once; one that is refused is said in one line here and on the Custom page, where the
+    /// title then opens.
+    /// </summary>
+    public static string ChooseLevel(Engine engine, LaunchOptions options, string startScene)
     {
         if (options.Level is { } level) StateManager.share(engine).currentLevel = level;
+        if (options.OpenLevelPath is not { } path) return startScene;
+        var added = CustomLevelStore.share(engine).AddFile(path);
+        if (added.level is { } stored)
+        {
+            CustomPlay.share(engine).Choose(stored.document, stored.id, SceneNames.MainScene);
+            return options.Scene ?? SceneNames.GameScene;
+        }
+        Console.Error.WriteLine($"The level '{path}' was not opened: {added.refusal}");
+        CustomPlay.share(engine).Tell(added.refusal);
+        return options.Scene ?? SceneNames.StartScene;
     }
 
     /// <summary>

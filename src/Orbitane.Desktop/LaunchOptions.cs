@@ -10,9 +10,10 @@ namespace Orbitane.Desktop;
 internal sealed class LaunchOptions
 {
     public static string Usage =>
-        "Usage: Orbitane.Desktop [--scene NAME] [--level N] [--prefs PATH] [--headless [--frames N]] [--dev] [--help]\n" +
+        "Usage: Orbitane.Desktop [--scene NAME] [--level N] [--open-level PATH] [--prefs PATH] [--headless [--frames N]] [--dev] [--help]\n" +
         "  --scene NAME   start in the scene of that name instead of the start scene\n" +
         $"  --level N      play level N (0 to {LevelCatalog.LastIndex}) straight away\n" +
+        "  --open-level PATH  add this level file to the Custom page and play it\n" +
         "  --prefs PATH   use this preference file instead of the one in the user's configuration folder\n" +
         "  --headless     run without a window and print one summary line\n" +
         "  --frames N     run N frames (1/60 s each when headless), then exit\n" +
@@ -44,6 +45,9 @@ internal sealed class LaunchOptions
 
     /// <summary>The level to play at once, in the level-play scene; null starts as usual.</summary>
     public int? Level { get; private set; }
+
+    /// <summary>A level file to add to the Custom page and play at once; null starts as usual.</summary>
+    public string? OpenLevelPath { get; private set; }
 
     /// <summary>Hidden: save the picture of the last frame to this PNG and exit.</summary>
     public string? ScreenshotPath { get; private set; }
@@ -126,6 +130,9 @@ internal sealed class LaunchOptions
                 case "--stress-count":
                     if (options.TakeValue(args, ref i, arg) is { } stress && options.ParseStressCount(stress) is { } asteroids)
                         options.StressCount = asteroids;
+                    break;
+                case "--open-level":
+                    options.OpenLevelPath = options.TakeValue(args, ref i, arg);
                     break;
                 case "--prefs":
                     options.PrefsPath = options.TakeValue(args, ref i, arg);

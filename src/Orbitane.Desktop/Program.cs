@@ -46,7 +46,7 @@ public static class Program
             var host = new HeadlessHost(1f / 60f);
             if (!GameSetup.TryPrepare(host.Engine, options, out string headlessStart)) return ExitBadArguments;
             if (!GameSetup.TryOpenSettings(host.Engine, options, out var headlessLock)) return ExitOk;
-            GameSetup.ChooseLevel(host.Engine, options);
+            headlessStart = GameSetup.ChooseLevel(host.Engine, options, headlessStart);
             using (headlessLock)
             using (var guard = new CrashGuard(host.Engine))
                 return guard.Run(() => HeadlessRun.Run(host, headlessStart, options.Frames ?? LaunchOptions.DefaultHeadlessFrames, signals));
@@ -56,7 +56,7 @@ public static class Program
         var engine = new Engine(services);
         if (!GameSetup.TryPrepare(engine, options, out string start)) return ExitBadArguments;
         if (!GameSetup.TryOpenSettings(engine, options, out var held)) return ExitOk;
-        GameSetup.ChooseLevel(engine, options);
+        start = GameSetup.ChooseLevel(engine, options, start);
         new TextureLibrary(new TextureFileCache(options.TextureCacheFolder, TextureCacheKey())).HandTo(engine);
         startup.Mark("host");
         using (held)

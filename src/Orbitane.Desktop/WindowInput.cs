@@ -57,6 +57,17 @@ internal sealed class WindowInput
         for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
             if (Rune.IsValid(c)) input.TypeText(char.ConvertFromUtf32(c));
         ReadGamepad(input);
+        if (IsFileDropped()) input.DropFiles(DroppedPaths());
+    }
+
+    private static unsafe List<string> DroppedPaths()
+    {
+        var list = LoadDroppedFiles();
+        var paths = new List<string>((int)list.Count);
+        for (int i = 0; i < list.Count; i++)
+            if (System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)list.Paths[i]) is { } path) paths.Add(path);
+        UnloadDroppedFiles(list);
+        return paths;
     }
 
     private static void ReadGamepad(InputState input)

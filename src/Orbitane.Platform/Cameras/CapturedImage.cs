@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.Platform.Imaging;
 
 namespace Orbitane.Platform;
 
@@ -36,11 +37,7 @@ public sealed class CapturedImage
     /// <summary>Stores a colour, each channel clamped to 0..1 and rounded to 8 bits.</summary>
     public void SetPixel(int x, int y, Vector4 colour)
     {
-        int i = Offset(x, y);
-        Pixels[i] = ToByte(colour.X);
-        Pixels[i + 1] = ToByte(colour.Y);
-        Pixels[i + 2] = ToByte(colour.Z);
-        Pixels[i + 3] = ToByte(colour.W);
+        Rgba8.Store(Pixels, Offset(x, y), colour);
     }
 
     private int Offset(int x, int y)
@@ -49,7 +46,4 @@ public sealed class CapturedImage
             throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is outside a {Width} × {Height} picture.");
         return ((Height - 1 - y) * Width + x) * Channels;
     }
-
-    // NaN counts as 0, so a broken colour never becomes a random byte.
-    private static byte ToByte(float value) => value > 0f ? (byte)MathF.Round(MathF.Min(value, 1f) * 255f) : (byte)0;
 }

@@ -21,6 +21,9 @@ public interface IPlatformServices
 
     void SetClipboardText(string text);
 
+    /// <summary>The clipboard's text; empty when it holds none.</summary>
+    string GetClipboardText();
+
     /// <summary>Writes a debug line to the platform's log.</summary>
     void Log(string message);
 

@@ -48,6 +48,8 @@ public sealed class NullPlatformServices : IPlatformServices
 
     public void SetClipboardText(string text) => ClipboardText = text;
 
+    public string GetClipboardText() => ClipboardText ?? "";
+
     public void Log(string message) => Logs.Add(message);
 
     public void SetWindowSize(int width, int height) => WindowSizes.Add((width, height));

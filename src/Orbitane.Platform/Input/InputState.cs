@@ -26,6 +26,7 @@ public sealed class InputState
     private readonly HashSet<string> pressed = [];
     private readonly HashSet<string> released = [];
     private readonly Dictionary<string, float> axes = [];
+    private readonly List<string> dropped = [];
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -77,6 +78,11 @@ public sealed class InputState
         foreach (char c in text)
             if (!char.IsControl(c)) TypedText += c;
     }
+
+    /// <summary>Paths of files dropped on the window this frame.</summary>
+    public IReadOnlyList<string> DroppedFiles => dropped;
+
+    public void DropFiles(IEnumerable<string> paths) => dropped.AddRange(paths);
 
     public void PressKey(string name)
     {
@@ -139,6 +145,7 @@ public sealed class InputState
         PointerReleased = false;
         WheelDelta = 0f;
         TypedText = "";
+        dropped.Clear();
         pressed.Clear();
         released.Clear();
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.Platform.Imaging;
 
 namespace Orbitane.Platform;
 
@@ -39,11 +40,7 @@ public sealed class Texture2D
     /// <summary>Writes one pixel; channels are clamped to 0..1. Does not bump <see cref="Version"/>.</summary>
     public void SetPixel(int x, int y, Vector4 color)
     {
-        int i = IndexOf(x, y);
-        Pixels[i] = ToByte(color.X);
-        Pixels[i + 1] = ToByte(color.Y);
-        Pixels[i + 2] = ToByte(color.Z);
-        Pixels[i + 3] = ToByte(color.W);
+        Rgba8.Store(Pixels, IndexOf(x, y), color);
     }
 
     public Vector4 GetPixel(int x, int y)
@@ -60,11 +57,5 @@ public sealed class Texture2D
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
             throw new ArgumentOutOfRangeException(nameof(x), $"Pixel ({x}, {y}) is outside {Width}x{Height}.");
         return (y * Width + x) * 4;
-    }
-
-    private static byte ToByte(float channel)
-    {
-        if (!(channel > 0f)) return 0; // NaN reads as 0
-        return channel >= 1f ? (byte)255 : (byte)MathF.Round(channel * 255f);
     }
 }

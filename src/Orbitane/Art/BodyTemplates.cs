@@ -20,8 +20,6 @@ public static class BodyTemplates
     /// <summary>A planet's surface sphere has radius 1 at scale 1; its control scales it to the radius.</summary>
     public const float PlanetPictureRadius = 1f;
 
-    private const string PlanetLayer = "Planet";
-    private const string BackgroundLayer = "Background";
     private const float BeltRockSize = 0.07f;
     private const float OrbitLineWidth = 0.04f;
 
@@ -39,7 +37,7 @@ public static class BodyTemplates
         var image = BuildBody(root, MassType.MassLevel.BigPlanet, new Material(ShaderNames.GasPlanet), PlanetPictureRadius);
         root.AddComponent<GasPlanetControl>(c => c.image = image);
         image.GameObject.AddComponent<SunLight>();
-        LayerTools.ChangeToLayer(PlanetLayer, root);
+        LayerTools.ChangeToLayer(GameLayers.Names.Planet, root);
     });
 
     public static readonly ObjectTemplate RockPlanet = new("RockPlanet", root =>
@@ -47,7 +45,7 @@ public static class BodyTemplates
         var image = BuildBody(root, MassType.MassLevel.Planet, new Material(ShaderNames.RockPlanet), PlanetPictureRadius);
         root.AddComponent<RockPlanetControl>(c => c.image = image);
         image.GameObject.AddComponent<SunLight>();
-        LayerTools.ChangeToLayer(PlanetLayer, root);
+        LayerTools.ChangeToLayer(GameLayers.Names.Planet, root);
     });
 
     public static readonly ObjectTemplate SubPlanet = new("SubPlanet", BuildSubPlanet);
@@ -61,7 +59,7 @@ public static class BodyTemplates
         });
         root.AddComponent<RingControl>();
         root.AddComponent<SunLight>();
-        LayerTools.ChangeToLayer(PlanetLayer, root);
+        LayerTools.ChangeToLayer(GameLayers.Names.Planet, root);
     });
 
     public static readonly ObjectTemplate AsteroidBelt = new("AsteroidBelt", BuildBelt);
@@ -76,7 +74,7 @@ public static class BodyTemplates
             material.SetTexture(ShaderProperties.MainTex, TextureLibrary.Of(r.Engine).Star);
             r.Material = material;
         });
-        LayerTools.ChangeToLayer(BackgroundLayer, root);
+        LayerTools.ChangeToLayer(GameLayers.Names.Background, root);
     });
 
     private static void BuildSun(GameObject root)
@@ -98,7 +96,7 @@ public static class BodyTemplates
             c.flares = flares;
             c.flares_big = bigFlares;
         });
-        LayerTools.ChangeToLayer(PlanetLayer, root);
+        LayerTools.ChangeToLayer(GameLayers.Names.Planet, root);
     }
 
     /// <summary>The root's gravity record, collision body and <see cref="PlanetControl"/>, and the tilted, spinning picture; returns the picture.</summary>
@@ -176,7 +174,7 @@ public static class BodyTemplates
             s.image = image.Transform;
             s.orbitLine = orbit;
         });
-        LayerTools.ChangeToLayer(PlanetLayer, root);
+        LayerTools.ChangeToLayer(GameLayers.Names.Planet, root);
     }
 
     /// <summary>A belt: "BeltBody" carries the tilt, "Image" spins and draws every rock as one mesh.</summary>
@@ -205,7 +203,7 @@ public static class BodyTemplates
             b.imageMesh = rocks;
             b.referenceMesh = BeltRock.Value;
         });
-        LayerTools.ChangeToLayer(PlanetLayer, root);
+        LayerTools.ChangeToLayer(GameLayers.Names.Planet, root);
     }
 
     private static GameObject Child(Transform parent, string name) => new(parent.GameObject.Engine, name, parent);

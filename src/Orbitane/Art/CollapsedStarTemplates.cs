@@ -27,8 +27,6 @@ public static class CollapsedStarTemplates
     /// <summary>Each beam picture is this long at scale 1 along its local y axis; its scale is the beam length.</summary>
     public const float BeamPictureLength = 10f;
 
-    private const string PlanetLayer = "Planet";
-    private const string WeaponLayer = "Weapon";
     private const float BeamWidth = 0.8f;
 
     // The halo's width at picture scale 1, that is in star radii.
@@ -88,8 +86,8 @@ public static class CollapsedStarTemplates
             c.glow = glow;
         });
         root.AddComponent<NeutronStarSystem>();
-        LayerTools.ChangeToLayer(PlanetLayer, root);
-        LayerTools.ChangeToLayer(WeaponLayer, beam.GameObject);
+        LayerTools.ChangeToLayer(GameLayers.Names.Planet, root);
+        LayerTools.ChangeToLayer(GameLayers.Names.Weapon, beam.GameObject);
     }
 
     /// <summary>The trigger box along local x (off until the star is finished), two beam pictures and the two ends.</summary>
@@ -161,7 +159,7 @@ public static class CollapsedStarTemplates
             c.rotateImage = swirl.Transform;
         });
         root.AddComponent<BlackHoleSystem>(s => s.planet = body);
-        LayerTools.ChangeToLayer(PlanetLayer, root);
+        LayerTools.ChangeToLayer(GameLayers.Names.Planet, root);
     }
 
     /// <summary>Gravity record, collision sphere (off) and collision body on the root, with its <see cref="PlanetControl"/>.</summary>

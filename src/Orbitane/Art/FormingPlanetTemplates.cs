@@ -22,7 +22,6 @@ public static class FormingPlanetTemplates
     /// <summary>About how far a piece reaches from its centre.</summary>
     public const float PieceSize = 0.085f;
 
-    private const string PlanetLayer = "Planet";
     private const int PieceSeed = 5150;
 
     // Inner shells are hot and pale, outer ones dusty.
@@ -93,7 +92,7 @@ public static class FormingPlanetTemplates
             c.control = planet;
         });
         BuildGaugeRing(Child(root.Transform, "GaugeRing"), forming);
-        LayerTools.ChangeToLayer(PlanetLayer, root);
+        LayerTools.ChangeToLayer(GameLayers.Names.Planet, root);
     }
 
     /// <summary>The gauge ring: a faint whole circle and the filled arc over it, coloured by the control.</summary>

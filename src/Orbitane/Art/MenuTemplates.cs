@@ -247,34 +247,24 @@ public static class MenuTemplates
     }
 
     /// <summary>Two upright bars: the option button pauses the game.</summary>
-    public static void PauseIcon(Transform button, int depth)
-    {
-        foreach (float x in (ReadOnlySpan<float>)[-8f, 8f])
-        {
-            var bar = UiWidgets.Widget<UISprite>("Bar", button, s =>
-            {
-                s.Shape = UIShapes.Rounded;
-                s.Size = new Vector2(8f, 26f);
-                s.Color = CaptionColor;
-                s.Depth = depth;
-            });
-            bar.Transform.LocalPosition = new Vector3(x, 0f, 0f);
-        }
-    }
+    public static void PauseIcon(Transform button, int depth) => IconPair(button, depth, "Bar", UIShapes.Rounded, new Vector2(8f, 26f), 8f);
 
     /// <summary>Two arrows one behind the other: play runs faster.</summary>
-    public static void FastForwardIcon(Transform button, int depth)
+    public static void FastForwardIcon(Transform button, int depth) => IconPair(button, depth, "Arrow", UIShapes.ArrowRight, new Vector2(20f, 20f), 9f);
+
+    // Two like shapes in the caption colour, side by side at ± offset from the button's centre.
+    private static void IconPair(Transform button, int depth, string name, string shape, Vector2 size, float offset)
     {
-        foreach (float x in (ReadOnlySpan<float>)[-9f, 9f])
+        foreach (float x in (ReadOnlySpan<float>)[-offset, offset])
         {
-            var arrow = UiWidgets.Widget<UISprite>("Arrow", button, s =>
+            var part = UiWidgets.Widget<UISprite>(name, button, s =>
             {
-                s.Shape = UIShapes.ArrowRight;
-                s.Size = new Vector2(20f, 20f);
+                s.Shape = shape;
+                s.Size = size;
                 s.Color = CaptionColor;
                 s.Depth = depth;
             });
-            arrow.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            part.Transform.LocalPosition = new Vector3(x, 0f, 0f);
         }
     }
 

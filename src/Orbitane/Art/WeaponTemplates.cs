@@ -40,8 +40,6 @@ public static class WeaponTemplates
     public const float BeamWidth = 0.9f;
     public const float EndPointRadius = 0.2f;
 
-    private const string WeaponLayer = "Weapon";
-    private const string WeaponRangeLayer = "WeaponRange";
     private const float SourcePictureRadius = 0.32f;
     private const float GlowPerRadius = 5f;
 
@@ -126,8 +124,8 @@ public static class WeaponTemplates
         });
         body.control = control;
         body.endPoint!.control = control;
-        LayerTools.ChangeToLayer(WeaponLayer, root);
-        LayerTools.ChangeToLayer(WeaponRangeLayer, range.GameObject);
+        LayerTools.ChangeToLayer(GameLayers.Names.Weapon, root);
+        LayerTools.ChangeToLayer(GameLayers.Names.WeaponRange, range.GameObject);
     }
 
     /// <summary>The hit sphere, a white-hot ball and its two glows in the source's two colours.</summary>

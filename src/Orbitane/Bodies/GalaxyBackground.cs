@@ -94,8 +94,8 @@ public sealed class GalaxyBackground : Component
         offset = new Location(
             (int)MathF.Round(position.X / grapDistance, MidpointRounding.ToEven),
             (int)MathF.Round(position.Y / grapDistance, MidpointRounding.ToEven));
-        if (offset.y != current.y) MoveRow(Math.Sign(offset.y - current.y));
-        else if (offset.x != current.x) MoveColumn(Math.Sign(offset.x - current.x));
+        if (offset.y != current.y) MoveEdge(Math.Sign(offset.y - current.y), alongY: true);
+        else if (offset.x != current.x) MoveEdge(Math.Sign(offset.x - current.x), alongY: false);
     }
 
     protected override void Start()
@@ -133,33 +133,25 @@ public sealed class GalaxyBackground : Component
         }
     }
 
-    /// <summary>One column toward lower (−1) or higher (+1) x: the leading edge gains a column, the trailing edge gives one up.</summary>
-    private void MoveColumn(int direction)
+    /// <summary>
+    /// One column (along x) or row (along y) toward lower (−1) or higher (+1) values: the leading edge gains
+    /// a line of tiles, the trailing edge gives one up.
+    /// </summary>
+    private void MoveEdge(int direction, bool alongY)
     {
-        current.x += direction;
-        ref int lead = ref direction < 0 ? ref broundary2.x : ref broundary1.x;
-        ref int trail = ref direction < 0 ? ref broundary1.x : ref broundary2.x;
-        if (direction * lead <= direction * current.x + range) lead += direction;
-        for (int y = current.y - range; y <= current.y + range; y++)
+        ref int at = ref Along(ref current, alongY);
+        at += direction;
+        ref int lead = ref Along(ref direction < 0 ? ref broundary2 : ref broundary1, alongY);
+        ref int trail = ref Along(ref direction < 0 ? ref broundary1 : ref broundary2, alongY);
+        if (direction * lead <= direction * at + range) lead += direction;
+        int across = alongY ? current.x : current.y;
+        for (int other = across - range; other <= across + range; other++)
         {
-            CreateStar(new Location(lead, y));
-            RemoveStar(new Location(trail, y));
+            CreateStar(alongY ? new Location(other, lead) : new Location(lead, other));
+            RemoveStar(alongY ? new Location(other, trail) : new Location(trail, other));
         }
         trail += direction;
     }
 
-    /// <summary>The same for one row toward lower or higher y.</summary>
-    private void MoveRow(int direction)
-    {
-        current.y += direction;
-        ref int lead = ref direction < 0 ? ref broundary2.y : ref broundary1.y;
-        ref int trail = ref direction < 0 ? ref broundary1.y : ref broundary2.y;
-        if (direction * lead <= direction * current.y + range) lead += direction;
-        for (int x = current.x - range; x <= current.x + range; x++)
-        {
-            CreateStar(new Location(x, lead));
-            RemoveStar(new Location(x, trail));
-        }
-        trail += direction;
-    }
+    private static ref int Along(ref Location location, bool alongY) => ref alongY ? ref location.y : ref location.x;
 }

@@ -34,13 +34,19 @@ public sealed class CustomPlay
     /// <summary>How the last play that was left ended.</summary>
     public PlayOutcome lastOutcome { get; private set; }
 
+    private bool backToPage;
+    private string? notice;
+
     /// <summary>The document of the last play that was left.</summary>
     public LevelDocument? lastDocument { get; private set; }
+
+    /// <summary>The level-play scene, when it next loads, plays <paramref name="document"/>.</summary>
+    public void Choose(LevelDocument document, string? storedId, string backScene) => current = new PlayRequest(document, storedId, backScene);
 
     /// <summary>Fades over to the level-play scene to play <paramref name="document"/>.</summary>
     public void Play(Engine engine, LevelDocument document, string? storedId, string backScene)
     {
-        current = new PlayRequest(document, storedId, backScene);
+        Choose(document, storedId, backScene);
         if (ChangeScene.share(engine) is { IsDestroyed: false } fade) fade.SceneOut(SceneNames.GameScene, FadeTime);
         else engine.Scenes.Load(SceneNames.GameScene);
     }
@@ -49,12 +55,31 @@ public sealed class CustomPlay
     public static GameLevel LoadLevel(Engine engine, int index) =>
         share(engine).current is { } request ? DocumentLevel.Create(engine, request) : GameLevelLoader.GetGameLevel(engine, index);
 
+    /// <summary>True once after a play left for the title, or while a line waits for the Custom page: the title then opens that page.</summary>
+    public bool TakeBackToPage()
+    {
+        bool back = backToPage || notice is not null;
+        backToPage = false;
+        return back;
+    }
+
+    /// <summary>A line for the Custom page to show when it next opens, such as why a level file was refused.</summary>
+    public void Tell(string line) => notice = line;
+
+    public string? TakeNotice()
+    {
+        string? line = notice;
+        notice = null;
+        return line;
+    }
+
     /// <summary>The player leaves the level for <paramref name="scene"/>; a restart keeps the request.</summary>
     public void Left(string scene, PlayOutcome outcome)
     {
         if (scene == SceneNames.GameScene) return;
         lastOutcome = outcome;
         lastDocument = current?.document;
+        backToPage = scene == SceneNames.MainScene;
         current = null;
     }
 }

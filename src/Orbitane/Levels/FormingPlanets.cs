@@ -29,6 +29,17 @@ public sealed class FormingPlanets(int count)
         return made.body;
     }
 
+    /// <summary>
+    /// The level's two targets from its first two texts, the forming one second, then a gauge label per
+    /// planet captioned by the texts after them.
+    /// </summary>
+    public void CreateTargets(GameLevel level)
+    {
+        level.CreateTargetMessage(level.levelMessage[0]);
+        level.CreateTargetMessage(level.levelMessage[1]);
+        CreateGaugeLabels(level, level.levelMessage.AsSpan(2));
+    }
+
     /// <summary>A gauge label per forming planet, at 0%, each after its caption, in the order of the planets.</summary>
     public void CreateGaugeLabels(GameLevel level, ReadOnlySpan<string> texts)
     {

@@ -39,9 +39,7 @@ public sealed class GameLevel_005 : GameLevel
         ControlManager.share(Engine).zoomScale = 0.3f;
         planet = forming.Add(this, 0, 0);
 
-        CreateTargetMessage(levelMessage[0]);
-        CreateTargetMessage(levelMessage[1]);
-        forming.CreateGaugeLabels(this, levelMessage.AsSpan(2));
+        forming.CreateTargets(this);
         currentLabel = Label(0);
     }
 

@@ -45,9 +45,7 @@ public sealed class GameLevel_006 : GameLevel
         for (int i = 0; i < initialPlanet.Length; i++)
             planet = forming.Add(this, i, 0, Places[i]);
 
-        CreateTargetMessage(levelMessage[0]);
-        CreateTargetMessage(levelMessage[1]);
-        forming.CreateGaugeLabels(this, levelMessage.AsSpan(2));
+        forming.CreateTargets(this);
     }
 
     public override IEnumerator GameLoop() => WaitWhileRunning(base.GameLoop());

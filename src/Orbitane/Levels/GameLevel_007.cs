@@ -76,9 +76,7 @@ public sealed class GameLevel_007 : GameLevel
         if (planet is not null) ellipseOrbit.AddPlanet(planet.GameObject);
         ellipseOrbit.FinishedAddPlanet(0f);
 
-        CreateTargetMessage(levelMessage[0]);
-        CreateTargetMessage(levelMessage[1]);
-        forming.CreateGaugeLabels(this, levelMessage.AsSpan(2));
+        forming.CreateTargets(this);
     }
 
     public override IEnumerator GameLoop() => WaitWhileRunning(base.GameLoop());

@@ -78,9 +78,7 @@ public sealed class GameLevel_008 : GameLevel
         AddOnEllipse(2, rotation: 0, new Vector3(10f, 0f, 0f));
         AddOnEllipse(3, rotation: 180, new Vector3(-10f, 0f, 0f));
 
-        CreateTargetMessage(levelMessage[0]);
-        CreateTargetMessage(levelMessage[1]);
-        forming.CreateGaugeLabels(this, levelMessage.AsSpan(2));
+        forming.CreateTargets(this);
     }
 
     public override IEnumerator GameLoop() => WaitWhileRunning(base.GameLoop());

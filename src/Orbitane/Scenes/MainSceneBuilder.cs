@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orbitane.Art;
 using Orbitane.Bodies;
+using Orbitane.Custom;
 using Orbitane.Factory;
 using Orbitane.Platform;
 using Orbitane.Shell;
@@ -37,6 +38,7 @@ internal static class MainSceneBuilder
         var predict = LaunchTemplates.CreatePredictLine(engine);
         var marker = LaunchTemplates.CreateFireMarker(engine);
         var ui = MainSceneInterface.Build(engine);
+        ui.opensCustomPage = CustomPlay.share(engine).TakeBackToPage;
         new GameObject(engine, "MainScene").AddComponent<MainScene>(s =>
         {
             s.controlUI = ui;

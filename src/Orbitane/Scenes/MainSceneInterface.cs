@@ -23,10 +23,10 @@ internal static class MainSceneInterface
     private const float TitleY = 315f;
 
     private const float PanelWidth = 340f;
-    private const float LevelPanelWidth = 560f;
-    private const float HeaderHeight = 84f;
-    private const float Margin = 22f;
-    private const float ButtonPitch = 64f;
+    public const float LevelPanelWidth = 560f;
+    public const float HeaderHeight = 84f;
+    public const float Margin = 22f;
+    public const float ButtonPitch = 64f;
 
     private const int LevelColumns = 5;
     private const float LevelPitch = 96f;
@@ -74,6 +74,7 @@ internal static class MainSceneInterface
             new(TextKeys.Share, false, ui.OnClickShare),
             new(TextKeys.Quit, false, ui.LoadQuitMenu));
         ui.startMenu = LevelSelect(column, ui);
+        ui.customMenu = CustomPageInterface.Build(column, ui);
         ui.optionMenu = TextMenu("OptionMenu", column, TextKeys.Options,
             new(TextKeys.SoundOn, true, ui.OnPressSound),
             new(TextKeys.ReduceMotionOff, false, ui.OnPressReduceMotion),
@@ -142,7 +143,7 @@ internal static class MainSceneInterface
     private static MenuEffect LevelSelect(Transform column, MainSceneUI ui)
     {
         int rows = MainStartMenu.ButtonsPerPage / LevelColumns;
-        var size = new Vector2(LevelPanelWidth, HeaderHeight + rows * LevelPitch + ButtonPitch + 2f * Margin);
+        var size = new Vector2(LevelPanelWidth, HeaderHeight + rows * LevelPitch + 2f * ButtonPitch + 2f * Margin);
         var (node, effect) = Panel("StartMenu", column, size, TextKeys.SelectLevel);
         var menu = node.GameObject.AddComponent<MainStartMenu>(m =>
         {
@@ -163,6 +164,8 @@ internal static class MainSceneInterface
         float bottom = -size.Y * 0.5f + Margin + ButtonPitch * 0.5f;
         MenuTemplates.TextButton(TextKeys.Back, node, TextKeys.Back, MenuTemplates.QuietButtonColor, ui.OnPressQuitStartMenu, depth: 3)
             .Transform.LocalPosition = new Vector3(0f, bottom, 0f);
+        MenuTemplates.TextButton(TextKeys.CustomPage, node, TextKeys.CustomPage, MenuTemplates.ButtonColor, ui.LoadCustomMenu, depth: 3)
+            .Transform.LocalPosition = new Vector3(0f, bottom + ButtonPitch, 0f);
         float arrowX = 2f * LevelPitch;
         menu.prev = PageButton("Prev", node, UIShapes.ArrowLeft, menu.OnPressPrev, new Vector2(-arrowX, bottom));
         menu.next = PageButton("Next", node, UIShapes.ArrowRight, menu.OnPressNext, new Vector2(arrowX, bottom));
@@ -238,7 +241,7 @@ internal static class MainSceneInterface
         return self;
     }
 
-    private static GameObject PageButton(string name, Transform parent, string arrow, Action action, Vector2 position)
+    public static GameObject PageButton(string name, Transform parent, string arrow, Action action, Vector2 position)
     {
         var button = MenuTemplates.IconButton(name, parent, MenuTemplates.QuietButtonColor, action, UIAnchor.None, 3,
             (face, depth) => UiWidgets.Widget<UISprite>("Arrow", face, s =>
@@ -253,7 +256,7 @@ internal static class MainSceneInterface
     }
 
     /// <summary>A hidden menu panel at the column's centre: a soft edge, the panel that takes presses and the heading.</summary>
-    private static (Transform node, MenuEffect effect) Panel(string name, Transform column, Vector2 size, string? headerKey)
+    public static (Transform node, MenuEffect effect) Panel(string name, Transform column, Vector2 size, string? headerKey)
     {
         var node = UiWidgets.Widget<UIPanel>(name, column, _ => { }).Transform;
         UiWidgets.Widget<UISprite>("Edge", node, s =>

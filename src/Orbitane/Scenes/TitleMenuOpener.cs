@@ -18,6 +18,7 @@ internal sealed class TitleMenuOpener : Component
             case "options": ui.LoadOptionMenu(); break;
             case "language": ui.LoadLanguageMenu(); break;
             case "quit": ui.LoadQuitMenu(); break;
+            case "custom": ui.LoadCustomMenu(); break;
         }
         GameObject.Destroy(GameObject);
     }

@@ -10,8 +10,9 @@ namespace Orbitane.Shell;
 /// <summary>
 /// The title scene's menus: the main menu, the level select, the options with the sound switch, the
 /// language choice and the quit confirmation. One panel shows at a time, popping up as the last one
-/// goes down. The back key leads from the main menu to the quit confirmation and from the level
-/// select, the options and the quit confirmation back to the main menu. On narrow screens (4:3 and
+/// goes down. The back key leads from the main menu to the quit confirmation, from the level
+/// select, the options and the quit confirmation back to the main menu, and from the Custom page back
+/// to the level select. On narrow screens (4:3 and
 /// the like) the interface is laid out for a taller reference height, so the wide layout still fits.
 /// </summary>
 public sealed class MainSceneUI : Component
@@ -27,6 +28,12 @@ public sealed class MainSceneUI : Component
     public MenuEffect? optionMenu;
     public MenuEffect? languageMenu;
     public MenuEffect? quitMenu;
+
+    /// <summary>The Custom page of players' own levels, opened from the level select. Scene data.</summary>
+    public MenuEffect? customMenu;
+
+    /// <summary>Asked once the scene has faded in: true opens the Custom page first (back from playing one of its levels). Scene data.</summary>
+    public Func<bool>? opensCustomPage;
 
     /// <summary>The caption of the sound switch. Scene data.</summary>
     public UILabel? soundButtonLabel;
@@ -47,12 +54,16 @@ public sealed class MainSceneUI : Component
     /// <summary>The panel shown, or none.</summary>
     public MenuEffect? current;
 
-    /// <summary>Shows the main menu once the scene has faded in (the level select after a replay).</summary>
+    /// <summary>Shows the main menu once the scene has faded in (the level select after a replay, the Custom page after one of its levels).</summary>
     public void GameStart()
     {
         // Back from watching a replay, the level select it was chosen from shows again.
         var replays = LevelReplays.share(Engine);
-        if (replays.ReturnToLevelSelect)
+        if (customMenu is not null && opensCustomPage?.Invoke() == true)
+        {
+            LoadCustomMenu();
+        }
+        else if (replays.ReturnToLevelSelect)
         {
             replays.ReturnToLevelSelect = false;
             LoadStartMenu();
@@ -153,6 +164,8 @@ public sealed class MainSceneUI : Component
 
     public void LoadStartMenu() => ChangeMenu(startMenu);
 
+    public void LoadCustomMenu() => ChangeMenu(customMenu);
+
     /// <summary>The option panel opens at its own place with the switch showing the setting.</summary>
     public void LoadOptionMenu()
     {
@@ -189,5 +202,6 @@ public sealed class MainSceneUI : Component
         }
         if (current == mainMenu) LoadQuitMenu();
         else if (current == startMenu || current == optionMenu || current == quitMenu) LoadMainMenu();
+        else if (current == customMenu) LoadStartMenu();
     }
 }

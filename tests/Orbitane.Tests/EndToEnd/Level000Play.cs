@@ -10,7 +10,10 @@ public sealed class Level000Play : IDisposable
     public void Dispose() => player.Dispose();
 
     [Fact]
-    public void FourAsteroidsSlungIntoRoundsOnScreenWinTheFirstLevel()
+    public void FourAsteroidsSlungIntoRoundsOnScreenWinTheFirstLevel() => Win(player);
+
+    /// <summary>The win, for this level and for the same level written as a file.</summary>
+    internal static void Win(Player player)
     {
         foreach (float height in new[] { 7f, 10f, 13f, 16f })
         {

@@ -10,15 +10,16 @@ public sealed class Level003Play : IDisposable
 
     public void Dispose() => player.Dispose();
 
-    private GameLevelTarget Time => player.Targets[0];
-
-    private GameLevelTarget Hits => player.Targets[1];
-
     [Fact]
-    public void FiveBigAsteroidsShotDownOntoTheRockPlanetThenOneCirclingOutsideItForTwoMinutesWinTheLevel()
+    public void FiveBigAsteroidsShotDownOntoTheRockPlanetThenOneCirclingOutsideItForTwoMinutesWinTheLevel() => Win(player);
+
+    /// <summary>The win, for this level and for the same level written as a file.</summary>
+    internal static void Win(Player player)
     {
+        var time = player.Targets[0];
+        var hits = player.Targets[1];
         // The rock planet is slow: a big asteroid shot at it from just outside its circle lands before it has moved on.
-        for (int shot = 0; shot < 10 && Hits.state == GameLevelTarget.Running; shot++)
+        for (int shot = 0; shot < 10 && hits.state == GameLevelTarget.Running; shot++)
         {
             var rock = player.Level.planet!.Transform.Position;
             var from = rock * 1.4f;
@@ -26,20 +27,20 @@ public sealed class Level003Play : IDisposable
             Assert.True(player.WaitUntil(() => player.World.GetAsteroids().Count == 0, 10f), $"shot {shot} still flies");
             player.Wait(1f);
         }
-        Assert.Equal(GameLevelTarget.Completed, Hits.state);
+        Assert.Equal(GameLevelTarget.Completed, hits.state);
 
         // Big asteroids circling outside the rock planet's circle are pulled about by it: keep two up, replacing
         // each one lost with another at the next height, until one has spent two minutes on screen.
         player.PressFastForward();
         var heights = new Queue<float>([20f, 22f, 19f, 21f, 23f, 20.5f, 18.5f, 22.5f]);
-        while (Time.state == GameLevelTarget.Running && heights.Count > 0)
+        while (time.state == GameLevelTarget.Running && heights.Count > 0)
         {
             if (player.World.GetBigAsteroids().Count < 2)
             {
                 var at = new Vector3(0f, heights.Dequeue(), 0f);
                 player.LaunchBig(at, Aim.Orbit(player, at, -Vector3.UnitX));
             }
-            player.WaitUntil(() => Time.state != GameLevelTarget.Running, 5f);
+            player.WaitUntil(() => time.state != GameLevelTarget.Running, 5f);
         }
 
         player.ExpectWon(maxGameSeconds: 5f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.Bodies;
 using Orbitane.LevelPlay;
 using Orbitane.Levels;
 using Orbitane.Simulation.Gravity;
@@ -12,22 +13,25 @@ public sealed class Level007Play : IDisposable
 
     public void Dispose() => player.Dispose();
 
-    private GameLevelTarget Hold => player.Targets[0];
-
     [Fact]
-    public void TheCirclingPlanetsRunIntoBigAsteroidsLeftInTheirWayThenTheSunIsFedAndRoundsHeldWin()
+    public void TheCirclingPlanetsRunIntoBigAsteroidsLeftInTheirWayThenTheSunIsFedAndRoundsHeldWin() =>
+        Win(player, ((GameLevel_007)player.Level).initialPlanet);
+
+    /// <summary>The win, for this level and for the same level written as a file, whose forming planets are <paramref name="forming"/>: the sun, the rock planet and the gas planet.</summary>
+    internal static void Win(Player player, InitialPlanetControl?[] forming)
     {
-        var level = (GameLevel_007)player.Level;
+        var hold = player.Targets[0];
+        var level = player.Level;
         // While the forming sun is still light, big asteroids hang where they are left: the rock and gas planets run into them.
-        Feed.ByAmbush(player, level.gameMessages[1], level.initialPlanet[1]!.GetComponent<BodyGravity>()!);
-        Feed.ByAmbush(player, level.gameMessages[2], level.initialPlanet[2]!.GetComponent<BodyGravity>()!);
-        Feed.ByShots(player, level.gameMessages[0], level.initialPlanet[0]!.GetComponent<BodyGravity>()!);
+        Feed.ByAmbush(player, level.gameMessages[1], forming[1]!.GetComponent<BodyGravity>()!);
+        Feed.ByAmbush(player, level.gameMessages[2], forming[2]!.GetComponent<BodyGravity>()!);
+        Feed.ByShots(player, level.gameMessages[0], forming[0]!.GetComponent<BodyGravity>()!);
 
         // The finished system widens the view; rounds inside the rock planet's circle, topped up as the planets pull them away.
         player.WaitForTheZoom();
         var rounds = TopUp.Rounds(player, Vector3.Zero, 5f, 6.5f, 8f, 9.5f);
         player.PressFastForward();
-        TopUp.Until(player, Hold, rounds, () => player.Level.numberOfAsteroidOnScreen, least: 9);
+        TopUp.Until(player, hold, rounds, () => player.Level.numberOfAsteroidOnScreen, least: 9);
 
         player.ExpectWon(maxGameSeconds: 5f);
     }

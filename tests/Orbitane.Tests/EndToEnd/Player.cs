@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.Custom;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
@@ -40,7 +41,35 @@ internal sealed class Player : IDisposable
         OpenLevelFromTheTitle(level, byKeys);
     }
 
+    /// <summary>A player who drops a file of their own level on the title's window, which plays it at once.</summary>
+    public Player(LevelDocument ownLevel, int seed)
+    {
+        PlaysOwnLevel = true;
+        PrefsPath = folder.File("prefs.json");
+        LevelFile = folder.File("my-level.json");
+        File.WriteAllBytes(LevelFile, LevelJson.Write(ownLevel));
+        Host = Game.Start(PrefsPath, seed);
+        Engine.Scenes.LoadNow(SceneNames.StartScene);
+        WaitForTheMainMenu();
+        DropOnTheWindow(LevelFile);
+        WaitForPlay();
+        Assert.IsType<DocumentLevel>(Level);
+    }
+
     public int LevelNumber { get; }
+
+    /// <summary>Plays a level of their own: wins leave the built-in progress as it was.</summary>
+    public bool PlaysOwnLevel { get; }
+
+    /// <summary>The file of the player's own level, where they keep it.</summary>
+    public string LevelFile { get; } = "";
+
+    /// <summary>Drops files on the window, as from a file manager.</summary>
+    public void DropOnTheWindow(params string[] files)
+    {
+        Engine.Input.DropFiles(files);
+        Host.Frame();
+    }
 
     public string PrefsPath { get; }
 
@@ -235,7 +264,7 @@ internal sealed class Player : IDisposable
         var end = WaitForTheEnd(maxGameSeconds);
         Assert.Same(Menu.gameCompleteMenu, end);
         Assert.All(Targets, t => Assert.Equal(GameLevelTarget.Completed, t.state));
-        Assert.Equal(LevelNumber + 1, StoredLastUnlockedLevel());
+        Assert.Equal(PlaysOwnLevel ? 0 : LevelNumber + 1, StoredLastUnlockedLevel());
         Console.WriteLine($"level {LevelNumber:000} won after {Launches} launches and {PlayTime:0.#} s of play");
     }
 
@@ -337,10 +366,7 @@ internal sealed class Player : IDisposable
     /// <summary>Waits for the title's main menu and opens the level select at the page of <paramref name="level"/>.</summary>
     public MainStartMenu OpenTheLevelSelect(int level, bool byKeys = false)
     {
-        Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneNames.MainScene, 600), "the title never loaded");
-        var title = Host.FindAll<MainSceneUI>().Single();
-        Assert.True(Host.RunUntil(() => title.current is not null && title.current == title.mainMenu, 600), "the main menu never showed");
-        Host.RunSeconds(0.4f);
+        var title = WaitForTheMainMenu();
         var start = ButtonIn(title.current!.GameObject, TextKeys.Start);
         if (byKeys) ChooseWithKeys(start.GetComponent<UIButton>()!);
         else Click(start);
@@ -355,16 +381,32 @@ internal sealed class Player : IDisposable
         return select;
     }
 
+    /// <summary>Waits for the title's main menu to show, and a moment more.</summary>
+    public MainSceneUI WaitForTheMainMenu()
+    {
+        Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneNames.MainScene, 600), "the title never loaded");
+        var title = Host.FindAll<MainSceneUI>().Single();
+        Assert.True(Host.RunUntil(() => title.current is not null && title.current == title.mainMenu, 600), "the main menu never showed");
+        Host.RunSeconds(0.4f);
+        return title;
+    }
+
+    /// <summary>Waits for the level-play scene and the start of play.</summary>
+    public void WaitForPlay()
+    {
+        Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneNames.GameScene, 600), "the level never loaded");
+        Assert.True(Host.RunUntil(() => Host.FindAll<GameSceneControl>().SingleOrDefault() is { controlUI.menu.noMenuShowing: true }, 600), "play never started");
+        playStart = Engine.Time.Time;
+    }
+
     private void OpenLevelFromTheTitle(int level, bool byKeys)
     {
         Engine.Scenes.LoadNow(SceneNames.StartScene);
         var select = OpenTheLevelSelect(level, byKeys);
         if (byKeys) ChooseWithKeys(select.buttons[level % 10].box!);
         else Click(select.buttons[level % 10].GameObject);
-        Assert.True(Host.RunUntil(() => Engine.Scenes.ActiveSceneName == SceneNames.GameScene, 600), "the level never loaded");
-        Assert.True(Host.RunUntil(() => Menu.noMenuShowing, 600), "play never started");
+        WaitForPlay();
         Assert.Equal($"GameLevel_{level:000}", Level.GetType().Name);
-        playStart = Engine.Time.Time;
     }
 
     public void Dispose()
