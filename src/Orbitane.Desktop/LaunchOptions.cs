@@ -17,7 +17,7 @@ internal sealed class LaunchOptions
         "  --prefs PATH   use this preference file instead of the one in the user's configuration folder\n" +
         "  --headless     run without a window and print one summary line\n" +
         "  --frames N     run N frames (1/60 s each when headless), then exit\n" +
-        "  --dev          also offer the development scenes (sandbox, gallery, stress, render checks)\n" +
+        "  --dev          also offer the development scenes (sandbox, gallery, stress, moments, level-lost, level-won, render checks)\n" +
         "  --stress-count N  asteroids in the stress scene (default 2000)\n" +
         "  --help         show this text";
 

@@ -81,6 +81,19 @@ internal sealed class Screenshot
         return best;
     }
 
+    /// <summary>How many pixels of a box (fractions of the picture, from the bottom left) have a colour (0..1) that <paramref name="matches"/>.</summary>
+    public int CountIn(float left, float bottom, float right, float top, Func<Vector4, bool> matches)
+    {
+        int count = 0;
+        for (int y = (int)((1f - top) * Height); y < (int)((1f - bottom) * Height); y++)
+            for (int x = (int)(left * Width); x < (int)(right * Width); x++)
+            {
+                var c = pixels[y * Width + x];
+                if (matches(new Vector4(c.R, c.G, c.B, c.A) / 255f)) count++;
+            }
+        return count;
+    }
+
     /// <summary>The mean brightness of the whole picture, 0 (black) to 1 (white).</summary>
     public float MeanBrightness()
     {

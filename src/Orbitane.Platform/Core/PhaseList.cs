@@ -9,35 +9,41 @@ namespace Orbitane.Platform;
 /// </summary>
 internal sealed class PhaseList
 {
-    // Facts about types, the same for every engine; engines on other threads may ask at once.
-    private static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
-    private static readonly Comparison<Component> ByOrder = CompareOrder;
-    private List<Component> items = [];
-    private readonly List<Component> adds = [];
-    private List<Component> merged = [];
-    private readonly Predicate<Component> leaveIfNotMember;
+    private static readonly Comparison<Entry> ByOrder = (a, b) => a.Key.CompareTo(b.Key);
+    private static readonly IComparer<Entry> OrderComparer = Comparer<Entry>.Create(ByOrder);
+
+    // Whether a type overrides the hook, looked up once per type by this engine.
+    private readonly Dictionary<Type, bool> wantsByType = [];
+    // Each entry keeps its component's place (order, then enabling) so passes over the list need not read it.
+    private Entry[] items = [];
+    private int count;
+    private Entry[] merged = [];
+    private readonly List<Entry> adds = [];
+    private readonly Predicate<Entry> leaves;
     private readonly int bit;
     private readonly string hookName;
     private bool needsCompact;
+    // A component enabled again while still listed has a newer place than its entry says.
+    private bool needsSort;
 
     public PhaseList(int bit, string hookName)
     {
         this.bit = bit;
         this.hookName = hookName;
-        leaveIfNotMember = LeaveIfNotMember;
+        leaves = e => Leaves(e.Component);
     }
 
-    public int Count => items.Count;
+    public int Count => count;
 
-    public Component this[int index] => items[index];
+    public Component this[int index] => index < count ? items[index].Component : throw new ArgumentOutOfRangeException(nameof(index));
 
     public bool Wants(Component component)
     {
         var type = component.GetType();
-        if (OverrideCache.TryGetValue((type, hookName), out bool wants)) return wants;
+        if (wantsByType.TryGetValue(type, out bool wants)) return wants;
         var method = type.GetMethod(hookName, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         wants = method is not null && method.DeclaringType != typeof(Component);
-        OverrideCache[(type, hookName)] = wants;
+        wantsByType[type] = wants;
         return wants;
     }
 
@@ -47,9 +53,13 @@ internal sealed class PhaseList
     {
         if (component.ExecutionOrder is null) component.ExecutionOrder = OrderOf(component.GetType());
         component.PhaseMembership |= bit;
-        if ((component.PhasePresence & bit) != 0) return;
+        if ((component.PhasePresence & bit) != 0)
+        {
+            needsSort = true;
+            return;
+        }
         component.PhasePresence |= bit;
-        adds.Add(component);
+        adds.Add(new Entry(component));
     }
 
     public void Remove(Component component)
@@ -63,53 +73,75 @@ internal sealed class PhaseList
     {
         if (needsCompact)
         {
-            items.RemoveAll(leaveIfNotMember);
-            adds.RemoveAll(leaveIfNotMember);
+            Compact();
+            adds.RemoveAll(leaves);
             needsCompact = false;
+        }
+        if (needsSort)
+        {
+            // Rare: read every place again; the list is sorted anew with the next components added.
+            for (int i = 0; i < count; i++) items[i] = new Entry(items[i].Component);
+            for (int i = 0; i < adds.Count; i++) adds[i] = new Entry(adds[i].Component);
+            needsSort = false;
         }
         if (adds.Count == 0) return;
         // Components come back to the pool and out again every frame: merging the few new ones into the
-        // ordered list costs one pass, where sorting it all again cost a thousand comparisons.
+        // ordered list costs one pass, where sorting it all again cost a thousand comparisons. A component
+        // enabled again while listed keeps its place until then, when its newer one unorders the list.
         adds.Sort(ByOrder);
-        if (!IsOrdered(items))
+        if (!IsOrdered())
         {
-            items.AddRange(adds);
+            Reserve(count + adds.Count, keep: true);
+            adds.CopyTo(items, count);
+            count += adds.Count;
             adds.Clear();
-            items.Sort(ByOrder);
+            Array.Sort(items, 0, count, OrderComparer);
             return;
         }
-        merged.Clear();
-        int a = 0;
-        for (int i = 0; i < items.Count; i++)
+        int total = count + adds.Count;
+        if (merged.Length < total) merged = new Entry[Math.Max(total, 2 * merged.Length)];
+        int a = 0, m = 0;
+        for (int i = 0; i < count; i++)
         {
-            while (a < adds.Count && CompareOrder(adds[a], items[i]) < 0) merged.Add(adds[a++]);
-            merged.Add(items[i]);
+            while (a < adds.Count && adds[a].Key < items[i].Key) merged[m++] = adds[a++];
+            merged[m++] = items[i];
         }
-        while (a < adds.Count) merged.Add(adds[a++]);
+        while (a < adds.Count) merged[m++] = adds[a++];
         adds.Clear();
+        Array.Clear(items, 0, count);
         (items, merged) = (merged, items);
-        merged.Clear();
+        count = total;
     }
 
-    // A component switched off and on again between two passes keeps its place with a newer sequence.
-    private static bool IsOrdered(List<Component> list)
+    private bool IsOrdered()
     {
-        for (int i = 1; i < list.Count; i++)
-            if (CompareOrder(list[i - 1], list[i]) > 0) return false;
+        for (int i = 1; i < count; i++)
+            if (items[i - 1].Key > items[i].Key) return false;
         return true;
     }
 
-    private bool LeaveIfNotMember(Component c)
+    private void Compact()
+    {
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+            if (!Leaves(items[i].Component)) items[kept++] = items[i];
+        Array.Clear(items, kept, count - kept);
+        count = kept;
+    }
+
+    private void Reserve(int capacity, bool keep)
+    {
+        if (items.Length >= capacity) return;
+        var grown = new Entry[Math.Max(capacity, 2 * items.Length)];
+        if (keep) Array.Copy(items, grown, count);
+        items = grown;
+    }
+
+    private bool Leaves(Component c)
     {
         if ((c.PhaseMembership & bit) != 0) return false;
         c.PhasePresence &= ~bit;
         return true;
-    }
-
-    private static int CompareOrder(Component a, Component b)
-    {
-        int byOrder = a.ExecutionOrder!.Value.CompareTo(b.ExecutionOrder!.Value);
-        return byOrder != 0 ? byOrder : a.EnableSequence.CompareTo(b.EnableSequence);
     }
 
     private static readonly ConcurrentDictionary<Type, int> OrderCache = new();
@@ -120,5 +152,12 @@ internal sealed class PhaseList
         order = type.GetCustomAttribute<ExecutionOrderAttribute>(true)?.Order ?? 0;
         OrderCache[type] = order;
         return order;
+    }
+
+    /// <summary>A listed component and its place: execution order first, then when it was last enabled.</summary>
+    private readonly struct Entry(Component component)
+    {
+        public readonly Component Component = component;
+        public readonly Int128 Key = ((Int128)component.ExecutionOrder!.Value << 64) + component.EnableSequence;
     }
 }

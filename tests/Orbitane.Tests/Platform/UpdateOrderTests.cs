@@ -20,6 +20,7 @@ public class UpdateOrderTests
     [InlineData("+a +b | +early |", "early a b")]
     [InlineData("+a +b +c | -c -a | +a +c |", "b a c")]
     [InlineData("+a +b +c +d | -b -d +e | +d +b |", "a c e d b")]
+    [InlineData("+a +b | +c +d -c +c |", "a b d c")]
     public void UpdatesFollowTheExecutionOrderThenTheLatestEnabling(string steps, string expected)
     {
         var made = new Dictionary<string, Component>();
