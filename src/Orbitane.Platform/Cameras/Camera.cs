@@ -43,8 +43,11 @@ public sealed class Camera : Component
     public static Camera? Main(Engine engine)
     {
         Camera? best = null;
-        foreach (var camera in engine.Registry<Camera>().Items)
+        // Indexed: a foreach over the read-only list would box its enumerator on every call.
+        var cameras = engine.Registry<Camera>().Items;
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (camera.GameObject.Name == MainCameraName) return camera;
             if (best is null || camera.Depth < best.Depth) best = camera;
         }

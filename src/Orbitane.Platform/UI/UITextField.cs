@@ -42,8 +42,9 @@ public sealed class UITextField : Component
     /// <summary>True while any field of the engine is being typed into.</summary>
     public static bool AnyEditing(Engine engine)
     {
-        foreach (var field in engine.Registry<UITextField>().Items)
-            if (field.IsEditing) return true;
+        var fields = engine.Registry<UITextField>().Items;
+        for (int i = 0; i < fields.Count; i++)
+            if (fields[i].IsEditing) return true;
         return false;
     }
 

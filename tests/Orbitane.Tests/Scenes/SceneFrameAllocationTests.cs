@@ -14,7 +14,8 @@ namespace Orbitane.Tests.Scenes;
 /// collection pauses however long it is shown. Levels are measured from when play starts, left alone by the
 /// player: running texts are written into reused buffers, so all a level still makes is its once-a-second
 /// check pass (the pass's own sequences and a list some levels ask the gravity world for). The title is held to
-/// a budget a frame while its demo launches still build their asteroids.
+/// a budget a frame while its demo launches (the first at four seconds, the last at sixteen) still build their
+/// asteroids, previews and trails.
 /// </summary>
 public class SceneFrameAllocationTests
 {
@@ -25,17 +26,19 @@ public class SceneFrameAllocationTests
     // Long enough for a level's opening events (such as a moon striking its planet) to have built their effects.
     private const float LevelWarmUpSeconds = 8f;
 
-    public static TheoryData<string> Scenes() =>
-    [
-        DemoSceneBuilder.Name,
-        GalleryScene.Name,
-        SandboxScene.Name,
-        RenderCheckScene.Name,
-        ShaderCheckScene.Name,
-        StressScene.Name,
-    ];
+    // Scene and seconds of warm-up: the icon's own launches are over after four and a half seconds.
+    public static TheoryData<string, float> Scenes() => new()
+    {
+        { DemoSceneBuilder.Name, 3f },
+        { GalleryScene.Name, 3f },
+        { SandboxScene.Name, 3f },
+        { RenderCheckScene.Name, 3f },
+        { ShaderCheckScene.Name, 3f },
+        { StressScene.Name, 3f },
+        { IconSceneBuilder.Name, 5f },
+    };
 
-    public static TheoryData<string> BudgetedScenes() => [Orbitane.GameDefine.SceneNames.MainScene, IconSceneBuilder.Name];
+    public static TheoryData<string> BudgetedScenes() => [Orbitane.GameDefine.SceneNames.MainScene];
 
     public static TheoryData<int, bool> Levels()
     {
@@ -48,11 +51,11 @@ public class SceneFrameAllocationTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void SceneFramesAllocateNothingAfterWarmUp(string scene)
+    public void SceneFramesAllocateNothingAfterWarmUp(string scene, float warmUpSeconds)
     {
         var host = Start();
         host.Engine.Scenes.LoadNow(scene);
-        host.RunSeconds(3f);
+        host.RunSeconds(warmUpSeconds);
 
         Assert.Equal(0, FrameAllocations.Extra(host, Frames));
     }
