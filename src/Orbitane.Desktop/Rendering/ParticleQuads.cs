@@ -3,18 +3,19 @@ using Orbitane.Platform;
 
 namespace Orbitane.Desktop.Rendering;
 
-/// <summary>Writes a particle system's live particles as camera-facing quads into one <see cref="DynamicMesh"/>.</summary>
+/// <summary>Writes particle systems' live particles as camera-facing quads into a <see cref="DynamicMesh"/>.</summary>
 internal static class ParticleQuads
 {
-    public static void Build(DynamicMesh mesh, ParticleSystem system, Vector3 right, Vector3 up)
+    /// <summary>Writes a system's particles from quad <paramref name="first"/> on, at most <paramref name="room"/> of them; returns how many.</summary>
+    public static int Write(DynamicMesh mesh, int first, int room, ParticleSystem system, Vector3 right, Vector3 up)
     {
         var particles = system.Particles;
-        int count = mesh.Reserve(particles.Length);
+        int count = Math.Min(particles.Length, room);
         bool local = system.SimulationSpace == ParticleSpace.Local;
         var toWorld = local ? system.Transform.LocalToWorldMatrix : Matrix4x4.Identity;
-        var positions = mesh.Positions;
-        var texCoords = mesh.TexCoords;
-        var colors = mesh.Colors;
+        var positions = mesh.Positions[(4 * first)..];
+        var texCoords = mesh.TexCoords[(4 * first)..];
+        var colors = mesh.Colors[(4 * first)..];
         for (int i = 0; i < count; i++)
         {
             ref readonly var p = ref particles[i];
@@ -33,6 +34,6 @@ internal static class ParticleQuads
             texCoords[v + 3] = new Vector2(1f, 0f);
             colors[v] = colors[v + 1] = colors[v + 2] = colors[v + 3] = ColorBytes.From(p.Color);
         }
-        mesh.Commit(count);
+        return count;
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Orbitane.Platform;
 using Raylib_cs;
 using BlendMode = Orbitane.Platform.BlendMode;
@@ -24,7 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureCache textures = new();
     private readonly MeshCache meshes = new();
     private readonly GpuCache<Renderer, DynamicMesh> ribbons = new();
-    private readonly GpuCache<Renderer, DynamicMesh> particleMeshes = new();
+    private readonly FrameMeshPool particleQuads = new(DynamicMeshLayout.Quads);
     private readonly FrameMeshPool trailStrips = new(DynamicMeshLayout.Strip);
     private readonly RibbonBuilder ribbonBuilder = new();
     private readonly SphereImpostorPass spheres;
@@ -45,7 +47,7 @@ internal sealed class SceneRenderer : IDisposable
         textures.NextFrame();
         meshes.NextFrame();
         ribbons.NextFrame();
-        particleMeshes.NextFrame();
+        particleQuads.NextFrame();
         trailStrips.NextFrame();
         SortCameras(engine.Registry<Camera>().Items);
         if (cameras.Count == 0)
@@ -79,7 +81,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        particleMeshes.Dispose();
+        particleQuads.Dispose();
         trailStrips.Dispose();
         ribbons.Dispose();
         meshes.Dispose();
@@ -176,13 +178,39 @@ internal sealed class SceneRenderer : IDisposable
             }
             int drawQueue = queue ?? (blend == BlendMode.Opaque ? Material.OpaqueQueue : Material.TransparentQueue);
             float distance = Vector3.Dot(renderer.Transform.Position - position, forward);
-            var item = new DrawItem(renderer, drawQueue, renderer.SortingOrder, distance, i);
+            var item = new DrawItem(renderer, drawQueue, renderer.SortingOrder, distance, i, blend == BlendMode.Additive, Look(renderer));
             if (blend == BlendMode.Opaque && renderer is MeshRenderer or SphereRenderer) opaque.Add(item);
             else blended.Add(item);
         }
         opaque.Sort(Rendering.DrawItem.OpaqueOrder);
         blended.Sort(Rendering.DrawItem.BlendedOrder);
+        GroupAdditiveRuns();
     }
+
+    private void GroupAdditiveRuns()
+    {
+        var items = CollectionsMarshal.AsSpan(blended);
+        for (int i = 0; i < items.Length;)
+        {
+            int end = i + 1;
+            if (items[i].Additive)
+                while (end < items.Length && items[end].Additive) end++;
+            if (end - i > 1) items[i..end].Sort(Rendering.DrawItem.AdditiveGrouping);
+            i = end;
+        }
+    }
+
+    // What decides whether two renderers of a kind can share a draw: their texture or material.
+    private static int Look(Renderer renderer) => RuntimeHelpers.GetHashCode(renderer switch
+    {
+        SpriteRenderer sprite => sprite.Texture,
+        ParticleSystem particles => particles.Texture,
+        MeshRenderer mesh => mesh.Material,
+        SphereRenderer sphere => sphere.Material,
+        TrailRenderer trail => trail.Material,
+        LineRenderer line => line.Material,
+        _ => null,
+    });
 
     private void DrawAll(List<DrawItem> items)
     {
@@ -195,6 +223,9 @@ internal sealed class SceneRenderer : IDisposable
                     break;
                 case TrailRenderer trail:
                     i = DrawTrails(items, i, trail);
+                    break;
+                case ParticleSystem system:
+                    i = DrawParticles(items, i, system);
                     break;
                 default:
                     DrawItem(items[i].Renderer);
@@ -212,9 +243,6 @@ internal sealed class SceneRenderer : IDisposable
                 SetBlend(sprite.Blend);
                 SpriteQuad.Add(sprite, textures.Get(sprite.Texture), camera.Transform.Right, camera.Transform.Up);
                 batchPending = true;
-                break;
-            case ParticleSystem particles:
-                DrawParticles(particles);
                 break;
             case LineRenderer line:
                 DrawLine(line);
@@ -332,11 +360,36 @@ internal sealed class SceneRenderer : IDisposable
         return end;
     }
 
-    private void DrawParticles(ParticleSystem system)
+    /// <summary>
+    /// Draws the particle system at <paramref name="start"/> with the neighbours after it that share its
+    /// texture and blend, as quads in as few meshes as they fit; returns the index after the last one drawn.
+    /// </summary>
+    private int DrawParticles(List<DrawItem> items, int start, ParticleSystem first)
     {
-        var quads = DynamicFor(particleMeshes, system, DynamicMeshLayout.Quads);
-        ParticleQuads.Build(quads, system, camera.Transform.Right, camera.Transform.Up);
-        DrawDynamic(quads, null, system.Blend, textures.Get(system.Texture ?? softDot));
+        int end = start + 1;
+        while (end < items.Count && items[end].Renderer is ParticleSystem next && next.Texture == first.Texture && next.Blend == first.Blend)
+            end++;
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        var texture = textures.Get(first.Texture ?? softDot);
+        for (int i = start; i < end;)
+        {
+            var quads = particleQuads.Next();
+            int needed = 0, stop = i;
+            while (stop < end)
+            {
+                int more = ((ParticleSystem)items[stop].Renderer).Particles.Length;
+                if (stop > i && needed + more > quads.MaxElements) break;
+                needed += more;
+                stop++;
+            }
+            int room = quads.Reserve(needed);
+            int written = 0;
+            for (; i < stop; i++) written += ParticleQuads.Write(quads, written, room - written, (ParticleSystem)items[i].Renderer, right, up);
+            quads.Commit(written);
+            DrawDynamic(quads, null, first.Blend, texture);
+        }
+        return end;
     }
 
     private void DrawDynamic(DynamicMesh mesh, Material? material, BlendMode blend, Raylib_cs.Texture2D? mainTexture)
