@@ -61,13 +61,14 @@ internal sealed class DesktopHost
         startup.Mark("window");
         int exitCode = Program.ExitOk;
         // Labels measure their text with the real fonts from the first scene on.
+        // The sound device opens after the first frame: the splash plays nothing, and its picture comes sooner.
+        RaylibSoundPlayer? sound = null;
         using (var ui = new UiRenderer(engine, fonts.GetAwaiter().GetResult()))
-        using (var sound = RaylibSoundPlayer.Open())
         using (var renderer = new SceneRenderer())
+        try
         {
-            engine.Sound = sound;
             engine.Capture = new OffscreenCapture(renderer);
-            startup.Mark("fonts and sound");
+            startup.Mark("fonts");
             engine.Scenes.LoadNow(startScene);
             startup.Mark("scene");
             var clock = new Stopwatch();
@@ -82,10 +83,10 @@ internal sealed class DesktopHost
                 }
                 bool last = frames + 1 == frameLimit;
                 if (!Frame(renderer, ui, last ? options.ScreenshotPath : null)) exitCode = 1;
-                sound.Update();
+                sound?.Update();
                 collector.AfterFrame(engine.Scenes.ActiveSceneName);
                 frames++;
-                if (frames == 1) AfterFirstFrame();
+                if (frames == 1) sound = AfterFirstFrame();
                 if (last) break;
             }
             clock.Stop();
@@ -100,17 +101,24 @@ internal sealed class DesktopHost
             window.Store(engine.Prefs);
             engine.Prefs.Save();
         }
+        finally
+        {
+            sound?.Dispose();
+        }
         CloseWindow();
         return exitCode;
     }
 
-    private void AfterFirstFrame()
+    private RaylibSoundPlayer AfterFirstFrame()
     {
         startup.Mark("first frame");
         if (options.StartupTimes) Console.WriteLine(startup.Report());
         // What the first scene did not need is made meanwhile, so the next scene finds it ready.
         var library = TextureLibrary.Of(engine);
         _ = Task.Run(library.MakeAll);
+        var sound = RaylibSoundPlayer.Open();
+        engine.Sound = sound;
+        return sound;
     }
 
     /// <summary>One frame; false when a picture was asked for and could not be saved.</summary>

@@ -55,7 +55,7 @@ public sealed partial class StartupCacheTests : IDisposable
     {
         string line = Assert.Single(result.OutputLines, l => l.StartsWith("startup:", StringComparison.Ordinal));
         var steps = Step().Matches(line).ToDictionary(m => m.Groups[1].Value, m => int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
-        string[] order = ["main", "host", "window", "fonts and sound", "scene", "first frame"];
+        string[] order = ["main", "host", "window", "fonts", "scene", "first frame"];
         Assert.Equal(order, steps.Keys);
         Assert.True(order.Zip(order.Skip(1)).All(pair => steps[pair.First] <= steps[pair.Second]), line);
     }

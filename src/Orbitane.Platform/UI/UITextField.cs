@@ -128,6 +128,15 @@ public sealed class UITextField : Component
 
     private void Show()
     {
-        if (Label is not null) Label.Text = IsEditing ? text + Caret : text;
+        if (Label is null) return;
+        string shown = IsEditing ? text + Caret : text;
+        Label.Text = shown;
+        float room = Label.Size.X;
+        // Too long for its box: while typing the end shows, otherwise the start with dots.
+        while (room > 0f && shown.Length > 1 && Label.MeasureText().X > room)
+        {
+            shown = IsEditing ? shown[1..] : shown[..^Math.Min(shown.Length - 1, 4)] + "...";
+            Label.Text = shown;
+        }
     }
 }

@@ -1,8 +1,7 @@
-using System.Globalization;
 using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
-using Orbitane.Shell;
+using Orbitane.Platform.UI;
 
 namespace Orbitane.Custom;
 
@@ -21,7 +20,9 @@ internal sealed class HoldRule(GameLevel level, GameLevelTarget? target, TargetS
 /// </summary>
 internal sealed class SurviveRule(GameLevel level, GameLevelTarget? target, TargetSpec spec) : TargetRule(target)
 {
-    private readonly GameMessageLabel? label = level.CreateGameMessageLabel(Caption(level) + " : 0" + level.sec);
+    private readonly string caption = GameText.Get(level.Engine, CustomTextKeys.Longest);
+    private readonly ShownText shown = new();
+    private readonly GameMessageLabel? label = level.CreateGameMessageLabel(GameText.Get(level.Engine, CustomTextKeys.Longest) + " : 0" + level.sec);
 
     public override void Check()
     {
@@ -32,11 +33,9 @@ internal sealed class SurviveRule(GameLevel level, GameLevelTarget? target, Targ
         }
         if (level.control?.gravityControl is not { } world) return;
         int longest = TargetJudge.LongestOnScreenTime(AsteroidCount.Of(world, spec.weight));
-        label?.SetMessage(Caption(level) + " : " + longest.ToString(CultureInfo.InvariantCulture) + level.sec);
+        label?.SetMessage(shown.Format($"{caption} : {longest}{level.sec}"));
         if (longest >= spec.seconds) target?.SetState(true);
     }
-
-    private static string Caption(GameLevel level) => GameText.Get(level.Engine, CustomTextKeys.Longest);
 }
 
 /// <summary>Asteroids of the class crashed into one body; the label counts them.</summary>
@@ -44,6 +43,7 @@ internal sealed class CrashRule(GameLevel level, GameLevelTarget? target, Target
 {
     private readonly string caption = GameText.Get(level.Engine, CustomTextKeys.Hits);
     private readonly GameMessageLabel? label = level.CreateGameMessageLabel("");
+    private readonly ShownText text = new();
     private int shown = -1;
 
     public override void Frame()
@@ -51,7 +51,7 @@ internal sealed class CrashRule(GameLevel level, GameLevelTarget? target, Target
         int hits = Hits();
         if (hits == shown) return;
         shown = hits;
-        label?.SetMessage(string.Format(CultureInfo.InvariantCulture, "{0} : {1} / {2}", caption, hits, spec.count));
+        label?.SetMessage(text.Format($"{caption} : {hits} / {spec.count}"));
     }
 
     public override void Check()

@@ -20,6 +20,7 @@ public sealed class DropDown : Component
     public Vector2 optionSize = new(120f, 28f);
     public float gap = 4f;
     public float margin = 8f;
+    public float swatchRoom = 24f;
     public Vector4 optionColor = Vector4.One;
     public Vector4 currentColor = Vector4.One;
 
@@ -53,6 +54,8 @@ public sealed class DropDown : Component
             options[i].Transform.LocalPosition = new Vector3(centre, 0f);
             options[i].Color = i == current ? currentColor : optionColor;
             texts[i].Text = choices[i].text;
+            // A colour's swatch stands left of its text.
+            texts[i].Transform.LocalPosition = new Vector3(choices[i].swatch is null ? 0f : swatchRoom * 0.5f, 0f, 0f);
             swatches[i].GameObject.SetActive(choices[i].swatch is not null);
             if (choices[i].swatch is { } colour) swatches[i].Color = colour;
         }

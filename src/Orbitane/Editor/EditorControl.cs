@@ -48,6 +48,9 @@ public sealed class EditorControl : Component
     public UISprite[] targetButtons = [];
     public UISprite[] tools = [];
     public DropDown? dropDown;
+
+    /// <summary>The side panel's face: drop-down lists open beside it. Scene data.</summary>
+    public UIWidget? sidePanel;
     public UILabel? status;
     public UILabel? title;
     public UIButton? undoButton;
@@ -167,9 +170,9 @@ public sealed class EditorControl : Component
     public void OpenChoice(PanelRowView row, ChoiceRow choice)
     {
         if (dropDown is null || row.choice?.GetComponent<UIWidget>() is not { } button) return;
-        var bounds = button.UIBounds;
+        float left = sidePanel?.UIBounds.Min.X ?? button.UIBounds.Min.X;
         var document = Session.Document;
-        dropDown.Open(new Vector2(bounds.Min.X - 8f, bounds.Max.Y), choice.options, choice.current(document),
+        dropDown.Open(new Vector2(left - 10f, button.UIBounds.Max.Y), choice.options, choice.current(document),
             index => Apply("Change " + choice.label, d => choice.pick(d, index)));
     }
 

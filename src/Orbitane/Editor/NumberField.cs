@@ -24,7 +24,8 @@ public sealed record NumberField<T>(string label, Func<T, float> get, Func<T, fl
     public T Type(T item, string text) =>
         float.TryParse(text.Trim().Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out float value) ? Apply(item, value) : item;
 
-    public string Show(T item) => get(item).ToString(whole ? "0" : "0.##", CultureInfo.InvariantCulture);
+    // Rounded as shown, then zero added: a value that rounds to zero shows without a minus sign.
+    public string Show(T item) => (MathF.Round(get(item), 2) + 0f).ToString(whole ? "0" : "0.##", CultureInfo.InvariantCulture);
 }
 
 /// <summary>One choice of a drop-down: its text and, for colour sets, the colour it stands for.</summary>

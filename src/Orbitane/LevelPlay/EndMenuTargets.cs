@@ -6,7 +6,8 @@ namespace Orbitane.LevelPlay;
 
 /// <summary>
 /// The level's targets listed under a completed or game-over menu, each with a tick, a cross or an
-/// open ring, so the player sees why the level ended; the panel under them fits the lines shown.
+/// open ring, so the player sees why the level ended; the panel under them fits the lines shown, what
+/// hangs below keeps clear of it, and the menu moves up when all of it would not fit on screen.
 /// </summary>
 public sealed class EndMenuTargets : Component
 {

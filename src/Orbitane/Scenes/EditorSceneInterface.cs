@@ -31,7 +31,7 @@ internal static class EditorSceneInterface
     private static readonly Vector2 SmallButton = new(30f, 28f);
     private static readonly Vector2 NumberBox = new(96f, 28f);
     private static readonly Vector2 ChoiceBox = new(166f, 28f);
-    private static readonly Vector2 TextBox = new(200f, 28f);
+    private static readonly Vector2 TextBox = new(220f, 28f);
 
     private static readonly Vector4 FieldColor = new(0.1f, 0.13f, 0.24f, 1f);
     private static readonly Vector4 LabelColor = new(0.72f, 0.78f, 0.92f, 1f);
@@ -159,7 +159,7 @@ internal static class EditorSceneInterface
     {
         float height = 720f - BarHeight - 2f * Margin;
         var panel = Anchored(root, "SidePanel", UIAnchor.Right, new Vector2(-PanelWidth * 0.5f - 6f, -BarHeight * 0.5f));
-        Backing(panel, new Vector2(PanelWidth, height));
+        control.sidePanel = Backing(panel, new Vector2(PanelWidth, height));
         float top = height * 0.5f - Margin;
 
         string[] tabKeys = [TextKeys.EditorBody, TextKeys.EditorTargets, TextKeys.EditorLevel];
@@ -187,9 +187,9 @@ internal static class EditorSceneInterface
             control.targetButtons[i] = button.GetComponent<UISprite>()!;
         }
         MenuTemplates.CaptionButton(TextKeys.EditorAdd, targetBar.Transform, TextKeys.EditorAdd, MenuTemplates.ButtonColor, control.AddTarget,
-            depth: 3, size: new Vector2(76f, 30f), fontSize: 16f).Transform.LocalPosition = new Vector3(30f, 0f, 0f);
+            depth: 3, size: new Vector2(76f, 30f), fontSize: 16f).Transform.LocalPosition = new Vector3(26f, 0f, 0f);
         MenuTemplates.CaptionButton(TextKeys.EditorRemove, targetBar.Transform, TextKeys.EditorRemove, MenuTemplates.QuietButtonColor, control.RemoveTarget,
-            new Vector2(96f, 30f), 16f, depth: 3).Transform.LocalPosition = new Vector3(PanelWidth * 0.5f - Margin - 48f, 0f, 0f);
+            new Vector2(84f, 30f), 16f, depth: 3).Transform.LocalPosition = new Vector3(PanelWidth * 0.5f - Margin - 42f, 0f, 0f);
 
         float firstRow = rowsTop - SmallButton.Y - 12f - RowPitch * 0.5f;
         var rows = new GameObject("Rows", panel) { Layer = GameLayers.UI }.Transform;
@@ -298,7 +298,7 @@ internal static class EditorSceneInterface
             s.RaycastTarget = true;
         });
         const int count = 48;
-        var optionSize = new Vector2(128f, 28f);
+        var optionSize = new Vector2(176f, 28f);
         var options = new UISprite[count];
         var texts = new UILabel[count];
         var swatches = new UISprite[count];
@@ -315,9 +315,8 @@ internal static class EditorSceneInterface
                         s.Depth = depth;
                     });
                     swatches[index].Transform.LocalPosition = new Vector3(-optionSize.X * 0.5f + 14f, 0f, 0f);
-                    texts[index] = Label("Text", face, "", 14f, optionSize - new Vector2(34f, 0f), TextColor, TextAlignment.Left);
+                    texts[index] = Label("Text", face, "", 14f, optionSize - new Vector2(20f, 0f), TextColor, TextAlignment.Left);
                     texts[index].Depth = depth;
-                    texts[index].Transform.LocalPosition = new Vector3(10f, 0f, 0f);
                 });
             options[i] = button.GetComponent<UISprite>()!;
             options[i].Size = optionSize;
@@ -354,7 +353,7 @@ internal static class EditorSceneInterface
         return node.Transform;
     }
 
-    private static void Backing(Transform parent, Vector2 size)
+    private static UISprite Backing(Transform parent, Vector2 size)
     {
         UiWidgets.Widget<UISprite>("Edge", parent, s =>
         {
@@ -362,7 +361,7 @@ internal static class EditorSceneInterface
             s.Size = size + new Vector2(6f);
             s.Color = MenuTemplates.EdgeColor;
         });
-        UiWidgets.Widget<UISprite>("Panel", parent, s =>
+        return UiWidgets.Widget<UISprite>("Panel", parent, s =>
         {
             s.Shape = UIShapes.Rounded;
             s.Size = size;

@@ -6,6 +6,7 @@ using Orbitane.Platform;
 using Orbitane.Scenes;
 using Orbitane.Shell;
 using Orbitane.Simulation.Gravity;
+using Orbitane.Tests.Rendering;
 
 namespace Orbitane.Tests.Custom;
 
@@ -59,5 +60,22 @@ public sealed class DocumentLevelTests
         Assert.True(level.OnRestrictedArea(new Vector3(30f, -8f, 0f)));
         Assert.True(level.OnRestrictedArea(new Vector3(-24f, 0f, 0f)));
         Assert.Equal("Burn it", Assert.Single(level.levelTargets).messageText);
+    }
+
+    public static TheoryData<string> Measured => new() { nameof(BuiltInDocuments.Level000), nameof(BuiltInDocuments.Level003), nameof(BuiltInDocuments.Level007) };
+
+    // As the built-in levels: left alone once play has started, a frame allocates nothing but the check passes.
+    [Theory]
+    [MemberData(nameof(Measured))]
+    public void LevelFramesAllocateOnlyTheirCheckPasses(string name)
+    {
+        const int frames = 300;
+        var host = Play(BuiltInDocuments.Named(name), seed: 11);
+        host.Engine.Sound.Muted = true;
+        host.RunSeconds(8f);
+        float windowSeconds = (FrameAllocations.Lead + frames) * host.FrameTime;
+        int passes = (int)MathF.Ceiling(windowSeconds) + 1;
+
+        Assert.InRange(FrameAllocations.Extra(host, frames), 0, 128 * passes);
     }
 }

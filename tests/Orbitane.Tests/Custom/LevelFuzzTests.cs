@@ -25,34 +25,8 @@ public sealed class LevelFuzzTests
     [
         LevelJson.Write(BuiltInDocuments.Level003),
         LevelJson.Write(BuiltInDocuments.Level007),
-        LevelJson.Write(Everything),
+        LevelJson.Write(BuiltInDocuments.Everything),
     ];
-
-    /// <summary>One of each body kind and the targets that name them.</summary>
-    private static LevelDocument Everything => new()
-    {
-        board = new BoardSpec { giantAsteroids = true, zoomAllowed = true },
-        asteroidAllowance = 2,
-        bodies =
-        [
-            new BodySpec { id = "sun", kind = BodyKind.Sun, radius = 3f, satellites = [0.4f, -1f] },
-            new BodySpec { id = "rock", kind = BodyKind.RockPlanet, ring = true, placement = new Placement { kind = PlacementKind.Ellipse, radius = 18f, rotation = 30 } },
-            new BodySpec { id = "gas", kind = BodyKind.GasPlanet, placement = new Placement { kind = PlacementKind.Circle, radius = 12f } },
-            new BodySpec { id = "form", kind = BodyKind.Forming, formsInto = BodyKind.GasPlanet, placement = new Placement { kind = PlacementKind.Circle, radius = 12f } },
-            new BodySpec { kind = BodyKind.BlackHole, radius = 0.6f, placement = new Placement { x = -30f, y = 15f } },
-            new BodySpec { kind = BodyKind.NeutronStar, radius = 0.5f, placement = new Placement { x = 30f, y = -15f }, flyBy = new MarkerSpec() },
-            new BodySpec { kind = BodyKind.Laser, placement = new Placement { x = -25f }, laser = new LaserSpec { curved = true }, noLaunchRadius = 3f },
-            new BodySpec { kind = BodyKind.GravityPoint, mass = 20f, placement = new Placement { y = 25f }, flyBy = new MarkerSpec() },
-            new BodySpec { kind = BodyKind.Marker, placement = new Placement { x = 20f, y = 20f } },
-        ],
-        noLaunchAreas = [new NoLaunchArea(5f, 5f, 2f)],
-        targets =
-        [
-            new TargetSpec { kind = TargetKind.AvoidSupernova, body = "sun", sunLife = 200, text = new LevelText { en = "Keep the sun" } },
-            new TargetSpec { kind = TargetKind.Extinguish, body = "rock", text = new LevelText { en = "Wipe them out" } },
-            new TargetSpec { kind = TargetKind.PassMarkers, text = new LevelText { en = "Pass them all" } },
-        ],
-    };
 
     /// <summary>A base level with one or two mutations: numbers changed (some to hostile values), a body list made long or huge, a byte changed, the end cut off, a span doubled.</summary>
     private static readonly Gen<byte[]> MutatedFiles =

@@ -15,6 +15,7 @@ public sealed class FieldLimitTests
         { "sun1", "Radius", "4,25", "4.25" },
         { "sun1", "X", "1000", "60" },
         { "sun1", "Y", "-1e6", "-60" },
+        { "sun1", "Y", "-0.001", "0" },
         { "rock1", "Orbit speed", "-5", "0.02" },
         { "rock1", "Orbit radius", "0.1", "1" },
         { "sun1", "Moons", "9", "4" },

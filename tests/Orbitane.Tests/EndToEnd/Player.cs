@@ -414,4 +414,14 @@ internal sealed class Player : IDisposable
         Game.Stop(Host);
         folder.Dispose();
     }
+
+    /// <summary>A player starting the game afresh: it opens at its title, nothing played yet.</summary>
+    public static Player AtTheTitle(int seed) => new(SceneNames.StartScene, seed);
+
+    private Player(string firstScene, int seed)
+    {
+        PrefsPath = folder.File("prefs.json");
+        Host = Game.Start(PrefsPath, seed);
+        Engine.Scenes.LoadNow(firstScene);
+    }
 }

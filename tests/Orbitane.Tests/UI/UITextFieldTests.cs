@@ -103,6 +103,23 @@ public sealed class UITextFieldTests
     }
 
     [Fact]
+    public void ATextTooLongForItsBoxShowsItsStartAndWhileTypingItsEnd()
+    {
+        var field = new Field();
+        field.Text.SetText("abcdefghijklmnopqrstuvwxyz");
+        var label = field.Text.Label!;
+
+        Assert.StartsWith("abcdefgh", field.Shown);
+        Assert.EndsWith("...", field.Shown);
+        Assert.InRange(label.MeasureText().X, 1f, label.Size.X);
+
+        Do(field.Scene, "click");
+        Assert.EndsWith("wxyz|", field.Shown);
+        Assert.InRange(label.MeasureText().X, 1f, label.Size.X);
+        Assert.Equal("abcdefghijklmnopqrstuvwxyz", field.Text.Text);
+    }
+
+    [Fact]
     public void TypedTextLastsOneFrame()
     {
         var host = new HeadlessHost();

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Orbitane.Custom;
+using Orbitane.GameDefine;
+using Orbitane.Editor;
+using Orbitane.LevelPlay;
+using Orbitane.Platform;
+using Orbitane.Platform.UI;
+using Orbitane.Shell;
+
+namespace Orbitane.Tests.EndToEnd;
+
+/// <summary>
+/// A level of the player's own, made in the editor with the mouse and keys from the title's Custom page:
+/// tried out and won, back in the editor with the edit as it was, saved, shared as a code, pasted back
+/// on the Custom page as a second level and won again.
+/// </summary>
+public sealed class EditorLevelPlay : IDisposable
+{
+    private const string Name = "Two rounds";
+    private const string TargetText = "Keep 2 asteroids on screen for 5s";
+
+    private readonly Player player = Player.AtTheTitle(seed: 2020);
+
+    public void Dispose() => player.Dispose();
+
+    [Fact]
+    public void ALevelBuiltInTheEditorIsTestedWonSavedSharedPastedBackAndWonAgain()
+    {
+        var editor = new EditorUser(player.Host);
+        var page = OpenTheCustomPage();
+        player.Click(page.createButton!);
+        editor.WaitForTheEditor();
+
+        // A sun in the middle, a rock planet put on a circle round it, two asteroids to hold, a name.
+        editor.Place(BodyKind.Sun, Vector3.Zero);
+        editor.Place(BodyKind.RockPlanet, new Vector3(17f, 0f, 0f));
+        editor.Pick("Placement", "Circle");
+        editor.ShowTab(EditorControl.TargetsTab);
+        editor.Click(Player.ButtonIn(editor.Control.targetBar!, TextKeys.EditorAdd));
+        editor.Type("Count", "2");
+        editor.Type("Seconds", "5");
+        Assert.Equal(TargetText, editor.Shown("English"));
+        editor.ShowTab(EditorControl.LevelTab);
+        editor.Type("Name", Name);
+
+        var rock = editor.Document.bodies[1];
+        Assert.Equal((PlacementKind.Circle, 17f), (rock.placement.kind, rock.placement.radius));
+        Assert.Contains(editor.Control.preview!.GameObject.GetComponentsInChildren<LineRenderer>(), l => l.Enabled);
+        string made = LevelJson.WriteText(editor.Document);
+
+        // Test: the level plays at once, and is won.
+        editor.Click(editor.BarButton(TextKeys.EditorTest));
+        player.WaitForPlay();
+        Assert.Equal(Name, Assert.IsType<DocumentLevel>(player.Level).document.name);
+        Assert.Equal(TargetText, Assert.Single(player.Targets).messageLabel!.Text);
+        WinWithTwoOrbits();
+        var back = Player.ButtonIn(player.Menu.gameCompleteMenu!.GameObject, TextKeys.BackToEditor);
+        Assert.Equal("Back to editor", back.GetComponentInChildren<UILabel>()!.Text);
+
+        // Back to editor: the edit is as it was.
+        player.Click(back);
+        editor.WaitForTheEditor();
+        Assert.Equal(made, LevelJson.WriteText(editor.Document));
+        Assert.Equal(Name, editor.Control.title!.Text);
+
+        // Saved under its name in the settings folder, and its code copied.
+        editor.Click(editor.BarButton(TextKeys.EditorSave));
+        Assert.Equal("Saved: " + Name, editor.Control.status!.Text);
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(Path.GetDirectoryName(player.PrefsPath)!, CustomLevelStore.FolderName)));
+        Assert.Equal(Name, LevelJson.Read(File.ReadAllBytes(file)).document!.name);
+        editor.Click(editor.BarButton(TextKeys.EditorCopyCode));
+        Assert.StartsWith(LevelCode.Prefix, ((NullPlatformServices)player.Engine.Services).ClipboardText);
+
+        // The Custom page lists it; the code pasted there is a second level, which plays and is won too.
+        editor.Click(editor.BarButton(TextKeys.Back));
+        page = OpenTheCustomPage();
+        string saved = Assert.Single(page.shown).id;
+        player.Click(Player.ButtonIn(page.GameObject, TextKeys.CustomPaste));
+        Assert.Equal(2, page.shown.Count);
+        Assert.All(page.shown, l => Assert.Equal(Name, l.document.name));
+        int pasted = page.shown.ToList().FindIndex(l => l.id != saved);
+        player.Click(page.rows[pasted]);
+        player.WaitForPlay();
+        Assert.Equal(Name, Assert.IsType<DocumentLevel>(player.Level).document.name);
+        WinWithTwoOrbits();
+        var exit = Player.ButtonIn(player.Menu.gameCompleteMenu!.GameObject, LevelPlayTextKeys.Exit);
+        player.Click(exit);
+
+        page = OpenedAgain();
+        Assert.Equal(2, Directory.GetFiles(Path.GetDirectoryName(file)!).Length);
+        Assert.Contains("best ", page.captions[page.shown.ToList().FindIndex(l => l.id != saved)].Text);
+        Assert.Equal(0, player.StoredLastUnlockedLevel());
+    }
+
+    /// <summary>Two asteroids slung into rounds about the sun, inside the rock planet's circle: held on screen, they win.</summary>
+    private void WinWithTwoOrbits()
+    {
+        foreach (float height in new[] { 7f, 10f })
+        {
+            var from = new Vector3(0f, height, 0f);
+            player.Launch(from, Aim.Orbit(player, from, -Vector3.UnitX));
+        }
+        Assert.Same(player.Menu.gameCompleteMenu, player.WaitForTheEnd(maxGameSeconds: 30f));
+        Assert.All(player.Targets, t => Assert.Equal(GameLevelTarget.Completed, t.state));
+        player.Host.RunSeconds(0.5f);
+    }
+
+    private CustomPage OpenTheCustomPage()
+    {
+        var title = player.WaitForTheMainMenu();
+        player.Click(Player.ButtonIn(title.current!.GameObject, TextKeys.Start));
+        player.Host.RunSeconds(0.4f);
+        player.Click(Player.ButtonIn(title.startMenu!.GameObject, TextKeys.CustomPage));
+        return OpenedAgain();
+    }
+
+    // The title opens the Custom page again after a custom level is left.
+    private CustomPage OpenedAgain()
+    {
+        Assert.True(player.Host.RunUntil(() => player.Engine.Scenes.ActiveSceneName == SceneNames.MainScene
+            && player.Host.FindAll<MainSceneUI>().SingleOrDefault() is { } title && title.current is not null && title.current == title.customMenu, 600),
+            "the Custom page never showed");
+        player.Host.RunSeconds(0.4f);
+        return player.Host.FindAll<MainSceneUI>().Single().customMenu!.GetComponent<CustomPage>()!;
+    }
+}
