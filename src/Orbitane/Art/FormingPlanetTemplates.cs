@@ -112,6 +112,7 @@ public static class FormingPlanetTemplates
         {
             r.forming = forming;
             r.track = track;
+            r.trackLine = SpriteTextures.RingLine;
             r.arc = arc;
         });
     }

@@ -32,6 +32,8 @@ public sealed class FormingRing : Component
 
     public InitialPlanetControl? forming;
     public SpriteRenderer? track;
+    /// <summary>Where the track's picture draws its line, as a share of the sprite's half-size, so the arc runs on it. Scene data.</summary>
+    public float trackLine = 1f;
     public LineRenderer? arc;
 
     /// <summary>The gauge, 0 to 1; the level sets it.</summary>
@@ -56,7 +58,7 @@ public sealed class FormingRing : Component
         if (track is null || arc is null || forming?.detail is not { } detail) return;
         var color = KindColor(detail.targetType);
         float radius = MathF.Max(detail.radius * RingBeyondBody, MinimumPixels * WorldPerPixel());
-        track.Size = new Vector2(2f * radius);
+        track.Size = new Vector2(2f * radius / trackLine);
         track.Color = color with { W = TrackOpacity };
         arc.StartColor = arc.EndColor = color with { W = ArcOpacity };
         arc.StartWidth = arc.EndWidth = LinePixels * WorldPerPixel();

@@ -20,6 +20,9 @@ public sealed class CustomPage : Component
     public GameObject[] rows = [];
     public GameObject[] copyButtons = [];
 
+    /// <summary>The rows' edit buttons, shown only where the editor scene is registered. Scene data.</summary>
+    public GameObject[] editButtons = [];
+
     public GameObject? prev;
     public GameObject? next;
 
@@ -56,6 +59,14 @@ public sealed class CustomPage : Component
         if (Level(row) is not { } level) return;
         Engine.Services.SetClipboardText(LevelCode.Write(level.document));
         Tell(GameText.Get(Engine, TextKeys.Copied));
+    }
+
+    /// <summary>Opens the row's level in the editor, which saves it back over itself.</summary>
+    public void OnEditClick(int row)
+    {
+        if (Level(row) is not { } level || !Engine.Scenes.Contains(SceneNames.EditorScene)) return;
+        CustomEdit.share(Engine).Open(level);
+        ChangeScene.share(Engine)?.SceneOut(SceneNames.EditorScene, 1f);
     }
 
     public void OnPasteClick()
@@ -109,6 +120,7 @@ public sealed class CustomPage : Component
             var level = Level(i);
             rows[i].SetActive(level is not null);
             if (i < copyButtons.Length) copyButtons[i].SetActive(level is not null);
+            if (i < editButtons.Length) editButtons[i].SetActive(level is not null && Engine.Scenes.Contains(SceneNames.EditorScene));
             if (level is not null && i < captions.Length) captions[i].Text = Caption(level);
         }
         prev?.SetActive(pageIndex > 0);

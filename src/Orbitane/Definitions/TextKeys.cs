@@ -101,6 +101,7 @@ public static class TextKeys
     public const string CustomPaste = "k_customPaste";
     public const string CustomCreate = "k_customCreate";
     public const string CustomCopy = "k_customCopy";
+    public const string CustomEdit = "k_customEdit";
     public const string CustomEmpty = "k_customEmpty";
     public const string CustomAdded = "k_customAdded";
     public const string CustomBy = "k_customBy";
@@ -118,6 +119,6 @@ public static class TextKeys
         Start, Language, Share, Review, More, SelectLevel, Back,
         English, TraditionalChinese, SimplifiedChinese, ConfirmQuitGame,
         Copy, Copied, Close,
-        CustomHits, CustomLongest, CustomForming, CustomCollapse, CustomLife, CustomLaunches, CustomPage, CustomLevels, CustomPaste, CustomCreate, CustomCopy, CustomEmpty, CustomAdded, CustomBy, CustomBest,
+        CustomHits, CustomLongest, CustomForming, CustomCollapse, CustomLife, CustomLaunches, CustomPage, CustomLevels, CustomPaste, CustomCreate, CustomCopy, CustomEdit, CustomEmpty, CustomAdded, CustomBy, CustomBest,
     ];
 }

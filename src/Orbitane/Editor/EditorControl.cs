@@ -197,8 +197,12 @@ public sealed class EditorControl : Component
 
     protected override void Start()
     {
-        // Coming back from a test play keeps the edit; otherwise a new level starts.
-        if (!Session.IsTesting) Session.Create(DateTimeOffset.UtcNow);
+        // Coming back from a test play keeps the edit; otherwise the stored level the Custom page hands over, or a new one.
+        if (!Session.IsTesting)
+        {
+            if (CustomEdit.share(Engine).Take() is { } stored) Session.Open(stored.document with { id = stored.id });
+            else Session.Create(DateTimeOffset.UtcNow);
+        }
         Session.IsTesting = false;
         Session.History.Changed += Refresh;
         fade?.SceneIn(FadeTime);

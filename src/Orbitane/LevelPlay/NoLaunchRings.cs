@@ -17,6 +17,8 @@ public sealed class NoLaunchRings : Component
     /// <summary>The ring picture and its colour at full strength. Scene data.</summary>
     public Texture2D? texture;
     public Vector4 color = Vector4.One;
+    /// <summary>Where the picture draws its line, as a share of the sprite's half-size, so the line lies on the area's edge. Scene data.</summary>
+    public float ringLine = 1f;
 
     private readonly List<SpriteRenderer> rings = [];
     private float shown;
@@ -38,7 +40,7 @@ public sealed class NoLaunchRings : Component
             if (!ring.Enabled) continue;
             var area = level!.restrictedArea[i];
             ring.Transform.Position = area.position;
-            ring.Size = new Vector2(2f * area.range);
+            ring.Size = new Vector2(2f * area.range / ringLine);
             ring.Color = color with { W = color.W * shown };
         }
     }

@@ -20,7 +20,8 @@ internal static class CustomPageInterface
 
     private const float RowPitch = 64f;
     private const float NoticeHeight = 40f;
-    private static readonly Vector2 RowSize = new(392f, 56f);
+    private static readonly Vector2 RowSize = new(306f, 56f);
+    private static readonly Vector2 EditSize = new(78f, 56f);
     private static readonly Vector2 CopySize = new(110f, 56f);
     private static readonly Vector2 BottomSize = new(118f, 54f);
     private static readonly Vector4 NoticeColor = new(1f, 0.84f, 0.6f, 1f);
@@ -38,6 +39,7 @@ internal static class CustomPageInterface
         var rows = new GameObject[Rows];
         var captions = new UILabel[Rows];
         var copies = new GameObject[Rows];
+        var edits = new GameObject[Rows];
         for (int i = 0; i < Rows; i++)
         {
             int row = i;
@@ -50,10 +52,14 @@ internal static class CustomPageInterface
             var copy = MenuTemplates.CaptionButton("Copy" + i, node, TextKeys.CustomCopy, MenuTemplates.ButtonColor, () => page.OnCopyClick(row), CopySize, 18f, depth: 3);
             copy.Transform.LocalPosition = new Vector3(-left - CopySize.X * 0.5f, y, 0f);
             copies[i] = copy.GameObject;
+            var edit = MenuTemplates.CaptionButton("Edit" + i, node, TextKeys.CustomEdit, MenuTemplates.QuietButtonColor, () => page.OnEditClick(row), EditSize, 18f, depth: 3);
+            edit.Transform.LocalPosition = new Vector3(-left - CopySize.X - 8f - EditSize.X * 0.5f, y, 0f);
+            edits[i] = edit.GameObject;
         }
         page.rows = rows;
         page.captions = captions;
         page.copyButtons = copies;
+        page.editButtons = edits;
 
         page.notice = UiWidgets.Widget<UILabel>("Notice", node, l =>
         {

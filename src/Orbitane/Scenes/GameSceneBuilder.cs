@@ -56,6 +56,7 @@ internal static class GameSceneBuilder
         {
             r.control = control;
             r.texture = TextureLibrary.Of(r.Engine).Ring;
+            r.ringLine = SpriteTextures.RingLine;
             r.color = NoLaunchColor;
         });
         ScriptedPointer.AddScripted(engine);

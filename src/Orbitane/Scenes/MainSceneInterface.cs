@@ -198,25 +198,9 @@ internal static class MainSceneInterface
                     l.Depth = depth;
                 });
                 record.Transform.LocalPosition = new Vector3(0f, 19f, 0f);
-                var lockImage = UiWidgets.Widget<UISprite>("Lock", face, s =>
-                {
-                    s.Shape = UIShapes.Padlock;
-                    s.Size = new Vector2(20f, 20f);
-                    s.Color = PadlockColor;
-                    s.Depth = depth + 1;
-                });
-                lockImage.Transform.LocalPosition = new Vector3(17f, -17f, 0f);
-                padlock = lockImage.GameObject;
-                var doneImage = UiWidgets.Widget<UISprite>("Done", face, s =>
-                {
-                    s.Shape = UIShapes.Tick;
-                    s.Size = new Vector2(18f, 18f);
-                    s.Color = DoneColor;
-                    s.Depth = depth + 1;
-                });
-                doneImage.Transform.LocalPosition = new Vector3(17f, -17f, 0f);
-                doneImage.GameObject.SetActive(false);
-                tick = doneImage.GameObject;
+                padlock = CornerSign(face, "Lock", UIShapes.Padlock, 20f, PadlockColor, depth + 1);
+                tick = CornerSign(face, "Done", UIShapes.Tick, 18f, DoneColor, depth + 1);
+                tick.SetActive(false);
             });
         // On the button's face, above its number, so a press there watches instead of plays.
         var watch = MenuTemplates.CaptionButton("WatchBest", button.Transform, TextKeys.WatchBest, WatchColor, () => self?.OnWatchClick(),
@@ -290,5 +274,19 @@ internal static class MainSceneInterface
         var effect = node.GameObject.AddComponent<MenuEffect>();
         node.GameObject.SetActive(false);
         return (node, effect);
+    }
+
+    // A small sign in a level button's lower right corner.
+    private static GameObject CornerSign(Transform face, string name, string shape, float size, Vector4 color, int depth)
+    {
+        var sign = UiWidgets.Widget<UISprite>(name, face, s =>
+        {
+            s.Shape = shape;
+            s.Size = new Vector2(size, size);
+            s.Color = color;
+            s.Depth = depth;
+        });
+        sign.Transform.LocalPosition = new Vector3(17f, -17f, 0f);
+        return sign.GameObject;
     }
 }

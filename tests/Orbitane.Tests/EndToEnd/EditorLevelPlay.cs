@@ -92,6 +92,32 @@ public sealed class EditorLevelPlay : IDisposable
         Assert.Equal(0, player.StoredLastUnlockedLevel());
     }
 
+    [Fact]
+    public void ASavedLevelOpenedWithEditFromTheCustomPageIsSavedBackInItsPlace()
+    {
+        var editor = new EditorUser(player.Host);
+        player.Click(OpenTheCustomPage().createButton!);
+        editor.WaitForTheEditor();
+        editor.Place(BodyKind.Sun, Vector3.Zero);
+        editor.ShowTab(EditorControl.TargetsTab);
+        editor.Click(Player.ButtonIn(editor.Control.targetBar!, TextKeys.EditorAdd));
+        editor.Click(editor.BarButton(TextKeys.EditorSave));
+        editor.Click(editor.BarButton(TextKeys.Back));
+
+        var page = OpenTheCustomPage();
+        string id = Assert.Single(page.shown).id;
+        player.Click(page.editButtons[0]);
+        editor.WaitForTheEditor();
+        Assert.Equal("My level", editor.Control.title!.Text);
+        Assert.Equal(BodyKind.Sun, Assert.Single(editor.Document.bodies).kind);
+        editor.ShowTab(EditorControl.LevelTab);
+        editor.Type("Name", "Renamed");
+        editor.Click(editor.BarButton(TextKeys.EditorSave));
+
+        var stored = Assert.Single(CustomLevelStore.share(player.Engine).List());
+        Assert.Equal((id, "Renamed"), (stored.id, stored.document.name));
+    }
+
     /// <summary>Two asteroids slung into rounds about the sun, inside the rock planet's circle: held on screen, they win.</summary>
     private void WinWithTwoOrbits()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.Art;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
 
@@ -26,7 +27,9 @@ public sealed class NoLaunchRingsTests : IDisposable
         scene.Host.RunSeconds(NoLaunchRings.FadeInTime + 0.1f);
         var ring = Assert.Single(Shown);
         Assert.Equal(area.position, ring.Transform.Position);
-        Assert.Equal(new Vector2(2f * area.range), ring.Size);
+        // The picture's line, not the sprite's edge, lies on the area's edge.
+        Assert.Equal(area.range, ring.Size.X * 0.5f * SpriteTextures.RingLine, 3);
+        Assert.Equal(ring.Size.X, ring.Size.Y);
         Assert.Equal(1f, Rings.Shown);
 
         scene.Host.Release();

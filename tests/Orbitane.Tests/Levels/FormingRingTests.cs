@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.Art;
 using Orbitane.Bodies;
 using Orbitane.Levels;
 using Orbitane.Platform;
@@ -45,7 +46,7 @@ public sealed class FormingRingTests : IDisposable
         for (int i = 0; i < 3; i++)
         {
             var ring = Ring(i);
-            float radius = ring.track!.Size.X * 0.5f;
+            float radius = ring.track!.Size.X * 0.5f * SpriteTextures.RingLine;
             Assert.True(radius >= FormingRing.MinimumPixels * worldPerPixel - 1e-4f, $"ring {i} radius {radius} is under {FormingRing.MinimumPixels} pixels");
             Assert.True(radius > Level.initialPlanet[i]!.detail!.radius, $"ring {i} lies inside its body");
         }
@@ -64,7 +65,8 @@ public sealed class FormingRingTests : IDisposable
         scene.Host.Frame();
         Assert.Equal(0.06f, Ring(1).progress, 4);
         Assert.True(arc.Visible);
-        float radius = Ring(1).track!.Size.X * 0.5f;
+        // The arc runs on the track's drawn line.
+        float radius = Ring(1).track!.Size.X * 0.5f * SpriteTextures.RingLine;
         var first = arc.GetPosition(0);
         var last = arc.GetPosition(arc.PositionCount - 1);
         Assert.Equal(0f, first.X, 4);

@@ -26,7 +26,8 @@ public class SceneFrameAllocationTests
     // Long enough for a level's opening events (such as a moon striking its planet) to have built their effects.
     private const float LevelWarmUpSeconds = 8f;
 
-    // Scene and seconds of warm-up: the icon's own launches are over after four and a half seconds.
+    // Scene and seconds of warm-up: the icon's own launches are over after four and a half seconds; the
+    // title's four, with their trails grown to full length, after twenty-two.
     public static TheoryData<string, float> Scenes() => new()
     {
         { DemoSceneBuilder.Name, 3f },
@@ -36,6 +37,7 @@ public class SceneFrameAllocationTests
         { ShaderCheckScene.Name, 3f },
         { StressScene.Name, 3f },
         { IconSceneBuilder.Name, 5f },
+        { Orbitane.GameDefine.SceneNames.MainScene, 24f },
     };
 
     public static TheoryData<string> BudgetedScenes() => [Orbitane.GameDefine.SceneNames.MainScene];

@@ -19,6 +19,9 @@ public static class SpriteTextures
     public const int BeamWidth = 32;
     public const int RingSize = 256;
 
+    /// <summary>Where the ring picture draws its line, as a share of its half-size: a sprite meant to outline a circle is this much larger.</summary>
+    public const float RingLine = 0.93f;
+
     // Profiles reach zero here, inside the outermost ring of pixel centres.
     private const float Edge = 0.97f;
 
@@ -119,9 +122,8 @@ public static class SpriteTextures
     public static Texture2D Ring() => Render("Ring", RingSize, RingSize, TextureWrap.Clamp, (x, y) =>
     {
         float r = MathF.Sqrt(x * x + y * y);
-        const float Line = 0.93f;
-        float line = MathF.Exp(-(r - Line) * (r - Line) / 0.0003f);
-        float fill = r < Line ? 0.12f : 0f;
+        float line = MathF.Exp(-(r - RingLine) * (r - RingLine) / 0.0003f);
+        float fill = r < RingLine ? 0.12f : 0f;
         return (1f, r >= Edge ? 0f : MathF.Min(1f, line + fill));
     });
 
