@@ -26,7 +26,7 @@ internal sealed unsafe class DynamicMesh : IGpuResource
     public int LastUsedFrame { get; set; }
 
     /// <summary>What the mesh was last built from, so an unchanged line is not rebuilt.</summary>
-    public (int Version, int TransformVersion, Vector3 View) BuiltFrom { get; set; }
+    public (int Version, int TransformVersion, Vector3 View, float Padding) BuiltFrom { get; set; }
 
     public Span<Vector3> Positions => mesh.VerticesAs<Vector3>();
 

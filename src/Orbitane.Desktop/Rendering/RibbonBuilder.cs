@@ -22,10 +22,14 @@ internal sealed class RibbonBuilder
     /// <summary>One line alone in <paramref name="mesh"/>, every point kept.</summary>
     /// <param name="view">The camera's viewing direction in world space.</param>
     /// <param name="fallbackSide">Across which to spread where the line has no direction (all points in one place).</param>
-    public void Build<T>(DynamicMesh mesh, in T source, Vector3 view, Vector3 fallbackSide) where T : struct, IRibbonSource
+    /// <param name="padding">
+    /// How far the ribbon reaches past each edge, for a shader that smooths the edge itself; v then runs
+    /// below 0 and above 1 there, in proportion, so 0 and 1 still mark the line's true edges.
+    /// </param>
+    public void Build<T>(DynamicMesh mesh, in T source, Vector3 view, Vector3 fallbackSide, float padding = 0f) where T : struct, IRibbonSource
     {
         int room = mesh.Reserve(PointsOf(source));
-        mesh.Commit(Write(mesh, 0, room, source, view, fallbackSide, 0f));
+        mesh.Commit(Write(mesh, 0, room, source, view, fallbackSide, 0f, padding));
     }
 
     /// <summary>
@@ -36,7 +40,7 @@ internal sealed class RibbonBuilder
     /// An open line's points closer than this to the last one kept are left out (its ends always stay):
     /// a trail sampled every pixel or so looks the same with a point every few pixels, at a fraction of the triangles.
     /// </param>
-    public int Write<T>(DynamicMesh mesh, int first, int room, in T source, Vector3 view, Vector3 fallbackSide, float minSpacing)
+    public int Write<T>(DynamicMesh mesh, int first, int room, in T source, Vector3 view, Vector3 fallbackSide, float minSpacing, float padding = 0f)
         where T : struct, IRibbonSource
     {
         int distinct = source.Count;
@@ -84,11 +88,14 @@ internal sealed class RibbonBuilder
 
             float along = total > 0f ? lengths[i] / total : i / (float)(points - 1);
             source.Style(index, along, out float width, out var color);
-            var half = side * (Finite(width) * 0.5f);
+            width = Math.Max(Finite(width), 0f);
+            var half = side * (width * 0.5f + padding);
+            // A line of no width still spans its padding, at a v so far out that nothing of it shows.
+            float beyond = padding > 0f ? padding / Math.Max(width, padding * 1e-3f) : 0f;
             positions[2 * i] = point - half;
             positions[2 * i + 1] = point + half;
-            texCoords[2 * i] = new Vector2(along, 0f);
-            texCoords[2 * i + 1] = new Vector2(along, 1f);
+            texCoords[2 * i] = new Vector2(along, -beyond);
+            texCoords[2 * i + 1] = new Vector2(along, 1f + beyond);
             colors[2 * i] = colors[2 * i + 1] = ColorBytes.From(color);
         }
         return points;

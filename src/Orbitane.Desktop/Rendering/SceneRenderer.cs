@@ -304,17 +304,22 @@ internal sealed class SceneRenderer : IDisposable
         spheres.Draw(sphere, camera, engine.Registry<PointLight>().Items);
     }
 
+    /// <summary>
+    /// A line with a material draws as its material says; one without draws with the ribbon shader, on a
+    /// ribbon a pixel wider each side than the line, so the shader can smooth its edges.
+    /// </summary>
     private void DrawLine(LineRenderer line)
     {
         var ribbon = DynamicFor(ribbons, line, DynamicMeshLayout.Strip);
         var view = camera.Transform.Forward;
-        var built = (line.Version, line.UseWorldSpace ? 0 : line.Transform.Version, view);
+        float padding = line.Material is null ? PixelScale.ViewHeight(camera, line.Transform.Position) / engine.Screen.Height : 0f;
+        var built = (line.Version, line.UseWorldSpace ? 0 : line.Transform.Version, view, padding);
         if (ribbon.BuiltFrom != built)
         {
-            ribbonBuilder.Build(ribbon, new LineRibbon(line), view, camera.Transform.Up);
+            ribbonBuilder.Build(ribbon, new LineRibbon(line), view, camera.Transform.Up, padding);
             ribbon.BuiltFrom = built;
         }
-        DrawDynamic(ribbon, line.Material, line.Blend, null);
+        DrawDynamic(ribbon, line.Material, line.Blend, null, line.Material is null ? ShaderLibrary.Ribbon : null);
     }
 
     /// <summary>
@@ -392,10 +397,10 @@ internal sealed class SceneRenderer : IDisposable
         return end;
     }
 
-    private void DrawDynamic(DynamicMesh mesh, Material? material, BlendMode blend, Raylib_cs.Texture2D? mainTexture)
+    private void DrawDynamic(DynamicMesh mesh, Material? material, BlendMode blend, Raylib_cs.Texture2D? mainTexture, string? shader = null)
     {
         if (mesh.TriangleCount == 0) return;
-        var program = shaders.Get(material?.ShaderName ?? ShaderLibrary.Unlit);
+        var program = shaders.Get(shader ?? material?.ShaderName ?? ShaderLibrary.Unlit);
         program.Apply(material, textures, mainTexture);
         SetBlend(blend);
         FlushBatch();

@@ -15,6 +15,7 @@ internal sealed partial class ShaderLibrary : IDisposable
 {
     public const string Unlit = "Unlit";
     public const string Lit = "Lit";
+    public const string Ribbon = "Ribbon";
 
     private readonly Dictionary<(string, ShaderFamily), ShaderProgram> programs = [];
     private readonly Dictionary<string, bool> instanceable = [];

@@ -31,6 +31,7 @@ struct SphereSurface
     vec2 mapDx;     // how map changes to the next pixel across and up, without the jump at the seam
     vec2 mapDy;
     float coverage; // how much of the pixel the sphere covers: below 1 only along the outline
+    float edgePixels; // how many pixels the pixel's centre lies inside the outline
 };
 
 const float TAU = 6.28318530718;
@@ -51,7 +52,8 @@ SphereSurface sphereSurface()
     float offCentre = sqrt(max(missed, 0.0));
     float pixel = max(fwidth(offCentre), 1e-6);
     SphereSurface s;
-    s.coverage = clamp((sphereRadius - offCentre) / pixel + 0.5, 0.0, 1.0);
+    s.edgePixels = (sphereRadius - offCentre) / pixel;
+    s.coverage = clamp(s.edgePixels + 0.5, 0.0, 1.0);
 
     s.position = onQuad + ray * (-along - sqrt(max(radius2 - missed, 0.0)));
     s.normal = (s.position - sphereCentre) / sphereRadius;

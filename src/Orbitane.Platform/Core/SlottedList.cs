@@ -9,7 +9,7 @@ internal interface IListSlot
 /// <summary>
 /// Items in the order they were added, where adding, removing and asking for membership cost the same
 /// however long the list is: each item keeps its slot, a removal leaves a gap, and the gaps close when
-/// the list is next read.
+/// the list is next read, or when an add finds half the slots empty.
 /// </summary>
 internal sealed class SlottedList<T> where T : class, IListSlot
 {
@@ -37,6 +37,8 @@ internal sealed class SlottedList<T> where T : class, IListSlot
     public void Add(T item)
     {
         if (Contains(item)) return;
+        // A list nobody reads (renderers with no window) must not grow with every add after a removal.
+        if (gaps > 0 && gaps >= slots.Count / 2) CloseGaps();
         if (gaps == 0) items.Add(item);
         item.ListSlot = slots.Count;
         slots.Add(item);

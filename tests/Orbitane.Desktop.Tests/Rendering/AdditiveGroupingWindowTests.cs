@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orbitane.Desktop.Rendering;
 using Orbitane.Platform;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -19,14 +18,7 @@ public sealed class AdditiveGroupingWindowTests
     public void EveryGlowShowsAndAnAlphaCoverHidesOnlyTheGlowsBeforeIt()
     {
         var engine = new Engine();
-        engine.Screen.Resize(Width, Height);
-        var eye = new GameObject(engine, Camera.MainCameraName);
-        eye.Transform.Position = new Vector3(0f, 0f, -10f);
-        eye.AddComponent<Camera>(c =>
-        {
-            c.OrthographicSize = Size;
-            c.BackgroundColor = new Vector4(0f, 0f, 0f, 1f);
-        });
+        OneFrame.AddCamera(engine, Size);
         // Glows of two textures in turns, left to right; then a black cover over the right half; then one
         // more glow on the cover, of the first glows' texture, which must not be moved under it.
         var soft = Dot("soft", 1f);
@@ -48,26 +40,7 @@ public sealed class AdditiveGroupingWindowTests
         var onCover = new Vector3(4f, 0f, 0f);
         Glow(engine, onCover, soft, order: 2);
 
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.HiddenWindow);
-        InitWindow(Width, Height, "additive grouping test");
-        Image picture;
-        try
-        {
-            using var renderer = new SceneRenderer();
-            engine.BeginFrame(1f / 60f);
-            BeginDrawing();
-            renderer.Draw(engine);
-            Rlgl.DrawRenderBatchActive();
-            picture = LoadImageFromScreen();
-            EndDrawing();
-            engine.EndFrame();
-        }
-        finally
-        {
-            CloseWindow();
-        }
-
+        var picture = OneFrame.Draw(engine, Width, Height);
         try
         {
             foreach (var glow in glows)

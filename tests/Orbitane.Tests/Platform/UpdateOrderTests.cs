@@ -88,6 +88,30 @@ public class UpdateOrderTests
         protected override void Update() => Log.Add(Name);
     }
 
+    // Without a window nobody reads the renderers: switching them on and off must not grow the registry.
+    [Fact]
+    public void ARegistryNobodyReadsStopsGrowingUnderAddsAndRemoves()
+    {
+        var registry = host.Engine.Registry<Renderer>();
+        var lines = Enumerable.Range(0, 3).Select(i => new GameObject(host.Engine, $"l{i}").AddComponent<LineRenderer>()).ToArray();
+        void Cycle(int rounds)
+        {
+            for (int r = 0; r < rounds; r++)
+                foreach (var line in lines)
+                {
+                    registry.Remove(line);
+                    registry.Add(line);
+                }
+        }
+        Cycle(100);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Cycle(10_000);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(["l0", "l1", "l2"], registry.Items.Select(r => r.Name));
+    }
+
     [ExecutionOrder(-10)]
     private sealed class EarlyUpdateLog : UpdateLog;
 }
