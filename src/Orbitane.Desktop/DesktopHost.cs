@@ -65,6 +65,7 @@ internal sealed class DesktopHost
         RaylibSoundPlayer? sound = null;
         using (var ui = new UiRenderer(engine, fonts.GetAwaiter().GetResult()))
         using (var renderer = new SceneRenderer())
+        using (var letterbox = new ReplayLetterbox())
         try
         {
             engine.Capture = new OffscreenCapture(renderer);
@@ -82,7 +83,7 @@ internal sealed class DesktopHost
                     clock.Start();
                 }
                 bool last = frames + 1 == frameLimit;
-                if (!Frame(renderer, ui, last ? options.ScreenshotPath : null)) exitCode = 1;
+                if (!Frame(renderer, letterbox, ui, last ? options.ScreenshotPath : null)) exitCode = 1;
                 sound?.Update();
                 collector.AfterFrame(engine.Scenes.ActiveSceneName);
                 frames++;
@@ -122,7 +123,7 @@ internal sealed class DesktopHost
     }
 
     /// <summary>One frame; false when a picture was asked for and could not be saved.</summary>
-    private bool Frame(SceneRenderer renderer, UiRenderer ui, string? screenshotPath)
+    private bool Frame(SceneRenderer renderer, ReplayLetterbox letterbox, UiRenderer ui, string? screenshotPath)
     {
         input.Read(engine.Input);
         window.Update();
@@ -147,8 +148,11 @@ internal sealed class DesktopHost
         else
         {
             BeginDrawing();
+            int windowWidth = GetScreenWidth(), windowHeight = GetScreenHeight();
+            bool fitted = letterbox.Begin(engine, windowWidth, windowHeight);
             renderer.Draw(engine);
             ui.Draw();
+            if (fitted) letterbox.Present(windowWidth, windowHeight);
             if (screenshotPath is not null) saved = SaveScreen(screenshotPath);
             EndDrawing();
         }

@@ -67,6 +67,22 @@ internal sealed class Screenshot
         return new Vector4(c.R, c.G, c.B, c.A) / 255f;
     }
 
+    /// <summary>The colour (0..1) of one pixel, counted from the top left as the picture is stored.</summary>
+    public Vector4 Pixel(int x, int y)
+    {
+        var c = pixels[y * Width + x];
+        return new Vector4(c.R, c.G, c.B, c.A) / 255f;
+    }
+
+    /// <summary>The mean colour (0..1) of a box of pixels, counted from the top left.</summary>
+    public Vector4 MeanOf(int left, int top, int width, int height)
+    {
+        var sum = Vector4.Zero;
+        for (int y = top; y < top + height; y++)
+            for (int x = left; x < left + width; x++) sum += Pixel(x, y);
+        return sum / (width * height);
+    }
+
     /// <summary>The brightest pixel (mean of its channels, 0..1) within <paramref name="reach"/> pixels of a point given as <see cref="At"/> takes it.</summary>
     public float BrightestNear(float fromLeft, float fromBottom, int reach)
     {

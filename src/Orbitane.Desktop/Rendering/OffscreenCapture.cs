@@ -14,8 +14,7 @@ internal sealed class OffscreenCapture(SceneRenderer renderer) : ICameraCapture
     {
         var engine = camera.Engine;
         int width = engine.Screen.Width, height = engine.Screen.Height;
-        var target = LoadRenderTexture(width, height);
-        if (!IsRenderTextureValid(target)) throw new IOException($"No {width} × {height} render target could be made for the picture.");
+        if (!RenderTarget.TryLoad(width, height, out var target)) throw new IOException($"No {width} × {height} render target could be made for the picture.");
         try
         {
             BeginTextureMode(target);
