@@ -17,6 +17,7 @@ namespace Orbitane.Tests.Scenes;
 /// a budget a frame while its demo launches (the first at four seconds, the last at sixteen) still build their
 /// asteroids, previews and trails.
 /// </summary>
+[Collection(AllocationCounting.Name)]
 public class SceneFrameAllocationTests
 {
     private const int Frames = 300;
