@@ -21,6 +21,7 @@ public class AsteroidStepBenchmark
     private const int Asteroids = 300;
     private const int FramesPerInvoke = 50;
     private const float SunMass = 50f;
+    private const int MaxWarmUpRounds = 200;
 
     private HeadlessHost host = null!;
     private GlobalGravityControl world = null!;
@@ -53,11 +54,14 @@ public class AsteroidStepBenchmark
 
         // Fill the pool: a run should only ever reuse objects.
         WarmPool();
-        // Two rounds let every list the run touches reach its working size before measuring.
-        for (int round = 0; round < 2; round++)
+        // Rounds until one allocates nothing: every list the run touches reaches its working size, and the pool
+        // hands out each of its big asteroids once (the first time in play grows an object's buffers).
+        for (int round = 0; round < MaxWarmUpRounds; round++)
         {
             AsteroidRings.LayOut(host, world, maker, Asteroids, SunMass, firstRing: 8f, ringGap: 2f, spacing: 2.5f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
             Frame();
+            if (round > 0 && GC.GetAllocatedBytesForCurrentThread() == before) break;
         }
     }
 

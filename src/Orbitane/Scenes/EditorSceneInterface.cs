@@ -198,7 +198,7 @@ internal static class EditorSceneInterface
         control.rows = new PanelRowView[RowCount];
         for (int i = 0; i < RowCount; i++) control.rows[i] = Row(rows, control, firstRow - i * RowPitch);
 
-        var hint = Label("Hint", panel, "", 18f, new Vector2(PanelWidth - 3f * Margin, 200f), LabelColor, TextAlignment.Center);
+        var hint = Label("Hint", panel, "", 18f, new Vector2(PanelWidth - 3f * Margin, 320f), LabelColor, TextAlignment.Center);
         hint.Key = TextKeys.EditorHint;
         hint.Wrap = true;
         control.hint = hint;

@@ -61,6 +61,42 @@ public sealed class CustomPagePlay
         Assert.Equal(2, CustomLevelStore.share(player.Engine).List().Count);
     }
 
+    [Fact]
+    public void FiveDroppedFilesAreAllAddedTheLastPlaysAndThePageTurnsToTheFifth()
+    {
+        using var player = new Player(BuiltInDocuments.Level000, seed: 4000);
+        LeaveTheLevel(player);
+        Page(player);
+        string folder = Directory.CreateTempSubdirectory("orbitane-drop-").FullName;
+        try
+        {
+            var files = Enumerable.Range(1, 5).Select(i =>
+            {
+                string file = Path.Combine(folder, $"level {i}.json");
+                File.WriteAllBytes(file, LevelJson.Write(BuiltInDocuments.Level000 with { name = $"Level {i}", created = BuiltInDocuments.Level000.created.AddHours(i) }));
+                return file;
+            }).ToArray();
+            player.DropOnTheWindow(files);
+            player.WaitForPlay();
+            Assert.Equal("Level 5", Assert.IsType<DocumentLevel>(player.Level).document.name);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        LeaveTheLevel(player);
+        var page = Page(player);
+        // Newest first: the five dropped ones, then the first level dropped.
+        Assert.Equal(["Level 5", "Level 4", "Level 3", "Level 2"], page.captions.Select(c => c.Text.Split('\n')[0]));
+        Assert.False(page.prev!.ActiveInHierarchy);
+        player.Click(page.next!);
+        Assert.Equal(["Level 1", "One sun"], page.captions.Where(c => c.GameObject.ActiveInHierarchy).Select(c => c.Text.Split('\n')[0]));
+        Assert.False(page.next!.ActiveInHierarchy);
+        player.Click(page.prev);
+        Assert.Equal(0, page.pageIndex);
+    }
+
     public static TheoryData<string, string> BadFiles => new()
     {
         { "{\"version\":1,\"bodies\":[{\"kind\":\"Sun\"", "damaged" },

@@ -60,19 +60,20 @@ public sealed class LevelFuzzTests
     private void Each<T>(T[] cases, Func<T, LevelRead> read)
     {
         accepted = refused = 0;
-        Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = 4 }, c => Accepted(read(c)));
+        // One at a time, so the cases do not crowd the other tests running beside these.
+        foreach (var c in cases) Accepted(read(c));
     }
 
     private void Accepted(LevelRead read)
     {
         if (read.document is not { } document)
         {
-            Interlocked.Increment(ref refused);
+            refused++;
             Assert.False(string.IsNullOrWhiteSpace(read.refusal));
             Assert.DoesNotContain('\n', read.refusal);
             return;
         }
-        Interlocked.Increment(ref accepted);
+        accepted++;
         Assert.Null(LevelCheck.Refusal(document));
         Assert.Equal(LevelJson.WriteText(document), LevelJson.WriteText(LevelCheck.Clamp(document)));
         var host = DocumentLevelTests.Play(document);

@@ -72,4 +72,21 @@ public sealed class OwnTargetsPlay
         Assert.False(player.Menu.destroyAsteroidButton.ActiveInHierarchy);
         Assert.Equal(GameLevelTarget.Running, player.Targets[0].state);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheWheelZoomsOnlyWhereTheLevelAllowsIt(bool allowed)
+    {
+        var level = OneSun(0, Target(TargetKind.Hold, count: 5, seconds: 60)) with { board = new BoardSpec { zoomAllowed = allowed } };
+        using var player = new Player(level, seed: 14);
+        float before = player.Camera.OrthographicSize;
+
+        player.Engine.Input.Scroll(-3f);
+        player.Host.RunFrames(2);
+
+        // Rolling towards you moves out: three notches widen the view by about a third.
+        if (allowed) Assert.InRange(player.Camera.OrthographicSize, before * 1.25f, before * 1.35f);
+        else Assert.Equal(before, player.Camera.OrthographicSize);
+    }
 }

@@ -9,6 +9,7 @@ using Orbitane.Platform.UI;
 using Orbitane.Shell;
 using Orbitane.Simulation.CameraInput;
 using Orbitane.Simulation.Gravity;
+using Orbitane.Simulation.Launch;
 using Orbitane.Tests.Storage;
 using Orbitane.Weapons;
 
@@ -306,6 +307,52 @@ internal sealed class Player : IDisposable
         for (int i = 0; i < 40 && events.FocusedButton != button; i++) Host.TapKey("tab");
         Assert.Same(button, events.FocusedButton);
         Host.TapKey("enter");
+    }
+
+    // One frame's turn step of the keys, at 60 frames a second.
+    private const float TurnStep = 1f / 60f;
+
+    private KeyAim KeyAimer => Host.FindAll<KeyAim>().Single();
+
+    private FireControl Launcher => Control.fireControl!;
+
+    /// <summary>Arrows to the point, W to start the drag, A or D and W or S until the preview's velocity is the one wanted, Space.</summary>
+    public void LaunchWithKeys(Vector3 point, Func<Vector3, Vector3> velocityFrom)
+    {
+        var target = ScreenOf(point);
+        if (!KeyAimer.isActive) Host.TapKey("up");
+        float step = 0.4f * Engine.Screen.Height / 60f;
+        HoldWhile("up", () => KeyAimer.launchPoint.Y < target.Y - step * 0.5f);
+        HoldWhile("down", () => KeyAimer.launchPoint.Y > target.Y + step * 0.5f);
+        HoldWhile("right", () => KeyAimer.launchPoint.X < target.X - step * 0.5f);
+        HoldWhile("left", () => KeyAimer.launchPoint.X > target.X + step * 0.5f);
+
+        Hold("w", 2);
+        Assert.True(KeyAimer.isDragging, "W did not start aiming");
+        var velocity = velocityFrom(Launcher.GetFirePosition());
+        float wanted = MathF.Atan2(velocity.Y, velocity.X);
+        HoldWhile("a", () => Turn(wanted) > TurnStep * 0.5f);
+        HoldWhile("d", () => Turn(wanted) < -TurnStep * 0.5f);
+        float speed = velocity.Length();
+        HoldWhile("s", () => Launcher.fireSpeed > speed);
+        HoldWhile("w", () => Launcher.fireSpeed < speed);
+        // Just past the speed now: one frame of S shows how much a frame changes, and the nearer of the two stays.
+        float before = Launcher.fireSpeed;
+        Hold("s", 1);
+        float speedStep = before - Launcher.fireSpeed;
+        Assert.True(speedStep > 0f, "S did not take power away");
+        if (speed - Launcher.fireSpeed > speedStep * 0.5f) Hold("w", 1);
+        Assert.InRange(Launcher.fireSpeed, speed - speedStep * 0.51f, speed + speedStep * 0.51f);
+
+        Host.TapKey(KeyAim.LaunchKey);
+        Host.RunFrames(3);
+    }
+
+    // How far the preview's direction still has to turn anticlockwise.
+    private float Turn(float wanted)
+    {
+        float now = MathF.Atan2(Launcher.fireDirection.Y, Launcher.fireDirection.X);
+        return MathF.IEEERemainder(wanted - now, 2f * MathF.PI);
     }
 
     /// <summary>The game is closed and started again on the same settings file, at its start scene.</summary>

@@ -8,14 +8,16 @@ using Orbitane.Simulation.Gravity;
 namespace Orbitane.Tests.EndToEnd;
 
 /// <summary>
-/// Level 000 won with the mouse, then its best run watched from the level select: the replay plays the
-/// same launches to the same end, shows the recorded pointer and a banner, and stores nothing.
+/// Level 000 won with the mouse (or the keys), then its best run watched from the level select: the replay
+/// plays the same launches to the same end, shows the recorded pointer and a banner, and stores nothing.
 /// </summary>
 public sealed class WatchBestPlay : IDisposable
 {
-    private readonly Player player = new(0);
+    private Player? made;
 
-    public void Dispose() => player.Dispose();
+    private Player player => made ??= new Player(0);
+
+    public void Dispose() => made?.Dispose();
 
     private string ReplayPath => Path.Combine(Path.GetDirectoryName(player.PrefsPath)!, "replay-000.orbr");
 
@@ -23,10 +25,13 @@ public sealed class WatchBestPlay : IDisposable
 
     private ReplayRun View => player.Host.FindAll<ReplayRun>().Single();
 
-    [Fact]
-    public void AReplayInAFreshGameEndsWithEveryBodyWhereTheWinningRunLeftIt()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AReplayInAFreshGameEndsWithEveryBodyWhereTheWinningRunLeftIt(bool byKeys)
     {
-        var won = WinWithFourLaunches();
+        made = new Player(0, byKeys: byKeys);
+        var won = WinWithFourLaunches(byKeys);
         player.StartTheGameAgain(seed: 77);
         WatchFromTheLevelSelect();
 
@@ -114,13 +119,14 @@ public sealed class WatchBestPlay : IDisposable
         Assert.True(player.Host.RunUntil(() => player.Host.FindAll<ReplayRun>() is [{ isShowing: true }], 600), "watching did not start");
     }
 
-    /// <summary>The four rounds of the first level's mouse win; what the bodies were when the level decided.</summary>
-    private Seen WinWithFourLaunches()
+    /// <summary>The four rounds of the first level's win; what the bodies were when the level decided.</summary>
+    private Seen WinWithFourLaunches(bool byKeys = false)
     {
         foreach (float height in new[] { 7f, 10f, 13f, 16f })
         {
             var from = new Vector3(0f, height, 0f);
-            player.Launch(from, Aim.Orbit(player, from, -Vector3.UnitX));
+            if (byKeys) player.LaunchWithKeys(from, at => Aim.Orbit(player, at, -Vector3.UnitX));
+            else player.Launch(from, Aim.Orbit(player, from, -Vector3.UnitX));
         }
         Assert.True(player.Host.RunUntil(() => player.Control.isGameEnd, 3000), "the level did not end");
         var seen = Snapshot();
