@@ -38,6 +38,7 @@ public class SceneFrameAllocationTests
         { StressScene.Name, 3f },
         { IconSceneBuilder.Name, 5f },
         { Orbitane.GameDefine.SceneNames.MainScene, 24f },
+        { Orbitane.GameDefine.SceneNames.EditorScene, 3f },
     };
 
     public static TheoryData<string> BudgetedScenes() => [Orbitane.GameDefine.SceneNames.MainScene];
