@@ -21,6 +21,7 @@ public class AsteroidStepBenchmark
     private const int Asteroids = 300;
     private const int FramesPerInvoke = 50;
     private const float SunMass = 50f;
+    private const int MinWarmUpRounds = 20;
     private const int MaxWarmUpRounds = 200;
 
     private HeadlessHost host = null!;
@@ -55,13 +56,15 @@ public class AsteroidStepBenchmark
         // Fill the pool: a run should only ever reuse objects.
         WarmPool();
         // Rounds until one allocates nothing: every list the run touches reaches its working size, and the pool
-        // hands out each of its big asteroids once (the first time in play grows an object's buffers).
+        // hands out each of its big asteroids once (the first time in play grows an object's buffers). A short
+        // job's few timed invocations would otherwise still run the frame code as first compiled, so there are
+        // enough rounds for the runtime to have compiled it fully.
         for (int round = 0; round < MaxWarmUpRounds; round++)
         {
             AsteroidRings.LayOut(host, world, maker, Asteroids, SunMass, firstRing: 8f, ringGap: 2f, spacing: 2.5f);
             long before = GC.GetAllocatedBytesForCurrentThread();
             Frame();
-            if (round > 0 && GC.GetAllocatedBytesForCurrentThread() == before) break;
+            if (round >= MinWarmUpRounds && GC.GetAllocatedBytesForCurrentThread() == before) break;
         }
     }
 

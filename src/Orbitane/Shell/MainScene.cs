@@ -5,6 +5,7 @@ using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Simulation.CameraInput;
+using Orbitane.Simulation.Effects;
 using Orbitane.Simulation.Gravity;
 using Orbitane.Simulation.Launch;
 
@@ -168,12 +169,24 @@ public sealed class MainScene : Component
             AddToGravity(planet.gravity);
         }
         solar?.SetSunPosition();
+        WarmPool();
 
         yield return WaitForEndOfFrame.Instance;
         while (fade is { isCompleted: false }) yield return null;
         controlUI?.GameStart();
         yield return beforeLaunches;
         yield return StartCoroutine(BackgroundImageSequence());
+    }
+
+    // While the scene fades in: every launch's asteroid is built and parked in the pool, so a launch takes
+    // one, and each launch's path is predicted once, hidden, so the preview's buffers have their size.
+    private void WarmPool()
+    {
+        if (maker is null || BufferControl.share(Engine) is not { } pool) return;
+        for (int i = 0; i < Launches.Length; i++) pool.ReturnToBuffer(maker.CreateAsteroid(0).GameObject);
+        foreach (var (_, position, velocity) in Launches) ShowPreview(position, velocity);
+        predictOrbit?.HiddenOrbit();
+        firePoint?.SetActive(false);
     }
 
     private void ShowPreview(Vector3 position, Vector3 velocity)

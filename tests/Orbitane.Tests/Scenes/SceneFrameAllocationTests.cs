@@ -14,13 +14,14 @@ namespace Orbitane.Tests.Scenes;
 /// collection pauses however long it is shown. Levels are measured from when play starts, left alone by the
 /// player: running texts are written into reused buffers, so all a level still makes is its once-a-second
 /// check pass (the pass's own sequences and a list some levels ask the gravity world for). The title is held to
-/// a budget a frame while its demo launches (the first at four seconds, the last at sixteen) still build their
-/// asteroids, previews and trails.
+/// a budget a frame while its demo launches (the first at four seconds, the last at sixteen) grow their trails.
 /// </summary>
+[Collection(AllocationCounting.Name)]
 public class SceneFrameAllocationTests
 {
     private const int Frames = 300;
-    private const int BudgetPerFrame = 300;
+    // The title's launches take their asteroids and previews ready-made; only their trails still grow.
+    private const int BudgetPerFrame = 40;
     private const int BudgetPerCheckPass = 128;
 
     // Long enough for a level's opening events (such as a moon striking its planet) to have built their effects.
@@ -38,6 +39,7 @@ public class SceneFrameAllocationTests
         { StressScene.Name, 3f },
         { IconSceneBuilder.Name, 5f },
         { Orbitane.GameDefine.SceneNames.MainScene, 24f },
+        { Orbitane.GameDefine.SceneNames.EditorScene, 3f },
     };
 
     public static TheoryData<string> BudgetedScenes() => [Orbitane.GameDefine.SceneNames.MainScene];
