@@ -112,6 +112,8 @@ public static class TargetTemplates
     /// <summary>The line's translucent dark panel, under its sign and text.</summary>
     private static void Backing(GameObject line)
     {
+        // The line's own alpha, so it can step aside for a body under it.
+        line.AddComponent<UIPanel>();
         var panel = UiWidgets.Widget<UISprite>("Backing", line.Transform, s =>
         {
             s.Shape = UIShapes.Rounded;

@@ -37,6 +37,9 @@ public sealed class GameSceneUIControl : Component
     /// <summary>The "not allowed" sign, a direct child of the root. Scene data.</summary>
     public GameObject? notAllowImage;
 
+    /// <summary>Fades the lines made here while a body lies under them. Scene data.</summary>
+    public HudStepAside? stepAside;
+
     /// <summary>The first level's hint (<see cref="DemoPointer"/>). Scene data.</summary>
     public GameObject? demoPointer;
 
@@ -86,6 +89,7 @@ public sealed class GameSceneUIControl : Component
         var copy = template.Instantiate(Engine, parent);
         copy.Transform.LocalScale = Vector3.One;
         copy.SetActive(true);
+        stepAside?.Add(copy.GetComponent<UIPanel>());
         return copy.GetComponent<T>();
     }
 }

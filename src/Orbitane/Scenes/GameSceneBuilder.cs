@@ -50,6 +50,11 @@ internal static class GameSceneBuilder
             c.controlUI = ui.controlUI;
             c.displayCount = ui.displayCount;
         });
+        if (ui.controlUI.stepAside is { } aside)
+        {
+            aside.world = world;
+            aside.cam = cam;
+        }
         LaunchTemplates.CreateKeyAim(fire, ui.controlUI.menu!, ui.controlUI.root!);
         GameSceneInterface.BuildReplayView(ui.controlUI);
         new GameObject(engine, "NoLaunchRings").AddComponent<NoLaunchRings>(r =>

@@ -72,7 +72,7 @@ public static class GameSceneInterface
         menu.uiMessage.GameObject.SetActive(false);
 
         menu.helpOverlay = BuildHelp(root.Transform);
-        var displayCount = BuildCount(root.Transform);
+        var (displayCount, countGroup) = BuildCount(root.Transform);
         var targets = Column("TargetMessagePosition", root.Transform, UIAnchor.TopLeft, TargetColumn);
         var labels = Column("GameMessagePosition", root.Transform, UIAnchor.BottomLeft, LabelColumn);
         var notAllow = TargetTemplates.NotAllowSign(root.Transform, SignDepth);
@@ -89,7 +89,9 @@ public static class GameSceneInterface
             c.gameMessagePosition = labels;
             c.notAllowImage = notAllow;
             c.demoPointer = hint;
+            c.stepAside = root.AddComponent<HudStepAside>(a => a.root = root);
         });
+        controlUI.stepAside!.Add(countGroup);
         return new Parts(controlUI, displayCount);
     }
 
@@ -253,9 +255,12 @@ public static class GameSceneInterface
         return node;
     }
 
-    private static UILabel BuildCount(Transform root)
+    /// <summary>The asteroid count with its icon, one group so the two fade together.</summary>
+    private static (UILabel Count, UIPanel Group) BuildCount(Transform root)
     {
-        UiWidgets.Widget<UISprite>("AsteroidIcon", root, s =>
+        var panel = UiWidgets.Widget<UIPanel>("AsteroidCount", root, _ => { });
+        var group = panel.Transform;
+        UiWidgets.Widget<UISprite>("AsteroidIcon", group, s =>
         {
             s.Shape = UIShapes.Circle;
             s.Size = new Vector2(18f, 18f);
@@ -263,7 +268,7 @@ public static class GameSceneInterface
             s.Anchor = UIAnchor.TopRight;
             s.Depth = HudDepth;
         }).Transform.LocalPosition = new Vector3(-236f, -44f, 0f);
-        var count = UiWidgets.Widget<UILabel>("DisplayCount", root, l =>
+        var count = UiWidgets.Widget<UILabel>("DisplayCount", group, l =>
         {
             l.Text = "0";
             l.FontSize = 26f;
@@ -276,7 +281,7 @@ public static class GameSceneInterface
             l.Depth = HudDepth;
         });
         count.Transform.LocalPosition = new Vector3(-220f, -44f, 0f);
-        return count;
+        return (count, panel);
     }
 
     /// <summary>An anchored, invisible column head that lines and labels hang from; moved clear of a left cut-out.</summary>

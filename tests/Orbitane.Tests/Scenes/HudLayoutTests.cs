@@ -7,28 +7,75 @@ namespace Orbitane.Tests.Scenes;
 
 public class HudLayoutTests
 {
-    public static TheoryData<int> Levels => [.. Enumerable.Range(0, 20)];
+    // A fade of the start sequence, then the lines' ease, with room to spare.
+    private const int EaseFrames = 30;
+
+    /// <summary>The 20 levels at 100 % on a wide screen, and where the field's fit leaves the lines over bodies: a larger interface, a 4:3 screen.</summary>
+    public static TheoryData<int, int, int, int> Layouts()
+    {
+        var data = new TheoryData<int, int, int, int>();
+        foreach (var (scale, width, height) in new[] { (100, 1280, 720), (125, 1280, 720), (150, 1280, 720), (100, 1024, 768) })
+            for (int level = 0; level < 20; level++) data.Add(level, scale, width, height);
+        return data;
+    }
 
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void NothingOfTheHudCoversABodysCentreAtTheStartOfPlay(int level)
+    [MemberData(nameof(Layouts))]
+    public void AtTheStartOfPlayNoBodysCentreLiesUnderAFullyShownPartOfTheHud(int level, int scale, int width, int height)
     {
-        using var scene = new LevelScene(level);
+        using var scene = new LevelScene(level, width, height);
+        scene.State.InterfaceScalePercent = scale;
         scene.StartPlay();
         var root = scene.Control.controlUI!.root!;
         var cover = scene.Control.controlUI.changeScene!.background!.GameObject;
         Assert.True(scene.Host.RunUntil(() => !cover.ActiveSelf, 300), "the opening fade never ended");
-        var shown = new List<(string Name, UIRect Bounds)>();
+        scene.Host.RunFrames(EaseFrames);
+        var shown = new List<(UIWidget Widget, UIRect Bounds)>();
         foreach (var widget in root.GameObject.GetComponentsInChildren<UIWidget>())
-            if (LineBacking.TryShownBounds(widget, out var bounds)) shown.Add((widget.GameObject.Name, bounds));
+            if (LineBacking.TryShownBounds(widget, out var bounds)) shown.Add((widget, bounds));
         Assert.NotEmpty(shown);
+        bool wide = (scale, width, height) == (100, 1280, 720);
 
         foreach (var body in scene.World.massiveBodys)
         {
             var at = root.ScreenToUI(scene.ScreenOf(body.Transform.Position));
-            foreach (var (name, bounds) in shown)
-                Assert.False(bounds.Contains(at), $"level {level}: {name} covers {body.GameObject.Name} at {at}");
+            foreach (var (widget, bounds) in shown)
+            {
+                if (!bounds.Contains(at)) continue;
+                string where = $"level {level} at {scale} % {width}x{height}: {widget.GameObject.Name} covers {body.GameObject.Name} at {at}";
+                // The wide layout at 100 % leaves every body clear; elsewhere what covers one has stepped aside.
+                Assert.False(wide, where);
+                Assert.True(widget.FinalAlpha <= HudStepAside.FadedAlpha + 0.001f, $"{where} at alpha {widget.FinalAlpha}");
+            }
         }
+    }
+
+    [Fact]
+    public void ALineFadesWhileABodyIsUnderItAndComesBackOnceItLeaves()
+    {
+        using var scene = new LevelScene(0);
+        scene.StartPlay();
+        scene.Host.RunFrames(EaseFrames);
+        var root = scene.Control.controlUI!.root!;
+        var line = scene.Level.levelTargets[0].GameObject.GetComponent<UIPanel>()!;
+        var label = scene.Level.levelTargets[0].messageLabel!;
+        var sun = scene.World.massiveBodys[0].Transform;
+        var home = sun.Position;
+        Assert.Equal(1f, line.Alpha);
+
+        // The sun moved under the line's text: the line eases out, not at once, and stays faint.
+        var screen = root.UIToScreen(label.UIBounds.Min + new Vector2(20f, label.UIBounds.Size.Y * 0.5f));
+        var ray = scene.Camera.ScreenPointToRay(screen);
+        sun.Position = ray.Origin - ray.Direction * (ray.Origin.Z / ray.Direction.Z);
+        scene.Host.RunFrames(2);
+        Assert.InRange(line.Alpha, HudStepAside.FadedAlpha + 0.01f, 0.99f);
+        scene.Host.RunFrames(EaseFrames);
+        Assert.Equal(HudStepAside.FadedAlpha, line.Alpha, 3);
+        Assert.Equal(HudStepAside.FadedAlpha, label.FinalColor.W / label.Color.W, 3);
+
+        sun.Position = home;
+        scene.Host.RunFrames(EaseFrames);
+        Assert.Equal(1f, line.Alpha);
     }
 
     [Fact]
