@@ -29,6 +29,14 @@ public sealed class CustomPagePlay
         player.Choose(LevelPlayTextKeys.Confirm);
     }
 
+    private static CustomPage PageAfterTheWin(Player player)
+    {
+        Level000Play.Win(player);
+        player.Host.RunSeconds(0.5f);
+        player.Choose(LevelPlayTextKeys.Exit);
+        return Page(player);
+    }
+
     private static string Clipboard(Player player) => ((NullPlatformServices)player.Engine.Services).ClipboardText ?? "";
 
     private static void CopyFromElsewhere(Player player, string text) => player.Engine.Services.SetClipboardText(text);
@@ -37,11 +45,7 @@ public sealed class CustomPagePlay
     public void AWonLevelShowsItsRecordAndItsCodePastedBackIsASecondLevelThatPlays()
     {
         using var player = new Player(BuiltInDocuments.Level000, seed: 4000);
-        Level000Play.Win(player);
-        player.Host.RunSeconds(0.5f);
-        player.Choose(LevelPlayTextKeys.Exit);
-
-        var page = Page(player);
+        var page = PageAfterTheWin(player);
         var caption = Assert.Single(page.captions, c => c.GameObject.ActiveInHierarchy);
         Assert.StartsWith("One sun\nby Orbitane, ", caption.Text);
         Assert.Contains("best ", caption.Text);
@@ -171,10 +175,7 @@ public sealed class CustomPagePlay
     public void ALevelIsDeletedOnlyOnceConfirmedWithItsFileAndRecordsAndTheOtherKeepsItsOwn()
     {
         using var player = new Player(BuiltInDocuments.Level000, seed: 4000);
-        Level000Play.Win(player);
-        player.Host.RunSeconds(0.5f);
-        player.Choose(LevelPlayTextKeys.Exit);
-        var page = Page(player);
+        var page = PageAfterTheWin(player);
         string won = page.shown[0].id;
         player.Click(page.copyButtons[0]);
         player.Click(Player.ButtonIn(page.GameObject, TextKeys.CustomPaste));
