@@ -283,9 +283,15 @@ internal sealed class SceneRenderer : IDisposable
         while (end < items.Count && items[end].Renderer is MeshRenderer next && next.Mesh == first.Mesh && next.Material == material
             && SceneLight.For(material, next.Transform.Position, lights) == light)
             end++;
+        int count = end - start;
+        // A copy on its own draws plainly: an instanced draw makes and frees a buffer every time.
+        if (count == 1)
+        {
+            DrawMesh(first);
+            return end;
+        }
         if (!meshes.TryGet(first.Mesh!, out var mesh)) return end;
 
-        int count = end - start;
         if (instances.Length < count) instances = new Matrix4x4[Math.Max(count, instances.Length * 2)];
         for (int i = 0; i < count; i++) instances[i] = GlMatrices.ToRaylib(items[start + i].Renderer.Transform.LocalToWorldMatrix);
         var program = shaders.Get(material.ShaderName, ShaderFamily.InstancedMesh);
