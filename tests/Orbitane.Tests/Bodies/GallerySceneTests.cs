@@ -10,6 +10,7 @@ using Orbitane.Simulation.Effects;
 
 namespace Orbitane.Tests.Bodies;
 
+[Collection(AllocationCounting.Name)]
 public class GallerySceneTests
 {
     private readonly HeadlessHost host = new(frameTime: 0.02f);

@@ -16,6 +16,7 @@ namespace Orbitane.Tests.Scenes;
 /// check pass (the pass's own sequences and a list some levels ask the gravity world for). The title is held to
 /// a budget a frame while its demo launches (the first at four seconds, the last at sixteen) grow their trails.
 /// </summary>
+[Collection(AllocationCounting.Name)]
 public class SceneFrameAllocationTests
 {
     private const int Frames = 300;
