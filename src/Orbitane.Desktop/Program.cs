@@ -57,7 +57,9 @@ public static class Program
         if (!GameSetup.TryPrepare(engine, options, out string start)) return ExitBadArguments;
         if (!GameSetup.TryOpenSettings(engine, options, out var held)) return ExitOk;
         start = GameSetup.ChooseLevel(engine, options, start);
-        new TextureLibrary(new TextureFileCache(options.TextureCacheFolder, TextureCacheKey())).HandTo(engine);
+        var textureCache = new TextureFileCache(options.TextureCacheFolder, TextureCacheKey());
+        textureCache.RemoveStaleTemporaries(DateTime.UtcNow);
+        new TextureLibrary(textureCache).HandTo(engine);
         startup.Mark("host");
         using (held)
         {

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Orbitane.Platform.Storage;
 
@@ -10,7 +11,7 @@ namespace Orbitane.Platform.Storage;
 /// checksum of all before it; a file that is short, damaged, foreign or from another build is passed
 /// over and made again. When the folder cannot be written the game says so once and goes on without.
 /// </summary>
-public sealed class TextureFileCache
+public sealed partial class TextureFileCache
 {
     public const string Extension = ".texture";
 
@@ -18,6 +19,9 @@ public sealed class TextureFileCache
     private const int KeyBytes = 32;
     private const int ChecksumBytes = 32;
     private static ReadOnlySpan<byte> Magic => "ORBTEX01"u8;
+
+    /// <summary>A write in progress may be this old; anything older was left by a process that died mid-write.</summary>
+    public static readonly TimeSpan StaleAfter = TimeSpan.FromMinutes(1);
 
     private readonly string folder;
     private readonly string buildKey;
@@ -50,6 +54,25 @@ public sealed class TextureFileCache
     }
 
     public string PathOf(string name) => Path.Combine(folder, name + Extension);
+
+    /// <summary>Deletes this cache's own temporary files last written before <paramref name="nowUtc"/> less <see cref="StaleAfter"/>; nothing else is touched.</summary>
+    public void RemoveStaleTemporaries(DateTime nowUtc)
+    {
+        try
+        {
+            if (!Directory.Exists(folder)) return;
+            foreach (var file in new DirectoryInfo(folder).EnumerateFiles("*" + Extension + ".*.tmp"))
+                if (TemporaryName().IsMatch(file.Name) && file.LinkTarget is null && file.LastWriteTimeUtc < nowUtc - StaleAfter)
+                    TryDelete(file.FullName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An unreadable folder is reported when a texture cannot be stored in it.
+        }
+    }
+
+    [GeneratedRegex(@"^[^.]+\.texture\.[0-9]+\.[0-9]+\.tmp$", RegexOptions.CultureInvariant)]
+    private static partial Regex TemporaryName();
 
     /// <summary>The stored texture of that name when its file is whole and was made for this key, else <paramref name="make"/>'s, stored for next time.</summary>
     public Texture2D LoadOrMake(string name, Func<Texture2D> make)

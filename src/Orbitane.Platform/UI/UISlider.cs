@@ -6,14 +6,23 @@ namespace Orbitane.Platform.UI;
 /// A value from 0 to 1 chosen along a track. Its object carries a <see cref="UIButton"/>, so the
 /// <see cref="UIEventSystem"/> hands it presses and the focus: a press anywhere on it and the drag that
 /// follows set the value under the pointer, and while it has the focus the left and right arrows (or
-/// the gamepad's pad) move it by <see cref="KeyStep"/>. The fill and the knob, when given, show the value.
+/// the gamepad's pad) move it by <see cref="KeyStep"/>, and so does the left stick tilted past its dead
+/// zone: one step at once, then more at the repeat rate while it stays tilted. The fill and the knob,
+/// when given, show the value.
 /// </summary>
 public sealed class UISlider : Component
 {
     private static readonly string[] DownKeys = ["left", InputState.PadLeft];
     private static readonly string[] UpKeys = ["right", InputState.PadRight];
 
+    // A tilt smaller than this is a resting stick, not a push.
+    public const float StickDeadZone = 0.5f;
+    public const float StickRepeatDelay = 0.4f;
+    public const float StickRepeatInterval = 0.1f;
+
     private UIButton? button;
+    private int stickWay;
+    private float untilStickRepeat;
 
     public float Value { get; private set; }
 
@@ -60,9 +69,32 @@ public sealed class UISlider : Component
         if (button is null || !button.IsUsable) return;
         var input = Engine.Input;
         if (input.PointerHeld && UIEventSystem.Current(Engine)?.PressedButton == button) Change(ValueAt(input.PointerPosition));
-        if (!button.IsFocused) return;
+        if (!button.IsFocused)
+        {
+            stickWay = 0;
+            return;
+        }
         if (AnyDown(input, DownKeys)) Change(Value - KeyStep);
         if (AnyDown(input, UpKeys)) Change(Value + KeyStep);
+        FollowStick(input.GetAxis(InputState.LeftStickX));
+    }
+
+    private void FollowStick(float tilt)
+    {
+        int way = tilt >= StickDeadZone ? 1 : tilt <= -StickDeadZone ? -1 : 0;
+        if (way != stickWay)
+        {
+            stickWay = way;
+            untilStickRepeat = StickRepeatDelay;
+            if (way != 0) Change(Value + way * KeyStep);
+            return;
+        }
+        if (way == 0) return;
+        // Menus run while the game is paused, so the repeat follows real time.
+        untilStickRepeat -= Engine.Time.UnscaledDeltaTime;
+        if (untilStickRepeat > 0f) return;
+        untilStickRepeat += StickRepeatInterval;
+        Change(Value + way * KeyStep);
     }
 
     private void Change(float value)

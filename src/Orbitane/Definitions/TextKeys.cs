@@ -34,6 +34,73 @@ public static class TextKeys
     public const string EditorSaved = "k_editorSaved";
     public const string BackToEditor = "k_backToEditor";
 
+    // The editor's panel rows and choices, keyed by their English texts.
+    public const string FieldKind = "Kind";
+    public const string FieldRadius = "Radius";
+    public const string FieldColour = "Colour";
+    public const string FieldMoons = "Moons";
+    public const string FieldRing = "Ring";
+    public const string FieldFormsInto = "Forms into";
+    public const string FieldFormedRadius = "Formed radius";
+    public const string FieldMassFactor = "Mass ×";
+    public const string FieldMass = "Mass";
+    public const string FieldNoLaunchRadius = "No-launch radius";
+    public const string FieldPlacement = "Placement";
+    public const string FieldOrbitRadius = "Orbit radius";
+    public const string FieldOrbitSpeed = "Orbit speed";
+    public const string FieldDirection = "Direction";
+    public const string FieldTurn = "Turn";
+    public const string FieldFlattening = "Flattening";
+    public const string FieldAim = "Aim";
+    public const string FieldPower = "Power";
+    public const string FieldWakeRange = "Wake range";
+    public const string FieldCurvedBeam = "Curved beam";
+    public const string FieldPassRadius = "Pass radius";
+    public const string FieldTarget = "Target";
+    public const string FieldCount = "Count";
+    public const string FieldSeconds = "Seconds";
+    public const string FieldAsteroids = "Asteroids";
+    public const string FieldSunLife = "Sun life";
+    public const string FieldName = "Name";
+    public const string FieldAuthor = "Author";
+    public const string FieldViewSize = "View size";
+    public const string FieldWheelZoom = "Wheel zoom";
+    public const string FieldZoomScale = "Zoom scale";
+    public const string FieldGiantAsteroids = "Giant asteroids";
+    public const string FieldLaunches = "Launches (0 = any)";
+    public const string FieldFixed = "Fixed";
+    public const string FieldCircle = "Circle";
+    public const string FieldEllipse = "Ellipse";
+    public const string FieldNo = "No";
+    public const string FieldYes = "Yes";
+    public const string FieldAnticlockwise = "Anticlockwise";
+    public const string FieldClockwise = "Clockwise";
+    public const string FieldAny = "Any";
+    public const string FieldSmall = "Small";
+    public const string FieldBig = "Big";
+    public const string FieldGiant = "Giant";
+    public const string FieldRandom = "Random";
+    public const string FieldAll = "All";
+    public const string FieldSun = "Sun";
+    public const string FieldGasPlanet = "Gas planet";
+    public const string FieldRockPlanet = "Rock planet";
+    public const string FieldFormingBody = "Forming body";
+    public const string FieldBlackHole = "Black hole";
+    public const string FieldNeutronStar = "Neutron star";
+    public const string FieldLaserSource = "Laser source";
+    public const string FieldGravityPoint = "Gravity point";
+    public const string FieldFlyByMarker = "Fly-by marker";
+    public const string FieldOrbitAndHold = "Orbit and hold";
+    public const string FieldKeepAlive = "Keep alive";
+    public const string FieldCrashIntoABody = "Crash into a body";
+    public const string FieldMerge = "Merge";
+    public const string FieldFormABody = "Form a body";
+    public const string FieldTriggerASupernova = "Trigger a supernova";
+    public const string FieldAvoidASupernova = "Avoid a supernova";
+    public const string FieldPassEveryMarker = "Pass every marker";
+    public const string FieldExtinguishPeople = "Extinguish people";
+    public const string FieldProtectPeople = "Protect people";
+
     // Body kinds, by planet type; "Unknown" for a type without a name.
     public const string InitialPlanet = "Initial Planet";
     public const string Star = "Star";
@@ -110,6 +177,15 @@ public static class TextKeys
     public static IReadOnlyList<string> All { get; } =
     [
         WaitUpdate, SoundOn, SoundOff, ReduceMotionOn, ReduceMotionOff,
+        FieldKind, FieldRadius, FieldColour, FieldMoons, FieldRing, FieldFormsInto, FieldFormedRadius, FieldMassFactor,
+        FieldMass, FieldNoLaunchRadius, FieldPlacement, FieldOrbitRadius, FieldOrbitSpeed, FieldDirection, FieldTurn, FieldFlattening,
+        FieldAim, FieldPower, FieldWakeRange, FieldCurvedBeam, FieldPassRadius, FieldTarget, FieldCount, FieldSeconds,
+        FieldAsteroids, FieldSunLife, FieldName, FieldAuthor, FieldViewSize, FieldWheelZoom, FieldZoomScale, FieldGiantAsteroids,
+        FieldLaunches, FieldFixed, FieldCircle, FieldEllipse, FieldNo, FieldYes, FieldAnticlockwise, FieldClockwise,
+        FieldAny, FieldSmall, FieldBig, FieldGiant, FieldRandom, FieldAll, FieldSun, FieldGasPlanet,
+        FieldRockPlanet, FieldFormingBody, FieldBlackHole, FieldNeutronStar, FieldLaserSource, FieldGravityPoint, FieldFlyByMarker, FieldOrbitAndHold,
+        FieldKeepAlive, FieldCrashIntoABody, FieldMerge, FieldFormABody, FieldTriggerASupernova, FieldAvoidASupernova, FieldPassEveryMarker, FieldExtinguishPeople,
+        FieldProtectPeople,
         EditorTitle, EditorUndo, EditorRedo, EditorTest, EditorSave, EditorCopyCode, EditorDelete,
         EditorBody, EditorTargets, EditorLevel, EditorAdd, EditorRemove, EditorHint, EditorLaser,
         EditorGravityPoint, EditorMarker, EditorNoLaunch, EditorCopied, EditorSaved, BackToEditor,

@@ -53,7 +53,7 @@ public sealed class DropDown : Component
             var centre = origin + new Vector2(column * pitch.X + optionSize.X * 0.5f, -row * pitch.Y - optionSize.Y * 0.5f);
             options[i].Transform.LocalPosition = new Vector3(centre, 0f);
             options[i].Color = i == current ? currentColor : optionColor;
-            texts[i].Text = choices[i].text;
+            texts[i].Key = choices[i].text;
             // A colour's swatch stands left of its text.
             texts[i].Transform.LocalPosition = new Vector3(choices[i].swatch is null ? 0f : swatchRoom * 0.5f, 0f, 0f);
             swatches[i].GameObject.SetActive(choices[i].swatch is not null);

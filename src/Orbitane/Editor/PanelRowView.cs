@@ -27,7 +27,8 @@ public sealed class PanelRowView : Component
         Row = row;
         GameObject.SetActive(row is not null);
         if (row is null) return;
-        if (label is not null) label.Text = row.label;
+        // Labels and choices are keys of the text table (their English texts); numbers and ids show as they are.
+        if (label is not null) label.Key = row.label;
         minus?.SetActive(row is NumberRow);
         plus?.SetActive(row is NumberRow);
         number?.GameObject.SetActive(row is NumberRow);
@@ -44,7 +45,8 @@ public sealed class PanelRowView : Component
                 break;
             case ChoiceRow c when choiceText is not null:
                 int at = c.current(document);
-                choiceText.Text = at >= 0 && at < c.options.Count ? c.options[at].text : "—";
+                if (at >= 0 && at < c.options.Count) choiceText.Key = c.options[at].text;
+                else choiceText.Text = "—";
                 break;
         }
     }

@@ -91,6 +91,45 @@ public sealed class TextureFileCacheTests : IDisposable
         Assert.Equal("a file where the cache folder would go", File.ReadAllText(blocker));
     }
 
+    private static readonly DateTime Now = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    [Theory]
+    [InlineData("Dots.texture.4242.7.tmp", 61, true)]
+    [InlineData("SunSurface.texture.1.12.tmp", 3600, true)]
+    // Perhaps still being written by a game starting beside this one.
+    [InlineData("Dots.texture.4242.7.tmp", 59, false)]
+    // Not ours: the stored texture, other programs' temporaries, names ours never have.
+    [InlineData("Dots.texture", 3600, false)]
+    [InlineData("notes.txt.4242.7.tmp", 3600, false)]
+    [InlineData("Dots.texture.tmp", 3600, false)]
+    [InlineData("Dots.texture.pid.7.tmp", 3600, false)]
+    [InlineData("Dots.texture.4242.7.tmp.keep", 3600, false)]
+    public void OnlyOurOwnTemporariesOlderThanAMinuteAreRemoved(string name, int ageSeconds, bool removed)
+    {
+        var cache = Cache();
+        cache.LoadOrMake("Dots", Make);
+        string path = folder.File(name);
+        if (!File.Exists(path)) File.WriteAllText(path, "half a texture");
+        File.SetLastWriteTimeUtc(path, Now - TimeSpan.FromSeconds(ageSeconds));
+
+        cache.RemoveStaleTemporaries(Now);
+
+        Assert.Equal(!removed, File.Exists(path));
+        Cache().LoadOrMake("Dots", Make);
+        Assert.True(made == 1, "The stored texture was lost with the temporaries.");
+    }
+
+    [Fact]
+    public void CleaningAFolderNotYetMadeLeavesItUnmade()
+    {
+        string absent = folder.File("orbitane");
+
+        new TextureFileCache(absent, "build 1", reports.Add).RemoveStaleTemporaries(Now);
+
+        Assert.False(Directory.Exists(absent));
+        Assert.Empty(reports);
+    }
+
     public static TheoryData<string?, string> CacheHomes => new()
     {
         { "/var/cache/someone", "/var/cache/someone/orbitane" },

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.Platform;
 using Orbitane.Platform.UI;
 
 namespace Orbitane.Tests.UI;
@@ -82,6 +83,53 @@ public sealed class UISliderTests
 
         Assert.Equal(value, slider.Value, 4);
         Assert.Equal(keys[^1] == "up", above.IsFocused);
+    }
+
+    // At 60 frames a second: a step on the first tilted frame, the next 0.4 s later, then one each 0.1 s.
+    [Theory]
+    [InlineData(0.45f, 90, 0.5f)]
+    [InlineData(-0.45f, 90, 0.5f)]
+    [InlineData(0.8f, 1, 0.51f)]
+    [InlineData(0.8f, 20, 0.51f)]
+    [InlineData(0.8f, 29, 0.52f)]
+    [InlineData(0.8f, 58, 0.57f)]
+    [InlineData(-1f, 58, 0.43f)]
+    public void WithTheFocusTheLeftStickStepsPastItsDeadZoneAndRepeatsWhileHeld(float tilt, int frames, float value)
+    {
+        slider.KeyStep = 0.01f;
+        slider.Show(0.5f);
+        scene.Host.TapKey("tab");
+        scene.Host.TapKey("down");
+
+        scene.Engine.Input.SetAxis(InputState.LeftStickX, tilt);
+        scene.Host.RunFrames(frames);
+
+        Assert.Equal(value, slider.Value, 4);
+        Assert.True(slider.GetComponent<UIButton>()!.IsFocused, "The stick moved the focus off the slider.");
+    }
+
+    [Fact]
+    public void TheStickStepsAgainAtOnceAfterComingBackAndNothingWithoutTheFocus()
+    {
+        slider.KeyStep = 0.01f;
+        slider.Show(0.5f);
+        var input = scene.Engine.Input;
+        input.SetAxis(InputState.LeftStickX, 1f);
+        scene.Host.RunFrames(60);
+        Assert.Equal(0.5f, slider.Value);
+
+        scene.Host.TapKey("tab");
+        scene.Host.TapKey("down");
+        scene.Host.RunFrames(3);
+        input.SetAxis(InputState.LeftStickX, 0.1f);
+        scene.Host.RunFrames(3);
+        input.SetAxis(InputState.LeftStickX, 1f);
+        scene.Host.RunFrames(3);
+        input.SetAxis(InputState.LeftStickX, -1f);
+        scene.Host.Frame();
+
+        Assert.Equal(0.51f, slider.Value, 4);
+        Assert.Equal([0.51f, 0.52f, 0.51f], changes.Select(c => MathF.Round(c, 4)));
     }
 
     [Fact]
