@@ -10,6 +10,8 @@ using Orbitane.Simulation.Effects;
 
 namespace Orbitane.Tests.Bodies;
 
+// Alone: one of its tests counts the runtime's bytes, which tests running beside it disturb under load.
+[Collection(ProcessWide.Name)]
 public class GallerySceneTests
 {
     private readonly HeadlessHost host = new(frameTime: 0.02f);
