@@ -11,6 +11,7 @@ using Orbitane.Tests.Rendering;
 namespace Orbitane.Tests.Custom;
 
 /// <summary>Documents built into levels through the level-play scene, looked at as built.</summary>
+[Collection(AllocationCounting.Name)]
 public sealed class DocumentLevelTests
 {
     internal static HeadlessHost Play(LevelDocument document, int seed = 7)

@@ -2,7 +2,10 @@ using Orbitane.Platform;
 
 namespace Orbitane.Tests.Rendering;
 
-/// <summary>Bytes allocated by some frames beyond what the same frames cost an empty scene.</summary>
+/// <summary>
+/// Bytes allocated by some frames beyond what the same frames cost an empty scene. Only exact in the
+/// <see cref="AllocationCounting"/> collection, where no other test allocates at the same time.
+/// </summary>
 internal static class FrameAllocations
 {
     /// <summary>Frames run before the window, outside it.</summary>

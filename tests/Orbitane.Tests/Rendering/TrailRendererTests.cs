@@ -3,6 +3,7 @@ using Orbitane.Platform;
 
 namespace Orbitane.Tests.Rendering;
 
+[Collection(AllocationCounting.Name)]
 public class TrailRendererTests
 {
     private readonly HeadlessHost host = new(frameTime: 0.05f);

@@ -4,6 +4,7 @@ using Orbitane.Platform;
 
 namespace Orbitane.Tests.Simulation;
 
+[Collection(AllocationCounting.Name)]
 public class GravityStepTests
 {
     private static readonly float PlanetMass = MassType.Mass(MassType.MassLevel.Planet);

@@ -4,6 +4,7 @@ using Orbitane.Tests.Rendering;
 
 namespace Orbitane.Tests.UI;
 
+[Collection(AllocationCounting.Name)]
 public sealed class UIFrameAllocationTests
 {
     [Fact]
