@@ -10,12 +10,7 @@ using Orbitane.Simulation.Effects;
 
 namespace Orbitane.Tests.Bodies;
 
-<<<<<<< HEAD
-// Alone: one of its tests counts the runtime's bytes, which tests running beside it disturb under load.
-[Collection(ProcessWide.Name)]
-=======
 [Collection(AllocationCounting.Name)]
->>>>>>> main
 public class GallerySceneTests
 {
     private readonly HeadlessHost host = new(frameTime: 0.02f);

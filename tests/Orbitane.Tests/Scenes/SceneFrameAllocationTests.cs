@@ -16,13 +16,7 @@ namespace Orbitane.Tests.Scenes;
 /// check pass (the pass's own sequences and a list some levels ask the gravity world for). The title is held to
 /// a budget a frame while its demo launches (the first at four seconds, the last at sixteen) grow their trails.
 /// </summary>
-<<<<<<< HEAD
-// Alone, like the other tests of what the whole process shares: the bytes counted are the runtime's, which
-// other tests running beside them have been seen to disturb by a few kilobytes under load.
-[Collection(ProcessWide.Name)]
-=======
 [Collection(AllocationCounting.Name)]
->>>>>>> main
 public class SceneFrameAllocationTests
 {
     private const int Frames = 300;
