@@ -95,13 +95,7 @@ public sealed class EditorLevelPlay : IDisposable
     [Fact]
     public void ASavedLevelOpenedWithEditFromTheCustomPageIsSavedBackInItsPlace()
     {
-        var editor = new EditorUser(player.Host);
-        player.Click(OpenTheCustomPage().createButton!);
-        editor.WaitForTheEditor();
-        editor.Place(BodyKind.Sun, Vector3.Zero);
-        editor.ShowTab(EditorControl.TargetsTab);
-        editor.Click(Player.ButtonIn(editor.Control.targetBar!, TextKeys.EditorAdd));
-        editor.Click(editor.BarButton(TextKeys.EditorSave));
+        var editor = SaveASunWithATarget();
         editor.Click(editor.BarButton(TextKeys.Back));
 
         var page = OpenTheCustomPage();
@@ -121,13 +115,7 @@ public sealed class EditorLevelPlay : IDisposable
     [Fact]
     public void LeavingAnUnsavedEditAsksAndCancelKeepsItLeaveDropsItAndSaveStoresIt()
     {
-        var editor = new EditorUser(player.Host);
-        player.Click(OpenTheCustomPage().createButton!);
-        editor.WaitForTheEditor();
-        editor.Place(BodyKind.Sun, Vector3.Zero);
-        editor.ShowTab(EditorControl.TargetsTab);
-        editor.Click(Player.ButtonIn(editor.Control.targetBar!, TextKeys.EditorAdd));
-        editor.Click(editor.BarButton(TextKeys.EditorSave));
+        var editor = SaveASunWithATarget();
         string folder = Path.Combine(Path.GetDirectoryName(player.PrefsPath)!, CustomLevelStore.FolderName);
         var stored = Directory.GetFiles(folder).ToDictionary(f => f, File.ReadAllBytes);
 
@@ -168,6 +156,19 @@ public sealed class EditorLevelPlay : IDisposable
         editor.Click(editor.BarButton(TextKeys.Back));
         Assert.Null(editor.LeaveQuestion);
         player.WaitForTheMainMenu();
+    }
+
+    /// <summary>Creates a level in the editor with a sun and a target and saves it; the editor stays open.</summary>
+    private EditorUser SaveASunWithATarget()
+    {
+        var editor = new EditorUser(player.Host);
+        player.Click(OpenTheCustomPage().createButton!);
+        editor.WaitForTheEditor();
+        editor.Place(BodyKind.Sun, Vector3.Zero);
+        editor.ShowTab(EditorControl.TargetsTab);
+        editor.Click(Player.ButtonIn(editor.Control.targetBar!, TextKeys.EditorAdd));
+        editor.Click(editor.BarButton(TextKeys.EditorSave));
+        return editor;
     }
 
     /// <summary>Two asteroids slung into rounds about the sun, inside the rock planet's circle: held on screen, they win.</summary>
