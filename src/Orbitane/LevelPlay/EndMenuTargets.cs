@@ -7,7 +7,8 @@ namespace Orbitane.LevelPlay;
 /// <summary>
 /// The level's targets listed under a completed or game-over menu, each with a tick, a cross or an
 /// open ring, so the player sees why the level ended; the panel under them fits the lines shown, what
-/// hangs below keeps clear of it, and the menu moves up when all of it would not fit on screen.
+/// hangs below keeps clear of it, and the menu moves up when all of it would not fit on screen,
+/// the list and what hangs below it shrinking when even that is not enough.
 /// </summary>
 public sealed class EndMenuTargets : Component
 {
@@ -34,6 +35,9 @@ public sealed class EndMenuTargets : Component
 
     /// <summary>Interface units kept clear at the screen's top and bottom edges.</summary>
     public const float ScreenMargin = 8f;
+
+    /// <summary>The smallest the list is drawn, however short the screen, so it stays readable.</summary>
+    public const float MinScale = 0.6f;
 
     /// <summary>Sign colours for a completed, a failed and an undecided target. Scene data.</summary>
     public Vector4 tickColor = Vector4.One;
@@ -65,23 +69,49 @@ public sealed class EndMenuTargets : Component
         // The panel hangs down from its top edge, where the lines start.
         panel.Transform.LocalPosition = panel.Transform.LocalPosition with { Y = -panel.Size.Y * 0.5f };
         // The list's node and what hangs above and below it share a parent: the menu.
-        float bottom = Transform.LocalPosition.Y - (shown > 0 ? panel.Size.Y : 0f);
+        float listHeight = shown > 0 ? panel.Size.Y : 0f;
+        float scale = FitScale(listHeight);
+        Transform.LocalScale = new Vector3(scale, scale, 1f);
+        float bottom = Transform.LocalPosition.Y - listHeight * scale;
         if (below is not null)
         {
-            below.Transform.LocalPosition = below.Transform.LocalPosition with { Y = bottom - gap - below.Size.Y * 0.5f };
-            bottom -= gap + below.Size.Y;
+            below.Transform.LocalScale = new Vector3(scale, scale, 1f);
+            below.Transform.LocalPosition = below.Transform.LocalPosition with { Y = bottom - gap - below.Size.Y * scale * 0.5f };
+            bottom -= gap + below.Size.Y * scale;
         }
         LiftOnScreen(bottom);
     }
 
+    /// <summary>
+    /// The scale of the list and what hangs below it: 1 while lifting the menu brings them on screen,
+    /// smaller (down to <see cref="MinScale"/>) when even the highest lift leaves them short.
+    /// </summary>
+    private float FitScale(float listHeight)
+    {
+        if (!TryScreenRoom(out float half, out float top)) return 1f;
+        float lowest = -half - MathF.Max(0f, half - top);
+        float shrinking = listHeight + (below?.Size.Y ?? 0f);
+        float fixedPart = below is null ? 0f : gap;
+        float room = Transform.LocalPosition.Y - fixedPart - lowest;
+        return shrinking <= 0f || room >= shrinking ? 1f : Math.Clamp(room / shrinking, MinScale, 1f);
+    }
+
     private void LiftOnScreen(float bottom)
     {
-        if (menuPanel?.Root is not { } root || Transform.Parent is not { } menuNode) return;
-        float top = Top(menuPanel);
-        if (above is { } over && over.GameObject.ActiveSelf) top = MathF.Max(top, Top(over));
-        float half = root.Size.Y * 0.5f - ScreenMargin;
+        if (!TryScreenRoom(out float half, out float top) || Transform.Parent is not { } menuNode) return;
         float lift = MathF.Min(MathF.Max(0f, -half - bottom), MathF.Max(0f, half - top));
         menuNode.LocalPosition = menuNode.LocalPosition with { Y = lift };
+    }
+
+    /// <summary>Half the screen's height less its margin, and the top of the menu with what shows above it, in the menu's units.</summary>
+    private bool TryScreenRoom(out float half, out float top)
+    {
+        half = top = 0f;
+        if (menuPanel?.Root is not { } root) return false;
+        top = Top(menuPanel);
+        if (above is { } over && over.GameObject.ActiveSelf) top = MathF.Max(top, Top(over));
+        half = root.Size.Y * 0.5f - ScreenMargin;
+        return true;
     }
 
     private static float Top(UIWidget widget) => widget.Transform.LocalPosition.Y + widget.Size.Y * 0.5f;

@@ -71,12 +71,15 @@ public partial class GameLevel : Component
     /// <summary>Runs the check passes and decides the game.</summary>
     public readonly TargetJudge judge;
 
+    private readonly CountingPass countingPass;
+
     public GameLevel()
     {
         board = new LevelBoard(this);
         builder = new LevelBuilder(this);
         targets = new LevelTargets(this);
         judge = new TargetJudge(this);
+        countingPass = new CountingPass(this);
     }
 
     /// <summary>The targets shown, in order of creation.</summary>
@@ -145,14 +148,8 @@ public partial class GameLevel : Component
         while (gameRunning) yield return null;
     }
 
-    /// <summary>One check pass: counts the asteroids on screen and lets every counting target count one second.</summary>
-    public virtual IEnumerator CheckGameTarget()
-    {
-        numberOfAsteroidOnScreen = FindNumberOfAsteroidOnScreen();
-        control?.ConfigDisplayCount(numberOfAsteroidOnScreen);
-        targets.Count();
-        yield return null;
-    }
+    /// <summary>One check pass: counts the asteroids on screen and lets every counting target count one second, then one frame passes.</summary>
+    public virtual IEnumerator CheckGameTarget() => countingPass.Begin();
 
     public virtual void Fired() => fireCount += 1;
 
@@ -255,5 +252,32 @@ public partial class GameLevel : Component
         solar?.SetSunPosition();
         StartCoroutine(GameLoop());
         FinishInitialSequence();
+    }
+
+    // The base pass is the same every second, so one object serves every pass (passes never overlap):
+    // the counting, then one frame, as a sequence that yields once.
+    private sealed class CountingPass(GameLevel level) : IEnumerator
+    {
+        private bool counted;
+
+        public object? Current => null;
+
+        public IEnumerator Begin()
+        {
+            counted = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (counted) return false;
+            counted = true;
+            level.numberOfAsteroidOnScreen = level.FindNumberOfAsteroidOnScreen();
+            level.control?.ConfigDisplayCount(level.numberOfAsteroidOnScreen);
+            level.targets.Count();
+            return true;
+        }
+
+        public void Reset() => counted = false;
     }
 }

@@ -1,3 +1,4 @@
+using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform.UI;
 using Orbitane.Shell;
@@ -18,11 +19,13 @@ public sealed class EndMenuTargetsTests
     }
 
     [Theory]
-    [InlineData(true, 100)]
-    [InlineData(false, 100)]
-    [InlineData(true, 150)]
-    [InlineData(false, 150)]
-    public void AnEndMenuListsTheTargetsUnderItsButtonsWithATickACrossOrAnOpenRing(bool gameOver, int interfaceScale)
+    [InlineData(true, 100, false)]
+    [InlineData(false, 100, false)]
+    [InlineData(false, 100, true)]
+    [InlineData(true, 150, false)]
+    [InlineData(false, 150, false)]
+    [InlineData(false, 150, true)]
+    public void AnEndMenuListsTheTargetsUnderItsButtonsWithATickACrossOrAnOpenRing(bool gameOver, int interfaceScale, bool newBest)
     {
         StateManager.share(scene.Engine).InterfaceScalePercent = interfaceScale;
         scene.StartPlay();
@@ -30,7 +33,11 @@ public sealed class EndMenuTargetsTests
         Target("Prevent the sun's collapse", false);
         Target("Launch one asteroid", null);
         if (gameOver) scene.Menu.LoadGameOverMenu();
-        else scene.Menu.LoadGameCompleteMenu();
+        else
+        {
+            scene.Menu.ShowRecord(12.3f, 4, new LevelRecord(5, 12300, 4), newBest);
+            scene.Menu.LoadGameCompleteMenu();
+        }
         scene.Host.RunFrames(30);
 
         var menu = (gameOver ? scene.Menu.gameOverMenu : scene.Menu.gameCompleteMenu)!.GameObject;
@@ -53,6 +60,14 @@ public sealed class EndMenuTargetsTests
             var record = scene.Menu.recordLabel!.UIBounds;
             Assert.True(record.Max.Y < list.panel.UIBounds.Min.Y, "the record lines overlap the targets");
             Assert.True(record.Min.Y >= screenBottom, "the record lines leave the screen");
+        }
+        // Every line the player reads, wholly on screen.
+        var half = panel.Root.Size * 0.5f;
+        foreach (var label in menu.GetComponentsInChildren<UILabel>().Where(l => l.GameObject.ActiveInHierarchy && !l.Chars.IsEmpty))
+        {
+            var b = label.UIBounds;
+            Assert.True(b.Min.X >= -half.X && b.Max.X <= half.X && b.Min.Y >= -half.Y && b.Max.Y <= half.Y,
+                $"'{label.Text}' spans {b.Min} to {b.Max}, outside the screen's ±{half}");
         }
     }
 

@@ -22,7 +22,8 @@ public class SceneFrameAllocationTests
     private const int Frames = 300;
     // The title's launches take their asteroids and previews ready-made; only their trails still grow.
     private const int BudgetPerFrame = 40;
-    private const int BudgetPerCheckPass = 128;
+    // A level's own check-pass sequence (015/016: theirs and the fly-by's), and a list some levels ask the gravity world for.
+    private const int BudgetPerCheckPass = 80;
 
     // Long enough for a level's opening events (such as a moon striking its planet) to have built their effects.
     private const float LevelWarmUpSeconds = 8f;
