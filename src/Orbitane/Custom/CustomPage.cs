@@ -11,7 +11,8 @@ namespace Orbitane.Custom;
 /// The Custom page of the level select: the player's own levels, newest first, a page of rows at a time,
 /// each with its name, author, when it was made and its records; a row plays its level, its copy button
 /// puts the level's code on the clipboard. "Paste code" adds the level a code on the clipboard holds;
-/// "Create" opens the editor where there is one. One line below the rows says what happened.
+/// "Create" opens the editor where there is one; a row's delete button asks first, then removes the level's
+/// file and its records. One line below the rows says what happened.
 /// </summary>
 public sealed class CustomPage : Component
 {
@@ -22,6 +23,10 @@ public sealed class CustomPage : Component
 
     /// <summary>The rows' edit buttons, shown only where the editor scene is registered. Scene data.</summary>
     public GameObject[] editButtons = [];
+
+    /// <summary>The rows' delete buttons, and the confirmation they open. Scene data.</summary>
+    public GameObject[] deleteButtons = [];
+    public MenuEffect? deleteConfirm;
 
     public GameObject? prev;
     public GameObject? next;
@@ -36,6 +41,7 @@ public sealed class CustomPage : Component
 
     private IReadOnlyList<StoredLevel> levels = [];
     private string? pendingNotice;
+    private StoredLevel? toDelete;
 
     public int pageIndex { get; private set; }
 
@@ -67,6 +73,35 @@ public sealed class CustomPage : Component
         if (Level(row) is not { } level || !Engine.Scenes.Contains(SceneNames.EditorScene)) return;
         CustomEdit.share(Engine).Open(level);
         ChangeScene.share(Engine)?.SceneOut(SceneNames.EditorScene, 1f);
+    }
+
+    /// <summary>Asks whether to delete the row's level; nothing is removed until the player confirms.</summary>
+    public void OnDeleteClick(int row)
+    {
+        if (Level(row) is not { } level || deleteConfirm is null) return;
+        toDelete = level;
+        menus?.ChangeMenu(deleteConfirm);
+    }
+
+    public void OnConfirmDelete()
+    {
+        if (toDelete is not { } level) return;
+        if (CustomLevelStore.share(Engine).Delete(level.id))
+        {
+            LevelRecords.share(Engine).Forget(LevelSlot.Custom(level.id));
+            Tell(string.Format(CultureInfo.InvariantCulture, GameText.Get(Engine, CustomTextKeys.Deleted), level.document.name));
+        }
+        else
+        {
+            Tell("The level could not be deleted.");
+        }
+        OnCancelDelete();
+    }
+
+    public void OnCancelDelete()
+    {
+        toDelete = null;
+        menus?.LoadCustomMenu();
     }
 
     public void OnPasteClick()
@@ -120,6 +155,7 @@ public sealed class CustomPage : Component
             var level = Level(i);
             rows[i].SetActive(level is not null);
             if (i < copyButtons.Length) copyButtons[i].SetActive(level is not null);
+            if (i < deleteButtons.Length) deleteButtons[i].SetActive(level is not null);
             if (i < editButtons.Length) editButtons[i].SetActive(level is not null && Engine.Scenes.Contains(SceneNames.EditorScene));
             if (level is not null && i < captions.Length) captions[i].Text = Caption(level);
         }

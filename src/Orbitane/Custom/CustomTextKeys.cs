@@ -21,4 +21,5 @@ public static class CustomTextKeys
     public const string Added = TextKeys.CustomAdded;
     public const string By = TextKeys.CustomBy;
     public const string Best = TextKeys.CustomBest;
+    public const string Deleted = TextKeys.CustomDeleted;
 }

@@ -173,6 +173,9 @@ public static class TextKeys
     public const string CustomAdded = "k_customAdded";
     public const string CustomBy = "k_customBy";
     public const string CustomBest = "k_customBest";
+    public const string CustomDelete = "k_customDelete";
+    public const string ConfirmDeleteLevel = "k_confirmDeleteLevel";
+    public const string CustomDeleted = "k_customDeleted";
 
     public static IReadOnlyList<string> All { get; } =
     [
@@ -195,6 +198,6 @@ public static class TextKeys
         Start, Language, Share, Review, More, SelectLevel, Back,
         English, TraditionalChinese, SimplifiedChinese, ConfirmQuitGame,
         Copy, Copied, Close,
-        CustomHits, CustomLongest, CustomForming, CustomCollapse, CustomLife, CustomLaunches, CustomPage, CustomLevels, CustomPaste, CustomCreate, CustomCopy, CustomEdit, CustomEmpty, CustomAdded, CustomBy, CustomBest,
+        CustomHits, CustomLongest, CustomForming, CustomCollapse, CustomLife, CustomLaunches, CustomPage, CustomLevels, CustomPaste, CustomCreate, CustomCopy, CustomEdit, CustomEmpty, CustomAdded, CustomBy, CustomBest, CustomDelete, ConfirmDeleteLevel, CustomDeleted,
     ];
 }

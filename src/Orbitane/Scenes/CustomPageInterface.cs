@@ -10,17 +10,21 @@ using Orbitane.Shell;
 namespace Orbitane.Scenes;
 
 /// <summary>
-/// The Custom page's panel: a heading, four rows of levels each with its copy button, a line for what
-/// happened, and below it previous, "Paste code", "Create", back and next. Dropped level files are
-/// handled while the title shows.
+/// The Custom page's panel: a heading, four rows of levels each with its delete, edit and copy buttons,
+/// a line for what happened, and below it previous, "Paste code", "Create", back and next; and the
+/// confirmation a delete button opens. Dropped level files are handled while the title shows.
 /// </summary>
 internal static class CustomPageInterface
 {
     public const int Rows = 4;
 
+    // Wider than the level select by this much, and moved right by half of it so both share a left edge.
+    private const float ExtraWidth = 80f;
     private const float RowPitch = 64f;
+    private const float Gap = 8f;
     private const float NoticeHeight = 40f;
-    private static readonly Vector2 RowSize = new(306f, 56f);
+    private static readonly Vector2 RowSize = new(300f, 56f);
+    private static readonly Vector2 DeleteSize = new(80f, 56f);
     private static readonly Vector2 EditSize = new(78f, 56f);
     private static readonly Vector2 CopySize = new(110f, 56f);
     private static readonly Vector2 BottomSize = new(118f, 54f);
@@ -30,8 +34,9 @@ internal static class CustomPageInterface
     {
         float margin = MainSceneInterface.Margin;
         float header = MainSceneInterface.HeaderHeight;
-        var size = new Vector2(MainSceneInterface.LevelPanelWidth, header + Rows * RowPitch + NoticeHeight + MainSceneInterface.ButtonPitch + 2f * margin);
+        var size = new Vector2(MainSceneInterface.LevelPanelWidth + ExtraWidth, header + Rows * RowPitch + NoticeHeight + MainSceneInterface.ButtonPitch + 2f * margin);
         var (node, effect) = MainSceneInterface.Panel("CustomMenu", column, size, TextKeys.CustomPage);
+        node.LocalPosition = new Vector3(ExtraWidth * 0.5f, 0f, 0f);
         var page = node.GameObject.AddComponent<CustomPage>(p => p.menus = ui);
 
         float top = size.Y * 0.5f - margin - header;
@@ -40,6 +45,7 @@ internal static class CustomPageInterface
         var captions = new UILabel[Rows];
         var copies = new GameObject[Rows];
         var edits = new GameObject[Rows];
+        var deletes = new GameObject[Rows];
         for (int i = 0; i < Rows; i++)
         {
             int row = i;
@@ -53,13 +59,20 @@ internal static class CustomPageInterface
             copy.Transform.LocalPosition = new Vector3(-left - CopySize.X * 0.5f, y, 0f);
             copies[i] = copy.GameObject;
             var edit = MenuTemplates.CaptionButton("Edit" + i, node, TextKeys.CustomEdit, MenuTemplates.QuietButtonColor, () => page.OnEditClick(row), EditSize, 18f, depth: 3);
-            edit.Transform.LocalPosition = new Vector3(-left - CopySize.X - 8f - EditSize.X * 0.5f, y, 0f);
+            edit.Transform.LocalPosition = new Vector3(-left - CopySize.X - Gap - EditSize.X * 0.5f, y, 0f);
             edits[i] = edit.GameObject;
+            var delete = MenuTemplates.CaptionButton("Delete" + i, node, TextKeys.CustomDelete, MenuTemplates.QuietButtonColor, () => page.OnDeleteClick(row), DeleteSize, 18f, depth: 3);
+            delete.Transform.LocalPosition = new Vector3(-left - CopySize.X - EditSize.X - 2f * Gap - DeleteSize.X * 0.5f, y, 0f);
+            deletes[i] = delete.GameObject;
         }
         page.rows = rows;
         page.captions = captions;
         page.copyButtons = copies;
         page.editButtons = edits;
+        page.deleteButtons = deletes;
+        page.deleteConfirm = ui.customConfirm = MainSceneInterface.TextMenu("DeleteLevelMenu", column, TextKeys.ConfirmDeleteLevel,
+            new(TextKeys.Confirm, true, page.OnConfirmDelete),
+            new(TextKeys.Cancel, false, page.OnCancelDelete));
 
         page.notice = UiWidgets.Widget<UILabel>("Notice", node, l =>
         {

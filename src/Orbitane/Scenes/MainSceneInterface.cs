@@ -46,7 +46,7 @@ internal static class MainSceneInterface
     private static readonly Vector2 WatchSize = new(52f, 15f);
 
     // A choice without an action is a slider; its owner listens to it.
-    private readonly record struct Choice(string key, bool primary, Action? action);
+    public readonly record struct Choice(string key, bool primary, Action? action);
 
     public static MainSceneUI Build(Engine engine)
     {
@@ -121,7 +121,7 @@ internal static class MainSceneInterface
     }
 
     /// <summary>A panel with an optional heading and a column of caption buttons, from the top down.</summary>
-    private static MenuEffect TextMenu(string name, Transform column, string? headerKey, params Choice[] choices)
+    public static MenuEffect TextMenu(string name, Transform column, string? headerKey, params Choice[] choices)
     {
         float header = headerKey is null ? 0f : HeaderHeight;
         var size = new Vector2(PanelWidth, header + choices.Length * ButtonPitch + 2f * Margin);

@@ -49,6 +49,14 @@ public sealed class LevelRecords
         return before.hasCompletion && (fasterTime || fewer);
     }
 
+    /// <summary>Forgets every record of the level, as when a player's own level is deleted.</summary>
+    public void Forget(LevelSlot level)
+    {
+        if (!level.keepsRecords) return;
+        ReadOnlySpan<string> parts = ["Attempts", "BestTime", "FewestLaunches"];
+        for (int i = 0; i < parts.Length; i++) state.DeleteValue(Key(level, parts[i]), i == parts.Length - 1);
+    }
+
     /// <summary>A completion time as it is stored.</summary>
 
     private int Load(LevelSlot level, string what) => Math.Max(0, state.LoadValue(Key(level, what)));

@@ -11,8 +11,8 @@ namespace Orbitane.Shell;
 /// The title scene's menus: the main menu, the level select, the options with the sound switch, the
 /// language choice and the quit confirmation. One panel shows at a time, popping up as the last one
 /// goes down. The back key leads from the main menu to the quit confirmation, from the level
-/// select, the options and the quit confirmation back to the main menu, and from the Custom page back
-/// to the level select. On narrow screens (4:3 and
+/// select, the options and the quit confirmation back to the main menu, from the Custom page back
+/// to the level select, and from its confirmation back to the page. On narrow screens (4:3 and
 /// the like) the interface is laid out for a taller reference height, so the wide layout still fits.
 /// </summary>
 public sealed class MainSceneUI : Component
@@ -31,6 +31,9 @@ public sealed class MainSceneUI : Component
 
     /// <summary>The Custom page of players' own levels, opened from the level select. Scene data.</summary>
     public MenuEffect? customMenu;
+
+    /// <summary>The Custom page's confirmation; the back key leads from it to the page. Scene data.</summary>
+    public MenuEffect? customConfirm;
 
     /// <summary>Asked once the scene has faded in: true opens the Custom page first (back from playing one of its levels). Scene data.</summary>
     public Func<bool>? opensCustomPage;
@@ -203,5 +206,6 @@ public sealed class MainSceneUI : Component
         if (current == mainMenu) LoadQuitMenu();
         else if (current == startMenu || current == optionMenu || current == quitMenu) LoadMainMenu();
         else if (current == customMenu) LoadStartMenu();
+        else if (current == customConfirm) LoadCustomMenu();
     }
 }

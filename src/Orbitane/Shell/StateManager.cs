@@ -201,6 +201,14 @@ public sealed class StateManager : Component
         if (isImmediatelyWrite) prefs.Save();
     }
 
+    /// <summary>Forgets a value and its checksum.</summary>
+    public void DeleteValue(string valueName, bool isImmediatelyWrite)
+    {
+        prefs.DeleteKey(valueName);
+        prefs.DeleteKey(valueName + CheckSuffix);
+        if (isImmediatelyWrite) prefs.Save();
+    }
+
     /// <summary>The stored value when its checksum matches; 0 when it is missing, edited or from another device.</summary>
     public int LoadValue(string valueName)
     {

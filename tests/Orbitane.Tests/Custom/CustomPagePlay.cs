@@ -2,6 +2,7 @@ using Orbitane.GameDefine;
 using Orbitane.Custom;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
+using Orbitane.Platform.UI;
 using Orbitane.Shell;
 using Orbitane.Tests.EndToEnd;
 
@@ -28,6 +29,14 @@ public sealed class CustomPagePlay
         player.Choose(LevelPlayTextKeys.Confirm);
     }
 
+    private static CustomPage PageAfterTheWin(Player player)
+    {
+        Level000Play.Win(player);
+        player.Host.RunSeconds(0.5f);
+        player.Choose(LevelPlayTextKeys.Exit);
+        return Page(player);
+    }
+
     private static string Clipboard(Player player) => ((NullPlatformServices)player.Engine.Services).ClipboardText ?? "";
 
     private static void CopyFromElsewhere(Player player, string text) => player.Engine.Services.SetClipboardText(text);
@@ -36,11 +45,7 @@ public sealed class CustomPagePlay
     public void AWonLevelShowsItsRecordAndItsCodePastedBackIsASecondLevelThatPlays()
     {
         using var player = new Player(BuiltInDocuments.Level000, seed: 4000);
-        Level000Play.Win(player);
-        player.Host.RunSeconds(0.5f);
-        player.Choose(LevelPlayTextKeys.Exit);
-
-        var page = Page(player);
+        var page = PageAfterTheWin(player);
         var caption = Assert.Single(page.captions, c => c.GameObject.ActiveInHierarchy);
         Assert.StartsWith("One sun\nby Orbitane, ", caption.Text);
         Assert.Contains("best ", caption.Text);
@@ -150,6 +155,99 @@ public sealed class CustomPagePlay
         Assert.Contains(reason, page.notice!.Text);
         Assert.Single(page.rows, r => r.ActiveInHierarchy);
         Assert.Equal(before, Snapshot(folder));
+    }
+
+    private static MainSceneUI Title(Player player) => player.Host.FindAll<MainSceneUI>().Single();
+
+    private static UIButton ButtonOf(GameObject node) => node.GetComponent<UIButton>()!;
+
+    private static string[] StoredIds(Player player) =>
+        [.. Directory.GetFiles(Path.Combine(Path.GetDirectoryName(player.PrefsPath)!, CustomLevelStore.FolderName)).Select(f => Path.GetFileNameWithoutExtension(f)!).Order(StringComparer.Ordinal)];
+
+    private static void WaitForPanel(Player player, Func<MenuEffect?> panel)
+    {
+        var title = Title(player);
+        Assert.True(player.Host.RunUntil(() => title.current is not null && title.current == panel(), 120), "the panel never showed");
+        player.Host.RunSeconds(0.4f);
+    }
+
+    [Fact]
+    public void ALevelIsDeletedOnlyOnceConfirmedWithItsFileAndRecordsAndTheOtherKeepsItsOwn()
+    {
+        using var player = new Player(BuiltInDocuments.Level000, seed: 4000);
+        var page = PageAfterTheWin(player);
+        string won = page.shown[0].id;
+        player.Click(page.copyButtons[0]);
+        player.Click(Player.ButtonIn(page.GameObject, TextKeys.CustomPaste));
+        int pastedRow = page.shown.ToList().FindIndex(l => l.id != won);
+        string pasted = page.shown[pastedRow].id;
+        // Played once, the pasted copy has a record of its own (an attempt).
+        player.Click(page.rows[pastedRow]);
+        player.WaitForPlay();
+        LeaveTheLevel(player);
+        page = Page(player);
+        var title = Title(player);
+        string folder = Path.GetDirectoryName(player.PrefsPath)!;
+        var before = Snapshot(folder);
+        Assert.Contains("RecordC" + won, File.ReadAllText(player.PrefsPath));
+
+        int wonRow = page.shown.ToList().FindIndex(l => l.id == won);
+        player.Click(page.deleteButtons[wonRow]);
+        WaitForPanel(player, () => title.customConfirm);
+        Assert.Equal("Delete this level?", title.customConfirm!.GameObject.GetComponentsInChildren<UILabel>().First(l => l.Key == TextKeys.ConfirmDeleteLevel).Text);
+        player.Click(Player.ButtonIn(title.customConfirm.GameObject, TextKeys.Cancel));
+        WaitForPanel(player, () => title.customMenu);
+        Assert.Equal(2, page.rows.Count(r => r.ActiveInHierarchy));
+        Assert.Equal(before, Snapshot(folder));
+
+        // The same by keys, confirmed this time.
+        player.ChooseWithKeys(ButtonOf(page.deleteButtons[wonRow]));
+        WaitForPanel(player, () => title.customConfirm);
+        player.ChooseWithKeys(ButtonOf(Player.ButtonIn(title.customConfirm.GameObject, TextKeys.Confirm)));
+        WaitForPanel(player, () => title.customMenu);
+
+        Assert.Equal("Deleted \"One sun\"", page.notice!.Text);
+        Assert.Equal([pasted], page.shown.Select(l => l.id));
+        Assert.Equal([pasted], StoredIds(player));
+        Assert.DoesNotContain("best ", Assert.Single(page.captions, c => c.GameObject.ActiveInHierarchy).Text);
+        string settings = File.ReadAllText(player.PrefsPath);
+        Assert.DoesNotContain(won, settings);
+        Assert.Contains("RecordC" + pasted + "Attempts", settings);
+    }
+
+    [Fact]
+    public void DeletingTheLastPagesOnlyLevelTurnsBackAPageAndTheBackKeyCancels()
+    {
+        using var player = new Player(BuiltInDocuments.Level000, seed: 4000);
+        LeaveTheLevel(player);
+        var page = Page(player);
+        var title = Title(player);
+        player.Click(page.copyButtons[0]);
+        for (int i = 0; i < 4; i++) player.Click(Player.ButtonIn(page.GameObject, TextKeys.CustomPaste));
+        Assert.Equal(5, StoredIds(player).Length);
+        if (page.pageIndex == 0) player.Click(page.next!);
+        Assert.Equal(1, page.pageIndex);
+        string last = Assert.Single(page.shown).id;
+        string folder = Path.GetDirectoryName(player.PrefsPath)!;
+        var before = Snapshot(folder);
+
+        player.Click(page.deleteButtons[0]);
+        WaitForPanel(player, () => title.customConfirm);
+        player.Host.TapKey("escape");
+        WaitForPanel(player, () => title.customMenu);
+        Assert.Equal(1, page.pageIndex);
+        Assert.Equal(before, Snapshot(folder));
+
+        player.Click(page.deleteButtons[0]);
+        WaitForPanel(player, () => title.customConfirm);
+        player.Click(Player.ButtonIn(title.customConfirm!.GameObject, TextKeys.Confirm));
+        WaitForPanel(player, () => title.customMenu);
+
+        Assert.Equal(0, page.pageIndex);
+        Assert.False(page.next!.ActiveInHierarchy);
+        Assert.Equal(4, page.rows.Count(r => r.ActiveInHierarchy));
+        Assert.DoesNotContain(last, StoredIds(player));
+        Assert.Equal(4, StoredIds(player).Length);
     }
 
     private static Dictionary<string, string> Snapshot(string folder) =>
