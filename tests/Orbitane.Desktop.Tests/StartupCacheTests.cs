@@ -17,7 +17,7 @@ public sealed partial class StartupCacheTests : IDisposable
         new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = cacheHome });
 
     [WindowFact]
-    public void TheFirstRunStoresEveryTextureTheNextReadsThemAndBothTimeTheirStart()
+    public void TheFirstRunStoresEveryTextureTheNextReadsThemClearsStaleTemporariesAndBothTimeTheirStart()
     {
         string cacheHome = Path.Combine(folder, "cache");
         string textures = Path.Combine(cacheHome, "orbitane");
@@ -28,10 +28,18 @@ public sealed partial class StartupCacheTests : IDisposable
         var stored = Directory.GetFiles(textures, "*.texture").ToDictionary(path => path, File.GetLastWriteTimeUtc);
         Assert.Equal(TextureCount, stored.Count);
         AssertStepsInOrder(cold);
+        // What a game killed mid-write leaves, and a write perhaps still going on in another.
+        string killed = Path.Combine(textures, "Glow.texture.4242.1.tmp");
+        string writing = Path.Combine(textures, "Glow.texture.4243.1.tmp");
+        File.WriteAllText(killed, "half a texture");
+        File.SetLastWriteTimeUtc(killed, DateTime.UtcNow.AddMinutes(-5));
+        File.WriteAllText(writing, "half a texture");
 
         var warm = Play(cacheHome);
 
         Assert.True(warm.ExitCode == 0, warm.StandardError);
+        Assert.False(File.Exists(killed), "A temporary left by a killed game stayed in the cache.");
+        Assert.True(File.Exists(writing), "A temporary still being written was taken away.");
         // Read, not written again.
         Assert.All(stored, file => Assert.Equal(file.Value, File.GetLastWriteTimeUtc(file.Key)));
         AssertStepsInOrder(warm);
