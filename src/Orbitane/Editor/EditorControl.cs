@@ -49,6 +49,9 @@ public sealed class EditorControl : Component
     public UISprite[] tools = [];
     public DropDown? dropDown;
 
+    /// <summary>The question asked before leaving an edit that is not stored. Scene data.</summary>
+    public MenuEffect? leaveMenu;
+
     /// <summary>The side panel's face: drop-down lists open beside it. Scene data.</summary>
     public UIWidget? sidePanel;
     public UILabel? status;
@@ -62,6 +65,7 @@ public sealed class EditorControl : Component
     private EditorSession? session;
     private float statusUntil;
     private bool leaving;
+    private bool asking;
 
     // A press on the field that may become a drag: what it holds, where it started, and the edit it makes so far.
     private EditorSelection dragging = EditorSelection.None;
@@ -107,12 +111,12 @@ public sealed class EditorControl : Component
 
     public void Undo()
     {
-        if (Session.History.NextUndo is { } edit && Session.History.Undo()) Say("Undone: " + edit.name);
+        if (Session.History.NextUndo is { } edit && Session.History.Undo()) Say(GameText.Get(Engine, TextKeys.EditorUndone) + ": " + edit.name);
     }
 
     public void Redo()
     {
-        if (Session.History.NextRedo is { } edit && Session.History.Redo()) Say("Redone: " + edit.name);
+        if (Session.History.NextRedo is { } edit && Session.History.Redo()) Say(GameText.Get(Engine, TextKeys.EditorRedone) + ": " + edit.name);
     }
 
     public void DeleteSelection()
@@ -161,8 +165,35 @@ public sealed class EditorControl : Component
         Say(GameText.Get(Engine, TextKeys.EditorSaved) + ": " + level.document.name);
     }
 
-    /// <summary>Back to the title; the edit stays on the session until a new one starts.</summary>
-    public void Back() => Leave(SceneNames.MainScene);
+    /// <summary>Back to the title; an edit not stored yet asks first whether to save it.</summary>
+    public void Back()
+    {
+        if (leaving) return;
+        if (leaveMenu is null || !Session.HasUnsavedChanges)
+        {
+            Leave(SceneNames.MainScene);
+            return;
+        }
+        asking = true;
+        dropDown?.Close();
+        leaveMenu.Popup();
+    }
+
+    /// <summary>Stores the edit and leaves; a refused save stays in the editor with the reason showing.</summary>
+    public void SaveAndLeave()
+    {
+        Save();
+        if (Session.HasUnsavedChanges) CancelLeave();
+        else Leave(SceneNames.MainScene);
+    }
+
+    public void LeaveWithoutSaving() => Leave(SceneNames.MainScene);
+
+    public void CancelLeave()
+    {
+        asking = false;
+        leaveMenu?.GoDown();
+    }
 
     /// <summary>Makes an edit from the document as it is; true when it changed anything.</summary>
     public bool Apply(string name, Func<LevelDocument, LevelDocument> edit) => Session.Edit(name, edit(Session.Document));
@@ -218,6 +249,11 @@ public sealed class EditorControl : Component
     {
         if (status is not null && status.Text.Length > 0 && Time.Time > statusUntil) status.Text = "";
         if (leaving) return;
+        if (asking)
+        {
+            if (Engine.Input.BackPressed) CancelLeave();
+            return;
+        }
         if (!UITextField.AnyEditing(Engine)) HandleKeys(Engine.Input);
         HandlePointer(Engine.Input);
     }
@@ -243,7 +279,8 @@ public sealed class EditorControl : Component
         {
             if (dropDown is { IsOpen: true }) dropDown.Close();
             else if (ArmedTool >= 0) SelectTool(ArmedTool);
-            else Select(EditorSelection.None);
+            else if (Session.Selection != EditorSelection.None) Select(EditorSelection.None);
+            else Back();
         }
     }
 
@@ -291,13 +328,13 @@ public sealed class EditorControl : Component
         {
             if (Apply("Add no-launch area", d => DocumentEdits.AddArea(d, world.X, world.Y, NewAreaRadius)))
                 Select(EditorSelection.Area(Session.Document.noLaunchAreas.Count - 1));
-            else Say($"A level holds at most {LevelLimits.MaxNoLaunchAreas} no-launch areas");
+            else Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameText.Get(Engine, TextKeys.EditorMostAreas), LevelLimits.MaxNoLaunchAreas));
             return;
         }
         var (after, id) = DocumentEdits.AddBody(Session.Document, BodyFields.Kinds[tool], world.X, world.Y);
         if (id.Length == 0)
         {
-            Say($"A level holds at most {LevelLimits.MaxBodies} bodies");
+            Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameText.Get(Engine, TextKeys.EditorMostBodies), LevelLimits.MaxBodies));
             return;
         }
         Session.Selection = EditorSelection.Body(id);

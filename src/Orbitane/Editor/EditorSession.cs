@@ -25,6 +25,9 @@ public sealed class EditorSession
 {
     private EditorSelection selection = EditorSelection.None;
 
+    // The document as last stored (or as opened), to tell whether leaving would lose work.
+    private LevelDocument kept = Blank(DateTimeOffset.UnixEpoch);
+
     public static EditorSession share(Engine engine) => engine.Shared.GetOrAdd(() => new EditorSession());
 
     public EditHistory History { get; } = new(Blank(DateTimeOffset.UnixEpoch));
@@ -57,6 +60,7 @@ public sealed class EditorSession
     {
         StoredId = document.id;
         History.Reset(document with { id = "" });
+        kept = History.Document;
         selection = EditorSelection.None;
         IsTesting = false;
     }
@@ -68,7 +72,14 @@ public sealed class EditorSession
     public LevelDocument ToStore() => Document with { id = StoredId };
 
     /// <summary>The edit was stored under this id.</summary>
-    public void Stored(string id) => StoredId = id;
+    public void Stored(string id)
+    {
+        StoredId = id;
+        kept = Document;
+    }
+
+    /// <summary>True when the edit differs from what was last stored, or from how it was opened.</summary>
+    public bool HasUnsavedChanges => Document != kept;
 
     /// <summary>Makes an edit; true when it changed the document.</summary>
     public bool Edit(string name, LevelDocument after) => History.Do(name, after);

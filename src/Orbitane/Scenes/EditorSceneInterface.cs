@@ -57,6 +57,10 @@ internal static class EditorSceneInterface
         control.status = Label("Status", Anchored(root.Transform, "StatusLine", UIAnchor.Bottom, new Vector2(-(PanelWidth - ToolbarWidth) * 0.5f, 26f)),
             "", 18f, new Vector2(760f, 30f), TextColor, TextAlignment.Center);
         control.dropDown = DropDownList(root.Transform, control);
+        control.leaveMenu = MenuTemplates.Menu("LeaveMenu", root.Transform, Depth * 6, TextKeys.EditorLeaveAsk,
+            new(TextKeys.EditorSave, true, control.SaveAndLeave),
+            new(TextKeys.EditorLeave, false, control.LeaveWithoutSaving),
+            new(TextKeys.Cancel, false, control.CancelLeave));
         return control;
     }
 

@@ -26,28 +26,28 @@ public sealed class DocumentLevelTests
         return host;
     }
 
+    private static LevelDocument EveryKind() => new()
+    {
+        board = new BoardSpec { giantAsteroids = true },
+        bodies =
+        [
+            new BodySpec { id = "sun", kind = BodyKind.Sun, radius = 3f, satellites = [0.4f] },
+            new BodySpec { id = "gas", kind = BodyKind.GasPlanet, radius = 1.2f, ring = true, placement = new Placement { kind = PlacementKind.Circle, radius = 14f } },
+            new BodySpec { id = "rock", kind = BodyKind.RockPlanet, placement = new Placement { kind = PlacementKind.Circle, radius = 14f } },
+            new BodySpec { id = "hole", kind = BodyKind.BlackHole, radius = 0.5f, placement = new Placement { x = -30f, y = 10f } },
+            new BodySpec { id = "star", kind = BodyKind.NeutronStar, radius = 0.5f, placement = new Placement { x = 30f, y = -10f }, flyBy = new MarkerSpec(), noLaunchRadius = 3f },
+            new BodySpec { kind = BodyKind.Laser, placement = new Placement { x = -25f }, laser = new LaserSpec { direction = 90f }, noLaunchRadius = 4f },
+            new BodySpec { kind = BodyKind.GravityPoint, mass = 7f, placement = new Placement { y = 20f } },
+            new BodySpec { kind = BodyKind.Marker, placement = new Placement { x = 10f, y = 25f } },
+        ],
+        noLaunchAreas = [new NoLaunchArea(0f, -20f, 2f)],
+        targets = [new TargetSpec { kind = TargetKind.TriggerSupernova, body = "sun", text = new LevelText { en = "Burn it" } }],
+    };
+
     [Fact]
     public void EveryKindOfBodyIsBuiltWhereTheDocumentPutsIt()
     {
-        var document = new LevelDocument
-        {
-            board = new BoardSpec { giantAsteroids = true },
-            bodies =
-            [
-                new BodySpec { id = "sun", kind = BodyKind.Sun, radius = 3f, satellites = [0.4f] },
-                new BodySpec { id = "gas", kind = BodyKind.GasPlanet, radius = 1.2f, ring = true, placement = new Placement { kind = PlacementKind.Circle, radius = 14f } },
-                new BodySpec { id = "rock", kind = BodyKind.RockPlanet, placement = new Placement { kind = PlacementKind.Circle, radius = 14f } },
-                new BodySpec { id = "hole", kind = BodyKind.BlackHole, radius = 0.5f, placement = new Placement { x = -30f, y = 10f } },
-                new BodySpec { id = "star", kind = BodyKind.NeutronStar, radius = 0.5f, placement = new Placement { x = 30f, y = -10f }, flyBy = new MarkerSpec(), noLaunchRadius = 3f },
-                new BodySpec { kind = BodyKind.Laser, placement = new Placement { x = -25f }, laser = new LaserSpec { direction = 90f }, noLaunchRadius = 4f },
-                new BodySpec { kind = BodyKind.GravityPoint, mass = 7f, placement = new Placement { y = 20f } },
-                new BodySpec { kind = BodyKind.Marker, placement = new Placement { x = 10f, y = 25f } },
-            ],
-            noLaunchAreas = [new NoLaunchArea(0f, -20f, 2f)],
-            targets = [new TargetSpec { kind = TargetKind.TriggerSupernova, body = "sun", text = new LevelText { en = "Burn it" } }],
-        };
-
-        var host = Play(document);
+        var host = Play(EveryKind());
         var level = host.FindAll<DocumentLevel>().Single();
         var world = GlobalGravityControl.share(host.Engine)!;
 
@@ -63,7 +63,7 @@ public sealed class DocumentLevelTests
         Assert.Equal("Burn it", Assert.Single(level.levelTargets).messageText);
     }
 
-    public static TheoryData<string> Measured => new() { nameof(BuiltInDocuments.Level000), nameof(BuiltInDocuments.Level003), nameof(BuiltInDocuments.Level007) };
+    public static TheoryData<string> Measured => new() { nameof(BuiltInDocuments.Level000), nameof(BuiltInDocuments.Level003), nameof(BuiltInDocuments.Level007), nameof(EveryKind) };
 
     // As the built-in levels: left alone once play has started, a frame allocates nothing but the check passes.
     [Theory]
@@ -71,7 +71,7 @@ public sealed class DocumentLevelTests
     public void LevelFramesAllocateOnlyTheirCheckPasses(string name)
     {
         const int frames = 300;
-        var host = Play(BuiltInDocuments.Named(name), seed: 11);
+        var host = Play(name == nameof(EveryKind) ? EveryKind() : BuiltInDocuments.Named(name), seed: 11);
         host.Engine.Sound.Muted = true;
         host.RunSeconds(8f);
         float windowSeconds = (FrameAllocations.Lead + frames) * host.FrameTime;

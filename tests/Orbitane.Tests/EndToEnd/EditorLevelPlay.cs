@@ -95,13 +95,7 @@ public sealed class EditorLevelPlay : IDisposable
     [Fact]
     public void ASavedLevelOpenedWithEditFromTheCustomPageIsSavedBackInItsPlace()
     {
-        var editor = new EditorUser(player.Host);
-        player.Click(OpenTheCustomPage().createButton!);
-        editor.WaitForTheEditor();
-        editor.Place(BodyKind.Sun, Vector3.Zero);
-        editor.ShowTab(EditorControl.TargetsTab);
-        editor.Click(Player.ButtonIn(editor.Control.targetBar!, TextKeys.EditorAdd));
-        editor.Click(editor.BarButton(TextKeys.EditorSave));
+        var editor = SaveASunWithATarget();
         editor.Click(editor.BarButton(TextKeys.Back));
 
         var page = OpenTheCustomPage();
@@ -116,6 +110,65 @@ public sealed class EditorLevelPlay : IDisposable
 
         var stored = Assert.Single(CustomLevelStore.share(player.Engine).List());
         Assert.Equal((id, "Renamed"), (stored.id, stored.document.name));
+    }
+
+    [Fact]
+    public void LeavingAnUnsavedEditAsksAndCancelKeepsItLeaveDropsItAndSaveStoresIt()
+    {
+        var editor = SaveASunWithATarget();
+        string folder = Path.Combine(Path.GetDirectoryName(player.PrefsPath)!, CustomLevelStore.FolderName);
+        var stored = Directory.GetFiles(folder).ToDictionary(f => f, File.ReadAllBytes);
+
+        editor.Place(BodyKind.RockPlanet, new Vector3(8f, 0f, 0f));
+        editor.Click(editor.BarButton(TextKeys.Back));
+        player.Host.RunSeconds(0.5f);
+        var question = editor.LeaveQuestion;
+        Assert.NotNull(question);
+        Assert.Contains(question.GetComponentsInChildren<UILabel>(), l => l.Text == "Leave without saving?");
+        editor.Click(Player.ButtonIn(question, TextKeys.Cancel));
+        player.Host.RunSeconds(0.5f);
+        Assert.Null(editor.LeaveQuestion);
+        Assert.Equal(SceneNames.EditorScene, player.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(2, editor.Document.bodies.Count);
+
+        // Escape first lets go of the selection, then asks the same question.
+        player.Host.TapKey("escape");
+        player.Host.TapKey("escape");
+        player.Host.RunSeconds(0.5f);
+        editor.Click(Player.ButtonIn(editor.LeaveQuestion!, TextKeys.EditorLeave));
+        player.WaitForTheMainMenu();
+        Assert.Equal(stored.Keys.Order(), Directory.GetFiles(folder).Order());
+        Assert.All(stored, f => Assert.Equal(f.Value, File.ReadAllBytes(f.Key)));
+
+        player.Click(OpenTheCustomPage().editButtons[0]);
+        editor.WaitForTheEditor();
+        Assert.Single(editor.Document.bodies);
+        editor.Place(BodyKind.RockPlanet, new Vector3(8f, 0f, 0f));
+        editor.Click(editor.BarButton(TextKeys.Back));
+        player.Host.RunSeconds(0.5f);
+        editor.Click(Player.ButtonIn(editor.LeaveQuestion!, TextKeys.EditorSave));
+        player.WaitForTheMainMenu();
+        Assert.Equal(2, Assert.Single(CustomLevelStore.share(player.Engine).List()).document.bodies.Count);
+
+        // Nothing changed since it was opened: Back leaves at once.
+        player.Click(OpenTheCustomPage().editButtons[0]);
+        editor.WaitForTheEditor();
+        editor.Click(editor.BarButton(TextKeys.Back));
+        Assert.Null(editor.LeaveQuestion);
+        player.WaitForTheMainMenu();
+    }
+
+    /// <summary>Creates a level in the editor with a sun and a target and saves it; the editor stays open.</summary>
+    private EditorUser SaveASunWithATarget()
+    {
+        var editor = new EditorUser(player.Host);
+        player.Click(OpenTheCustomPage().createButton!);
+        editor.WaitForTheEditor();
+        editor.Place(BodyKind.Sun, Vector3.Zero);
+        editor.ShowTab(EditorControl.TargetsTab);
+        editor.Click(Player.ButtonIn(editor.Control.targetBar!, TextKeys.EditorAdd));
+        editor.Click(editor.BarButton(TextKeys.EditorSave));
+        return editor;
     }
 
     /// <summary>Two asteroids slung into rounds about the sun, inside the rock planet's circle: held on screen, they win.</summary>

@@ -115,7 +115,10 @@ internal sealed class EditorUser(HeadlessHost host)
     }
 
     /// <summary>The button on the top bar with this caption key.</summary>
-    public GameObject BarButton(string key) => Player.ButtonIn(Control.fade!.GameObject, key);
+    public GameObject BarButton(string key) => Player.ButtonIn(Control.undoButton!.Transform.Parent!.GameObject, key);
+
+    /// <summary>The question asked before an unsaved edit is left, when it shows.</summary>
+    public GameObject? LeaveQuestion => Control.leaveMenu is { GameObject: { ActiveInHierarchy: true } menu } ? menu : null;
 
     /// <summary>Where the preview shows a body.</summary>
     public Vector3 ShownAt(string id) => Control.preview!.PositionOf(id);
