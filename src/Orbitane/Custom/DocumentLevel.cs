@@ -64,6 +64,7 @@ public sealed class DocumentLevel : GameLevel
         launches = new LaunchAllowance(this, course, document.asteroidAllowance);
         for (int i = 0; i < made.Length; i++) rules.Add(RuleFor(document.targets[i], made[i], system));
         foreach (var battery in system.lasers) battery.Start(this, battery.Feed());
+        foreach (var sweep in system.sweeps) StartCoroutine(sweep.Run(Engine));
     }
 
     public override GameObject? GetFireItem() => course is { highLight.Count: > 0 } c ? c.TakeLaunch(base.GetFireItem()) : base.GetFireItem();

@@ -24,6 +24,7 @@ internal sealed class DocumentSystem(GameLevel level, LevelDocument document)
     public readonly List<FormingEntry> forming = [];
 
     public readonly List<LaserBattery> lasers = [];
+    public readonly List<LaserSweep> sweeps = [];
 
     /// <summary>The forming planets, made once their number is known.</summary>
     public FormingPlanets? formingPlanets { get; private set; }
@@ -103,15 +104,18 @@ internal sealed class DocumentSystem(GameLevel level, LevelDocument document)
     private GameObject? Laser(BodySpec spec, Vector3 at)
     {
         var l = spec.laser ?? new LaserSpec();
-        var setup = new CurvedLaser(at, Palette.LaserYellow, Palette.LaserGreen, Palette.BeamGreen, l.direction,
+        var setup = new CurvedLaser(at, Color(l.sourceColor), Color(l.ringColor), Color(l.beamColor), l.direction,
             l.activeRange, l.power, l.curveMovingSpeed, l.gravityEffectOfCurve, spec.noLaunchRadius);
         if (setup.Place(level) is not { } source) return null;
         source.isCurveLaser = l.curved;
         var battery = new LaserBattery(1, new HitWeights(l.feed.small, l.feed.big, l.feed.giant));
         battery.Mount(0, source);
         lasers.Add(battery);
+        if (l.sweep > 0f) sweeps.Add(new LaserSweep(source, l.direction, l.sweep));
         return source.GameObject;
     }
+
+    private static Vector4 Color(Rgba c) => new(c.r, c.g, c.b, c.a);
 
     private GameObject? Point(BodySpec spec, Vector3 at)
     {

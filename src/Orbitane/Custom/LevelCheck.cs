@@ -129,7 +129,17 @@ public static class LevelCheck
         curveMovingSpeed = LevelLimits.CurveSpeed.Clamp(l.curveMovingSpeed),
         gravityEffectOfCurve = LevelLimits.CurveGravity.Clamp(l.gravityEffectOfCurve),
         feed = Clamp(l.feed, LevelLimits.FeedSeconds),
+        sweep = LevelLimits.LaserSweep.Clamp(l.sweep),
+        sourceColor = Clamp(l.sourceColor),
+        ringColor = Clamp(l.ringColor),
+        beamColor = Clamp(l.beamColor),
     };
+
+    private static Rgba Clamp(Rgba c)
+    {
+        var part = LevelLimits.ColorPart;
+        return new Rgba(part.Clamp(c.r), part.Clamp(c.g), part.Clamp(c.b), part.Clamp(c.a));
+    }
 
     private static TargetSpec Clamp(TargetSpec t) => t with
     {
@@ -161,13 +171,16 @@ public static class LevelCheck
             if (!Finite(b.radius, b.formedRadius, b.mass, b.noLaunchRadius) || !Finite(p.x, p.y, p.radius, p.speed, p.distortion)) return false;
             foreach (float r in b.satellites)
                 if (!float.IsFinite(r)) return false;
-            if (b.laser is { } l && (!Finite(l.direction, l.activeRange, l.curveMovingSpeed, l.gravityEffectOfCurve) || !Finite(l.feed))) return false;
+            if (b.laser is { } l && (!Finite(l.direction, l.activeRange, l.curveMovingSpeed, l.gravityEffectOfCurve, l.sweep) || !Finite(l.feed)
+                || !Finite(l.sourceColor) || !Finite(l.ringColor) || !Finite(l.beamColor))) return false;
             if (b.flyBy is { } m && !Finite(m.passRadius, m.lightRange)) return false;
         }
         return d.targets.All(static t => Finite(t.damage));
     }
 
     private static bool Finite(HitValues v) => Finite(v.small, v.big, v.giant);
+
+    private static bool Finite(Rgba c) => Finite(c.r, c.g, c.b, c.a);
 
     private static bool Finite(params ReadOnlySpan<float> values)
     {

@@ -165,7 +165,18 @@ public sealed record LaserSpec
 
     /// <summary>Seconds of fire each small, big and giant asteroid hit on the source buys.</summary>
     public HitValues feed { get; set; } = new(3f, 12f, 30f);
+
+    /// <summary>Degrees the beam swings to either side of <see cref="direction"/>, to and fro; 0 holds it still.</summary>
+    public float sweep { get; set; }
+
+    /// <summary>The source's two colours and the beam's; the green laser of the supernova levels unless given.</summary>
+    public Rgba sourceColor { get; set; } = new(1f, 0.92156863f, 0.015686275f, 1f);
+    public Rgba ringColor { get; set; } = new(0f, 1f, 0f, 1f);
+    public Rgba beamColor { get; set; } = new(0.1f, 0.9f, 0.2f, 1f);
 }
+
+/// <summary>A colour, each part from 0 to 1.</summary>
+public sealed record Rgba(float r, float g, float b, float a);
 
 /// <summary>A value for each asteroid weight class.</summary>
 public sealed record HitValues(float small, float big, float giant);

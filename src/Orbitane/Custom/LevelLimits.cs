@@ -56,6 +56,8 @@ public static class LevelLimits
     public static readonly Range CurveSpeed = new(0.1f, 5f);
     public static readonly Range CurveGravity = new(0f, 1f);
     public static readonly Range FeedSeconds = new(0f, 120f);
+    public static readonly Range LaserSweep = new(0f, 90f);
+    public static readonly Range ColorPart = new(0f, 1f);
 
     public static readonly Range PassRadius = new(0.5f, 20f);
     public static readonly Range LightRange = new(0.5f, 20f);

@@ -34,6 +34,10 @@ public static class TextKeys
     public const string EditorSaved = "k_editorSaved";
     public const string EditorLeaveAsk = "k_editorLeaveAsk";
     public const string EditorLeave = "k_editorLeave";
+    public const string EditorUndone = "k_editorUndone";
+    public const string EditorRedone = "k_editorRedone";
+    public const string EditorMostBodies = "k_editorMostBodies";
+    public const string EditorMostAreas = "k_editorMostAreas";
     public const string BackToEditor = "k_backToEditor";
 
     // The editor's panel rows and choices, keyed by their English texts.
@@ -193,7 +197,7 @@ public static class TextKeys
         FieldProtectPeople,
         EditorTitle, EditorUndo, EditorRedo, EditorTest, EditorSave, EditorCopyCode, EditorDelete,
         EditorBody, EditorTargets, EditorLevel, EditorAdd, EditorRemove, EditorHint, EditorLaser,
-        EditorGravityPoint, EditorMarker, EditorNoLaunch, EditorCopied, EditorSaved, EditorLeaveAsk, EditorLeave, BackToEditor,
+        EditorGravityPoint, EditorMarker, EditorNoLaunch, EditorCopied, EditorSaved, EditorLeaveAsk, EditorLeave, EditorUndone, EditorRedone, EditorMostBodies, EditorMostAreas, BackToEditor,
         InitialPlanet, Star, GasPlanet, RockPlanet, NeutronStar, BlackHole, Satellite, Unknown,
         Options, Resume, Restart, Quit, ConfirmRestart, ConfirmQuitLevel, Confirm, Cancel,
         GameOver, Replay, Exit, LevelComplete, Next, DestroyAll, Fire, Release, Controls, ControlsHelp, NewBest, RecordLine, WatchBest, Watching, WatchingFast, Volume, InterfaceScale,

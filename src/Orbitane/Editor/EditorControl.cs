@@ -111,12 +111,12 @@ public sealed class EditorControl : Component
 
     public void Undo()
     {
-        if (Session.History.NextUndo is { } edit && Session.History.Undo()) Say("Undone: " + edit.name);
+        if (Session.History.NextUndo is { } edit && Session.History.Undo()) Say(GameText.Get(Engine, TextKeys.EditorUndone) + ": " + edit.name);
     }
 
     public void Redo()
     {
-        if (Session.History.NextRedo is { } edit && Session.History.Redo()) Say("Redone: " + edit.name);
+        if (Session.History.NextRedo is { } edit && Session.History.Redo()) Say(GameText.Get(Engine, TextKeys.EditorRedone) + ": " + edit.name);
     }
 
     public void DeleteSelection()
@@ -328,13 +328,13 @@ public sealed class EditorControl : Component
         {
             if (Apply("Add no-launch area", d => DocumentEdits.AddArea(d, world.X, world.Y, NewAreaRadius)))
                 Select(EditorSelection.Area(Session.Document.noLaunchAreas.Count - 1));
-            else Say($"A level holds at most {LevelLimits.MaxNoLaunchAreas} no-launch areas");
+            else Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameText.Get(Engine, TextKeys.EditorMostAreas), LevelLimits.MaxNoLaunchAreas));
             return;
         }
         var (after, id) = DocumentEdits.AddBody(Session.Document, BodyFields.Kinds[tool], world.X, world.Y);
         if (id.Length == 0)
         {
-            Say($"A level holds at most {LevelLimits.MaxBodies} bodies");
+            Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameText.Get(Engine, TextKeys.EditorMostBodies), LevelLimits.MaxBodies));
             return;
         }
         Session.Selection = EditorSelection.Body(id);

@@ -102,7 +102,7 @@ internal static class BuiltInDocuments
             new BodySpec { id = "form", kind = BodyKind.Forming, formsInto = BodyKind.GasPlanet, placement = new Placement { kind = PlacementKind.Circle, radius = 12f } },
             new BodySpec { kind = BodyKind.BlackHole, radius = 0.6f, placement = new Placement { x = -30f, y = 15f } },
             new BodySpec { kind = BodyKind.NeutronStar, radius = 0.5f, placement = new Placement { x = 30f, y = -15f }, flyBy = new MarkerSpec() },
-            new BodySpec { kind = BodyKind.Laser, placement = new Placement { x = -25f }, laser = new LaserSpec { curved = true }, noLaunchRadius = 3f },
+            new BodySpec { kind = BodyKind.Laser, placement = new Placement { x = -25f }, laser = new LaserSpec { curved = true, sweep = 20f, ringColor = new(0.5f, 0.5f, 0.5f, 1f), beamColor = new(0.6f, 0.4f, 0.8f, 1f) }, noLaunchRadius = 3f },
             new BodySpec { kind = BodyKind.GravityPoint, mass = 20f, placement = new Placement { y = 25f }, flyBy = new MarkerSpec() },
             new BodySpec { kind = BodyKind.Marker, placement = new Placement { x = 20f, y = 20f } },
         ],

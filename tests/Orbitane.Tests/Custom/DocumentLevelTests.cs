@@ -79,4 +79,36 @@ public sealed class DocumentLevelTests
 
         Assert.InRange(FrameAllocations.Extra(host, frames), 0, 128 * passes);
     }
+
+    [Theory]
+    [InlineData(0f, 10f)]
+    [InlineData(170f, 20f)]
+    [InlineData(-100f, 0f)]
+    public void ASweepingLaserSwingsToBothEndsAndNoFurtherInItsOwnColours(float direction, float sweep)
+    {
+        var beam = new Rgba(0.6f, 0.4f, 0.8f, 1f);
+        var document = new LevelDocument
+        {
+            bodies =
+            [
+                new BodySpec { id = "sun", kind = BodyKind.Sun, radius = 3f },
+                new BodySpec { kind = BodyKind.Laser, placement = new Placement { x = -25f }, laser = new LaserSpec { direction = direction, sweep = sweep, beamColor = beam } },
+            ],
+            targets = [new TargetSpec { kind = TargetKind.Survive, text = new LevelText { en = "Last" } }],
+        };
+        var host = Play(document);
+        var laser = host.FindAll<Orbitane.Weapons.LaserControl>().Single(l => l.GameObject.ActiveInHierarchy);
+        float low = float.MaxValue, high = float.MinValue;
+        for (int i = 0; i < 600; i++)
+        {
+            host.Frame();
+            float offset = (laser.Direction() - direction + 540f) % 360f - 180f;
+            low = Math.Min(low, offset);
+            high = Math.Max(high, offset);
+        }
+        // One frame's step (at most half a degree) may carry it past an end before it turns.
+        Assert.InRange(high, sweep - 1f, sweep + 0.5f);
+        Assert.InRange(low, -sweep - 0.5f, -sweep + 1f);
+        Assert.Equal(new Vector4(beam.r, beam.g, beam.b, beam.a), laser.laserColor);
+    }
 }

@@ -11,6 +11,7 @@ public sealed class LevelJsonTests
 
     [Theory]
     [MemberData(nameof(BuiltInDocuments.Names), MemberType = typeof(BuiltInDocuments))]
+    [InlineData(nameof(BuiltInDocuments.Everything))]
     public void ALevelWithinTheLimitsReadsBackAsWritten(string name)
     {
         var document = BuiltInDocuments.Named(name);
@@ -98,6 +99,7 @@ public sealed class LevelJsonTests
             [
                 new BodySpec { id = "far", kind = BodyKind.Sun, radius = 90f, placement = new Placement { x = 1e7f, y = -1e7f } },
                 BuiltInDocuments.Level003.bodies[1] with { radius = 0f, placement = BuiltInDocuments.Level003.bodies[1].placement with { speed = -4f, radius = 900f } },
+                new BodySpec { kind = BodyKind.Laser, laser = new LaserSpec { sweep = 400f, beamColor = new(-1f, 5f, 0.5f, 2f) } },
             ],
             targets = [BuiltInDocuments.Level003.targets[1] with { count = 1_000_000, seconds = -1 }],
         };
@@ -112,5 +114,8 @@ public sealed class LevelJsonTests
         var rock = d.bodies[1];
         Assert.Equal((LevelLimits.PlanetRadius.min, LevelLimits.OrbitSpeed.min, LevelLimits.OrbitRadius.max), (rock.radius, rock.placement.speed, rock.placement.radius));
         Assert.Equal((LevelLimits.TargetCount.max, LevelLimits.TargetSeconds.min), ((float)d.targets[0].count, (float)d.targets[0].seconds));
+        var laser = d.bodies[2].laser!;
+        Assert.Equal(LevelLimits.LaserSweep.max, laser.sweep);
+        Assert.Equal(new Rgba(0f, 1f, 0.5f, 1f), laser.beamColor);
     }
 }
