@@ -10,8 +10,8 @@ namespace Orbitane.Art;
 /// </summary>
 public static class SunEffects
 {
-    /// <summary>The halo's width and height, in sun diameters.</summary>
-    public const float HaloSize = 3.4f;
+    /// <summary>The halo's width and height, in sun diameters: the glow's picture 3.4 diameters across, cut to where it shows.</summary>
+    public const float HaloSize = 3.4f * SpriteTextures.SunGlowReach;
 
     private const float HaloAlpha = 0.6f;
 
@@ -25,11 +25,11 @@ public static class SunEffects
         p.ShapeRadius = 0.08f;
         p.StartSpeed = new Vector2(0f, 0.02f);
         p.StartLifetime = new Vector2(2f, 3f);
-        p.StartSize = new Vector2(1.7f, 2.3f);
+        p.StartSize = new Vector2(1.7f, 2.3f) * SpriteTextures.SunGlowReach;
         p.SizeOverLifetimeEnd = 1.15f;
         p.ColorOverLifetimeEnd = new Vector4(1f, 1f, 1f, 0f);
         p.MaxParticles = 10;
-        p.Texture = TextureLibrary.Of(p.Engine).Glow;
+        p.Texture = TextureLibrary.Of(p.Engine).SunGlow;
     });
 
     /// <summary>Small bright tongues that leap off the rim and fade.</summary>
@@ -72,7 +72,7 @@ public static class SunEffects
     /// </summary>
     public static SpriteRenderer AddHalo(GameObject node) => node.AddComponent<SpriteRenderer>(s =>
     {
-        s.Texture = TextureLibrary.Of(s.Engine).Glow;
+        s.Texture = TextureLibrary.Of(s.Engine).SunGlow;
         s.Blend = BlendMode.Additive;
         s.FaceCamera = true;
         s.Size = new Vector2(HaloSize);
