@@ -22,7 +22,6 @@ public class AsteroidStepBenchmark
     private const int FramesPerInvoke = 50;
     private const float SunMass = 50f;
     private const int MinWarmUpRounds = 20;
-    private const int MaxWarmUpRounds = 200;
 
     private HeadlessHost host = null!;
     private GlobalGravityControl world = null!;
@@ -55,17 +54,10 @@ public class AsteroidStepBenchmark
 
         // Fill the pool: a run should only ever reuse objects.
         WarmPool();
-        // Rounds until one allocates nothing: every list the run touches reaches its working size, and the pool
-        // hands out each of its big asteroids once (the first time in play grows an object's buffers). A short
-        // job's few timed invocations would otherwise still run the frame code as first compiled, so there are
-        // enough rounds for the runtime to have compiled it fully.
-        for (int round = 0; round < MaxWarmUpRounds; round++)
-        {
-            AsteroidRings.LayOut(host, world, maker, Asteroids, SunMass, firstRing: 8f, ringGap: 2f, spacing: 2.5f);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Frame();
-            if (round >= MinWarmUpRounds && GC.GetAllocatedBytesForCurrentThread() == before) break;
-        }
+        // Rounds until the runtime is steady and a round allocates nothing: every list the run touches reaches
+        // its working size, and the pool hands out each of its big asteroids once (the first time in play grows
+        // an object's buffers). A short job times only a few single invocations, right after this.
+        SteadyWarmUp.Run(Reset, Frame, MinWarmUpRounds);
     }
 
     [IterationSetup]

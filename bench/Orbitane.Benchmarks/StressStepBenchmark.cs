@@ -28,8 +28,9 @@ public class StressStepBenchmark
         SceneCatalog.Register(host.Engine);
         DevScenes.Register(host.Engine, Asteroids);
         host.Engine.Scenes.LoadNow(StressScene.Name);
-        // Trails reach their working length before measuring.
+        // Trails reach their working length, and the runtime its steady code, before measuring.
         host.RunSeconds(3f);
+        SteadyWarmUp.Run(null, Frame, minRounds: 5);
     }
 
     [Benchmark(OperationsPerInvoke = FramesPerInvoke)]

@@ -1,3 +1,4 @@
+using Orbitane.Platform.Imaging;
 using Raylib_cs;
 using Texture2D = Orbitane.Platform.Texture2D;
 using RlTexture = Raylib_cs.Texture2D;
@@ -45,21 +46,21 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private static RlTexture Upload(Texture2D texture)
     {
-        fixed (byte* pixels = texture.Pixels)
+        // Smaller copies, so that planet maps and sprites seen small are averaged instead of sparkling.
+        var chain = new byte[MipChain.ByteCount(texture.Width, texture.Height)];
+        MipChain.Fill(texture.Pixels, texture.Width, texture.Height, chain);
+        fixed (byte* pixels = chain)
         {
-            // The image only lends the pixels for the upload; the game keeps its own copy.
+            // The image only lends the pixels for the upload.
             var image = new Image
             {
                 Data = pixels,
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = MipChain.LevelCount(texture.Width, texture.Height),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            var uploaded = Raylib.LoadTextureFromImage(image);
-            // Smaller copies, so that planet maps and sprites seen small are averaged instead of sparkling.
-            Raylib.GenTextureMipmaps(ref uploaded);
-            return uploaded;
+            return Raylib.LoadTextureFromImage(image);
         }
     }
 

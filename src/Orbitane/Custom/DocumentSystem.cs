@@ -104,7 +104,7 @@ internal sealed class DocumentSystem(GameLevel level, LevelDocument document)
     private GameObject? Laser(BodySpec spec, Vector3 at)
     {
         var l = spec.laser ?? new LaserSpec();
-        var setup = new CurvedLaser(at, Color(l.sourceColor), Color(l.ringColor), Color(l.beamColor), l.direction,
+        var setup = new CurvedLaser(at, l.sourceColor.ToVector(), l.ringColor.ToVector(), l.beamColor.ToVector(), l.direction,
             l.activeRange, l.power, l.curveMovingSpeed, l.gravityEffectOfCurve, spec.noLaunchRadius);
         if (setup.Place(level) is not { } source) return null;
         source.isCurveLaser = l.curved;
@@ -114,8 +114,6 @@ internal sealed class DocumentSystem(GameLevel level, LevelDocument document)
         if (l.sweep > 0f) sweeps.Add(new LaserSweep(source, l.direction, l.sweep));
         return source.GameObject;
     }
-
-    private static Vector4 Color(Rgba c) => new(c.r, c.g, c.b, c.a);
 
     private GameObject? Point(BodySpec spec, Vector3 at)
     {

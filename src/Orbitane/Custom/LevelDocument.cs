@@ -176,7 +176,12 @@ public sealed record LaserSpec
 }
 
 /// <summary>A colour, each part from 0 to 1.</summary>
-public sealed record Rgba(float r, float g, float b, float a);
+public sealed record Rgba(float r, float g, float b, float a)
+{
+    public static Rgba Of(System.Numerics.Vector4 c) => new(c.X, c.Y, c.Z, c.W);
+
+    public System.Numerics.Vector4 ToVector() => new(r, g, b, a);
+}
 
 /// <summary>A value for each asteroid weight class.</summary>
 public sealed record HitValues(float small, float big, float giant);

@@ -62,6 +62,14 @@ public static class TextKeys
     public const string FieldWakeRange = "Wake range";
     public const string FieldCurvedBeam = "Curved beam";
     public const string FieldPassRadius = "Pass radius";
+    public const string FieldSweep = "Sweep";
+    public const string FieldGreen = "Green";
+    public const string FieldViolet = "Violet";
+    public const string FieldGold = "Gold";
+    public const string FieldCyan = "Cyan";
+    public const string FieldBlue = "Blue";
+    public const string FieldRed = "Red";
+    public const string FieldWhite = "White";
     public const string FieldTarget = "Target";
     public const string FieldCount = "Count";
     public const string FieldSeconds = "Seconds";
@@ -188,7 +196,7 @@ public static class TextKeys
         WaitUpdate, SoundOn, SoundOff, ReduceMotionOn, ReduceMotionOff,
         FieldKind, FieldRadius, FieldColour, FieldMoons, FieldRing, FieldFormsInto, FieldFormedRadius, FieldMassFactor,
         FieldMass, FieldNoLaunchRadius, FieldPlacement, FieldOrbitRadius, FieldOrbitSpeed, FieldDirection, FieldTurn, FieldFlattening,
-        FieldAim, FieldPower, FieldWakeRange, FieldCurvedBeam, FieldPassRadius, FieldTarget, FieldCount, FieldSeconds,
+        FieldAim, FieldPower, FieldWakeRange, FieldCurvedBeam, FieldPassRadius, FieldSweep, FieldGreen, FieldViolet, FieldGold, FieldCyan, FieldBlue, FieldRed, FieldWhite, FieldTarget, FieldCount, FieldSeconds,
         FieldAsteroids, FieldSunLife, FieldName, FieldAuthor, FieldViewSize, FieldWheelZoom, FieldZoomScale, FieldGiantAsteroids,
         FieldLaunches, FieldFixed, FieldCircle, FieldEllipse, FieldNo, FieldYes, FieldAnticlockwise, FieldClockwise,
         FieldAny, FieldSmall, FieldBig, FieldGiant, FieldRandom, FieldAll, FieldSun, FieldGasPlanet,

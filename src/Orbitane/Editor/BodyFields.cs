@@ -81,6 +81,9 @@ public static class BodyFields
 
     public static readonly NumberField<BodySpec> LaserDirection = Laser("Aim", l => l.direction, (l, v) => l with { direction = v }, LevelLimits.LaserDirection, 15f);
 
+    /// <summary>Degrees the beam swings either side of its aim; 0 holds it still.</summary>
+    public static readonly NumberField<BodySpec> Sweep = Laser("Sweep", l => l.sweep, (l, v) => l with { sweep = v }, LevelLimits.LaserSweep, 5f);
+
     public static readonly NumberField<BodySpec> LaserPower = Laser("Power", l => l.power, (l, v) => l with { power = (int)v }, LevelLimits.LaserPower, 10f, whole: true);
 
     public static readonly NumberField<BodySpec> LaserRange = Laser("Wake range", l => l.activeRange, (l, v) => l with { activeRange = v }, LevelLimits.LaserRange, 0.5f);
@@ -114,9 +117,11 @@ public static class BodyFields
                 break;
             case BodyKind.Laser:
                 rows.Add(lens.Row(LaserDirection));
+                rows.Add(lens.Row(Sweep));
                 rows.Add(lens.Row(LaserPower));
                 rows.Add(lens.Row(LaserRange));
                 rows.Add(lens.Row(Curved));
+                rows.Add(lens.Row(LaserLooks.Field));
                 break;
             case BodyKind.GravityPoint:
                 rows.Add(lens.Row(PointMass));

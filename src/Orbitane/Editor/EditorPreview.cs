@@ -138,6 +138,8 @@ public sealed class EditorPreview : Component
                 var spec = body.laser ?? new LaserSpec();
                 laser.ChangeDirection(spec.direction);
                 laser.ChangeSourceSize(body.radius, spec.activeRange);
+                laser.weaponBody?.ChangeSourceColor(spec.sourceColor.ToVector(), spec.ringColor.ToVector());
+                laser.ChangeLaserColor(spec.beamColor.ToVector(), true);
                 return laser.GameObject;
             case BodyKind.GravityPoint:
                 return weapons.GetGravityPoint().GameObject;

@@ -18,13 +18,13 @@ namespace Orbitane.Scenes;
 internal static class EditorSceneInterface
 {
     public const int Depth = 100;
-    public const int RowCount = 15;
+    public const int RowCount = 16;
 
     public const float PanelWidth = 340f;
     public const float BarHeight = 56f;
     public const float ToolbarWidth = 84f;
 
-    private const float RowPitch = 34f;
+    private const float RowPitch = 32f;
     private const float Margin = 14f;
     private static readonly Vector2 BarButton = new(118f, 38f);
     private static readonly Vector2 ToolSize = new(60f, 54f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orbitane.Art;
 using Orbitane.Custom;
 using Orbitane.GameDefine;
 using Orbitane.Editor;
@@ -6,6 +7,7 @@ using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Shell;
+using Orbitane.Weapons;
 
 namespace Orbitane.Tests.EndToEnd;
 
@@ -156,6 +158,46 @@ public sealed class EditorLevelPlay : IDisposable
         editor.Click(editor.BarButton(TextKeys.Back));
         Assert.Null(editor.LeaveQuestion);
         player.WaitForTheMainMenu();
+    }
+
+    [Fact]
+    public void ALasersSweepAndColourSetInItsPanelAreUndoneStoredAndPlayed()
+    {
+        var editor = SaveASunWithATarget();
+        var at = new Vector3(-12f, 6f, 0f);
+        editor.Place(BodyKind.Laser, at);
+        player.Host.TapKey("escape");
+        editor.ClickField(at);
+
+        editor.Plus("Sweep", 3);
+        Assert.Equal("15", editor.Shown("Sweep"));
+        editor.Type("Sweep", "200");
+        Assert.Equal("90", editor.Shown("Sweep"));
+        editor.Chord("left_ctrl", "z");
+        Assert.Equal("15", editor.Shown("Sweep"));
+        Assert.Equal("Undone: Change Sweep", editor.Control.status!.Text);
+        editor.Pick("Colour", "Violet");
+        Assert.Equal("Violet", editor.Shown("Colour"));
+        editor.Click(editor.BarButton(TextKeys.EditorSave));
+
+        var stored = Assert.Single(CustomLevelStore.share(player.Engine).List()).document.bodies.Single(b => b.kind == BodyKind.Laser).laser!;
+        Assert.Equal((15f, Rgba.Of(Palette.LaserYellow), Rgba.Of(Palette.LaserGrey), Rgba.Of(Palette.BeamViolet)),
+            (stored.sweep, stored.sourceColor, stored.ringColor, stored.beamColor));
+
+        // Tried out, the beam is violet and swings to and fro, no further than 15 degrees from its aim.
+        editor.Click(editor.BarButton(TextKeys.EditorTest));
+        player.WaitForPlay();
+        var laser = Assert.Single(player.Host.FindAll<LaserControl>(), l => l.GameObject.ActiveInHierarchy);
+        Assert.Equal(Palette.BeamViolet, laser.laserColor);
+        float least = 0f, most = 0f;
+        for (int frame = 0; frame < 480; frame++)
+        {
+            player.Host.Frame();
+            least = MathF.Min(least, laser.Direction());
+            most = MathF.Max(most, laser.Direction());
+        }
+        Assert.InRange(least, -15.5f, -12f);
+        Assert.InRange(most, 12f, 15.5f);
     }
 
     /// <summary>Creates a level in the editor with a sun and a target and saves it; the editor stays open.</summary>
