@@ -7,6 +7,7 @@ namespace Orbitane.Art;
 /// The light around a sun, built for a sun one unit across; the sun's control multiplies start sizes and
 /// emission radii by its size. All of it is additive, so a sun outshines everything else on screen, and
 /// the particle counts stay small because large glow quads are what the software renderer pays for.
+/// All of it draws under the sun, which hides its middle, so the sun's smoothed outline blends over it.
 /// </summary>
 public static class SunEffects
 {
@@ -30,6 +31,7 @@ public static class SunEffects
         p.ColorOverLifetimeEnd = new Vector4(1f, 1f, 1f, 0f);
         p.MaxParticles = 10;
         p.Texture = TextureLibrary.Of(p.Engine).SunGlow;
+        p.RenderQueue = Material.BackgroundQueue;
     });
 
     /// <summary>Small bright tongues that leap off the rim and fade.</summary>
@@ -48,6 +50,7 @@ public static class SunEffects
         p.Drag = 0.5f;
         p.MaxParticles = 18;
         p.Texture = TextureLibrary.Of(p.Engine).Flare;
+        p.RenderQueue = Material.BackgroundQueue;
     });
 
     /// <summary>Now and then a large slow prominence.</summary>
@@ -64,11 +67,12 @@ public static class SunEffects
         p.SizeOverLifetimeEnd = 0.6f;
         p.MaxParticles = 6;
         p.Texture = TextureLibrary.Of(p.Engine).Flare;
+        p.RenderQueue = Material.BackgroundQueue;
     });
 
     /// <summary>
-    /// One wide soft sprite through the sun's centre; the near half of the sphere lies in front of it and
-    /// hides its middle, so it shines around the rim. The sun's control scales it with the surface.
+    /// One wide soft sprite through the sun's centre, shining around the rim. The sun's control scales it
+    /// with the surface.
     /// </summary>
     public static SpriteRenderer AddHalo(GameObject node) => node.AddComponent<SpriteRenderer>(s =>
     {
@@ -77,5 +81,6 @@ public static class SunEffects
         s.FaceCamera = true;
         s.Size = new Vector2(HaloSize);
         s.Color = new Vector4(1f, 1f, 1f, HaloAlpha);
+        s.RenderQueue = Material.BackgroundQueue;
     });
 }
