@@ -52,7 +52,7 @@ internal static class GameSetup
             CustomPlay.share(engine).Choose(stored.document, stored.id, SceneNames.MainScene);
             return options.Scene ?? SceneNames.GameScene;
         }
-        Console.Error.WriteLine($"The level '{path}' was not opened: {added.refusal}");
+        Console.Error.WriteLine($"The level '{path}' was not opened: {added.refusal.English}");
         CustomPlay.share(engine).Tell(added.refusal);
         return options.Scene ?? SceneNames.StartScene;
     }

@@ -253,10 +253,10 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawMesh(MeshRenderer renderer)
+    private void DrawMesh(MeshRenderer renderer, Platform.Mesh detail)
     {
         var material = renderer.Material!;
-        if (!meshes.TryGet(renderer.Mesh!, out var mesh)) return;
+        if (!meshes.TryGet(detail, out var mesh)) return;
         var program = shaders.Get(material.ShaderName);
         program.Apply(material, textures);
         SceneLight.For(material, renderer.Transform.Position, engine.Registry<PointLight>().Items).Apply(program);
@@ -272,25 +272,26 @@ internal sealed class SceneRenderer : IDisposable
     private int DrawMeshes(List<DrawItem> items, int start, MeshRenderer first)
     {
         var material = first.Material!;
+        var detail = Detail(first);
         if (!shaders.CanInstance(material.ShaderName))
         {
-            DrawMesh(first);
+            DrawMesh(first, detail);
             return start + 1;
         }
         var lights = engine.Registry<PointLight>().Items;
         var light = SceneLight.For(material, first.Transform.Position, lights);
         int end = start + 1;
-        while (end < items.Count && items[end].Renderer is MeshRenderer next && next.Mesh == first.Mesh && next.Material == material
+        while (end < items.Count && items[end].Renderer is MeshRenderer next && next.Material == material && Detail(next) == detail
             && SceneLight.For(material, next.Transform.Position, lights) == light)
             end++;
         int count = end - start;
         // A copy on its own draws plainly: an instanced draw makes and frees a buffer every time.
         if (count == 1)
         {
-            DrawMesh(first);
+            DrawMesh(first, detail);
             return end;
         }
-        if (!meshes.TryGet(first.Mesh!, out var mesh)) return end;
+        if (!meshes.TryGet(detail, out var mesh)) return end;
 
         if (instances.Length < count) instances = new Matrix4x4[Math.Max(count, instances.Length * 2)];
         for (int i = 0; i < count; i++) instances[i] = GlMatrices.ToRaylib(items[start + i].Renderer.Transform.LocalToWorldMatrix);
@@ -302,6 +303,9 @@ internal sealed class SceneRenderer : IDisposable
         program.DrawInstanced(mesh, instances, count);
         return end;
     }
+
+    private Platform.Mesh Detail(MeshRenderer renderer)
+        => MeshDetail.For(renderer.Mesh!, renderer.Transform.LocalToWorldMatrix, camera, engine.Screen.Height);
 
     private void DrawSphere(SphereRenderer sphere)
     {

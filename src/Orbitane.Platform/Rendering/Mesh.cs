@@ -37,6 +37,9 @@ public sealed class Mesh
 
     public int TriangleCount => indices.Length / 3;
 
+    /// <summary>A lighter mesh of the same outline, drawn instead where this one is only a few pixels across.</summary>
+    public Mesh? Coarse { get; set; }
+
     public int Version { get; private set; }
 
     /// <summary>The box around every vertex, in the mesh's own space; zero size for an empty mesh.</summary>

@@ -30,58 +30,62 @@ public static class RockMeshBuilder
 
     /// <summary>
     /// A rock whose mean surface distance from its centre is <paramref name="radius"/>: a main body of
-    /// 80 faces and <paramref name="lumpCount"/> smaller lumps of 20 faces each.
+    /// 80 faces and <paramref name="lumpCount"/> smaller lumps of 20 faces each. Its
+    /// <see cref="Mesh.Coarse"/> is the same rock with a main body of 20 faces on the same corners,
+    /// as large in volume, for where the rock is only a few pixels across.
     /// </summary>
     public static Mesh Build(string name, int seed, float radius, int lumpCount)
     {
         var random = new Random(seed);
-        var positions = new List<Vector3>();
-        var shades = new List<float>();
-        AddLump(positions, shades, random, Vector3.Zero, 1f, subdivisions: 1);
+        var fine = new Faces();
+        var coarse = new Faces();
+        AddLump(fine, coarse, random, Vector3.Zero, 1f, subdivisions: 1);
         for (int i = 0; i < lumpCount; i++)
         {
             var offset = RandomUnit(random) * 0.6f;
-            AddLump(positions, shades, random, offset, 0.45f + 0.15f * random.NextSingle(), subdivisions: 0);
+            AddLump(fine, coarse, random, offset, 0.45f + 0.15f * random.NextSingle(), subdivisions: 0);
         }
 
-        float scale = radius / MeanDistance(positions);
-        var vertices = new Vector3[positions.Count];
-        var colors = new Vector4[positions.Count];
-        var indices = new int[positions.Count];
-        for (int i = 0; i < vertices.Length; i++)
-        {
-            vertices[i] = positions[i] * scale;
-            float shade = shades[i / 3];
-            colors[i] = new Vector4(shade, shade, shade, 1f);
-            indices[i] = i;
-        }
-
-        var mesh = new Mesh(name) { Vertices = vertices, Colors = colors, Indices = indices };
-        mesh.RecalculateNormals();
+        float scale = radius / MeanDistance(fine.Positions);
+        var mesh = fine.ToMesh(name, scale);
+        mesh.Coarse = coarse.ToMesh(name + " coarse", scale);
         return mesh;
     }
 
-    /// <summary>Appends one displaced, squashed icosphere as separate triangles, so each face is lit flat.</summary>
-    private static void AddLump(List<Vector3> positions, List<float> shades, Random random, Vector3 center, float size, int subdivisions)
+    /// <summary>
+    /// Appends one displaced, squashed icosphere as separate triangles, so each face is lit flat, to
+    /// <paramref name="fine"/>; and to <paramref name="coarse"/> the icosahedron on its first corners,
+    /// each face shaded as the faces it stands for on average and grown to the same volume.
+    /// </summary>
+    private static void AddLump(Faces fine, Faces coarse, Random random, Vector3 center, float size, int subdivisions)
     {
         var (corners, faces) = Icosphere(subdivisions);
         var squash = new Vector3(1f, 0.75f + 0.2f * random.NextSingle(), 0.8f + 0.2f * random.NextSingle());
         for (int i = 0; i < corners.Count; i++)
         {
             float bump = 0.8f + 0.35f * random.NextSingle();
-            corners[i] = center + corners[i] * bump * squash * size;
+            corners[i] = corners[i] * bump * squash * size;
         }
+        var shades = new float[faces.Count / 3];
         for (int f = 0; f < faces.Count; f += 3)
         {
-            // Emitted as a, c, b: counter-clockwise as seen from outside in our left-handed world.
-            positions.Add(corners[faces[f]]);
-            positions.Add(corners[faces[f + 2]]);
-            positions.Add(corners[faces[f + 1]]);
-            shades.Add(0.7f + 0.3f * random.NextSingle());
+            shades[f / 3] = 0.7f + 0.3f * random.NextSingle();
+            fine.Add(center, corners[faces[f]], corners[faces[f + 1]], corners[faces[f + 2]], shades[f / 3]);
+        }
+
+        // Subdividing puts a face's four children next to each other, so each coarse face has a block of fine ones.
+        int children = shades.Length / (IcosahedronFaces.Length / 3);
+        float grow = MathF.Cbrt(Volume(corners, faces) / Volume(corners, IcosahedronFaces));
+        for (int f = 0; f < IcosahedronFaces.Length; f += 3)
+        {
+            float shade = 0f;
+            for (int k = 0; k < children; k++) shade += shades[f / 3 * children + k] / children;
+            coarse.Add(center, corners[IcosahedronFaces[f]] * grow, corners[IcosahedronFaces[f + 1]] * grow,
+                corners[IcosahedronFaces[f + 2]] * grow, shade);
         }
     }
 
-    /// <summary>Unit icosphere: corners on the sphere and three corner indices per face.</summary>
+    /// <summary>Unit icosphere: corners on the sphere (the icosahedron's first) and three corner indices per face.</summary>
     private static (List<Vector3> Corners, List<int> Faces) Icosphere(int subdivisions)
     {
         var corners = new List<Vector3>();
@@ -113,6 +117,15 @@ public static class RockMeshBuilder
         return corners.Count - 1;
     }
 
+    /// <summary>The volume a closed set of faces around the origin holds, as the sum of its tetrahedra.</summary>
+    private static float Volume(List<Vector3> corners, IReadOnlyList<int> faces)
+    {
+        float sum = 0f;
+        for (int f = 0; f < faces.Count; f += 3)
+            sum += Vector3.Dot(corners[faces[f]], Vector3.Cross(corners[faces[f + 1]], corners[faces[f + 2]]));
+        return MathF.Abs(sum) / 6f;
+    }
+
     private static Vector3 RandomUnit(Random random)
     {
         var v = new Vector3(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f);
@@ -124,5 +137,39 @@ public static class RockMeshBuilder
         float sum = 0f;
         foreach (var p in positions) sum += p.Length();
         return positions.Count > 0 ? sum / positions.Count : 1f;
+    }
+
+    /// <summary>Separate triangles and a shade for each, gathered before they become a mesh.</summary>
+    private sealed class Faces
+    {
+        private readonly List<float> shades = [];
+
+        public List<Vector3> Positions { get; } = [];
+
+        /// <summary>A face given counter-clockwise from outside in a right-handed frame, stored as a, c, b for our left-handed one.</summary>
+        public void Add(Vector3 center, Vector3 a, Vector3 b, Vector3 c, float shade)
+        {
+            Positions.Add(center + a);
+            Positions.Add(center + c);
+            Positions.Add(center + b);
+            shades.Add(shade);
+        }
+
+        public Mesh ToMesh(string name, float scale)
+        {
+            var vertices = new Vector3[Positions.Count];
+            var colors = new Vector4[Positions.Count];
+            var indices = new int[Positions.Count];
+            for (int i = 0; i < vertices.Length; i++)
+            {
+                vertices[i] = Positions[i] * scale;
+                float shade = shades[i / 3];
+                colors[i] = new Vector4(shade, shade, shade, 1f);
+                indices[i] = i;
+            }
+            var mesh = new Mesh(name) { Vertices = vertices, Colors = colors, Indices = indices };
+            mesh.RecalculateNormals();
+            return mesh;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.Storage;
 
@@ -7,7 +8,7 @@ namespace Orbitane.Custom;
 public sealed record StoredLevel(string id, LevelDocument document);
 
 /// <summary>What saving or adding a level gave: the stored level, or one line saying why not.</summary>
-public readonly record struct LevelSave(StoredLevel? level, string refusal)
+public readonly record struct LevelSave(StoredLevel? level, Phrase refusal)
 {
     public bool saved => level is not null;
 }
@@ -75,17 +76,17 @@ public sealed class CustomLevelStore
         if (folder is null)
         {
             memory[id] = clean;
-            return new LevelSave(new StoredLevel(id, clean), "");
+            return new LevelSave(new StoredLevel(id, clean), Phrase.None);
         }
         try
         {
             byte[] bytes = LevelJson.Write(clean);
             FileReplacer.Replace(Path.Combine(folder, id + Extension), stream => stream.Write(bytes));
-            return new LevelSave(new StoredLevel(id, clean), "");
+            return new LevelSave(new StoredLevel(id, clean), Phrase.None);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new LevelSave(null, "The level could not be saved: " + e.Message.ReplaceLineEndings(" "));
+            return new LevelSave(null, new Phrase(TextKeys.LevelNotSaved, e.Message.ReplaceLineEndings(" ")));
         }
     }
 
@@ -99,10 +100,10 @@ public sealed class CustomLevelStore
         return outcome switch
         {
             ReadOutcome.Read => Add(LevelJson.Read(bytes)),
-            ReadOutcome.TooLarge => new LevelSave(null, "The level is larger than 256 KB."),
-            ReadOutcome.Missing => new LevelSave(null, $"There is no file \"{Path.GetFileName(path)}\"."),
-            ReadOutcome.NotRegular => new LevelSave(null, $"\"{Path.GetFileName(path)}\" is not a level file."),
-            _ => new LevelSave(null, "The level file could not be read: " + problem.ReplaceLineEndings(" ")),
+            ReadOutcome.TooLarge => new LevelSave(null, TextKeys.LevelTooLarge),
+            ReadOutcome.Missing => new LevelSave(null, new Phrase(TextKeys.LevelNoFile, Path.GetFileName(path))),
+            ReadOutcome.NotRegular => new LevelSave(null, new Phrase(TextKeys.LevelFileNotALevel, Path.GetFileName(path))),
+            _ => new LevelSave(null, new Phrase(TextKeys.LevelNotRead, problem.ReplaceLineEndings(" "))),
         };
     }
 

@@ -48,6 +48,8 @@ public sealed class CustomPage : Component
     public IReadOnlyList<StoredLevel> shown => levels.Skip(pageIndex * rows.Length).Take(rows.Length).ToList();
 
     /// <summary>The line the page shows once it is next drawn, as when a dropped file was refused.</summary>
+    public void Tell(Phrase message) => Tell(message.Say(Engine));
+
     public void Tell(string message)
     {
         pendingNotice = message;
@@ -93,7 +95,7 @@ public sealed class CustomPage : Component
         }
         else
         {
-            Tell("The level could not be deleted.");
+            Tell(new Phrase(TextKeys.LevelNotDeleted));
         }
         OnCancelDelete();
     }
@@ -109,7 +111,7 @@ public sealed class CustomPage : Component
         var added = CustomLevelStore.share(Engine).Add(LevelCode.Read(Engine.Services.GetClipboardText()));
         Refresh();
         if (added.level is { } level) ShowLevel(level.id);
-        Tell(added.level is { } made ? string.Format(CultureInfo.InvariantCulture, GameText.Get(Engine, CustomTextKeys.Added), made.document.name) : added.refusal);
+        Tell(added.level is { } made ? string.Format(CultureInfo.InvariantCulture, GameText.Get(Engine, CustomTextKeys.Added), made.document.name) : added.refusal.Say(Engine));
     }
 
     public void OnCreateClick()
@@ -127,7 +129,7 @@ public sealed class CustomPage : Component
     // A line kept for the page (a refused drop, say) shows once, when the page opens.
     protected override void OnEnable()
     {
-        if (CustomPlay.share(Engine).TakeNotice() is { } told) pendingNotice = told;
+        if (CustomPlay.share(Engine).TakeNotice() is { } told) pendingNotice = told.Say(Engine);
         Refresh();
         pendingNotice = null;
     }

@@ -35,7 +35,7 @@ public sealed class CustomPlay
     public PlayOutcome lastOutcome { get; private set; }
 
     private bool backToPage;
-    private string? notice;
+    private Phrase? notice;
 
     /// <summary>The document of the last play that was left.</summary>
     public LevelDocument? lastDocument { get; private set; }
@@ -64,11 +64,11 @@ public sealed class CustomPlay
     }
 
     /// <summary>A line for the Custom page to show when it next opens, such as why a level file was refused.</summary>
-    public void Tell(string line) => notice = line;
+    public void Tell(Phrase line) => notice = line;
 
-    public string? TakeNotice()
+    public Phrase? TakeNotice()
     {
-        string? line = notice;
+        var line = notice;
         notice = null;
         return line;
     }

@@ -1,3 +1,5 @@
+using Orbitane.GameDefine;
+
 namespace Orbitane.Custom;
 
 /// <summary>
@@ -11,46 +13,46 @@ public static class LevelCheck
     public static LevelRead Apply(LevelDocument document)
     {
         if (Refusal(document) is { } reason) return LevelRead.Refused(reason);
-        return new LevelRead(Clamp(document), "");
+        return new LevelRead(Clamp(document), Phrase.None);
     }
 
     /// <summary>Why the document cannot be played, or null when it can (after clamping).</summary>
-    public static string? Refusal(LevelDocument d)
+    public static Phrase? Refusal(LevelDocument d)
     {
-        if (d.version < 1) return "The level is damaged: its format version is missing.";
-        if (d.version > LevelDocument.CurrentVersion) return $"The level needs a newer game (format {d.version}).";
-        if (d.bodies.Count > LevelLimits.MaxBodies) return $"The level has {d.bodies.Count} bodies; at most {LevelLimits.MaxBodies} are allowed.";
-        if (d.targets.Count == 0) return "The level has no target.";
-        if (d.targets.Count > LevelLimits.MaxTargets) return $"The level has {d.targets.Count} targets; at most {LevelLimits.MaxTargets} are allowed.";
-        if (d.noLaunchAreas.Count > LevelLimits.MaxNoLaunchAreas) return $"The level has {d.noLaunchAreas.Count} no-launch areas; at most {LevelLimits.MaxNoLaunchAreas} are allowed.";
-        if (!AllFinite(d)) return "The level holds a value that is not a finite number.";
+        if (d.version < 1) return TextKeys.LevelNoVersion;
+        if (d.version > LevelDocument.CurrentVersion) return new Phrase(TextKeys.LevelNewer, d.version);
+        if (d.bodies.Count > LevelLimits.MaxBodies) return new Phrase(TextKeys.LevelTooManyBodies, d.bodies.Count, LevelLimits.MaxBodies);
+        if (d.targets.Count == 0) return TextKeys.LevelNoTarget;
+        if (d.targets.Count > LevelLimits.MaxTargets) return new Phrase(TextKeys.LevelTooManyTargets, d.targets.Count, LevelLimits.MaxTargets);
+        if (d.noLaunchAreas.Count > LevelLimits.MaxNoLaunchAreas) return new Phrase(TextKeys.LevelTooManyAreas, d.noLaunchAreas.Count, LevelLimits.MaxNoLaunchAreas);
+        if (!AllFinite(d)) return TextKeys.LevelNotFinite;
 
         var ids = new HashSet<string>(StringComparer.Ordinal);
         int lasers = 0;
         for (int i = 0; i < d.bodies.Count; i++)
         {
             var b = d.bodies[i];
-            if (!Enum.IsDefined(b.kind) || !Enum.IsDefined(b.placement.kind)) return $"Body {i + 1} is of a kind this game does not know.";
-            if (b.id.Length > 0 && !ids.Add(b.id)) return $"Two bodies share the id \"{Cut(b.id, LevelLimits.MaxIdLength)}\".";
-            if (b.satellites.Count > LevelLimits.MaxSatellites) return $"Body {i + 1} has {b.satellites.Count} moons; at most {LevelLimits.MaxSatellites} are allowed.";
+            if (!Enum.IsDefined(b.kind) || !Enum.IsDefined(b.placement.kind)) return new Phrase(TextKeys.LevelUnknownBody, i + 1);
+            if (b.id.Length > 0 && !ids.Add(b.id)) return new Phrase(TextKeys.LevelSharedId, Cut(b.id, LevelLimits.MaxIdLength));
+            if (b.satellites.Count > LevelLimits.MaxSatellites) return new Phrase(TextKeys.LevelTooManyMoons, i + 1, b.satellites.Count, LevelLimits.MaxSatellites);
             if (b.kind == BodyKind.Forming && b.formsInto is not (BodyKind.Sun or BodyKind.GasPlanet or BodyKind.RockPlanet))
-                return $"Body {i + 1} forms into something that cannot form.";
-            if (b.kind == BodyKind.Laser && ++lasers > LevelLimits.MaxLasers) return $"The level has more than {LevelLimits.MaxLasers} lasers.";
+                return new Phrase(TextKeys.LevelCannotForm, i + 1);
+            if (b.kind == BodyKind.Laser && ++lasers > LevelLimits.MaxLasers) return new Phrase(TextKeys.LevelTooManyLasers, LevelLimits.MaxLasers);
         }
 
         for (int i = 0; i < d.targets.Count; i++)
         {
             var t = d.targets[i];
-            if (!Enum.IsDefined(t.kind) || !Enum.IsDefined(t.weight)) return $"Target {i + 1} is of a kind this game does not know.";
-            if (string.IsNullOrWhiteSpace(t.text.en)) return $"Target {i + 1} has no English text.";
-            if (!RefersWell(d, t)) return $"Target {i + 1} needs {NeedName(t.kind)} that the level does not have.";
+            if (!Enum.IsDefined(t.kind) || !Enum.IsDefined(t.weight)) return new Phrase(TextKeys.LevelUnknownTarget, i + 1);
+            if (string.IsNullOrWhiteSpace(t.text.en)) return new Phrase(TextKeys.LevelNoEnglish, i + 1);
+            if (!RefersWell(d, t)) return new Phrase(Needed(t.kind), i + 1);
         }
         if (d.targets.Count(static t => t.kind == TargetKind.Form) > 1 || d.targets.Count(static t => t.kind == TargetKind.PassMarkers) > 1)
-            return "The level has the same forming or fly-by target twice.";
+            return TextKeys.LevelSameTargetTwice;
         if (d.targets.Any(static t => t.kind == TargetKind.Form) && !d.bodies.Any(static b => b.kind == BodyKind.Forming))
-            return "A forming target needs a forming body.";
+            return TextKeys.LevelFormNeedsForming;
         if (d.targets.Any(static t => t.kind == TargetKind.PassMarkers) && !d.bodies.Any(static b => b.flyBy is not null || b.kind == BodyKind.Marker))
-            return "A fly-by target needs a marker.";
+            return TextKeys.LevelFlyByNeedsMarker;
         return null;
     }
 
@@ -71,11 +73,11 @@ public static class LevelCheck
         return d.bodies.Any(b => b.id == t.body && CanBeAbout(t.kind, b));
     }
 
-    private static string NeedName(TargetKind kind) => kind switch
+    private static string Needed(TargetKind kind) => kind switch
     {
-        TargetKind.TriggerSupernova or TargetKind.AvoidSupernova => "a sun",
-        TargetKind.Extinguish or TargetKind.Protect => "an inhabited planet",
-        _ => "a body",
+        TargetKind.TriggerSupernova or TargetKind.AvoidSupernova => TextKeys.LevelNeedsSun,
+        TargetKind.Extinguish or TargetKind.Protect => TextKeys.LevelNeedsPlanet,
+        _ => TextKeys.LevelNeedsBody,
     };
 
     /// <summary>The document with every value in its range: positions, radii, speeds, counts and texts.</summary>

@@ -1,6 +1,7 @@
 using System.Buffers.Text;
 using System.IO.Compression;
 using System.Security.Cryptography;
+using Orbitane.GameDefine;
 
 namespace Orbitane.Custom;
 
@@ -28,19 +29,19 @@ public static class LevelCode
     public static LevelRead Read(string? text)
     {
         string code = (text ?? "").Trim();
-        if (code.Length == 0) return LevelRead.Refused("There is no level code to paste.");
-        if (code.Length > MaxCodeLength) return LevelRead.Refused("The level code is too long.");
+        if (code.Length == 0) return LevelRead.Refused(TextKeys.CodeNone);
+        if (code.Length > MaxCodeLength) return LevelRead.Refused(TextKeys.CodeTooLong);
         if (!code.StartsWith(Prefix, StringComparison.Ordinal))
         {
             return code.StartsWith("ORB", StringComparison.Ordinal) && code.IndexOf('.') > 3
-                ? LevelRead.Refused("The level code needs a newer game.")
-                : LevelRead.Refused("That is not a level code.");
+                ? LevelRead.Refused(TextKeys.CodeNewer)
+                : LevelRead.Refused(TextKeys.CodeNotACode);
         }
         string[] parts = code[Prefix.Length..].Split('.');
         if (parts.Length != 2 || !TryDecode(parts[0], out byte[] packed) || !TryDecode(parts[1], out byte[] sum))
-            return LevelRead.Refused("The level code is damaged.");
-        if (!sum.AsSpan().SequenceEqual(Checksum(packed))) return LevelRead.Refused("The level code is damaged: its checksum does not match.");
-        if (Unpack(packed) is not { } json) return LevelRead.Refused("The level code is damaged or unpacks to more than 256 KB.");
+            return LevelRead.Refused(TextKeys.CodeDamaged);
+        if (!sum.AsSpan().SequenceEqual(Checksum(packed))) return LevelRead.Refused(TextKeys.CodeChecksum);
+        if (Unpack(packed) is not { } json) return LevelRead.Refused(TextKeys.CodeTooBig);
         return LevelJson.Read(json);
     }
 

@@ -19,7 +19,7 @@ public sealed class LevelDrop : Component
         var dropped = Engine.Input.DroppedFiles;
         if (dropped.Count == 0) return;
         StoredLevel? play = null;
-        string? refusal = null;
+        Phrase? refusal = null;
         foreach (string path in dropped)
         {
             var added = CustomLevelStore.share(Engine).AddFile(path);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Orbitane.GameDefine;
 
 namespace Orbitane.Custom;
 
@@ -15,11 +16,11 @@ internal sealed partial class LevelJsonContext : JsonSerializerContext;
 
 
 /// <summary>What reading a level gave: the document, or one line saying why it was refused.</summary>
-public readonly record struct LevelRead(LevelDocument? document, string refusal)
+public readonly record struct LevelRead(LevelDocument? document, Phrase refusal)
 {
     public bool accepted => document is not null;
 
-    public static LevelRead Refused(string reason) => new(null, reason);
+    public static LevelRead Refused(Phrase reason) => new(null, reason);
 }
 
 /// <summary>Level documents to and from JSON bytes. Reading never throws: a bad file is refused with a reason.</summary>
@@ -37,10 +38,10 @@ public static class LevelJson
     /// <summary>The document the bytes hold, checked and clamped to <see cref="LevelLimits"/>; or why not.</summary>
     public static LevelRead Read(ReadOnlySpan<byte> json)
     {
-        if (json.Length > LevelLimits.MaxFileBytes) return LevelRead.Refused("The level is larger than 256 KB.");
-        if (VersionOf(json) is not { } version) return LevelRead.Refused("The level is damaged: it is not a level file.");
+        if (json.Length > LevelLimits.MaxFileBytes) return LevelRead.Refused(TextKeys.LevelTooLarge);
+        if (VersionOf(json) is not { } version) return LevelRead.Refused(TextKeys.LevelNotAFile);
         if (version > LevelDocument.CurrentVersion)
-            return LevelRead.Refused($"The level needs a newer game (format {version}, this game reads up to {LevelDocument.CurrentVersion}).");
+            return LevelRead.Refused(new Phrase(TextKeys.LevelNewerThanRead, version, LevelDocument.CurrentVersion));
         LevelDocument? document;
         try
         {
@@ -48,9 +49,9 @@ public static class LevelJson
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
-            return LevelRead.Refused(e is JsonException { Path: { Length: > 0 } path } ? $"The level is damaged near {path}." : "The level is damaged.");
+            return LevelRead.Refused(e is JsonException { Path: { Length: > 0 } path } ? new Phrase(TextKeys.LevelDamagedNear, path) : TextKeys.LevelDamaged);
         }
-        return document is null ? LevelRead.Refused("The level is damaged: it is empty.") : LevelCheck.Apply(document);
+        return document is null ? LevelRead.Refused(TextKeys.LevelEmpty) : LevelCheck.Apply(document);
     }
 
     // The version is read on its own first, so a newer file is told apart from a damaged one.

@@ -115,6 +115,57 @@ public static class TextKeys
     public const string FieldExtinguishPeople = "Extinguish people";
     public const string FieldProtectPeople = "Protect people";
 
+    // Why a level is refused, and the editor's edit names, keyed by their English texts ({0}, {1}: the values put in).
+    public const string LevelNoVersion = "The level is damaged: its format version is missing.";
+    public const string LevelNewer = "The level needs a newer game (format {0}).";
+    public const string LevelNewerThanRead = "The level needs a newer game (format {0}, this game reads up to {1}).";
+    public const string LevelTooManyBodies = "The level has {0} bodies; at most {1} are allowed.";
+    public const string LevelNoTarget = "The level has no target.";
+    public const string LevelTooManyTargets = "The level has {0} targets; at most {1} are allowed.";
+    public const string LevelTooManyAreas = "The level has {0} no-launch areas; at most {1} are allowed.";
+    public const string LevelNotFinite = "The level holds a value that is not a finite number.";
+    public const string LevelUnknownBody = "Body {0} is of a kind this game does not know.";
+    public const string LevelSharedId = "Two bodies share the id \"{0}\".";
+    public const string LevelTooManyMoons = "Body {0} has {1} moons; at most {2} are allowed.";
+    public const string LevelCannotForm = "Body {0} forms into something that cannot form.";
+    public const string LevelTooManyLasers = "The level has more than {0} lasers.";
+    public const string LevelUnknownTarget = "Target {0} is of a kind this game does not know.";
+    public const string LevelNoEnglish = "Target {0} has no English text.";
+    public const string LevelNeedsSun = "Target {0} needs a sun that the level does not have.";
+    public const string LevelNeedsPlanet = "Target {0} needs an inhabited planet that the level does not have.";
+    public const string LevelNeedsBody = "Target {0} needs a body that the level does not have.";
+    public const string LevelSameTargetTwice = "The level has the same forming or fly-by target twice.";
+    public const string LevelFormNeedsForming = "A forming target needs a forming body.";
+    public const string LevelFlyByNeedsMarker = "A fly-by target needs a marker.";
+    public const string LevelTooLarge = "The level is larger than 256 KB.";
+    public const string LevelNotAFile = "The level is damaged: it is not a level file.";
+    public const string LevelDamagedNear = "The level is damaged near {0}.";
+    public const string LevelDamaged = "The level is damaged.";
+    public const string LevelEmpty = "The level is damaged: it is empty.";
+    public const string CodeNone = "There is no level code to paste.";
+    public const string CodeTooLong = "The level code is too long.";
+    public const string CodeNewer = "The level code needs a newer game.";
+    public const string CodeNotACode = "That is not a level code.";
+    public const string CodeDamaged = "The level code is damaged.";
+    public const string CodeChecksum = "The level code is damaged: its checksum does not match.";
+    public const string CodeTooBig = "The level code is damaged or unpacks to more than 256 KB.";
+    public const string LevelNotSaved = "The level could not be saved: {0}";
+    public const string LevelNoFile = "There is no file \"{0}\".";
+    public const string LevelFileNotALevel = "\"{0}\" is not a level file.";
+    public const string LevelNotRead = "The level file could not be read: {0}";
+    public const string LevelNotDeleted = "The level could not be deleted.";
+    public const string EditChange = "Change {0}";
+    public const string EditAdd = "Add {0}";
+    public const string EditMove = "Move {0}";
+    public const string EditDelete = "Delete {0}";
+    public const string EditAddArea = "Add a no-launch area";
+    public const string EditMoveArea = "Move a no-launch area";
+    public const string EditDeleteArea = "Delete a no-launch area";
+    public const string EditAddTarget = "Add target";
+    public const string EditRemoveTarget = "Remove target";
+    public const string EditorPlaceHint = "{0}: click the field to place it.";
+    public const string FieldNoLaunchArea = "No-launch area";
+
     // Body kinds, by planet type; "Unknown" for a type without a name.
     public const string InitialPlanet = "Initial Planet";
     public const string Star = "Star";
@@ -206,6 +257,13 @@ public static class TextKeys
         EditorTitle, EditorUndo, EditorRedo, EditorTest, EditorSave, EditorCopyCode, EditorDelete,
         EditorBody, EditorTargets, EditorLevel, EditorAdd, EditorRemove, EditorHint, EditorLaser,
         EditorGravityPoint, EditorMarker, EditorNoLaunch, EditorCopied, EditorSaved, EditorLeaveAsk, EditorLeave, EditorUndone, EditorRedone, EditorMostBodies, EditorMostAreas, BackToEditor,
+        LevelNoVersion, LevelNewer, LevelNewerThanRead, LevelTooManyBodies, LevelNoTarget, LevelTooManyTargets, LevelTooManyAreas, LevelNotFinite,
+        LevelUnknownBody, LevelSharedId, LevelTooManyMoons, LevelCannotForm, LevelTooManyLasers, LevelUnknownTarget, LevelNoEnglish, LevelNeedsSun,
+        LevelNeedsPlanet, LevelNeedsBody, LevelSameTargetTwice, LevelFormNeedsForming, LevelFlyByNeedsMarker, LevelTooLarge, LevelNotAFile, LevelDamagedNear,
+        LevelDamaged, LevelEmpty, CodeNone, CodeTooLong, CodeNewer, CodeNotACode, CodeDamaged, CodeChecksum,
+        CodeTooBig, LevelNotSaved, LevelNoFile, LevelFileNotALevel, LevelNotRead, LevelNotDeleted, EditChange, EditAdd,
+        EditMove, EditDelete, EditAddArea, EditMoveArea, EditDeleteArea, EditAddTarget, EditRemoveTarget, EditorPlaceHint,
+        FieldNoLaunchArea,
         InitialPlanet, Star, GasPlanet, RockPlanet, NeutronStar, BlackHole, Satellite, Unknown,
         Options, Resume, Restart, Quit, ConfirmRestart, ConfirmQuitLevel, Confirm, Cancel,
         GameOver, Replay, Exit, LevelComplete, Next, DestroyAll, Fire, Release, Controls, ControlsHelp, NewBest, RecordLine, WatchBest, Watching, WatchingFast, Volume, InterfaceScale,

@@ -3,7 +3,7 @@ using Orbitane.Custom;
 namespace Orbitane.Editor;
 
 /// <summary>One edit as the history keeps it: its name and the document before and after.</summary>
-public sealed record EditCommand(string name, LevelDocument before, LevelDocument after);
+public sealed record EditCommand(Phrase name, LevelDocument before, LevelDocument after);
 
 /// <summary>
 /// The edits made to a document, to step back and forth through. Documents are immutable, so each
@@ -32,7 +32,7 @@ public sealed class EditHistory(LevelDocument start)
     public event Action? Changed;
 
     /// <summary>Makes an edit; one that changes nothing is not kept. True when it changed the document.</summary>
-    public bool Do(string name, LevelDocument after)
+    public bool Do(Phrase name, LevelDocument after)
     {
         if (after == Document) return false;
         done.Add(new EditCommand(name, Document, after));

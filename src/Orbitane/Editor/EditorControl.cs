@@ -86,7 +86,7 @@ public sealed class EditorControl : Component
     {
         ArmedTool = ArmedTool == tool ? -1 : tool;
         ShowTools();
-        if (ArmedTool >= 0) Say("Click the field to place " + ToolName(ArmedTool));
+        if (ArmedTool >= 0) Say(new Phrase(TextKeys.EditorPlaceHint, ToolName(ArmedTool)));
     }
 
     public void ShowTab(int tab)
@@ -104,26 +104,26 @@ public sealed class EditorControl : Component
 
     public void AddTarget()
     {
-        if (Apply("Add target", d => DocumentEdits.AddTarget(d, TargetKind.Hold))) SelectTarget(Session.Document.targets.Count - 1);
+        if (Apply(TextKeys.EditAddTarget, d => DocumentEdits.AddTarget(d, TargetKind.Hold))) SelectTarget(Session.Document.targets.Count - 1);
     }
 
-    public void RemoveTarget() => Apply("Remove target", d => DocumentEdits.RemoveTarget(d, TargetIndex));
+    public void RemoveTarget() => Apply(TextKeys.EditRemoveTarget, d => DocumentEdits.RemoveTarget(d, TargetIndex));
 
     public void Undo()
     {
-        if (Session.History.NextUndo is { } edit && Session.History.Undo()) Say(GameText.Get(Engine, TextKeys.EditorUndone) + ": " + edit.name);
+        if (Session.History.NextUndo is { } edit && Session.History.Undo()) Say(GameText.Get(Engine, TextKeys.EditorUndone) + ": " + edit.name.Say(Engine));
     }
 
     public void Redo()
     {
-        if (Session.History.NextRedo is { } edit && Session.History.Redo()) Say(GameText.Get(Engine, TextKeys.EditorRedone) + ": " + edit.name);
+        if (Session.History.NextRedo is { } edit && Session.History.Redo()) Say(GameText.Get(Engine, TextKeys.EditorRedone) + ": " + edit.name.Say(Engine));
     }
 
     public void DeleteSelection()
     {
         var selection = Session.Selection;
-        if (selection.IsBody) Apply("Delete " + selection.body, d => DocumentEdits.DeleteBody(d, selection.body));
-        else if (selection.IsArea) Apply("Delete no-launch area", d => DocumentEdits.DeleteArea(d, selection.area));
+        if (selection.IsBody) Apply(new Phrase(TextKeys.EditDelete, selection.body), d => DocumentEdits.DeleteBody(d, selection.body));
+        else if (selection.IsArea) Apply(TextKeys.EditDeleteArea, d => DocumentEdits.DeleteArea(d, selection.area));
     }
 
     /// <summary>Puts the level's share code on the clipboard, unless it cannot be played yet.</summary>
@@ -196,7 +196,7 @@ public sealed class EditorControl : Component
     }
 
     /// <summary>Makes an edit from the document as it is; true when it changed anything.</summary>
-    public bool Apply(string name, Func<LevelDocument, LevelDocument> edit) => Session.Edit(name, edit(Session.Document));
+    public bool Apply(Phrase name, Func<LevelDocument, LevelDocument> edit) => Session.Edit(name, edit(Session.Document));
 
     public void OpenChoice(PanelRowView row, ChoiceRow choice)
     {
@@ -204,8 +204,14 @@ public sealed class EditorControl : Component
         float left = sidePanel?.UIBounds.Min.X ?? button.UIBounds.Min.X;
         var document = Session.Document;
         dropDown.Open(new Vector2(left - 10f, button.UIBounds.Max.Y), choice.options, choice.current(document),
-            index => Apply("Change " + choice.label, d => choice.pick(d, index)));
+            index => Apply(Change(choice), d => choice.pick(d, index)));
     }
+
+    /// <summary>The name of an edit made through a panel row, as undo and redo tell it.</summary>
+    public static Phrase Change(PanelRow row) => new(TextKeys.EditChange, new Phrase(row.label));
+
+    /// <summary>Shows a line in the status bar for a few seconds, in the player's language.</summary>
+    public void Say(Phrase message) => Say(message.Say(Engine));
 
     /// <summary>Shows a line in the status bar for a few seconds.</summary>
     public void Say(string message)
@@ -216,7 +222,7 @@ public sealed class EditorControl : Component
     }
 
     /// <summary>Why the level cannot be played or shared yet, or null.</summary>
-    public string? Refused() => LevelCheck.Refusal(Session.Document);
+    public Phrase? Refused() => LevelCheck.Refusal(Session.Document);
 
     /// <summary>Fades out into another scene, once.</summary>
     public void Leave(string scene)
@@ -298,7 +304,7 @@ public sealed class EditorControl : Component
         {
             var selection = dragging;
             dragging = EditorSelection.None;
-            if (dragged is { } moved && !Session.Edit("Move " + Describe(selection), moved)) Refresh();
+            if (dragged is { } moved && !Session.Edit(MoveName(selection), moved)) Refresh();
             dragged = null;
         }
     }
@@ -326,7 +332,7 @@ public sealed class EditorControl : Component
         world = Snap(world);
         if (tool == AreaTool)
         {
-            if (Apply("Add no-launch area", d => DocumentEdits.AddArea(d, world.X, world.Y, NewAreaRadius)))
+            if (Apply(TextKeys.EditAddArea, d => DocumentEdits.AddArea(d, world.X, world.Y, NewAreaRadius)))
                 Select(EditorSelection.Area(Session.Document.noLaunchAreas.Count - 1));
             else Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameText.Get(Engine, TextKeys.EditorMostAreas), LevelLimits.MaxNoLaunchAreas));
             return;
@@ -339,7 +345,7 @@ public sealed class EditorControl : Component
         }
         Session.Selection = EditorSelection.Body(id);
         Tab = BodyTab;
-        Session.Edit("Add " + id, after);
+        Session.Edit(new Phrase(TextKeys.EditAdd, id), after);
     }
 
     private void Select(EditorSelection selection)
@@ -370,7 +376,7 @@ public sealed class EditorControl : Component
     private static Vector3 Snap(Vector3 world) =>
         new(MathF.Round(world.X / SnapStep) * SnapStep, MathF.Round(world.Y / SnapStep) * SnapStep, 0f);
 
-    private string Describe(EditorSelection selection) => selection.IsBody ? selection.body : "no-launch area";
+    private static Phrase MoveName(EditorSelection selection) => selection.IsBody ? new Phrase(TextKeys.EditMove, selection.body) : TextKeys.EditMoveArea;
 
     private void Refresh()
     {
@@ -411,5 +417,5 @@ public sealed class EditorControl : Component
         for (int i = 0; i < tools.Length; i++) tools[i].Color = i == ArmedTool ? armedColor : quietColor;
     }
 
-    private static string ToolName(int tool) => tool == AreaTool ? "a no-launch area" : "a " + BodyFields.KindName(BodyFields.Kinds[tool]).ToLowerInvariant();
+    private static Phrase ToolName(int tool) => tool == AreaTool ? TextKeys.FieldNoLaunchArea : BodyFields.KindName(BodyFields.Kinds[tool]);
 }

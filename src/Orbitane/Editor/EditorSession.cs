@@ -82,7 +82,7 @@ public sealed class EditorSession
     public bool HasUnsavedChanges => Document != kept;
 
     /// <summary>Makes an edit; true when it changed the document.</summary>
-    public bool Edit(string name, LevelDocument after) => History.Do(name, after);
+    public bool Edit(Phrase name, LevelDocument after) => History.Do(name, after);
 
     private static LevelDocument Blank(DateTimeOffset now) => new() { name = "My level", created = now };
 }

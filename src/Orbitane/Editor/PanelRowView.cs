@@ -68,18 +68,18 @@ public sealed class PanelRowView : Component
             number.Accepts = static c => char.IsDigit(c) || c is '.' or ',' or '-' or 'e' or 'E';
             number.Committed += typed =>
             {
-                if (Row is NumberRow row) control?.Apply("Change " + row.label, d => row.type(d, typed));
+                if (Row is NumberRow row) control?.Apply(EditorControl.Change(row), d => row.type(d, typed));
             };
         }
         if (text is not null)
             text.Committed += typed =>
             {
-                if (Row is TextRow row) control?.Apply("Change " + row.label, d => row.set(d, typed));
+                if (Row is TextRow row) control?.Apply(EditorControl.Change(row), d => row.set(d, typed));
             };
     }
 
     private void Step(int steps)
     {
-        if (Row is NumberRow row) control?.Apply("Change " + row.label, d => row.step(d, steps));
+        if (Row is NumberRow row) control?.Apply(EditorControl.Change(row), d => row.step(d, steps));
     }
 }

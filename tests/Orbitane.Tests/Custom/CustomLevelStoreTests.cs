@@ -22,7 +22,7 @@ public sealed class CustomLevelStoreTests : IDisposable
         var store = Open(inMemory);
         var older = store.Save(BuiltInDocuments.Level000);
         var newer = store.Save(BuiltInDocuments.Level003 with { created = BuiltInDocuments.Level000.created.AddDays(1) });
-        Assert.True(older.saved && newer.saved, older.refusal + newer.refusal);
+        Assert.True(older.saved && newer.saved, older.refusal.English + newer.refusal.English);
         Assert.True(CustomLevelStore.IsId(older.level!.id));
 
         var again = inMemory ? store : Open(inMemory);
@@ -87,7 +87,7 @@ public sealed class CustomLevelStoreTests : IDisposable
         var added = store.AddFile(temp.File(name));
 
         Assert.False(added.saved);
-        Assert.Contains(reason, added.refusal);
+        Assert.Contains(reason, added.refusal.English);
         Assert.Equal(before, Snapshot());
         Assert.Equal([kept.id], store.List().Select(l => l.id));
     }

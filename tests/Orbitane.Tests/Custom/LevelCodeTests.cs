@@ -19,7 +19,7 @@ public sealed class LevelCodeTests
         Assert.True(code.Length < LevelJson.Write(document).Length / 2, $"{code.Length} characters");
         Assert.All(code, c => Assert.True(char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.', $"'{c}'"));
         var read = LevelCode.Read("  " + code + "\n");
-        Assert.True(read.accepted, read.refusal);
+        Assert.True(read.accepted, read.refusal.English);
         Assert.Equal(LevelJson.WriteText(document with { id = "" }), LevelJson.WriteText(read.document!));
     }
 
@@ -53,7 +53,7 @@ public sealed class LevelCodeTests
     {
         var read = LevelCode.Read(code);
         Assert.False(read.accepted);
-        Assert.Contains(reason, read.refusal);
+        Assert.Contains(reason, read.refusal.English);
     }
 
     // A few hundred bytes that would unpack to megabytes stop at the file limit.
@@ -67,6 +67,6 @@ public sealed class LevelCodeTests
         string code = LevelCode.Prefix + Base64Url.EncodeToString(packed) + "." + Base64Url.EncodeToString(SHA256.HashData(packed)[..6]);
 
         Assert.True(code.Length < 2000);
-        Assert.Contains("256 KB", LevelCode.Read(code).refusal);
+        Assert.Contains("256 KB", LevelCode.Read(code).refusal.English);
     }
 }

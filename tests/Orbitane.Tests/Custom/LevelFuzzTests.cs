@@ -69,8 +69,8 @@ public sealed class LevelFuzzTests
         if (read.document is not { } document)
         {
             refused++;
-            Assert.False(string.IsNullOrWhiteSpace(read.refusal));
-            Assert.DoesNotContain('\n', read.refusal);
+            Assert.False(string.IsNullOrWhiteSpace(read.refusal.English));
+            Assert.DoesNotContain('\n', read.refusal.English);
             return;
         }
         accepted++;

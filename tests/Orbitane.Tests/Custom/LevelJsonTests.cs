@@ -16,7 +16,7 @@ public sealed class LevelJsonTests
     {
         var document = BuiltInDocuments.Named(name);
         var read = LevelJson.Read(LevelJson.Write(document));
-        Assert.True(read.accepted, read.refusal);
+        Assert.True(read.accepted, read.refusal.English);
         Assert.Equal(Json(document), Json(read.document!));
         Assert.Equal(document.bodies.Count, read.document!.bodies.Count);
     }
@@ -30,7 +30,7 @@ public sealed class LevelJsonTests
         Assert.Contains("\"weight\": \"Big\"", json);
 
         var read = ReadText("""{"version":1,"bodies":[{"kind":"Sun"}],"targets":[{"text":{"en":"Hold"}}]}""");
-        Assert.True(read.accepted, read.refusal);
+        Assert.True(read.accepted, read.refusal.English);
         var body = Assert.Single(read.document!.bodies);
         Assert.Equal((1f, PlacementKind.Fixed, -1), (body.radius, body.placement.kind, body.colorSet));
         Assert.Equal("Hold", read.document.targets[0].text.For(2));
@@ -61,8 +61,8 @@ public sealed class LevelJsonTests
     {
         var read = ReadText(json);
         Assert.False(read.accepted);
-        Assert.Contains(reason, read.refusal);
-        Assert.DoesNotContain('\n', read.refusal);
+        Assert.Contains(reason, read.refusal.English);
+        Assert.DoesNotContain('\n', read.refusal.English);
     }
 
     [Theory]
@@ -77,14 +77,14 @@ public sealed class LevelJsonTests
             + "],\"noLaunchAreas\":[" + string.Join(",", Enumerable.Repeat("{\"x\":1,\"y\":2,\"radius\":3}", areas)) + "]}";
         var read = ReadText(json);
         Assert.False(read.accepted);
-        Assert.Contains(reason, read.refusal);
+        Assert.Contains(reason, read.refusal.English);
     }
 
     [Fact]
     public void AFileLargerThan256KilobytesIsRefusedUnread()
     {
         byte[] big = Encoding.UTF8.GetBytes("{\"version\":1,\"name\":\"" + new string('a', LevelLimits.MaxFileBytes) + "\"}");
-        Assert.Contains("256 KB", LevelJson.Read(big).refusal);
+        Assert.Contains("256 KB", LevelJson.Read(big).refusal.English);
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class LevelJsonTests
 
         var read = LevelJson.Read(LevelJson.Write(document));
 
-        Assert.True(read.accepted, read.refusal);
+        Assert.True(read.accepted, read.refusal.English);
         var d = read.document!;
         Assert.Equal(LevelLimits.MaxNameLength, d.name.Length);
         Assert.Equal((LevelLimits.CameraSize.max, LevelLimits.ZoomScale.min, 0), (d.board.cameraSize, d.board.zoomScale, d.asteroidAllowance));

@@ -72,13 +72,13 @@ public sealed class EditHistoryTests
 
         history.Undo();
         Assert.Equal(Json(moved), Json(history.Document));
-        Assert.Equal("delete", history.NextRedo!.name);
+        Assert.Equal("delete", history.NextRedo!.name.key);
         history.Undo();
         Assert.Equal(Json(start), Json(history.Document));
 
         history.Do("rename", TargetFields.Name.Apply(start, "Other"));
         Assert.False(history.CanRedo);
-        Assert.Equal("rename", history.NextUndo!.name);
+        Assert.Equal("rename", history.NextUndo!.name.key);
     }
 
     [Fact]

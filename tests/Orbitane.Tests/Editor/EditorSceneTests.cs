@@ -121,6 +121,27 @@ public sealed class EditorSceneTests : IDisposable
         Assert.Equal(5.9f, user.Document.bodies[0].radius, 3);
     }
 
+    [Theory]
+    [InlineData("English", "Sun: click the field to place it.", "Undone: Change Radius", "Undone: Add sun1", "The level has no target.")]
+    [InlineData("Chinese-T", "太陽：點擊場地放置。", "已復原: 更改半徑", "已復原: 新增 sun1", "關卡沒有目標。")]
+    [InlineData("Chinese-S", "太阳：点击场地放置。", "已撤销: 更改半径", "已撤销: 添加 sun1", "关卡没有目标。")]
+    public void TheStatusLineSpeaksTheChosenLanguage(string language, string hint, string undoneChange, string undoneAdd, string refused)
+    {
+        GameText.table(user.Engine).Language = language;
+
+        user.Click(user.Control.tools[0].GameObject);
+        Assert.Equal(hint, user.Control.status!.Text);
+        user.ClickField(Vector3.Zero);
+        user.Plus("Radius");
+        user.Chord("left_ctrl", "z");
+        Assert.Equal(undoneChange, user.Control.status!.Text);
+        user.Chord("left_ctrl", "z");
+        Assert.Equal(undoneAdd, user.Control.status!.Text);
+        user.Chord("left_ctrl", "y");
+        user.Click(user.BarButton(TextKeys.EditorTest));
+        Assert.Equal(refused, user.Control.status!.Text);
+    }
+
     [Fact]
     public void TheTargetsPanelAddsATargetOfAnyKindAboutABodyAndRemovesIt()
     {

@@ -20,6 +20,21 @@ public sealed partial class GameTextTests
         Assert.True(GameText.table(engine).HasAllLanguages(key), $"\"{key}\" is missing in a language");
     }
 
+    [Theory]
+    [MemberData(nameof(Keys))]
+    public void EveryLanguageFillsInTheSameValues(string key)
+    {
+        // A translation that drops a {0} loses a value; one with a {2} the English lacks fails to format.
+        var table = GameText.table(engine);
+        var filled = Localization.LanguageNames.Select(language =>
+        {
+            table.Language = language;
+            return string.Join(" ", Placeholder().Matches(table.Get(key)).Select(m => m.Value).Distinct().Order());
+        }).ToArray();
+
+        Assert.All(filled, values => Assert.Equal(filled[0], values));
+    }
+
     [Fact]
     public void TheListOfKeysHoldsEveryKeyConstantOnceAndTheTableNothingElse()
     {
@@ -93,4 +108,7 @@ public sealed partial class GameTextTests
     // GameText.Get(engine, "…"), GetString("…") and label.Key = "…"
     [GeneratedRegex("(?:GameText\\.Get\\(\\s*\\w+\\s*,|GetString\\()\\s*\"(?<key>[^\"]*)\"|\\.Key\\s*=\\s*\"(?<key>[^\"]*)\"")]
     private static partial Regex LookupLiteral();
+
+    [GeneratedRegex("\\{\\d+\\}")]
+    private static partial Regex Placeholder();
 }

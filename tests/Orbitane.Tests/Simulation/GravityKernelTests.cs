@@ -245,29 +245,53 @@ public class GravityKernelCoresTests
         var random = new Random(count);
         var one = new GravityKernel { Cores = 1 };
         var many = new GravityKernel { Cores = cores };
-        foreach (var kernel in new[] { one, many })
-        {
-            var draw = new Random(count);
-            kernel.Resize(count);
-            for (int i = 0; i < count; i++)
-            {
-                var position = new Vector3(draw.NextSingle() * 400f - 200f, draw.NextSingle() * 400f - 200f, 0f);
-                bool heavy = i % 97 == 0;
-                kernel.Set(i, i % 500 == 1 ? 0 : i, position, heavy ? 20f + draw.NextSingle() * 30f : draw.NextSingle() * 0.1f,
-                    draw.NextSingle(), i % 41 == 0 ? -1 : 1, i % 13 != 0);
-            }
-        }
+        Fill(one, count, seed: count);
+        Fill(many, count, seed: count);
 
         // Twice: the second step reuses the slices the first one made.
         for (int step = 0; step < 2; step++)
         {
             one.ComputePulls(10f, 0.001f);
             many.ComputePulls(10f, 0.001f);
-            int differing = Enumerable.Range(0, count).Count(i => !BitIdentical(one.GetPull(i), many.GetPull(i)));
-            Assert.Equal(0, differing);
+            Assert.Equal(0, Differing(one, many));
         }
         Assert.NotEqual(Vector3.Zero, many.GetPull(random.Next(1, 12)));
     }
+
+    [Fact]
+    public void StepsOfChangingSizesAndCutOffsEachGiveTheSameBitsAsOneCore()
+    {
+        // Helpers of one step may still be about when the next starts, with another size and cut-off.
+        int[] counts = [2001, GravityKernel.DefaultParallelFrom, 3000, 700];
+        var one = new GravityKernel { Cores = 1 };
+        var many = new GravityKernel { Cores = Environment.ProcessorCount + 3 };
+        for (int step = 0; step < 40; step++)
+        {
+            int count = counts[step % counts.Length];
+            float solarCutoff = step % 3 == 0 ? 0.001f : 0.05f;
+            Fill(one, count, seed: step);
+            Fill(many, count, seed: step);
+            one.ComputePulls(10f, solarCutoff);
+            many.ComputePulls(10f, solarCutoff);
+            Assert.Equal(0, Differing(one, many));
+        }
+    }
+
+    private static void Fill(GravityKernel kernel, int count, int seed)
+    {
+        var draw = new Random(seed);
+        kernel.Resize(count);
+        for (int i = 0; i < count; i++)
+        {
+            var position = new Vector3(draw.NextSingle() * 400f - 200f, draw.NextSingle() * 400f - 200f, 0f);
+            bool heavy = i % 97 == 0;
+            kernel.Set(i, i % 500 == 1 ? 0 : i, position, heavy ? 20f + draw.NextSingle() * 30f : draw.NextSingle() * 0.1f,
+                draw.NextSingle(), i % 41 == 0 ? -1 : 1, i % 13 != 0);
+        }
+    }
+
+    private static int Differing(GravityKernel one, GravityKernel many)
+        => Enumerable.Range(0, one.Count).Count(i => !BitIdentical(one.GetPull(i), many.GetPull(i)));
 
     private static bool BitIdentical(Vector3 a, Vector3 b)
         => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)

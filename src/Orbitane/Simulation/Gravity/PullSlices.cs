@@ -1,63 +1,93 @@
 namespace Orbitane.Simulation.Gravity;
 
 /// <summary>
-/// Hands one step's pull sums to the thread pool in fixed slices of the slots, the calling thread taking the
-/// first, and waits for all of them. The slices and their work items are made once and reused, so a step
-/// allocates nothing.
+/// Shares one step's pull sums between the calling thread and thread-pool helpers in small chunks of slots,
+/// each taken by whoever comes first. On a busy machine a helper may start late or not at all: the calling
+/// thread then sums the chunks nobody took, so a step never waits for a helper that has not begun.
+/// Nothing is allocated per step: the helpers are made once and queued again.
 /// </summary>
 internal sealed class PullSlices(GravityKernel kernel)
 {
+    // Enough chunks per core that a late helper leaves little for the others; few enough that taking one is cheap.
+    private const int ChunksPerCore = 4;
+    // Fewer slots than this are not worth waking a helper for.
+    private const int SmallestChunk = 32;
+
     private readonly GravityKernel kernel = kernel;
-    private readonly CountdownEvent done = new(0);
-    private Slice[] slices = [];
+    private readonly ManualResetEventSlim finished = new(true);
+    private Helper[] helpers = [];
+    // The step's number in the high half, the next chunk to take in the low half: a helper that outlives a
+    // step cannot take a chunk of the next one with the old step's number.
+    private long taking;
+    private int unfinished;
+    private int chunkSize, count, chunks;
+    private float cutoffMass, solarCutoffForce;
     private Exception? failure;
 
     public void Run(int count, int cores, float cutoffMass, float solarCutoffForce)
     {
-        if (slices.Length < cores)
+        if (helpers.Length < cores - 1)
         {
-            slices = new Slice[cores];
-            for (int i = 0; i < cores; i++) slices[i] = new Slice(this);
+            var grown = new Helper[cores - 1];
+            Array.Copy(helpers, grown, helpers.Length);
+            for (int i = helpers.Length; i < grown.Length; i++) grown[i] = new Helper(this);
+            helpers = grown;
         }
-        for (int i = 0; i < cores; i++)
-        {
-            var slice = slices[i];
-            slice.From = (int)((long)count * i / cores);
-            slice.To = (int)((long)count * (i + 1) / cores);
-            slice.CutoffMass = cutoffMass;
-            slice.SolarCutoffForce = solarCutoffForce;
-        }
+        this.count = count;
+        this.cutoffMass = cutoffMass;
+        this.solarCutoffForce = solarCutoffForce;
+        chunkSize = Math.Max(SmallestChunk, (count + cores * ChunksPerCore - 1) / (cores * ChunksPerCore));
+        chunks = (count + chunkSize - 1) / chunkSize;
+        int helping = Math.Min(cores, chunks) - 1;
         failure = null;
-        done.Reset(cores - 1);
-        for (int i = 1; i < cores; i++) ThreadPool.UnsafeQueueUserWorkItem(slices[i], preferLocal: false);
-        slices[0].Compute();
-        done.Wait();
+        unfinished = chunks;
+        finished.Reset();
+        long step = (Volatile.Read(ref taking) >> 32) + 1;
+        // Publishes the fields above to every helper that takes a chunk of this step.
+        Interlocked.Exchange(ref taking, step << 32);
+
+        // A helper still queued from an earlier step will take part in this one: only idle ones are queued.
+        for (int i = 0; i < helping; i++)
+            if (helpers[i].TryQueue()) ThreadPool.UnsafeQueueUserWorkItem(helpers[i], preferLocal: false);
+        TakeChunks(step);
+        finished.Wait();
         if (failure is not null) throw new AggregateException(failure);
     }
 
-    private sealed class Slice(PullSlices owner) : IThreadPoolWorkItem
+    /// <summary>Sums chunks of the given step until none is left to take.</summary>
+    private void TakeChunks(long step)
     {
-        public int From;
-        public int To;
-        public float CutoffMass;
-        public float SolarCutoffForce;
-
-        public void Compute() => owner.kernel.ComputeRange(From, To, CutoffMass, SolarCutoffForce);
-
-        public void Execute()
+        while (true)
         {
+            long seen = Volatile.Read(ref taking);
+            if (seen >> 32 != step) return;
+            int chunk = (int)seen;
+            if (chunk >= chunks) return;
+            if (Interlocked.CompareExchange(ref taking, seen + 1, seen) != seen) continue;
+            // Until this chunk is finished the step cannot end, so the fields read here are this step's.
             try
             {
-                Compute();
+                int from = chunk * chunkSize;
+                kernel.ComputeRange(from, Math.Min(from + chunkSize, count), cutoffMass, solarCutoffForce);
             }
             catch (Exception e)
             {
-                owner.failure = e;
+                failure = e;
             }
-            finally
-            {
-                owner.done.Signal();
-            }
+            if (Interlocked.Decrement(ref unfinished) == 0) finished.Set();
+        }
+    }
+
+    private sealed class Helper(PullSlices owner) : IThreadPoolWorkItem
+    {
+        private int queued;
+
+        public bool TryQueue() => Interlocked.Exchange(ref queued, 1) == 0;
+
+        public void Execute()
+        {
+            Volatile.Write(ref queued, 0);
+            owner.TakeChunks(Volatile.Read(ref owner.taking) >> 32);
         }
     }
 }
