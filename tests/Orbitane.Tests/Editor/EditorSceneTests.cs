@@ -220,6 +220,18 @@ public sealed class EditorSceneTests : IDisposable
     }
 
     [Fact]
+    public void ANewLevelIsNamedInThePlayersLanguage()
+    {
+        var host = Game.Start(folder.File("other.json"), seed: 21);
+        GameText.table(host.Engine).Language = "Chinese-S";
+        host.Engine.Scenes.LoadNow(SceneNames.EditorScene);
+        var chinese = new EditorUser(host);
+        chinese.WaitForTheEditor();
+
+        Assert.Equal(("我的关卡", "我的关卡"), (chinese.Document.name, chinese.Control.title!.Text));
+    }
+
+    [Fact]
     public void TheTargetsPanelAddsATargetOfAnyKindAboutABodyAndRemovesIt()
     {
         user.Place(BodyKind.Sun, Vector3.Zero);
