@@ -117,12 +117,12 @@ public sealed class EditorControl : Component
 
     public void Undo()
     {
-        if (Session.History.NextUndo is { } edit && Session.History.Undo()) Say(GameText.Get(Engine, TextKeys.EditorUndone) + ": " + edit.name.Say(Engine));
+        if (Session.History.NextUndo is { } edit && Session.History.Undo()) Say(new Phrase(TextKeys.EditorUndone, edit.name));
     }
 
     public void Redo()
     {
-        if (Session.History.NextRedo is { } edit && Session.History.Redo()) Say(GameText.Get(Engine, TextKeys.EditorRedone) + ": " + edit.name.Say(Engine));
+        if (Session.History.NextRedo is { } edit && Session.History.Redo()) Say(new Phrase(TextKeys.EditorRedone, edit.name));
     }
 
     public void DeleteSelection()
@@ -168,7 +168,7 @@ public sealed class EditorControl : Component
             return;
         }
         Session.Stored(level.id);
-        Say(GameText.Get(Engine, TextKeys.EditorSaved) + ": " + level.document.name);
+        Say(new Phrase(TextKeys.EditorSaved, level.document.name));
     }
 
     /// <summary>Back to the title; an edit not stored yet asks first whether to save it.</summary>

@@ -200,8 +200,8 @@ public sealed class EditorSceneTests : IDisposable
 
     [Theory]
     [InlineData("English", "Sun: click the field to place it.", "Undone: Change Radius", "Undone: Add sun1", "The level has no target.")]
-    [InlineData("Chinese-T", "太陽：點擊場地放置。", "已復原: 更改半徑", "已復原: 新增 sun1", "關卡沒有目標。")]
-    [InlineData("Chinese-S", "太阳：点击场地放置。", "已撤销: 更改半径", "已撤销: 添加 sun1", "关卡没有目标。")]
+    [InlineData("Chinese-T", "太陽：點擊場地放置。", "已復原：更改半徑", "已復原：新增 sun1", "關卡沒有目標。")]
+    [InlineData("Chinese-S", "太阳：点击场地放置。", "已撤销：更改半径", "已撤销：添加 sun1", "关卡没有目标。")]
     public void TheStatusLineSpeaksTheChosenLanguage(string language, string hint, string undoneChange, string undoneAdd, string refused)
     {
         GameText.table(user.Engine).Language = language;
