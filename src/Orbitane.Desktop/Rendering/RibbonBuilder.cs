@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 
 namespace Orbitane.Desktop.Rendering;
 
@@ -14,6 +15,7 @@ internal sealed class RibbonBuilder
 
     private float[] lengths = new float[64];
     private int[] kept = new int[64];
+    private Vector3[] keptPoints = new Vector3[64];
 
     /// <summary>The ribbon points a line needs: one per point, and one more to close a loop.</summary>
     public static int PointsOf<T>(in T source) where T : struct, IRibbonSource
@@ -42,6 +44,12 @@ internal sealed class RibbonBuilder
     /// </param>
     public int Write<T>(DynamicMesh mesh, int first, int room, in T source, Vector3 view, Vector3 fallbackSide, float minSpacing, float padding = 0f)
         where T : struct, IRibbonSource
+        => Write(mesh.Positions[(2 * first)..], mesh.TexCoords[(2 * first)..], mesh.Colors[(2 * first)..], room, source, view, fallbackSide, minSpacing, padding);
+
+    /// <summary>As <see cref="Write{T}(DynamicMesh, int, int, in T, Vector3, Vector3, float, float)"/>, into two vertices a point from the spans' start.</summary>
+    public int Write<T>(Span<Vector3> positions, Span<Vector2> texCoords, Span<Color> colors, int room, in T source, Vector3 view,
+        Vector3 fallbackSide, float minSpacing, float padding = 0f)
+        where T : struct, IRibbonSource
     {
         int distinct = source.Count;
         bool loop = source.Loop && distinct > 2;
@@ -51,36 +59,37 @@ internal sealed class RibbonBuilder
         {
             lengths = new float[Math.Max(available, lengths.Length * 2)];
             kept = new int[lengths.Length];
+            keptPoints = new Vector3[lengths.Length];
         }
         if (loop) minSpacing = 0f;
 
+        // Most of a trail's points are skipped, so they are measured squared and only kept ones pay a root.
+        float minSquared = minSpacing * minSpacing;
         int points = 1;
         kept[0] = 0;
         lengths[0] = 0f;
-        var previous = source.Point(0);
+        var previous = keptPoints[0] = source.Point(0);
         for (int i = 1; i < available; i++)
         {
-            int index = i % distinct;
+            int index = i < distinct ? i : 0;
             var point = source.Point(index);
-            float step = Finite(Vector3.Distance(point, previous));
-            if (step < minSpacing && i < available - 1) continue;
+            float squared = Finite(Vector3.DistanceSquared(point, previous));
+            if (squared < minSquared && i < available - 1) continue;
             kept[points] = index;
-            lengths[points] = lengths[points - 1] + step;
+            keptPoints[points] = point;
+            lengths[points] = lengths[points - 1] + Finite(MathF.Sqrt(squared));
             points++;
             previous = point;
         }
         float total = lengths[points - 1];
 
-        var positions = mesh.Positions[(2 * first)..];
-        var texCoords = mesh.TexCoords[(2 * first)..];
-        var colors = mesh.Colors[(2 * first)..];
         var side = fallbackSide;
         for (int i = 0; i < points; i++)
         {
             int index = kept[i];
-            var point = source.Point(index);
-            var before = i > 0 ? source.Point(kept[i - 1]) : loop ? source.Point(distinct - 1) : point;
-            var after = i < points - 1 ? source.Point(kept[i + 1]) : loop ? source.Point(1) : point;
+            var point = keptPoints[i];
+            var before = i > 0 ? keptPoints[i - 1] : loop ? source.Point(distinct - 1) : point;
+            var after = i < points - 1 ? keptPoints[i + 1] : loop ? source.Point(1) : point;
             var across = Vector3.Cross(view, after - before);
             float length = across.Length();
             // Keep the previous direction where the line doubles back on itself or stands still.
