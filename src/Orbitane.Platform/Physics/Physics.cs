@@ -95,6 +95,7 @@ public sealed class Physics
         collider.ContactId = ++lastContactId;
         collider.LiveIndex = live.Count;
         live.Add(collider);
+        sweep.MembershipChanged();
     }
 
     internal void Remove(Collider collider)
@@ -106,6 +107,7 @@ public sealed class Physics
         last.LiveIndex = index;
         live.RemoveAt(live.Count - 1);
         collider.ContactId = 0;
+        sweep.MembershipChanged();
     }
 
     /// <summary>Runs once after every fixed step: finds the touching pairs and reports them to both sides.</summary>

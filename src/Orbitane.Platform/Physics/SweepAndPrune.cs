@@ -9,27 +9,23 @@ namespace Orbitane.Platform;
 /// </summary>
 internal sealed class SweepAndPrune
 {
+    private static readonly int Width = Vector<float>.Count;
+
     private Entry[] entries = new Entry[64];
     private int count;
+    // Whether a collider was switched on or off since the last update; until then every entry is current.
+    private bool changed = true;
+    // The sorted boxes again as columns, padded with a lane that no box reaches, so the pair search compares
+    // a whole vector of boxes at once.
+    private float[] minX = [], maxX = [], minY = [], maxY = [], minZ = [], maxZ = [];
+
+    /// <summary>Called when a collider is switched on or off.</summary>
+    public void MembershipChanged() => changed = true;
 
     /// <summary>Brings the entries in line with the enabled colliders, reads their world shapes and sorts.</summary>
     public void Update(List<Collider> live)
     {
-        // An entry made for an earlier enabling is stale: that collider was switched off (and maybe on again).
-        int kept = 0;
-        for (int i = 0; i < count; i++)
-            if (entries[i].Collider.ContactId == entries[i].Id) entries[kept++] = entries[i];
-        Array.Clear(entries, kept, count - kept);
-        count = kept;
-
-        for (int i = 0; i < live.Count; i++)
-        {
-            var collider = live[i];
-            if (collider.SweepId == collider.ContactId) continue;
-            if (count == entries.Length) Array.Resize(ref entries, count * 2);
-            entries[count++] = new Entry { Collider = collider, Id = collider.ContactId };
-            collider.SweepId = collider.ContactId;
-        }
+        if (changed) Resync(live);
 
         // The entries hold exactly the live colliders. Their shapes are read in the live list's order, which
         // follows how the objects lie in memory, so the sorted pass below touches one line of each.
@@ -48,6 +44,8 @@ internal sealed class SweepAndPrune
 
         for (int i = 1; i < count; i++)
         {
+            // Most entries are where they were: leave them be.
+            if (!(entries[i - 1].Min.X > entries[i].Min.X)) continue;
             var entry = entries[i];
             int j = i - 1;
             while (j >= 0 && entries[j].Min.X > entry.Min.X)
@@ -57,6 +55,7 @@ internal sealed class SweepAndPrune
             }
             entries[j + 1] = entry;
         }
+        FillColumns();
     }
 
     /// <summary>Adds every pair of entries whose world boxes overlap (touching included), each pair once.</summary>
@@ -64,14 +63,74 @@ internal sealed class SweepAndPrune
     {
         for (int i = 0; i < count; i++)
         {
-            ref readonly var a = ref entries[i];
-            for (int j = i + 1; j < count && entries[j].Min.X <= a.Max.X; j++)
+            var aMaxX = new Vector<float>(maxX[i]);
+            var aMinY = new Vector<float>(minY[i]);
+            var aMaxY = new Vector<float>(maxY[i]);
+            var aMinZ = new Vector<float>(minZ[i]);
+            var aMaxZ = new Vector<float>(maxZ[i]);
+            // The boxes after this one start further right; the first that starts beyond its right edge ends the search.
+            for (int j = i + 1; ; j += Width)
             {
-                ref readonly var b = ref entries[j];
-                if (b.Min.Y <= a.Max.Y && a.Min.Y <= b.Max.Y && b.Min.Z <= a.Max.Z && a.Min.Z <= b.Max.Z)
-                    results.Add(new ColliderPair(a.Collider, b.Collider));
+                var bMinX = new Vector<float>(minX.AsSpan(j));
+                var inX = Vector.LessThanOrEqual(bMinX, aMaxX);
+                var touch = inX
+                    & Vector.LessThanOrEqual(new Vector<float>(minY.AsSpan(j)), aMaxY)
+                    & Vector.LessThanOrEqual(aMinY, new Vector<float>(maxY.AsSpan(j)))
+                    & Vector.LessThanOrEqual(new Vector<float>(minZ.AsSpan(j)), aMaxZ)
+                    & Vector.LessThanOrEqual(aMinZ, new Vector<float>(maxZ.AsSpan(j)));
+                if (touch != Vector<int>.Zero)
+                    for (int k = 0; k < Width; k++)
+                        if (touch[k] != 0) results.Add(new ColliderPair(entries[i].Collider, entries[j + k].Collider));
+                if (!Vector.LessThanOrEqualAll(bMinX, aMaxX)) break;
             }
         }
+    }
+
+    private void Resync(List<Collider> live)
+    {
+        // An entry made for an earlier enabling is stale: that collider was switched off (and maybe on again).
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+            if (entries[i].Collider.ContactId == entries[i].Id) entries[kept++] = entries[i];
+        Array.Clear(entries, kept, count - kept);
+        count = kept;
+
+        for (int i = 0; i < live.Count; i++)
+        {
+            var collider = live[i];
+            if (collider.SweepId == collider.ContactId) continue;
+            if (count == entries.Length) Array.Resize(ref entries, count * 2);
+            entries[count++] = new Entry { Collider = collider, Id = collider.ContactId };
+            collider.SweepId = collider.ContactId;
+        }
+        changed = false;
+    }
+
+    private void FillColumns()
+    {
+        // A whole vector of padding after the last box: NaN starts nowhere, so it is never within reach.
+        int length = count + Width;
+        if (minX.Length < length)
+        {
+            int capacity = Math.Max(length, 2 * minX.Length);
+            minX = new float[capacity];
+            maxX = new float[capacity];
+            minY = new float[capacity];
+            maxY = new float[capacity];
+            minZ = new float[capacity];
+            maxZ = new float[capacity];
+        }
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var entry = ref entries[i];
+            minX[i] = entry.Min.X;
+            maxX[i] = entry.Max.X;
+            minY[i] = entry.Min.Y;
+            maxY[i] = entry.Max.Y;
+            minZ[i] = entry.Min.Z;
+            maxZ[i] = entry.Max.Z;
+        }
+        minX.AsSpan(count, Width).Fill(float.NaN);
     }
 
     private struct Entry

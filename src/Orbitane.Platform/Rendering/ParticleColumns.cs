@@ -4,20 +4,26 @@ using System.Runtime.InteropServices;
 namespace Orbitane.Platform;
 
 /// <summary>
-/// The particles of one system held as columns of floats, one per field, each padded to whole SIMD
-/// vectors, so a frame's update runs over whole vectors of particles. Every field is computed lane by
-/// lane with exactly the operations the one-particle form uses, so the values are the same bit for bit.
+/// The particles of one system held as columns of floats, so a frame's update runs over whole SIMD
+/// vectors of particles. Each vector's worth of particles keeps the columns the update moves (age,
+/// lifetime, position, velocity) side by side in one block, so a small system touches a few cache
+/// lines; the start colour and size live apart, and the colour and size now are worked out from them
+/// only when the particles are read. Every field is computed lane by lane with exactly the operations
+/// the one-particle form uses, so the values are the same bit for bit.
 /// </summary>
 internal sealed class ParticleColumns
 {
-    private const int PositionX = 0, PositionY = 1, PositionZ = 2, VelocityX = 3, VelocityY = 4, VelocityZ = 5;
-    private const int Age = 6, Lifetime = 7, StartR = 8, StartG = 9, StartB = 10, StartA = 11, StartSize = 12;
-    private const int ColorR = 13, ColorG = 14, ColorB = 15, ColorA = 16, Size = 17, ColumnCount = 18;
+    private const int Age = 0, Lifetime = 1, PositionX = 2, PositionY = 3, PositionZ = 4, VelocityX = 5, VelocityY = 6, VelocityZ = 7;
+    private const int MovingColumns = 8;
+    private const int StartR = 0, StartG = 1, StartB = 2, StartA = 3, StartSize = 4, StartColumns = 5;
 
     private static readonly int Width = Vector<float>.Count;
 
-    private float[] data = [];
-    private int stride;
+    private float[] moving = [];
+    private float[] start = [];
+    // What the last update aged the particles toward; the colour and size now follow from them.
+    private Vector4 colorEnd = Vector4.One;
+    private float sizeGrowth;
 
     /// <summary>How many particles fit.</summary>
     public int Capacity { get; private set; }
@@ -27,42 +33,39 @@ internal sealed class ParticleColumns
     {
         var copy = new ParticleColumns();
         copy.Resize(Capacity, 0);
-        for (int c = 0; c < ColumnCount; c++) Column(c)[..count].CopyTo(copy.Column(c));
+        for (int i = 0; i < count; i++) copy.MoveFrom(this, i, i);
+        copy.colorEnd = colorEnd;
+        copy.sizeGrowth = sizeGrowth;
         return copy;
     }
 
     /// <summary>Makes room for <paramref name="capacity"/> particles, keeping the first <paramref name="keep"/>.</summary>
     public void Resize(int capacity, int keep)
     {
-        int padded = (capacity + Width - 1) / Width * Width;
-        var resized = new float[ColumnCount * padded];
-        for (int c = 0; c < ColumnCount && keep > 0; c++)
-            Column(c)[..keep].CopyTo(resized.AsSpan(c * padded, padded));
-        data = resized;
-        stride = padded;
+        var old = new ParticleColumns { moving = moving, start = start, Capacity = Capacity };
+        int blocks = (capacity + Width - 1) / Width;
+        moving = new float[blocks * MovingColumns * Width];
+        start = new float[blocks * StartColumns * Width];
         Capacity = capacity;
+        for (int i = 0; i < keep; i++) MoveFrom(old, i, i);
     }
 
+    /// <summary>Places a particle; its colour and size now are its start colour and size until it ages.</summary>
     public void Set(int index, in Particle p)
     {
-        data[Slot(PositionX, index)] = p.Position.X;
-        data[Slot(PositionY, index)] = p.Position.Y;
-        data[Slot(PositionZ, index)] = p.Position.Z;
-        data[Slot(VelocityX, index)] = p.Velocity.X;
-        data[Slot(VelocityY, index)] = p.Velocity.Y;
-        data[Slot(VelocityZ, index)] = p.Velocity.Z;
-        data[Slot(Age, index)] = p.Age;
-        data[Slot(Lifetime, index)] = p.Lifetime;
-        data[Slot(StartR, index)] = p.StartColor.X;
-        data[Slot(StartG, index)] = p.StartColor.Y;
-        data[Slot(StartB, index)] = p.StartColor.Z;
-        data[Slot(StartA, index)] = p.StartColor.W;
-        data[Slot(StartSize, index)] = p.StartSize;
-        data[Slot(ColorR, index)] = p.Color.X;
-        data[Slot(ColorG, index)] = p.Color.Y;
-        data[Slot(ColorB, index)] = p.Color.Z;
-        data[Slot(ColorA, index)] = p.Color.W;
-        data[Slot(Size, index)] = p.Size;
+        moving[Moving(Age, index)] = p.Age;
+        moving[Moving(Lifetime, index)] = p.Lifetime;
+        moving[Moving(PositionX, index)] = p.Position.X;
+        moving[Moving(PositionY, index)] = p.Position.Y;
+        moving[Moving(PositionZ, index)] = p.Position.Z;
+        moving[Moving(VelocityX, index)] = p.Velocity.X;
+        moving[Moving(VelocityY, index)] = p.Velocity.Y;
+        moving[Moving(VelocityZ, index)] = p.Velocity.Z;
+        start[Start(StartR, index)] = p.StartColor.X;
+        start[Start(StartG, index)] = p.StartColor.Y;
+        start[Start(StartB, index)] = p.StartColor.Z;
+        start[Start(StartA, index)] = p.StartColor.W;
+        start[Start(StartSize, index)] = p.StartSize;
     }
 
     /// <summary>Writes the first <paramref name="target"/>.Length particles out as structs.</summary>
@@ -70,91 +73,80 @@ internal sealed class ParticleColumns
     {
         for (int i = 0; i < target.Length; i++)
         {
+            float age = moving[Moving(Age, i)];
+            float lifetime = moving[Moving(Lifetime, i)];
+            var startColor = new Vector4(start[Start(StartR, i)], start[Start(StartG, i)], start[Start(StartB, i)], start[Start(StartA, i)]);
+            float startSize = start[Start(StartSize, i)];
+            var color = startColor;
+            float size = startSize;
+            if (age != 0f)
+            {
+                // The same operations, in the same order, as one lane of the vector form.
+                float t = age / lifetime;
+                float rest = 1f - t;
+                color = new Vector4(
+                    startColor.X * (rest + colorEnd.X * t),
+                    startColor.Y * (rest + colorEnd.Y * t),
+                    startColor.Z * (rest + colorEnd.Z * t),
+                    startColor.W * (rest + colorEnd.W * t));
+                size = startSize * (1f + sizeGrowth * t);
+            }
             target[i] = new Particle
             {
-                Position = new Vector3(data[Slot(PositionX, i)], data[Slot(PositionY, i)], data[Slot(PositionZ, i)]),
-                Velocity = new Vector3(data[Slot(VelocityX, i)], data[Slot(VelocityY, i)], data[Slot(VelocityZ, i)]),
-                Color = new Vector4(data[Slot(ColorR, i)], data[Slot(ColorG, i)], data[Slot(ColorB, i)], data[Slot(ColorA, i)]),
-                Size = data[Slot(Size, i)],
-                Age = data[Slot(Age, i)],
-                Lifetime = data[Slot(Lifetime, i)],
-                StartColor = new Vector4(data[Slot(StartR, i)], data[Slot(StartG, i)], data[Slot(StartB, i)], data[Slot(StartA, i)]),
-                StartSize = data[Slot(StartSize, i)],
+                Position = new Vector3(moving[Moving(PositionX, i)], moving[Moving(PositionY, i)], moving[Moving(PositionZ, i)]),
+                Velocity = new Vector3(moving[Moving(VelocityX, i)], moving[Moving(VelocityY, i)], moving[Moving(VelocityZ, i)]),
+                Color = color,
+                Size = size,
+                Age = age,
+                Lifetime = lifetime,
+                StartColor = startColor,
+                StartSize = startSize,
             };
         }
     }
 
     /// <summary>
-    /// Ages the first <paramref name="count"/> particles by <paramref name="dt"/>, moves them with drag
-    /// <paramref name="keep"/> and sets their colour and size for the fraction of life lived; returns how
-    /// many are left. Scanning down from the end, a particle that has lived its life is replaced by the last
-    /// one, so the survivors keep the order a one-by-one update gives them.
+    /// Ages the first <paramref name="count"/> particles by <paramref name="dt"/> and moves them with drag
+    /// <paramref name="keep"/>; their colour and size follow <paramref name="colorEnd"/> and
+    /// <paramref name="sizeGrowth"/> for the fraction of life lived. Returns how many are left. Scanning
+    /// down from the end, a particle that has lived its life is replaced by the last one, so the survivors
+    /// keep the order a one-by-one update gives them.
     /// </summary>
     public int Simulate(int count, float dt, float keep, Vector4 colorEnd, float sizeGrowth)
     {
-        int vectors = (count + Width - 1) / Width;
-        var ages = Lanes(Age, vectors);
-        var lifetimes = Lanes(Lifetime, vectors);
-        var px = Lanes(PositionX, vectors);
-        var py = Lanes(PositionY, vectors);
-        var pz = Lanes(PositionZ, vectors);
-        var vx = Lanes(VelocityX, vectors);
-        var vy = Lanes(VelocityY, vectors);
-        var vz = Lanes(VelocityZ, vectors);
-        var startR = Lanes(StartR, vectors);
-        var startG = Lanes(StartG, vectors);
-        var startB = Lanes(StartB, vectors);
-        var startA = Lanes(StartA, vectors);
-        var startSize = Lanes(StartSize, vectors);
-        var r = Lanes(ColorR, vectors);
-        var g = Lanes(ColorG, vectors);
-        var b = Lanes(ColorB, vectors);
-        var a = Lanes(ColorA, vectors);
-        var size = Lanes(Size, vectors);
-
+        this.colorEnd = colorEnd;
+        this.sizeGrowth = sizeGrowth;
+        int blocks = (count + Width - 1) / Width;
+        var lanes = MemoryMarshal.Cast<float, Vector<float>>(moving.AsSpan(0, blocks * MovingColumns * Width));
         var step = new Vector<float>(dt);
         var drag = new Vector<float>(keep);
-        var endR = new Vector<float>(colorEnd.X);
-        var endG = new Vector<float>(colorEnd.Y);
-        var endB = new Vector<float>(colorEnd.Z);
-        var endA = new Vector<float>(colorEnd.W);
-        var growth = new Vector<float>(sizeGrowth);
-        for (int k = 0; k < vectors; k++)
+        for (int k = 0; k < blocks; k++)
         {
-            ages[k] += step;
-            vx[k] *= drag;
-            vy[k] *= drag;
-            vz[k] *= drag;
-            px[k] += vx[k] * step;
-            py[k] += vy[k] * step;
-            pz[k] += vz[k] * step;
-            var t = ages[k] / lifetimes[k];
-            // Vector4.Lerp(One, end, t) is One × (1 − t) + end × t, component by component.
-            var rest = Vector<float>.One - t;
-            r[k] = startR[k] * (rest + endR * t);
-            g[k] = startG[k] * (rest + endG * t);
-            b[k] = startB[k] * (rest + endB * t);
-            a[k] = startA[k] * (rest + endA * t);
-            size[k] = startSize[k] * (Vector<float>.One + growth * t);
+            var block = lanes.Slice(k * MovingColumns, MovingColumns);
+            block[Age] += step;
+            block[VelocityX] *= drag;
+            block[VelocityY] *= drag;
+            block[VelocityZ] *= drag;
+            block[PositionX] += block[VelocityX] * step;
+            block[PositionY] += block[VelocityY] * step;
+            block[PositionZ] += block[VelocityZ] * step;
         }
 
         for (int i = count - 1; i >= 0; i--)
         {
-            if (!(data[Slot(Age, i)] >= data[Slot(Lifetime, i)])) continue;
-            if (i != --count) Move(count, i);
+            if (!(moving[Moving(Age, i)] >= moving[Moving(Lifetime, i)])) continue;
+            if (i != --count) MoveFrom(this, count, i);
         }
         return count;
     }
 
-    private void Move(int from, int to)
+    private void MoveFrom(ParticleColumns source, int from, int to)
     {
-        for (int c = 0; c < ColumnCount; c++) data[c * stride + to] = data[c * stride + from];
+        for (int c = 0; c < MovingColumns; c++) moving[Moving(c, to)] = source.moving[Moving(c, from)];
+        for (int c = 0; c < StartColumns; c++) start[Start(c, to)] = source.start[Start(c, from)];
     }
 
-    private int Slot(int column, int index) => column * stride + index;
+    private static int Moving(int column, int index) => (index / Width * MovingColumns + column) * Width + index % Width;
 
-    private Span<float> Column(int column) => data.AsSpan(column * stride, stride);
-
-    private Span<Vector<float>> Lanes(int column, int vectors)
-        => MemoryMarshal.Cast<float, Vector<float>>(data.AsSpan(column * stride, vectors * Width));
+    private static int Start(int column, int index) => (index / Width * StartColumns + column) * Width + index % Width;
 }

@@ -11,17 +11,33 @@ namespace Orbitane.Platform;
 /// </summary>
 public sealed class TrailRenderer : Renderer
 {
-    private const int InitialCapacity = 16;
+    // A point is recorded at most once a frame. The buffers hold a whole trail at the game's usual rate from
+    // the moment its time is set, so a trail growing to its length allocates nothing (a faster screen grows
+    // them once). A time too long to plan for starts small and grows as it fills.
+    private const int PlannedFramesPerSecond = 60;
+    private const int MaxPlannedPoints = 1 << 16;
+    private const int SmallestCapacity = 16;
 
-    private Vector3[] points = new Vector3[InitialCapacity];
-    private float[] births = new float[InitialCapacity];
+    private Vector3[] points = [];
+    private float[] births = [];
     private int newest;
     private int count;
     private bool headFollows;
     private float now;
+    private float time;
 
-    /// <summary>How long a point lives, in seconds. Hides the component's clock, which this class reads through Engine.Time.</summary>
-    public new float Time { get; set; } = 1f;
+    public TrailRenderer() => Time = 1f;
+
+    /// <summary>How long a point lives, in seconds; a longer time makes room for its points at once. Hides the component's clock, which this class reads through Engine.Time.</summary>
+    public new float Time
+    {
+        get => time;
+        set
+        {
+            time = value;
+            Reserve(PlannedPoints(value));
+        }
+    }
 
     public float StartWidth { get; set; } = 0.1f;
 
@@ -121,7 +137,7 @@ public sealed class TrailRenderer : Renderer
 
     private void Add(Vector3 position)
     {
-        if (count == points.Length) Grow();
+        if (count == points.Length) Reserve(points.Length * 2);
         newest = (newest + 1) % points.Length;
         points[newest] = position;
         births[newest] = now;
@@ -129,10 +145,17 @@ public sealed class TrailRenderer : Renderer
         Version++;
     }
 
-    private void Grow()
+    private static int PlannedPoints(float seconds)
     {
+        float planned = seconds * PlannedFramesPerSecond + 2f;
+        return planned is >= 0f and <= MaxPlannedPoints ? (int)MathF.Ceiling(planned) : SmallestCapacity;
+    }
+
+    private void Reserve(int capacity)
+    {
+        capacity = Math.Max(capacity, SmallestCapacity);
+        if (capacity <= points.Length) return;
         // Unroll the ring so the oldest point sits at slot 0 of the larger buffers.
-        int capacity = points.Length * 2;
         var newPoints = new Vector3[capacity];
         var newBirths = new float[capacity];
         for (int i = 0; i < count; i++)

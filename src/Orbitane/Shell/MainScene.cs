@@ -178,12 +178,21 @@ public sealed class MainScene : Component
         yield return StartCoroutine(BackgroundImageSequence());
     }
 
-    // While the scene fades in: every launch's asteroid is built and parked in the pool, so a launch takes
-    // one, and each launch's path is predicted once, hidden, so the preview's buffers have their size.
+    // While the scene fades in: every launch's asteroid is built, with room for the longest trail, and parked
+    // in the pool, so a launch takes one; and each launch's path is predicted once, hidden, so the preview's
+    // buffers have their size. The launches then allocate nothing.
     private void WarmPool()
     {
         if (maker is null || BufferControl.share(Engine) is not { } pool) return;
-        for (int i = 0; i < Launches.Length; i++) pool.ReturnToBuffer(maker.CreateAsteroid(0).GameObject);
+        int longestTrail = 0;
+        foreach (var launch in Launches) longestTrail = Math.Max(longestTrail, launch.length);
+        var asteroids = new AsteroidControl[Launches.Length];
+        for (int i = 0; i < asteroids.Length; i++)
+        {
+            asteroids[i] = maker.CreateAsteroid(0);
+            asteroids[i].ConfigTrailLength(longestTrail);
+        }
+        foreach (var asteroid in asteroids) pool.ReturnToBuffer(asteroid.GameObject);
         foreach (var (_, position, velocity) in Launches) ShowPreview(position, velocity);
         predictOrbit?.HiddenOrbit();
         firePoint?.SetActive(false);

@@ -49,11 +49,43 @@ public class BroadPhaseTests
         Assert.True(reports > 500, $"only {reports} reports: the layout is too sparse to test anything");
     }
 
+    [Theory]
+    [InlineData(4, 60)]
+    [InlineData(5, 400)]
+    public void ReportsComeInTheOrderOfTheVolumesLeftEdges(int seed, int volumes)
+    {
+        // What a callback does can depend on what came before it, so the order is part of the behaviour.
+        var random = new Random(seed);
+        float Next(float low, float high) => low + random.NextSingle() * (high - low);
+        var objects = new List<GameObject>();
+        for (int i = 0; i < volumes; i++)
+            objects.Add(scene.Sphere($"o{i}", new Vector3(Next(-12, 12), Next(-1, 1), 0), Next(0.1f, 0.5f)).GameObject);
+
+        int reports = 0;
+        var before = new HashSet<(Collider, Collider)>();
+        for (int step = 0; step < 6; step++)
+        {
+            foreach (var o in objects)
+            {
+                o.Transform.Position += new Vector3(Next(-0.4f, 0.4f), Next(-0.2f, 0.2f), 0);
+                if (random.Next(15) == 0) o.SetActive(!o.ActiveSelf);
+            }
+            var expected = PairwiseReports(before, byLeftEdges: true);
+            var reported = scene.Step();
+
+            Assert.Equal(expected, reported);
+            reports += reported.Count;
+        }
+        Assert.True(reports > 10 * volumes / 6, $"only {reports} reports: the layout is too sparse to test anything");
+    }
+
     /// <summary>Every pair of enabled colliders checked against every other, as the reports should read.</summary>
-    private List<string> PairwiseReports(HashSet<(Collider, Collider)> before)
+    private List<string> PairwiseReports(HashSet<(Collider, Collider)> before, bool byLeftEdges = false)
     {
         var live = scene.Physics.Colliders.ToList();
         foreach (var c in live) c.Refresh();
+        // In order of the left edges: the pair of the leftmost volume with its nearest partner first.
+        if (byLeftEdges) live = [.. live.OrderBy(c => c.Bounds.Min.X)];
         var now = new HashSet<(Collider, Collider)>();
         var lines = new List<string>();
         for (int i = 0; i < live.Count; i++)

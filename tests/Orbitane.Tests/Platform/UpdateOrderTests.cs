@@ -6,6 +6,7 @@ namespace Orbitane.Tests.Platform;
 /// Components run in their type's execution order, then in the order they were last enabled, however often
 /// they are switched off and on between frames or within one.
 /// </summary>
+[Collection(AllocationCounting.Name)]
 public class UpdateOrderTests
 {
     private readonly HeadlessHost host = new(frameTime: 0.02f);

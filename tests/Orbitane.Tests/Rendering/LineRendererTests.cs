@@ -3,6 +3,7 @@ using Orbitane.Platform;
 
 namespace Orbitane.Tests.Rendering;
 
+[Collection(AllocationCounting.Name)]
 public class LineRendererTests
 {
     private readonly HeadlessHost host;

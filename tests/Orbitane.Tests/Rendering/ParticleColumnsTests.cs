@@ -99,6 +99,26 @@ public class ParticleColumnsTests
         Assert.Equal(kept, read);
     }
 
+    [Fact]
+    public void ACopyOfAgedParticlesReadsTheSameColoursAndSizes()
+    {
+        var random = new Random(9);
+        var columns = new ParticleColumns();
+        columns.Resize(12, 0);
+        for (int i = 0; i < 12; i++) columns.Set(i, Draw(random) with { Lifetime = 10f });
+        int left = columns.Simulate(12, 0.3f, 0.9f, new Vector4(0.2f, 0.4f, 0.6f, 0f), -0.5f);
+
+        var copy = columns.Copy(left);
+        var original = new Particle[left];
+        var copied = new Particle[left];
+        columns.CopyTo(original);
+        copy.CopyTo(copied);
+
+        Assert.Equal(12, left);
+        Assert.NotEqual(original[0].StartColor, original[0].Color);
+        for (int i = 0; i < left; i++) Assert.True(SameBits(original[i], copied[i]), $"particle {i}");
+    }
+
     private static bool SameBits(Particle a, Particle b)
     {
         ReadOnlySpan<float> x = [a.Position.X, a.Position.Y, a.Position.Z, a.Velocity.X, a.Velocity.Y, a.Velocity.Z, a.Color.X, a.Color.Y, a.Color.Z, a.Color.W, a.Size, a.Age, a.Lifetime, a.StartSize];

@@ -45,6 +45,7 @@ public class TrailRendererTests
     [Fact]
     public void KeepsItsOrderPastTheFirstBufferSize()
     {
+        trail.Time = float.PositiveInfinity; // too long to plan for: the buffers start small and grow
         host.Frame();
         MoveX(1f, 40);
 
@@ -120,5 +121,42 @@ public class TrailRendererTests
         host.RunFrames(40);
 
         Assert.Equal(0, FrameAllocations.Extra(host, 50));
+    }
+
+    [Fact]
+    public void ALongerTimeKeepsTheWrappedPointsInOrder()
+    {
+        // Half a second at 20 frames a second: about ten points live in a buffer of 32, which has wrapped.
+        trail.Time = 0.5f;
+        host.Frame();
+        MoveX(1f, 40);
+        var before = PointsX();
+
+        trail.Time = 100f;
+        Assert.Equal(before, PointsX());
+        MoveX(1f, 5);
+
+        var xs = PointsX();
+        Assert.Equal(before.Length + 5, xs.Length);
+        Assert.Equal(Enumerable.Range(0, xs.Length).Select(i => 45f - i), xs);
+        Assert.True(Enumerable.Range(1, xs.Length - 1).All(i => trail.GetAge(i) > trail.GetAge(i - 1)));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(5f)]
+    public void AWholeTrailAtSixtyFramesASecondAllocatesNothingFromItsFirstPoint(float seconds)
+    {
+        var fast = new HeadlessHost(frameTime: 1f / 60f);
+        var moving = new GameObject(fast.Engine, "asteroid").AddComponent<TrailRenderer>(t =>
+        {
+            t.Time = seconds;
+            t.MinVertexDistance = 0.5f;
+        });
+        moving.GameObject.AddComponent<Mover>();
+        int frames = (int)(seconds * 60f) + 30;
+
+        Assert.Equal(0, FrameAllocations.Extra(fast, frames));
+        Assert.InRange(moving.PointCount, seconds * 60f - 1f, seconds * 60f + 2f);
     }
 }

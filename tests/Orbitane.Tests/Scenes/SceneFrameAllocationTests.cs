@@ -29,7 +29,8 @@ public class SceneFrameAllocationTests
     private const float LevelWarmUpSeconds = 8f;
 
     // Scene and seconds of warm-up: the icon's own launches are over after four and a half seconds; the
-    // title's four, with their trails grown to full length, after twenty-two.
+    // title's four, with their trails grown to full length, after twenty-two. The stress scene's trails have
+    // room for their whole length from the start, so a fifth of a second (what a frame-rate reading skips) does.
     public static TheoryData<string, float> Scenes() => new()
     {
         { DemoSceneBuilder.Name, 3f },
@@ -37,7 +38,7 @@ public class SceneFrameAllocationTests
         { SandboxScene.Name, 3f },
         { RenderCheckScene.Name, 3f },
         { ShaderCheckScene.Name, 3f },
-        { StressScene.Name, 3f },
+        { StressScene.Name, 0.2f },
         { IconSceneBuilder.Name, 5f },
         { Orbitane.GameDefine.SceneNames.MainScene, 24f },
         { Orbitane.GameDefine.SceneNames.EditorScene, 3f },

@@ -4,6 +4,7 @@ using Orbitane.Platform.UI;
 
 namespace Orbitane.Tests.UI;
 
+[Collection(AllocationCounting.Name)]
 public sealed class ShownTextTests
 {
     [Theory]
