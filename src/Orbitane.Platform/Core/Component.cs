@@ -19,6 +19,8 @@ public abstract class Component : IListSlot
 {
     private bool enabled = true;
     private GameObject? gameObject;
+    // The object's transform, kept here because hot loops reach it through thousands of components a frame.
+    private Transform? transform;
     private int listSlot = -1;
 
     internal bool Awoken;
@@ -31,7 +33,7 @@ public abstract class Component : IListSlot
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
 
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => transform ?? throw new InvalidOperationException("Component is not attached.");
 
     public Engine Engine => GameObject.Engine;
 
@@ -111,13 +113,18 @@ public abstract class Component : IListSlot
         set => listSlot = value;
     }
 
-    internal void Attach(GameObject owner) => gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        gameObject = owner;
+        transform = owner.Transform;
+    }
 
     /// <summary>A copy with the same field values, attached to <paramref name="owner"/> and not yet awake.</summary>
     internal Component CloneFor(GameObject owner)
     {
         var copy = (Component)MemberwiseClone();
         copy.gameObject = owner;
+        copy.transform = owner.Transform;
         copy.Awoken = false;
         copy.Started = false;
         copy.EnabledCalled = false;

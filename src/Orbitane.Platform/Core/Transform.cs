@@ -98,10 +98,10 @@ public sealed class Transform
     {
         get
         {
-            var world = LocalToWorldMatrix;
+            if (dirty) Rebuild();
             if (inverseDirty)
             {
-                worldToLocal = Matrix4x4.Invert(world, out var inverse) ? inverse : Matrix4x4.Identity;
+                worldToLocal = Matrix4x4.Invert(localToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
                 inverseDirty = false;
             }
             return worldToLocal;
@@ -186,6 +186,6 @@ public sealed class Transform
         Version++;
         if (dirty) return; // a dirty node's subtree is dirty already
         dirty = true;
-        foreach (var child in children) child.Invalidate();
+        for (int i = 0; i < children.Count; i++) children[i].Invalidate();
     }
 }

@@ -46,14 +46,12 @@ internal sealed class SweepAndPrune
         {
             // Most entries are where they were: leave them be.
             if (!(entries[i - 1].Min.X > entries[i].Min.X)) continue;
+            // Stable: the entry goes after the last one that does not start to its right, the rest move up in one copy.
             var entry = entries[i];
-            int j = i - 1;
-            while (j >= 0 && entries[j].Min.X > entry.Min.X)
-            {
-                entries[j + 1] = entries[j];
-                j--;
-            }
-            entries[j + 1] = entry;
+            int place = i - 1;
+            while (place > 0 && entries[place - 1].Min.X > entry.Min.X) place--;
+            Array.Copy(entries, place, entries, place + 1, i - place);
+            entries[place] = entry;
         }
         FillColumns();
     }

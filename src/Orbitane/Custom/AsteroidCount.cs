@@ -19,14 +19,6 @@ internal static class AsteroidCount
         };
     }
 
-    public static List<BodyGravity> Of(GlobalGravityControl world, WeightClass weight) => weight switch
-    {
-        WeightClass.Small => world.GetSmallAsteroids(),
-        WeightClass.Big => world.GetBigAsteroids(),
-        WeightClass.Giant => world.GetGiantAsteroids(),
-        _ => world.GetAsteroids(),
-    };
-
     /// <summary>The judge's numbering of the classes: 0 small, 1 big, 2 giant, −1 all.</summary>
     public static int JudgeClass(WeightClass weight) => weight switch
     {

@@ -31,8 +31,8 @@ internal sealed class SurviveRule(GameLevel level, GameLevelTarget? target, Targ
             if (level.CheckCompletedAsteroidOnScreenTime(label, AsteroidCount.JudgeClass(spec.weight), spec.count, spec.seconds)) target?.SetState(true);
             return;
         }
-        if (level.control?.gravityControl is not { } world) return;
-        int longest = TargetJudge.LongestOnScreenTime(AsteroidCount.Of(world, spec.weight));
+        if (level.control?.gravityControl is null) return;
+        int longest = level.LongestOnScreenTime(AsteroidCount.JudgeClass(spec.weight));
         label?.SetMessage(shown.Format($"{caption} : {longest}{level.sec}"));
         if (longest >= spec.seconds) target?.SetState(true);
     }

@@ -88,14 +88,14 @@ public sealed class DocumentLevel : GameLevel
         }
     }
 
-    public override IEnumerator CheckGameTarget()
+    protected override bool CheckTargets()
     {
-        yield return base.CheckGameTarget();
         passes++;
         foreach (var rule in rules)
             if (rule.running) rule.Check();
         launches?.Check();
         MeetGuards();
+        return false;
     }
 
     // Guards are met by the others; with nothing else to do, by lasting their time.

@@ -42,7 +42,7 @@ internal sealed class LaunchAllowance
     /// <summary>One check pass: an empty world ends the attempt.</summary>
     public void Check()
     {
-        if (launched > 0 && level.control?.gravityControl is { } world && world.GetAsteroids().Count == 0) EndAttempt();
+        if (launched > 0 && level.control?.gravityControl is { } world && !world.HasAsteroids()) EndAttempt();
     }
 
     public void DestroyAllAsteroid()

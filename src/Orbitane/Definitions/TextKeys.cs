@@ -38,6 +38,7 @@ public static class TextKeys
     public const string EditorRedone = "k_editorRedone";
     public const string EditorMostBodies = "k_editorMostBodies";
     public const string EditorMostAreas = "k_editorMostAreas";
+    public const string EditorFitView = "k_editorFitView";
     public const string BackToEditor = "k_backToEditor";
 
     // The editor's panel rows and choices, keyed by their English texts.
@@ -256,7 +257,7 @@ public static class TextKeys
         FieldProtectPeople,
         EditorTitle, EditorUndo, EditorRedo, EditorTest, EditorSave, EditorCopyCode, EditorDelete,
         EditorBody, EditorTargets, EditorLevel, EditorAdd, EditorRemove, EditorHint, EditorLaser,
-        EditorGravityPoint, EditorMarker, EditorNoLaunch, EditorCopied, EditorSaved, EditorLeaveAsk, EditorLeave, EditorUndone, EditorRedone, EditorMostBodies, EditorMostAreas, BackToEditor,
+        EditorGravityPoint, EditorMarker, EditorNoLaunch, EditorCopied, EditorSaved, EditorLeaveAsk, EditorLeave, EditorUndone, EditorRedone, EditorMostBodies, EditorMostAreas, EditorFitView, BackToEditor,
         LevelNoVersion, LevelNewer, LevelNewerThanRead, LevelTooManyBodies, LevelNoTarget, LevelTooManyTargets, LevelTooManyAreas, LevelNotFinite,
         LevelUnknownBody, LevelSharedId, LevelTooManyMoons, LevelCannotForm, LevelTooManyLasers, LevelUnknownTarget, LevelNoEnglish, LevelNeedsSun,
         LevelNeedsPlanet, LevelNeedsBody, LevelSameTargetTwice, LevelFormNeedsForming, LevelFlyByNeedsMarker, LevelTooLarge, LevelNotAFile, LevelDamagedNear,

@@ -25,6 +25,9 @@ public sealed class EditorControl : Component
     /// <summary>The tool after the body kinds: a no-launch area.</summary>
     public static readonly int AreaTool = BodyFields.Kinds.Length;
 
+    /// <summary>The key that fits the view again.</summary>
+    public const string FitKey = "0";
+
     private const float StatusSeconds = 4f;
     private const float NewAreaRadius = 3f;
     private const float FadeTime = 0.6f;
@@ -44,6 +47,7 @@ public sealed class EditorControl : Component
     public UISprite[] tabs = [];
     public UILabel? hint;
     public GameObject? deleteButton;
+    public UIButton? fitButton;
     public GameObject? targetBar;
     public UISprite[] targetButtons = [];
     public UISprite[] tools = [];
@@ -71,6 +75,8 @@ public sealed class EditorControl : Component
     private EditorSelection dragging = EditorSelection.None;
     private Vector3 grabOffset;
     private Vector3 pressedAt;
+    private bool panning;
+    private Vector3 panGrab;
     private LevelDocument? dragged;
 
     public EditorSession Session => session ??= EditorSession.share(Engine);
@@ -207,6 +213,13 @@ public sealed class EditorControl : Component
             index => Apply(Change(choice), d => choice.pick(d, index)));
     }
 
+    /// <summary>Back to the framing of the play view, unzoomed and unpanned.</summary>
+    public void FitView()
+    {
+        view?.Fit();
+        ShowFit();
+    }
+
     /// <summary>The name of an edit made through a panel row, as undo and redo tell it.</summary>
     public static Phrase Change(PanelRow row) => new(TextKeys.EditChange, new Phrase(row.label));
 
@@ -244,6 +257,7 @@ public sealed class EditorControl : Component
         Session.History.Changed += Refresh;
         fade?.SceneIn(FadeTime);
         Refresh();
+        ShowFit();
     }
 
     protected override void OnDestroy()
@@ -281,6 +295,10 @@ public sealed class EditorControl : Component
         {
             DeleteSelection();
         }
+        else if (input.GetKeyDown(FitKey))
+        {
+            FitView();
+        }
         else if (input.BackPressed)
         {
             if (dropDown is { IsOpen: true }) dropDown.Close();
@@ -294,7 +312,21 @@ public sealed class EditorControl : Component
     {
         if (preview is null || cam is null) return;
         var world = cam.GetWorldPosition(input.PointerPosition) with { Z = 0f };
-        if (input.PointerPressed && UIEventSystem.Current(Engine) is { PointerConsumed: false }) Press(world);
+        var ui = UIEventSystem.Current(Engine);
+        if (input.WheelDelta != 0f && ui is { IsPointerOverUI: false } && dropDown is not { IsOpen: true })
+        {
+            view?.ZoomAt(world, input.WheelDelta);
+            ShowFit();
+        }
+        if (input.PointerPressed && ui is { PointerConsumed: false }) Press(world);
+        if (panning)
+        {
+            // The grabbed point of the field stays under the pointer.
+            if (input.PointerHeld) view?.PanBy(panGrab - (cam.GetWorldPosition(input.PointerPosition) with { Z = 0f }));
+            ShowFit();
+            panning = input.PointerHeld;
+            return;
+        }
         if (dragging != EditorSelection.None && input.PointerHeld && Vector3.Distance(world, pressedAt) > DragThreshold)
         {
             dragged = Dragged(Session.Document, dragging, Snap(world + grabOffset));
@@ -318,7 +350,12 @@ public sealed class EditorControl : Component
         }
         var picked = preview!.Pick(world);
         Select(picked);
-        if (picked == EditorSelection.None) return;
+        if (picked == EditorSelection.None)
+        {
+            panning = view is not null;
+            panGrab = world;
+            return;
+        }
         dragging = picked;
         pressedAt = world;
         grabOffset = Grab(picked) - world;
@@ -411,6 +448,11 @@ public sealed class EditorControl : Component
         _ when selection.IsArea => AreaFields.Rows(selection.area),
         _ => [],
     };
+
+    private void ShowFit()
+    {
+        if (fitButton is not null && view is not null) fitButton.Interactable = !view.IsFitted;
+    }
 
     private void ShowTools()
     {

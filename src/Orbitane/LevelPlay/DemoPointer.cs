@@ -20,6 +20,9 @@ public sealed class DemoPointer : Component
     private const float ArrowSize = 0.5f;
     private const float Pause = 0.5f;
 
+    // The hint loops as long as the level runs: one wait serves every round.
+    private readonly WaitForSeconds pause = new(Pause);
+
     /// <summary>The touch dot. Scene data.</summary>
     public UISprite? dot;
 
@@ -71,7 +74,7 @@ public sealed class DemoPointer : Component
             }
             SetSize(arrow, 0f);
 
-            yield return new WaitForSeconds(Pause);
+            yield return pause;
         }
     }
 

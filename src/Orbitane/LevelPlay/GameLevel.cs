@@ -71,7 +71,7 @@ public partial class GameLevel : Component
     /// <summary>Runs the check passes and decides the game.</summary>
     public readonly TargetJudge judge;
 
-    private readonly CountingPass countingPass;
+    private readonly CheckPass checkPass;
 
     public GameLevel()
     {
@@ -79,7 +79,7 @@ public partial class GameLevel : Component
         builder = new LevelBuilder(this);
         targets = new LevelTargets(this);
         judge = new TargetJudge(this);
-        countingPass = new CountingPass(this);
+        checkPass = new CheckPass(this);
     }
 
     /// <summary>The targets shown, in order of creation.</summary>
@@ -148,8 +148,19 @@ public partial class GameLevel : Component
         while (gameRunning) yield return null;
     }
 
-    /// <summary>One check pass: counts the asteroids on screen and lets every counting target count one second, then one frame passes.</summary>
-    public virtual IEnumerator CheckGameTarget() => countingPass.Begin();
+    /// <summary>
+    /// One check pass: counts the asteroids on screen and lets every counting target count one second, and
+    /// one frame passes; then <see cref="CheckTargets"/>, and when it asks, <see cref="CheckTargetsNextFrame"/>
+    /// a frame later. One object serves every pass, so the passes allocate nothing.
+    /// </summary>
+    public IEnumerator CheckGameTarget() => checkPass.Begin();
+
+    /// <summary>The level's own checks once the counting is done; true lets a frame pass and then calls <see cref="CheckTargetsNextFrame"/>.</summary>
+    protected virtual bool CheckTargets() => false;
+
+    protected virtual void CheckTargetsNextFrame()
+    {
+    }
 
     public virtual void Fired() => fireCount += 1;
 
@@ -214,6 +225,9 @@ public partial class GameLevel : Component
     public bool CheckCompletedAsteroidOnScreenTime(GameMessageLabel? label, int asteroidType, int numberOfAsteroid, int requireTime) =>
         judge.CheckCompletedAsteroidOnScreenTime(label, asteroidType, numberOfAsteroid, requireTime);
 
+    /// <inheritdoc cref="TargetJudge.LongestOnScreenTime(int)"/>
+    public int LongestOnScreenTime(int asteroidType) => judge.LongestOnScreenTime(asteroidType);
+
     /// <summary>The target made <paramref name="index"/>-th, or none.</summary>
     protected GameLevelTarget? Target(int index) => targets.Target(index);
 
@@ -254,30 +268,39 @@ public partial class GameLevel : Component
         FinishInitialSequence();
     }
 
-    // The base pass is the same every second, so one object serves every pass (passes never overlap):
-    // the counting, then one frame, as a sequence that yields once.
-    private sealed class CountingPass(GameLevel level) : IEnumerator
+    // Passes never overlap, so one object serves them all. Its steps: the counting, then one frame; the
+    // level's checks; when they ask, one more frame and the level's next-frame checks.
+    private sealed class CheckPass(GameLevel level) : IEnumerator
     {
-        private bool counted;
+        private int step;
 
         public object? Current => null;
 
         public IEnumerator Begin()
         {
-            counted = false;
+            step = 0;
             return this;
         }
 
         public bool MoveNext()
         {
-            if (counted) return false;
-            counted = true;
-            level.numberOfAsteroidOnScreen = level.FindNumberOfAsteroidOnScreen();
-            level.control?.ConfigDisplayCount(level.numberOfAsteroidOnScreen);
-            level.targets.Count();
-            return true;
+            switch (step++)
+            {
+                case 0:
+                    level.numberOfAsteroidOnScreen = level.FindNumberOfAsteroidOnScreen();
+                    level.control?.ConfigDisplayCount(level.numberOfAsteroidOnScreen);
+                    level.targets.Count();
+                    return true;
+                case 1:
+                    return level.CheckTargets();
+                case 2:
+                    level.CheckTargetsNextFrame();
+                    return false;
+                default:
+                    return false;
+            }
         }
 
-        public void Reset() => counted = false;
+        public void Reset() => step = 0;
     }
 }

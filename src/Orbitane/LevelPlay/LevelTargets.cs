@@ -77,7 +77,7 @@ public sealed class LevelTargets(GameLevel level)
     /// <summary>Shows the longest time a big asteroid now on screen has spent there; returns it.</summary>
     public int ShowLongestBigAsteroid(GameMessageLabel? label, string caption, string unit)
     {
-        int longest = level.control?.gravityControl is { } world ? TargetJudge.LongestOnScreenTime(world.GetBigAsteroids()) : 0;
+        int longest = level.LongestOnScreenTime(1);
         label?.SetMessage(longestText.Format($"{caption} : {longest}{unit}"));
         return longest;
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Orbitane.Bodies;
+using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Simulation.Gravity;
 
@@ -16,6 +17,7 @@ public sealed class TargetJudge(GameLevel level)
     private const float CheckInterval = 1f;
 
     private readonly List<AsteroidControl> candidates = [];
+    private readonly List<BodyGravity> found = [];
     private readonly WaitForSeconds untilNextPass = new(CheckInterval);
 
     /// <summary>From a second after play starts, a check pass once per second of play until the game is decided.</summary>
@@ -123,8 +125,7 @@ public sealed class TargetJudge(GameLevel level)
         if (target.timeCount >= seconds) target.SetState(true);
     }
 
-    /// <summary>The longest time on screen among the asteroids, 0 with none.</summary>
-    public static int LongestOnScreenTime(List<BodyGravity> asteroids)
+    private static int LongestOnScreenTime(List<BodyGravity> asteroids)
     {
         int longest = 0;
         foreach (var body in asteroids)
@@ -135,18 +136,32 @@ public sealed class TargetJudge(GameLevel level)
     /// <summary>Big asteroids that have hit the body so far, 0 for a body without a collision side.</summary>
     public static int BigAsteroidHits(PlanetControl? body) => body?.bodyControl?.counting.bigAsteroidHitCount ?? 0;
 
+    /// <summary>The longest time on screen among the asteroids of a class (0 small, 1 big, 2 giant, any other all), 0 with none.</summary>
+    public int LongestOnScreenTime(int asteroidType)
+    {
+        Collect(asteroidType);
+        return LongestOnScreenTime(found);
+    }
+
     private void CollectOnScreen(int asteroidType)
     {
         candidates.Clear();
         if (level.control?.gravityControl is not { } world) return;
-        var bodies = asteroidType switch
-        {
-            0 => world.GetSmallAsteroids(),
-            1 => world.GetBigAsteroids(),
-            2 => world.GetGiantAsteroids(),
-            _ => world.GetAsteroids(),
-        };
-        foreach (var body in bodies)
+        Collect(asteroidType);
+        foreach (var body in found)
             if (body is AsteroidControl asteroid && !world.isOutOfScreen(asteroid.Transform.Position)) candidates.Add(asteroid);
+    }
+
+    private void Collect(int asteroidType)
+    {
+        found.Clear();
+        var weight = asteroidType switch
+        {
+            0 => MassType.MassLevel.Asteroid,
+            1 => MassType.MassLevel.BigAsteroid,
+            2 => MassType.MassLevel.GiantAsteroid,
+            _ => (MassType.MassLevel?)null,
+        };
+        level.control?.gravityControl?.CollectAsteroids(weight, found);
     }
 }

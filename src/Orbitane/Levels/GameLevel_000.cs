@@ -30,10 +30,10 @@ public sealed class GameLevel_000 : GameLevel
 
     public override IEnumerator GameLoop() => WaitWhileRunning(base.GameLoop());
 
-    public override IEnumerator CheckGameTarget()
+    protected override bool CheckTargets()
     {
-        yield return base.CheckGameTarget();
         // Checked whatever its state: a decided target ignores the counting.
         if (Target(0) is { } target) TargetJudge.CheckHoldTarget(target, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
+        return false;
     }
 }

@@ -31,11 +31,14 @@ public sealed class GameLevel_001 : GameLevel
 
     public override IEnumerator GameLoop() => WaitWhileRunning(base.GameLoop());
 
-    public override IEnumerator CheckGameTarget()
+    protected override bool CheckTargets()
     {
-        yield return base.CheckGameTarget();
         CheckHoldTarget(0, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
-        yield return null;
+        return true;
+    }
+
+    protected override void CheckTargetsNextFrame()
+    {
         // Every big asteroid that ever entered the world counts, merged or crashed since.
         if (Target(1) is { state: GameLevelTarget.Running } merge && control?.gravityControl is { } world
             && world.addedBigAsteroidCount >= RequiredBigAsteroids)

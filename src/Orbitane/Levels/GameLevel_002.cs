@@ -57,11 +57,14 @@ public sealed class GameLevel_002 : GameLevel
         }
     }
 
-    public override IEnumerator CheckGameTarget()
+    protected override bool CheckTargets()
     {
-        yield return base.CheckGameTarget();
         if (control?.gravityControl is { } world) CheckHoldTarget(0, world.GetNumberOfBigAsteroid(true), RequiredBigAsteroids, RequiredSeconds);
-        yield return null;
+        return true;
+    }
+
+    protected override void CheckTargetsNextFrame()
+    {
         if (Target(1) is { state: GameLevelTarget.Running } hits && TargetJudge.BigAsteroidHits(planet) >= RequiredHits)
             hits.SetState(true);
     }

@@ -70,12 +70,15 @@ public sealed class GameLevel_003 : GameLevel
         }
     }
 
-    public override IEnumerator CheckGameTarget()
+    protected override bool CheckTargets()
     {
-        yield return base.CheckGameTarget();
         int longest = targets.ShowLongestBigAsteroid(currentLabel, levelMessage[3], levelMessage[4]);
         if (Target(0) is { state: GameLevelTarget.Running } time && longest >= RequiredSeconds) time.SetState(true);
-        yield return null;
+        return true;
+    }
+
+    protected override void CheckTargetsNextFrame()
+    {
         if (Target(1) is { state: GameLevelTarget.Running } hits && TargetJudge.BigAsteroidHits(planet) >= RequiredHits)
             hits.SetState(true);
     }

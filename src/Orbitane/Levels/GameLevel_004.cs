@@ -60,11 +60,14 @@ public sealed class GameLevel_004 : GameLevel
 
     public override IEnumerator GameLoop() => WaitWhileRunning(base.GameLoop());
 
-    public override IEnumerator CheckGameTarget()
+    protected override bool CheckTargets()
     {
-        yield return base.CheckGameTarget();
         CheckHoldTarget(0, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
-        yield return null;
+        return true;
+    }
+
+    protected override void CheckTargetsNextFrame()
+    {
         int longest = targets.ShowLongestBigAsteroid(currentLabel, levelMessage[2], levelMessage[3]);
         if (Target(1) is { state: GameLevelTarget.Running } time && longest >= RequiredBigSeconds) time.SetState(true);
     }

@@ -50,11 +50,14 @@ public sealed class GameLevel_006 : GameLevel
 
     public override IEnumerator GameLoop() => WaitWhileRunning(base.GameLoop());
 
-    public override IEnumerator CheckGameTarget()
+    protected override bool CheckTargets()
     {
-        yield return base.CheckGameTarget();
         CheckHoldTarget(0, BigAsteroidsOnScreen(), RequiredBigAsteroids, RequiredSeconds);
-        yield return null;
+        return true;
+    }
+
+    protected override void CheckTargetsNextFrame()
+    {
         forming.Check(this, Target(1), static (level, i) => level.ConvertProcess(i));
     }
 

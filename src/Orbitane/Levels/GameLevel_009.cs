@@ -81,15 +81,18 @@ public sealed class GameLevel_009 : GameLevel
 
     public override IEnumerator GameLoop() => WaitWhileRunning(base.GameLoop());
 
-    public override IEnumerator CheckGameTarget()
+    protected override bool CheckTargets()
     {
-        yield return base.CheckGameTarget();
         if (Target(0) is { state: GameLevelTarget.Running } time && CheckCompletedAsteroidOnScreenTime(Label(0), -1, RequiredAsteroids, RequiredSeconds))
         {
             time.SetState(true);
             Label(0)?.SetMessage("");
         }
-        yield return null;
+        return true;
+    }
+
+    protected override void CheckTargetsNextFrame()
+    {
         forming.Check(this, Target(1), static (level, i) => level.ConvertProcess(i));
     }
 

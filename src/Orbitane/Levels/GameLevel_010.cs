@@ -76,11 +76,10 @@ public sealed class GameLevel_010 : GameLevel
         }
     }
 
-    public override IEnumerator CheckGameTarget()
+    protected override bool CheckTargets()
     {
-        yield return base.CheckGameTarget();
         if (Target(0) is { state: GameLevelTarget.Running } && collapse.Check() is { } sun) StartCoroutine(SupernovaProcess(sun, 4f));
-        yield return null;
+        return true;
     }
 
     /// <summary>The laser feed: 2.5 s per asteroid, 10 per big and 25 per giant asteroid hit on the laser.</summary>

@@ -102,9 +102,8 @@ public sealed class GameLevel_011 : GameLevel
         }
     }
 
-    public override IEnumerator CheckGameTarget()
+    protected override bool CheckTargets()
     {
-        yield return base.CheckGameTarget();
         if (!startCollapse)
         {
             if (Target(0) is { state: GameLevelTarget.Running } target && planetHitCount[1] is { } wear && CollapseGauge.IsFull(wear))
@@ -120,7 +119,7 @@ public sealed class GameLevel_011 : GameLevel
             }
             if (Target(0) is { state: GameLevelTarget.Running } && collapse.Check() is { } dying) StartCoroutine(CollapseProcess(dying));
         }
-        yield return null;
+        return true;
     }
 
     /// <summary>The laser fires unless paused; every hit on it pauses it longer and wears it down.</summary>

@@ -92,12 +92,15 @@ public sealed class GameLevel_012 : GameLevel
 
     public override IEnumerator GameLoop() => WaitWhileRunning(base.GameLoop());
 
-    public override IEnumerator CheckGameTarget()
+    protected override bool CheckTargets()
     {
-        yield return base.CheckGameTarget();
         CheckHoldTarget(0, numberOfAsteroidOnScreen, RequiredAsteroids, RequiredSeconds);
-        yield return null;
-        int longest = control?.gravityControl is { } world ? TargetJudge.LongestOnScreenTime(world.GetGiantAsteroids()) : 0;
+        return true;
+    }
+
+    protected override void CheckTargetsNextFrame()
+    {
+        int longest = LongestOnScreenTime(2);
         currentLabel?.SetMessage(longestText.Format($"{levelMessage[2]} : {longest}{sec}"));
         if (Target(1) is { state: GameLevelTarget.Running } time && longest >= RequiredGiantSeconds) time.SetState(true);
     }

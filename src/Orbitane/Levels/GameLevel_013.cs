@@ -67,7 +67,7 @@ public sealed class GameLevel_013 : GameLevel
     public override void Fired()
     {
         base.Fired();
-        if (control?.gravityControl is { } world && world.GetAsteroids().Count > 0) course.Lock();
+        if (control?.gravityControl is { } world && world.HasAsteroids()) course.Lock();
     }
 
     public override IEnumerator GameLoop()
@@ -81,11 +81,11 @@ public sealed class GameLevel_013 : GameLevel
         }
     }
 
-    public override IEnumerator CheckGameTarget()
+    protected override bool CheckTargets()
     {
-        yield return base.CheckGameTarget();
-        if (control?.gravityControl is { } world && world.GetAsteroids().Count == 0) course.EndAttempt();
+        if (control?.gravityControl is { } world && !world.HasAsteroids()) course.EndAttempt();
         if (stopFire && Target(0) is { state: GameLevelTarget.Running } target && course.AllOn())
             target.SetState(true);
+        return false;
     }
 }

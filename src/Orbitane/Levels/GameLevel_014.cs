@@ -86,9 +86,8 @@ public sealed class GameLevel_014 : GameLevel
         }
     }
 
-    public override IEnumerator CheckGameTarget()
+    protected override bool CheckTargets()
     {
-        yield return base.CheckGameTarget();
         if (Target(0) is { state: GameLevelTarget.Running } form && planetHitCount[0] is { } counter)
         {
             currentPlanetHitCount = counter;
@@ -113,7 +112,11 @@ public sealed class GameLevel_014 : GameLevel
                 }
             }
         }
-        yield return null;
+        return true;
+    }
+
+    protected override void CheckTargetsNextFrame()
+    {
         if (enableSecondTarget && Target(1) is { state: GameLevelTarget.Running } && collapse.Check() is { } sun)
             StartCoroutine(SupernovaProcess(sun, 4f));
     }

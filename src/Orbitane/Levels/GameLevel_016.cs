@@ -83,7 +83,7 @@ public sealed class GameLevel_016 : GameLevel
 
     public override IEnumerator GameLoop() => flyBy.GameLoop(base.GameLoop());
 
-    public override IEnumerator CheckGameTarget() => flyBy.CheckGameTarget(base.CheckGameTarget());
+    protected override bool CheckTargets() => flyBy.CheckTargets();
 
     public override void DestroyAllAsteroid() => flyBy.DestroyAllAsteroid();
 }

@@ -69,9 +69,9 @@ public sealed class GameLevel_017 : GameLevel
         }
     }
 
-    public override IEnumerator CheckGameTarget()
+    protected override bool CheckTargets()
     {
-        yield return base.CheckGameTarget();
         if (currentTarget is { state: GameLevelTarget.Running } target && population.LoseByHits()) target.SetState(true);
+        return false;
     }
 }

@@ -101,9 +101,8 @@ public sealed class GameLevel_018 : GameLevel
         }
     }
 
-    public override IEnumerator CheckGameTarget()
+    protected override bool CheckTargets()
     {
-        yield return base.CheckGameTarget();
         if (!collapse.started && control?.gravityControl is { } world)
         {
             CheckHoldTarget(0, world.GetNumberOfBigAsteroid(true), RequiredBigAsteroids, RequiredSeconds);
@@ -113,7 +112,7 @@ public sealed class GameLevel_018 : GameLevel
             if (Target(2) is { state: GameLevelTarget.Running } && collapse.Check() is { } sun)
                 StartCoroutine(SupernovaProcess(sun, 4f));
         }
-        yield return null;
+        return true;
     }
 
     /// <summary>Starts the sweep, then feeds both lasers.</summary>

@@ -115,10 +115,9 @@ public sealed class GameLevel_019 : GameLevel
         }
     }
 
-    public override IEnumerator CheckGameTarget()
+    protected override bool CheckTargets()
     {
-        yield return base.CheckGameTarget();
-        if (collapse.started) yield break;
+        if (collapse.started) return false;
         if (Target(0) is { state: GameLevelTarget.Running } extinct && population.LoseByHits())
         {
             extinct.SetState(true);
@@ -127,6 +126,7 @@ public sealed class GameLevel_019 : GameLevel
         }
         if (Target(1) is { state: GameLevelTarget.Running } && collapse.Check() is { } dying)
             StartCoroutine(SupernovaProcess(dying, 4.5f));
+        return false;
     }
 
     public IEnumerator LaserFireProcess() => lasers.Feed();

@@ -83,18 +83,18 @@ public sealed class TwoLaunchFlyBy(GameLevel level)
         }
     }
 
-    /// <summary>The level's check pass after <paramref name="basePass"/>: the target first, then the end of the attempt.</summary>
-    public IEnumerator CheckGameTarget(IEnumerator basePass)
+    /// <summary>The level's checks after the counting: the target first, then the end of the attempt; nothing a frame later.</summary>
+    public bool CheckTargets()
     {
-        yield return basePass;
         var target = level.levelTargets.Count > 0 ? level.levelTargets[0] : null;
         // A flight that lit every marker wins even if its asteroid has just gone.
         if (numberOfLaunchedAsteroid > 0 && target is { state: GameLevelTarget.Running } && course.AllOn()) target.SetState(true);
-        if (level.control?.gravityControl is { } world && world.GetAsteroids().Count == 0)
+        if (level.control?.gravityControl is { } world && !world.HasAsteroids())
         {
             RestoreLaunches();
             course.EndAttempt();
         }
+        return false;
     }
 
     // The button ends the attempt at once, so a launch made before the next check already has both launches.

@@ -28,6 +28,7 @@ internal static class EditorSceneInterface
     private const float Margin = 14f;
     private static readonly Vector2 BarButton = new(118f, 38f);
     private static readonly Vector2 ToolSize = new(60f, 54f);
+    private static readonly Vector2 FitButton = new(110f, 30f);
     private static readonly Vector2 SmallButton = new(30f, 28f);
     private static readonly Vector2 NumberBox = new(96f, 28f);
     private static readonly Vector2 ChoiceBox = new(166f, 28f);
@@ -56,6 +57,9 @@ internal static class EditorSceneInterface
         SidePanel(root.Transform, control);
         control.status = Label("Status", Anchored(root.Transform, "StatusLine", UIAnchor.Bottom, new Vector2(-(PanelWidth - ToolbarWidth) * 0.5f, 26f)),
             "", 18f, new Vector2(760f, 30f), TextColor, TextAlignment.Center);
+        var fit = Anchored(root.Transform, "FitView", UIAnchor.TopLeft, new Vector2(ToolbarWidth + Margin + FitButton.X * 0.5f, -BarHeight - Margin - FitButton.Y * 0.5f));
+        control.fitButton = MenuTemplates.CaptionButton(TextKeys.EditorFitView, fit, TextKeys.EditorFitView, MenuTemplates.QuietButtonColor, control.FitView,
+            FitButton, 16f, depth: 2).GetComponent<UIButton>();
         control.dropDown = DropDownList(root.Transform, control);
         control.leaveMenu = MenuTemplates.Menu("LeaveMenu", root.Transform, Depth * 6, TextKeys.EditorLeaveAsk,
             new(TextKeys.EditorSave, true, control.SaveAndLeave),

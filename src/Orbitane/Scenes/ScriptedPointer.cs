@@ -6,7 +6,8 @@ namespace Orbitane.Scenes;
 
 /// <summary>
 /// Plays a pointer script, so a picture of the sandbox or a level can show a drag held at a chosen frame.
-/// Steps are "FRAME press X Y", "FRAME move X Y" and "FRAME release", separated by ';' and in order of
+/// Steps are "FRAME press X Y", "FRAME move X Y", "FRAME release" and "FRAME wheel X Y NOTCHES" (the
+/// pointer put there and the wheel turned that frame), separated by ';' and in order of
 /// their frames, counted from the scene's first update; positions are pixels from the bottom left.
 /// Steps that cannot be read are left out. Runs before everything else, and holds the scripted position while the
 /// scripted button is down, since a window writes its own pointer position into every frame.
@@ -42,6 +43,11 @@ public sealed class ScriptedPointer : Component
             if (action == "release" && words.Length == 2) steps.Add((at, action, default));
             else if (action is "press" or "move" && words.Length == 4 && Number(words[2]) is { } x && Number(words[3]) is { } y)
                 steps.Add((at, action, new Vector2(x, y)));
+            else if (action == "wheel" && words.Length == 5 && Number(words[2]) is { } wx && Number(words[3]) is { } wy && Number(words[4]) is { } notches)
+            {
+                steps.Add((at, "move", new Vector2(wx, wy)));
+                steps.Add((at, action, new Vector2(notches, 0f)));
+            }
         }
     }
 
@@ -61,6 +67,9 @@ public sealed class ScriptedPointer : Component
                 case "move":
                     position = at;
                     input.MovePointer(at);
+                    break;
+                case "wheel":
+                    input.Scroll(at.X);
                     break;
                 default:
                     held = false;

@@ -65,19 +65,17 @@ public sealed class DocumentLevelTests
 
     public static TheoryData<string> Measured => new() { nameof(BuiltInDocuments.Level000), nameof(BuiltInDocuments.Level003), nameof(BuiltInDocuments.Level007), nameof(EveryKind) };
 
-    // As the built-in levels: left alone once play has started, a frame allocates nothing but the check passes.
+    // As the built-in levels: left alone once play has started, a frame allocates nothing, check passes included.
     [Theory]
     [MemberData(nameof(Measured))]
-    public void LevelFramesAllocateOnlyTheirCheckPasses(string name)
+    public void LevelFramesAllocateNothing(string name)
     {
         const int frames = 300;
         var host = Play(name == nameof(EveryKind) ? EveryKind() : BuiltInDocuments.Named(name), seed: 11);
         host.Engine.Sound.Muted = true;
         host.RunSeconds(8f);
-        float windowSeconds = (FrameAllocations.Lead + frames) * host.FrameTime;
-        int passes = (int)MathF.Ceiling(windowSeconds) + 1;
 
-        Assert.InRange(FrameAllocations.Extra(host, frames), 0, 128 * passes);
+        Assert.Equal(0, FrameAllocations.Extra(host, frames));
     }
 
     [Theory]

@@ -89,6 +89,66 @@ public sealed class EditorSceneTests : IDisposable
     }
 
     [Fact]
+    public void PlacingAndPickingFollowTheViewWhenItIsZoomedAndPanned()
+    {
+        user.Place(BodyKind.Sun, Vector3.Zero);
+        var origin = user.ScreenOf(Vector3.Zero);
+
+        // Zoomed out about the sun, it stays under the pointer, and the board's far corner comes into view to place on.
+        user.Wheel(origin, -4f);
+        Assert.Equal(MathF.Pow(EditorView.ZoomStep, 4f), user.Control.view!.Zoom, 3);
+        Assert.True(Vector2.Distance(origin, user.ScreenOf(Vector3.Zero)) < 0.5f);
+        var corner = new Vector3(50f, 40f, 0f);
+        user.Place(BodyKind.BlackHole, corner + new Vector3(0.2f, -0.1f, 0f));
+        var hole = user.Document.bodies[1];
+        Assert.Equal((BodyKind.BlackHole, 50f, 40f), (hole.kind, hole.placement.x, hole.placement.y));
+
+        // Dragging the empty field pans: the grabbed point follows the pointer and nothing is edited.
+        var grabbed = new Vector3(-20f, -20f, 0f);
+        var from = user.ScreenOf(grabbed);
+        var to = from + new Vector2(-150f, -90f);
+        string before = LevelJson.WriteText(user.Document);
+        user.Host.Drag(from, to);
+        Assert.True(Vector2.Distance(to, user.ScreenOf(grabbed)) < 0.5f, $"the grabbed point shows at {user.ScreenOf(grabbed)}, not {to}");
+        Assert.Equal(before, LevelJson.WriteText(user.Document));
+        Assert.Equal(EditorSelection.None, user.Selection);
+
+        // Zoomed in on the black hole: a click where each body shows picks that body.
+        user.Wheel(user.ScreenOf(corner), 8f);
+        Assert.True(user.Control.view.Zoom < 1f);
+        user.ClickScreen(user.ScreenOf(corner));
+        Assert.Equal(EditorSelection.Body(hole.id), user.Selection);
+        user.Wheel(user.ScreenOf(corner), -8f);
+        user.ClickScreen(user.ScreenOf(Vector3.Zero));
+        Assert.Equal(EditorSelection.Body("sun1"), user.Selection);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheViewKeepsWithinItsBoundsAndTheFitKeyOrButtonFramesItAgain(bool button)
+    {
+        var view = user.Control.view!;
+        var fitted = user.ScreenOf(new Vector3(10f, 5f, 0f));
+        var middle = user.ScreenOf(Vector3.Zero);
+
+        user.Wheel(middle, 60f);
+        Assert.Equal(EditorView.MinZoom, view.Zoom, 4);
+        user.Wheel(middle, -60f);
+        Assert.Equal(EditorView.MaxHalfHeight, user.Control.cam!.cam!.OrthographicSize, 2);
+        for (int i = 0; i < 3; i++) user.Host.Drag(middle, middle + new Vector2(300f, -200f));
+        Assert.Equal(new Vector2(-60f, 60f), view.Look);
+        Assert.True(user.Control.fitButton!.Interactable);
+
+        if (button) user.Click(user.Control.fitButton.GameObject);
+        else user.Host.TapKey(EditorControl.FitKey);
+
+        Assert.Equal((1f, Vector2.Zero), (view.Zoom, view.Look));
+        Assert.True(Vector2.Distance(fitted, user.ScreenOf(new Vector3(10f, 5f, 0f))) < 0.01f);
+        Assert.False(user.Control.fitButton.Interactable);
+    }
+
+    [Fact]
     public void TheDeleteKeyAndTheDeleteButtonRemoveTheSelection()
     {
         user.Place(BodyKind.BlackHole, new Vector3(-6f, 0f, 0f));

@@ -50,7 +50,19 @@ internal sealed class EditorUser(HeadlessHost host)
 
     public void ClickField(Vector3 world) => Clicks.At(Host, ScreenOf(world));
 
+    public void ClickScreen(Vector2 screen) => Clicks.At(Host, screen);
+
     public void DragField(Vector3 from, Vector3 to) => Host.Drag(ScreenOf(from), ScreenOf(to), 8);
+
+    /// <summary>Turns the mouse wheel with the pointer over a screen point; up (positive) zooms in.</summary>
+    public void Wheel(Vector2 screen, float notches)
+    {
+        Host.MoveTo(screen);
+        Engine.Input.Scroll(notches);
+        Host.Frame();
+    }
+
+    public EditorSelection Selection => EditorSession.share(Engine).Selection;
 
     public void ShowTab(int tab) => Click(Control.tabs[tab].GameObject);
 

@@ -12,18 +12,16 @@ namespace Orbitane.Tests.Scenes;
 /// <summary>
 /// Once a scene or a level has settled, its frames allocate nothing, or next to nothing: no garbage, so no
 /// collection pauses however long it is shown. Levels are measured from when play starts, left alone by the
-/// player: running texts are written into reused buffers, so all a level still makes is its once-a-second
-/// check pass (the pass's own sequences and a list some levels ask the gravity world for). The title is held to
-/// a budget a frame while its demo launches (the first at four seconds, the last at sixteen) grow their trails.
+/// player: running texts are written into reused buffers and the once-a-second check pass reuses its sequence
+/// and its lists. The title is held to a budget a frame while its demo launches (the first at four seconds, the
+/// last at sixteen) first raise the number of bodies in play.
 /// </summary>
 [Collection(AllocationCounting.Name)]
 public class SceneFrameAllocationTests
 {
     private const int Frames = 300;
-    // The title's launches take their asteroids and previews ready-made; only their trails still grow.
+    // The title's launches take their asteroids, trails and previews ready-made.
     private const int BudgetPerFrame = 40;
-    // A level's own check-pass sequence (015/016: theirs and the fly-by's), and a list some levels ask the gravity world for.
-    private const int BudgetPerCheckPass = 80;
 
     // Long enough for a level's opening events (such as a moon striking its planet) to have built their effects.
     private const float LevelWarmUpSeconds = 8f;
@@ -79,7 +77,7 @@ public class SceneFrameAllocationTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void LevelFramesAllocateOnlyTheirCheckPassesAfterWarmUp(int level, bool fastForward)
+    public void LevelFramesAllocateNothingAfterWarmUp(int level, bool fastForward)
     {
         var host = Start();
         StateManager.share(host.Engine).currentLevel = level;
@@ -88,11 +86,8 @@ public class SceneFrameAllocationTests
         Assert.True(host.RunUntil(() => menu.noMenuShowing, 600));
         if (fastForward) menu.OnFastForwardButtonPressed();
         host.RunSeconds(LevelWarmUpSeconds);
-        // A check pass a second of play: the window's seconds, rounded up, and one it may straddle.
-        float windowSeconds = (FrameAllocations.Lead + Frames) * host.FrameTime * host.Engine.Time.TimeScale;
-        int passes = (int)MathF.Ceiling(windowSeconds) + 1;
 
-        Assert.InRange(FrameAllocations.Extra(host, Frames), 0, BudgetPerCheckPass * passes);
+        Assert.Equal(0, FrameAllocations.Extra(host, Frames));
     }
 
     private static HeadlessHost Start()

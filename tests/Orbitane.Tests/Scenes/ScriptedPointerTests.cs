@@ -41,4 +41,22 @@ public class ScriptedPointerTests
         Assert.Equal((false, false, true, new Vector2(150f, 250f)), seen[5]);
         Assert.Equal((false, false, false, new Vector2(-1f, -1f)), seen[6]);
     }
+
+    [Fact]
+    public void TheWheelTurnsOnItsFrameWithThePointerWhereTheScriptPutsIt()
+    {
+        Script("2 wheel 300 400 -3; 3 wheel 1 2; 4 wheel 5 6 x");
+        var input = host.Engine.Input;
+        var seen = new List<(float Wheel, Vector2 At)>();
+        for (int frame = 0; frame < 5; frame++)
+        {
+            input.MovePointer(new Vector2(-1f, -1f));
+            host.Engine.BeginFrame(host.FrameTime);
+            seen.Add((input.WheelDelta, input.PointerPosition));
+            host.Engine.EndFrame();
+        }
+
+        Assert.Equal((-3f, new Vector2(300f, 400f)), seen[2]);
+        Assert.All(seen.Where((_, i) => i != 2), s => Assert.Equal((0f, new Vector2(-1f, -1f)), s));
+    }
 }

@@ -128,19 +128,33 @@ public sealed partial class GlobalGravityControl : Component
 
     public List<BodyGravity> GetMassiveBody() => massiveBodys;
 
-    public List<BodyGravity> GetAsteroids()
+    public List<BodyGravity> GetAsteroids() => NewList(null);
+
+    public List<BodyGravity> GetSmallAsteroids() => NewList(MassType.MassLevel.Asteroid);
+
+    public List<BodyGravity> GetBigAsteroids() => NewList(MassType.MassLevel.BigAsteroid);
+
+    public List<BodyGravity> GetGiantAsteroids() => NewList(MassType.MassLevel.GiantAsteroid);
+
+    /// <summary>
+    /// Fills <paramref name="into"/>, cleared first, with the asteroids not crashed: of one mass level, or
+    /// every asteroid for null. A caller asking every pass keeps one list for it and allocates nothing.
+    /// </summary>
+    public void CollectAsteroids(MassType.MassLevel? level, List<BodyGravity> into)
     {
-        var found = new List<BodyGravity>();
+        into.Clear();
         foreach (var body in bodys)
-            if (body.massType.type == MassType.ObjectType.AsteroidType && !body.isCrashed) found.Add(body);
-        return found;
+            if (!body.isCrashed && (level is { } only ? body.massType.massLevel == only : body.massType.type == MassType.ObjectType.AsteroidType))
+                into.Add(body);
     }
 
-    public List<BodyGravity> GetSmallAsteroids() => BodiesOfLevel(MassType.MassLevel.Asteroid);
-
-    public List<BodyGravity> GetBigAsteroids() => BodiesOfLevel(MassType.MassLevel.BigAsteroid);
-
-    public List<BodyGravity> GetGiantAsteroids() => BodiesOfLevel(MassType.MassLevel.GiantAsteroid);
+    /// <summary>Whether an asteroid not crashed is left in the world.</summary>
+    public bool HasAsteroids()
+    {
+        foreach (var body in bodys)
+            if (!body.isCrashed && body.massType.type == MassType.ObjectType.AsteroidType) return true;
+        return false;
+    }
 
     public int GetNumberOfSmallAsteroid(bool onScreen) => CountOfLevel(MassType.MassLevel.Asteroid, onScreen);
 
@@ -262,11 +276,10 @@ public sealed partial class GlobalGravityControl : Component
             GameObject.Destroy(body.GameObject);
     }
 
-    private List<BodyGravity> BodiesOfLevel(MassType.MassLevel level)
+    private List<BodyGravity> NewList(MassType.MassLevel? level)
     {
         var found = new List<BodyGravity>();
-        foreach (var body in bodys)
-            if (body.massType.massLevel == level && !body.isCrashed) found.Add(body);
+        CollectAsteroids(level, found);
         return found;
     }
 

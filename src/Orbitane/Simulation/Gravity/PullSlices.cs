@@ -10,6 +10,8 @@ internal sealed class PullSlices(GravityKernel kernel)
 {
     // Enough chunks per core that a late helper leaves little for the others; few enough that taking one is cheap.
     private const int ChunksPerCore = 4;
+    // Fewer slots than this are not worth waking a helper for.
+    private const int SmallestChunk = 32;
 
     private readonly GravityKernel kernel = kernel;
     private readonly ManualResetEventSlim finished = new(true);
@@ -34,8 +36,9 @@ internal sealed class PullSlices(GravityKernel kernel)
         this.count = count;
         this.cutoffMass = cutoffMass;
         this.solarCutoffForce = solarCutoffForce;
-        chunkSize = Math.Max(1, (count + cores * ChunksPerCore - 1) / (cores * ChunksPerCore));
+        chunkSize = Math.Max(SmallestChunk, (count + cores * ChunksPerCore - 1) / (cores * ChunksPerCore));
         chunks = (count + chunkSize - 1) / chunkSize;
+        int helping = Math.Min(cores, chunks) - 1;
         failure = null;
         unfinished = chunks;
         finished.Reset();
@@ -44,7 +47,7 @@ internal sealed class PullSlices(GravityKernel kernel)
         Interlocked.Exchange(ref taking, step << 32);
 
         // A helper still queued from an earlier step will take part in this one: only idle ones are queued.
-        for (int i = 0; i < cores - 1; i++)
+        for (int i = 0; i < helping; i++)
             if (helpers[i].TryQueue()) ThreadPool.UnsafeQueueUserWorkItem(helpers[i], preferLocal: false);
         TakeChunks(step);
         finished.Wait();
