@@ -19,6 +19,8 @@ internal static class EditorSceneBuilder
 
     public static void Build(Engine engine)
     {
+        // Opened straight from the command line, the editor still speaks the stored language.
+        StateManager.share(engine);
         var camera = SceneCamera.Create(engine, Palette.Space);
         var cam = camera.AddComponent<CameraManager>();
         StarField.Build(camera, Palette.Space);
@@ -30,8 +32,6 @@ internal static class EditorSceneBuilder
         var frame = new GameObject(engine, "PlayFrame").AddComponent<LineRenderer>(l =>
         {
             l.Loop = true;
-            l.StartWidth = 0.12f;
-            l.EndWidth = 0.12f;
             l.StartColor = FrameColor;
             l.EndColor = FrameColor;
         });
