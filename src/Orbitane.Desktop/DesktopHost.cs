@@ -147,6 +147,7 @@ internal sealed class DesktopHost
         }
         else
         {
+            ui.Prepare();
             BeginDrawing();
             int windowWidth = GetScreenWidth(), windowHeight = GetScreenHeight();
             bool fitted = letterbox.Begin(engine, windowWidth, windowHeight);

@@ -44,6 +44,35 @@ public class SphereImpostorTests
         Assert.True(sun.X > sun.Y + 0.1f && sun.Y > sun.Z + 0.1f, $"the sun {sun} should read as orange like its colour set {set}");
     }
 
+    [WindowFact]
+    public void TheSunsOutlineBlendsIntoItsGlowWithoutABrightRim()
+    {
+        var shot = Shot.Value;
+        float pixelsPerUnit = shot.Height / (2f * ShaderCheckScene.CameraSize);
+        var centre = new Vector2(shot.Width / 2f + ShaderCheckScene.SunPosition.X * pixelsPerUnit, shot.Height / 2f - ShaderCheckScene.SunPosition.Y * pixelsPerUnit);
+        float radius = ShaderCheckScene.SunRadius * pixelsPerUnit;
+        float brightest = 0f;
+        for (int degrees = 0; degrees < 360; degrees += 3)
+        {
+            var outward = new Vector2(MathF.Cos(degrees * MathF.PI / 180f), MathF.Sin(degrees * MathF.PI / 180f));
+            // A pixel the outline crosses is part sun, part glow: never brighter than both the pixel inside it and the one outside.
+            for (float d = radius - 2f; d <= radius + 2f; d += 1f)
+            {
+                float here = Brightness(shot, centre + outward * d);
+                float above = MathF.Min(here - Brightness(shot, centre + outward * (d - 1f)), here - Brightness(shot, centre + outward * (d + 1f)));
+                brightest = MathF.Max(brightest, above);
+            }
+        }
+
+        Assert.True(brightest < 0.1f, $"a pixel on the sun's outline stands {brightest:0.000} brighter than both its neighbours across it");
+    }
+
+    private static float Brightness(Screenshot shot, Vector2 pixel)
+    {
+        var c = shot.Pixel((int)MathF.Round(pixel.X - 0.5f), (int)MathF.Round(pixel.Y - 0.5f));
+        return (c.X + c.Y + c.Z) / 3f;
+    }
+
     private static Vector4 At(Vector3 world)
     {
         var shot = Shot.Value;

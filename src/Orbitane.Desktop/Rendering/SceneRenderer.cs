@@ -10,8 +10,9 @@ using RlBlendMode = Raylib_cs.BlendMode;
 namespace Orbitane.Desktop.Rendering;
 
 /// <summary>
-/// Draws what the scene's cameras see, lowest depth first. For each camera: clear as it asks, then the
-/// opaque meshes with depth writes, then everything blended (sprites, particles, lines, trails and
+/// Draws what the scene's cameras see, lowest depth first. For each camera: clear as it asks, then
+/// anything blended in a queue below the opaque one (glows behind bodies, so a body's smoothed outline
+/// blends over them), then the opaque meshes with depth writes, then everything else blended (sprites, particles, lines, trails and
 /// blended meshes) by queue and distance without depth writes. Neighbours in that order that share a
 /// mesh, material and light draw as one instanced draw, and neighbouring trails of one material as one
 /// strip, so thousands of asteroids cost a handful of draws. Leaves raylib's 2D state as it found it,
@@ -32,6 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SphereImpostorPass spheres;
     private readonly Platform.Texture2D softDot = SoftDot.Create();
     private readonly List<Camera> cameras = [];
+    private readonly List<DrawItem> under = [];
     private readonly List<DrawItem> opaque = [];
     private readonly List<DrawItem> blended = [];
     private Matrix4x4[] instances = new Matrix4x4[64];
@@ -126,6 +128,15 @@ internal sealed class SceneRenderer : IDisposable
         Collect();
 
         Rlgl.EnableDepthTest();
+        if (under.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            Rlgl.DisableBackfaceCulling();
+            DrawAll(under);
+            Rlgl.DrawRenderBatchActive();
+            batchPending = false;
+            Rlgl.EnableDepthMask();
+        }
         Rlgl.EnableBackfaceCulling();
         SetBlend(BlendMode.Opaque);
         DrawAll(opaque);
@@ -143,6 +154,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void Collect()
     {
+        under.Clear();
         opaque.Clear();
         blended.Clear();
         var position = camera.Transform.Position;
@@ -153,13 +165,13 @@ internal sealed class SceneRenderer : IDisposable
             var renderer = renderers[i];
             if (!renderer.Visible || !camera.SeesLayer(renderer.Layer)) continue;
             BlendMode blend;
-            int? queue = null;
+            int? queue = renderer.RenderQueue;
             switch (renderer)
             {
                 case MeshRenderer mesh:
                     if (!volume.MaySee(mesh.Mesh!, mesh.Transform.LocalToWorldMatrix)) continue;
                     blend = mesh.Material!.Blend;
-                    queue = mesh.Material.RenderQueue;
+                    queue ??= mesh.Material.RenderQueue;
                     break;
                 case SpriteRenderer sprite:
                     blend = sprite.Blend;
@@ -175,7 +187,7 @@ internal sealed class SceneRenderer : IDisposable
                     break;
                 case SphereRenderer sphere:
                     blend = sphere.Material!.Blend;
-                    queue = sphere.Material.RenderQueue;
+                    queue ??= sphere.Material.RenderQueue;
                     break;
                 default:
                     continue;
@@ -184,16 +196,19 @@ internal sealed class SceneRenderer : IDisposable
             float distance = Vector3.Dot(renderer.Transform.Position - position, forward);
             var item = new DrawItem(renderer, drawQueue, renderer.SortingOrder, distance, i, blend == BlendMode.Additive, Look(renderer));
             if (blend == BlendMode.Opaque && renderer is MeshRenderer or SphereRenderer) opaque.Add(item);
+            else if (drawQueue < Material.OpaqueQueue) under.Add(item);
             else blended.Add(item);
         }
         opaque.Sort(Rendering.DrawItem.OpaqueOrder);
+        under.Sort(Rendering.DrawItem.BlendedOrder);
         blended.Sort(Rendering.DrawItem.BlendedOrder);
-        GroupAdditiveRuns();
+        GroupAdditiveRuns(under);
+        GroupAdditiveRuns(blended);
     }
 
-    private void GroupAdditiveRuns()
+    private static void GroupAdditiveRuns(List<DrawItem> list)
     {
-        var items = CollectionsMarshal.AsSpan(blended);
+        var items = CollectionsMarshal.AsSpan(list);
         for (int i = 0; i < items.Length;)
         {
             int end = i + 1;

@@ -79,7 +79,12 @@ internal sealed unsafe class TextureCache : IDisposable
             if (filter != texture.Filter)
             {
                 filter = texture.Filter;
-                Raylib.SetTextureFilter(Texture, filter == Platform.TextureFilter.Point ? TextureFilter.Point : TextureFilter.Trilinear);
+                Raylib.SetTextureFilter(Texture, filter switch
+                {
+                    Platform.TextureFilter.Point => TextureFilter.Point,
+                    Platform.TextureFilter.Bilinear => TextureFilter.Bilinear,
+                    _ => TextureFilter.Trilinear,
+                });
             }
             if (wrap != texture.Wrap)
             {

@@ -71,31 +71,29 @@ internal sealed class FontSet : ITextMeasurer
     /// </summary>
     public float LineWidth(ReadOnlySpan<char> text, float pixelSize, float loadSize)
     {
-        float width = 0f;
-        foreach (Rune rune in text.EnumerateRunes())
-        {
-            var face = FaceFor(rune.Value);
-            var font = face.At(SizeBucket(loadSize * face.SizeFactor), frame);
-            int index = font?.IndexOf(rune.Value) ?? -1;
-            if (index >= 0) width += font!.Advance(index, pixelSize * face.SizeFactor);
-        }
-        return width;
+        var glyphs = new PlacedGlyphs(this, text, Vector2.Zero, pixelSize, loadSize);
+        while (glyphs.MoveNext()) { }
+        return glyphs.Pen.X;
     }
 
     /// <summary>Draws one line with the top of its letters at <paramref name="topLeft"/>, in screen pixels.</summary>
     public void DrawLine(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, float loadSize, Color tint)
     {
-        var pen = topLeft;
-        foreach (Rune rune in text.EnumerateRunes())
+        var glyphs = new PlacedGlyphs(this, text, topLeft, pixelSize, loadSize);
+        while (glyphs.MoveNext())
+            if (glyphs.Visible) glyphs.Font.DrawGlyph(glyphs.Index, glyphs.GlyphPen, glyphs.Size, tint);
+    }
+
+    /// <summary>The pixels that <see cref="DrawLine"/> would cover, widened to <paramref name="min"/> and <paramref name="max"/>.</summary>
+    public void AddLineBounds(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, float loadSize, ref Vector2 min, ref Vector2 max)
+    {
+        var glyphs = new PlacedGlyphs(this, text, topLeft, pixelSize, loadSize);
+        while (glyphs.MoveNext())
         {
-            var face = FaceFor(rune.Value);
-            var font = face.At(SizeBucket(loadSize * face.SizeFactor), frame);
-            int index = font?.IndexOf(rune.Value) ?? -1;
-            if (index < 0) continue;
-            float size = pixelSize * face.SizeFactor;
-            if (rune.Value is not (' ' or '\t'))
-                font!.DrawGlyph(index, new Vector2(pen.X, pen.Y + MathF.Round(face.BaselineShift * pixelSize)), size, tint);
-            pen.X += font!.Advance(index, size);
+            if (!glyphs.Visible) continue;
+            var target = glyphs.Font.Place(glyphs.Index, glyphs.GlyphPen, glyphs.Size, out _);
+            min = Vector2.Min(min, target.Position);
+            max = Vector2.Max(max, target.Position + target.Size);
         }
     }
 
@@ -120,6 +118,42 @@ internal sealed class FontSet : ITextMeasurer
             if (!face.Has(codePoint)) continue;
             face.Need(codePoint);
             return;
+        }
+    }
+
+    /// <summary>Steps through a line's characters: the font and glyph of each, where its pen is and how large it draws.</summary>
+    private ref struct PlacedGlyphs(FontSet set, ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, float loadSize)
+    {
+        private SpanRuneEnumerator runes = text.EnumerateRunes();
+        private Vector2 pen = topLeft;
+
+        /// <summary>The pen after the glyphs stepped through so far.</summary>
+        public readonly Vector2 Pen => pen;
+        public LoadedFont Font { get; private set; } = null!;
+        public int Index { get; private set; }
+        public float Size { get; private set; }
+        public Vector2 GlyphPen { get; private set; }
+        /// <summary>False for blanks, which only move the pen.</summary>
+        public bool Visible { get; private set; }
+
+        public bool MoveNext()
+        {
+            while (runes.MoveNext())
+            {
+                int codePoint = runes.Current.Value;
+                var face = set.FaceFor(codePoint);
+                var font = face.At(SizeBucket(loadSize * face.SizeFactor), set.frame);
+                int index = font?.IndexOf(codePoint) ?? -1;
+                if (index < 0) continue;
+                Font = font!;
+                Index = index;
+                Size = pixelSize * face.SizeFactor;
+                Visible = codePoint is not (' ' or '\t');
+                GlyphPen = new Vector2(pen.X, pen.Y + MathF.Round(face.BaselineShift * pixelSize));
+                pen.X += font!.Advance(index, Size);
+                return true;
+            }
+            return false;
         }
     }
 

@@ -49,17 +49,23 @@ internal sealed unsafe class LoadedFont
     /// <summary>Draws one glyph with its pen at <paramref name="pen"/> (the top of the line), as raylib's DrawTextCodepoint does.</summary>
     public void DrawGlyph(int index, System.Numerics.Vector2 pen, float pixelSize, Color tint)
     {
+        var target = Place(index, pen, pixelSize, out var source);
+        Raylib.DrawTexturePro(Font.Texture, source, target, System.Numerics.Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>Where a glyph drawn with its pen at <paramref name="pen"/> lands, and the part of the atlas it shows.</summary>
+    public Rectangle Place(int index, System.Numerics.Vector2 pen, float pixelSize, out Rectangle source)
+    {
         var glyph = Font.Glyphs[index];
         var rec = Font.Recs[index];
         float scale = pixelSize / Font.BaseSize;
         float padding = Font.GlyphPadding;
-        var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
-        var target = new Rectangle(
+        source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2 * padding, rec.Height + 2 * padding);
+        return new Rectangle(
             pen.X + (glyph.OffsetX - padding) * scale,
             pen.Y + (glyph.OffsetY - padding) * scale,
             source.Width * scale,
             source.Height * scale);
-        Raylib.DrawTexturePro(Font.Texture, source, target, System.Numerics.Vector2.Zero, 0f, tint);
     }
 
     private static bool Packed(Rectangle rec, Texture2D atlas) =>

@@ -25,6 +25,9 @@ internal sealed class UiRenderer : IDisposable
     private readonly Engine engine;
     private readonly FontSet fonts;
     private readonly TextureCache textures = new();
+    private readonly LabelCache labelCache = new();
+    private readonly LabelPicture picture = new();
+    private bool prepared;
 
     /// <summary>Draws with <paramref name="fonts"/> (<see cref="FontSet.Load"/>); make it once the window is open, before scenes measure text.</summary>
     public UiRenderer(Engine engine, FontSet fonts)
@@ -34,30 +37,57 @@ internal sealed class UiRenderer : IDisposable
         engine.Texts.Measurer = fonts;
     }
 
+    /// <summary>
+    /// Brings the pictures of steady labels up to date. Call each frame before the scene is drawn:
+    /// drawing into a label's target later would cut the frame's drawing in two.
+    /// </summary>
+    public void Prepare()
+    {
+        BuildDrawList();
+        var widgets = drawList.Widgets;
+        for (int i = 0; i < widgets.Count; i++)
+        {
+            if (widgets[i] is not UILabel { Root: { } root } label) continue;
+            if (picture.Describe(label, root, ToPixels(label, root), fonts, lines)) labelCache.Prepare(label, picture, fonts);
+        }
+        prepared = true;
+    }
+
+    /// <summary>How many labels the last frame drew from a kept picture rather than glyph by glyph.</summary>
+    public int LabelsFromPictures => labelCache.DrawnFromPictures;
+
     public void Draw()
     {
-        var fontSet = fonts;
-        drawList.Build(engine);
+        if (!prepared) BuildDrawList();
         var widgets = drawList.Widgets;
-        // All new characters first, so a face reloads at most once this frame.
-        for (int i = 0; i < widgets.Count; i++)
-            if (widgets[i] is UILabel label) fontSet.Require(label.Chars);
         for (int i = 0; i < widgets.Count; i++)
         {
             var widget = widgets[i];
             var root = widget.Root;
             if (root is null) continue;
-            var toPixels = widget.DrawMatrix * UIToPixels(root, engine.Screen);
             switch (widget)
             {
-                case UISprite sprite: DrawSprite(sprite, toPixels); break;
-                case UILabel label: DrawLabel(label, root, toPixels, fontSet); break;
+                case UISprite sprite: DrawSprite(sprite, ToPixels(sprite, root)); break;
+                case UILabel label: DrawLabel(label, root); break;
             }
         }
         DrawFocusRing();
-        fontSet.EndFrame();
+        fonts.EndFrame();
+        labelCache.EndFrame();
         textures.NextFrame();
+        prepared = false;
     }
+
+    private void BuildDrawList()
+    {
+        drawList.Build(engine);
+        var widgets = drawList.Widgets;
+        // All new characters first, so a face reloads at most once this frame.
+        for (int i = 0; i < widgets.Count; i++)
+            if (widgets[i] is UILabel label) fonts.Require(label.Chars);
+    }
+
+    private Matrix3x2 ToPixels(UIWidget widget, UIRoot root) => widget.DrawMatrix * UIToPixels(root, engine.Screen);
 
     // The button the keys chose wears a ring a little outside its edge, above everything.
     private void DrawFocusRing()
@@ -75,6 +105,7 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>Gives fonts and textures back; call before the window closes.</summary>
     public void Dispose()
     {
+        labelCache.Dispose();
         fonts.Unload();
         textures.Dispose();
         engine.Texts.Measurer = HeadlessTextMeasurer.Instance;
@@ -109,48 +140,9 @@ internal sealed class UiRenderer : IDisposable
         Raylib.DrawTexturePro(gpu, source, new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y), Vector2.Zero, degrees, tint);
     }
 
-    private void DrawLabel(UILabel label, UIRoot root, Matrix3x2 toPixels, FontSet fontSet)
+    private void DrawLabel(UILabel label, UIRoot root)
     {
-        var color = label.FinalColor;
-        var text = label.Chars;
-        if (color.W <= 0f || text.Length == 0) return;
-        // Pixels per unit upright; text does not turn with its widget.
-        float unitPixels = new Vector2(toPixels.M21, toPixels.M22).Length();
-        float pixelSize = label.FontSize * unitPixels;
-        if (pixelSize < 1f) return;
-        // The size before any pop-up scaling picks the font, so an animation does not load a font per frame.
-        float loadSize = label.FontSize * root.Scale;
-        fontSet.MeasureScale = root.Scale;
-        label.Layout(lines);
-
-        var rect = label.LocalRect;
-        float lineHeight = label.LineHeight;
-        float top = rect.Center.Y + lines.Count * lineHeight * 0.5f - (lineHeight - label.FontSize) * 0.5f;
-        var fill = UiColor.ToColor(color);
-        float outline = label.OutlineWidth * unitPixels;
-        var outlineColor = label.OutlineColor;
-        outlineColor.W *= color.W;
-        for (int i = 0; i < lines.Count; i++)
-        {
-            var line = lines[i];
-            var span = text.Slice(line.Start, line.Length);
-            float x = label.Alignment switch
-            {
-                TextAlignment.Left => rect.Min.X,
-                TextAlignment.Right => rect.Max.X - line.Width,
-                _ => rect.Center.X - line.Width * 0.5f,
-            };
-            var pen = Vector2.Transform(new Vector2(x, top - i * lineHeight), toPixels);
-            pen = new Vector2(MathF.Round(pen.X), MathF.Round(pen.Y));
-            if (outline > 0f) DrawOutline(fontSet, span, pen, pixelSize, loadSize, outline, UiColor.ToColor(outlineColor));
-            fontSet.DrawLine(span, pen, pixelSize, loadSize, fill);
-        }
-    }
-
-    private static void DrawOutline(FontSet fontSet, ReadOnlySpan<char> text, Vector2 pen, float pixelSize, float loadSize, float width, Color color)
-    {
-        for (int dx = -1; dx <= 1; dx++)
-            for (int dy = -1; dy <= 1; dy++)
-                if (dx != 0 || dy != 0) fontSet.DrawLine(text, pen + new Vector2(dx, dy) * width, pixelSize, loadSize, color);
+        if (labelCache.TryDraw(label, fonts)) return;
+        if (picture.Describe(label, root, ToPixels(label, root), fonts, lines)) picture.Draw(fonts, picture.Origin);
     }
 }

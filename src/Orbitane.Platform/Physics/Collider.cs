@@ -27,11 +27,12 @@ public abstract class Collider : Component
         }
     }
 
-    // Kept by Physics: the id of this enabling (0 while off), the enabling its sweep entry was made for,
-    // and its place in the list of enabled colliders. A new id on every enabling makes a reused object
-    // report a fresh contact begin.
+    // Kept by Physics: the id of this enabling (0 while off), the enabling its sweep entry was made for and
+    // that entry's slot, and its place in the list of enabled colliders. A new id on every enabling makes a
+    // reused object report a fresh contact begin.
     internal int ContactId;
     internal int SweepId;
+    internal int SweepSlot;
     internal int LiveIndex;
 
     // The world shape as read at the last refresh.

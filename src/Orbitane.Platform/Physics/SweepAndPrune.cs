@@ -11,7 +11,11 @@ internal sealed class SweepAndPrune
 {
     private static readonly int Width = Vector<float>.Count;
 
+    // One entry per live collider, each staying in its slot; the order by lowest x is kept in ranks, which
+    // are small and hold no reference, so the sort moves them cheaply.
     private Entry[] entries = new Entry[64];
+    private Rank[] ranks = new Rank[64];
+    private int[] slotAfterResync = new int[64];
     private int count;
     // Whether a collider was switched on or off since the last update; until then every entry is current.
     private bool changed = true;
@@ -28,30 +32,32 @@ internal sealed class SweepAndPrune
         if (changed) Resync(live);
 
         // The entries hold exactly the live colliders. Their shapes are read in the live list's order, which
-        // follows how the objects lie in memory, so the sorted pass below touches one line of each.
-        for (int i = 0; i < live.Count; i++) live[i].Refresh();
-        for (int i = 0; i < count; i++)
+        // follows how the objects lie in memory, and go straight to each collider's entry.
+        for (int i = 0; i < live.Count; i++)
         {
-            var collider = entries[i].Collider;
+            var collider = live[i];
+            collider.Refresh();
             var min = collider.ShapeMin;
             var max = collider.ShapeMax;
             // A shape gone NaN touches nothing; parked at +infinity it cannot cut the sweep short for the others.
             if (float.IsNaN(min.X + min.Y + min.Z + max.X + max.Y + max.Z))
                 min = max = new Vector3(float.PositiveInfinity);
-            entries[i].Min = min;
-            entries[i].Max = max;
+            ref var entry = ref entries[collider.SweepSlot];
+            entry.Min = min;
+            entry.Max = max;
         }
 
+        for (int i = 0; i < count; i++) ranks[i].MinX = entries[ranks[i].Slot].Min.X;
         for (int i = 1; i < count; i++)
         {
-            // Most entries are where they were: leave them be.
-            if (!(entries[i - 1].Min.X > entries[i].Min.X)) continue;
-            // Stable: the entry goes after the last one that does not start to its right, the rest move up in one copy.
-            var entry = entries[i];
+            // Most ranks are where they were: leave them be.
+            if (!(ranks[i - 1].MinX > ranks[i].MinX)) continue;
+            // Stable: the rank goes after the last one that does not start to its right, the rest move up in one copy.
+            var rank = ranks[i];
             int place = i - 1;
-            while (place > 0 && entries[place - 1].Min.X > entry.Min.X) place--;
-            Array.Copy(entries, place, entries, place + 1, i - place);
-            entries[place] = entry;
+            while (place > 0 && ranks[place - 1].MinX > rank.MinX) place--;
+            Array.Copy(ranks, place, ranks, place + 1, i - place);
+            ranks[place] = rank;
         }
         FillColumns();
     }
@@ -78,28 +84,54 @@ internal sealed class SweepAndPrune
                     & Vector.LessThanOrEqual(aMinZ, new Vector<float>(maxZ.AsSpan(j)));
                 if (touch != Vector<int>.Zero)
                     for (int k = 0; k < Width; k++)
-                        if (touch[k] != 0) results.Add(new ColliderPair(entries[i].Collider, entries[j + k].Collider));
+                        if (touch[k] != 0) results.Add(new ColliderPair(ColliderAt(i), ColliderAt(j + k)));
                 if (!Vector.LessThanOrEqualAll(bMinX, aMaxX)) break;
             }
         }
     }
 
+    private Collider ColliderAt(int sorted) => entries[ranks[sorted].Slot].Collider;
+
     private void Resync(List<Collider> live)
     {
         // An entry made for an earlier enabling is stale: that collider was switched off (and maybe on again).
+        // The kept entries close up, and their ranks keep their order.
         int kept = 0;
         for (int i = 0; i < count; i++)
-            if (entries[i].Collider.ContactId == entries[i].Id) entries[kept++] = entries[i];
+        {
+            if (entries[i].Collider.ContactId != entries[i].Id)
+            {
+                slotAfterResync[i] = -1;
+                continue;
+            }
+            slotAfterResync[i] = kept;
+            entries[i].Collider.SweepSlot = kept;
+            entries[kept++] = entries[i];
+        }
+        int ranked = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int slot = slotAfterResync[ranks[i].Slot];
+            if (slot >= 0) ranks[ranked++] = new Rank { Slot = slot };
+        }
         Array.Clear(entries, kept, count - kept);
         count = kept;
 
+        // New colliders join at the end, in the live list's order.
         for (int i = 0; i < live.Count; i++)
         {
             var collider = live[i];
             if (collider.SweepId == collider.ContactId) continue;
-            if (count == entries.Length) Array.Resize(ref entries, count * 2);
-            entries[count++] = new Entry { Collider = collider, Id = collider.ContactId };
+            if (count == entries.Length)
+            {
+                Array.Resize(ref entries, count * 2);
+                Array.Resize(ref ranks, count * 2);
+                Array.Resize(ref slotAfterResync, count * 2);
+            }
+            entries[count] = new Entry { Collider = collider, Id = collider.ContactId };
+            ranks[count] = new Rank { Slot = count };
             collider.SweepId = collider.ContactId;
+            collider.SweepSlot = count++;
         }
         changed = false;
     }
@@ -120,7 +152,7 @@ internal sealed class SweepAndPrune
         }
         for (int i = 0; i < count; i++)
         {
-            ref readonly var entry = ref entries[i];
+            ref readonly var entry = ref entries[ranks[i].Slot];
             minX[i] = entry.Min.X;
             maxX[i] = entry.Max.X;
             minY[i] = entry.Min.Y;
@@ -137,5 +169,12 @@ internal sealed class SweepAndPrune
         public int Id;
         public Vector3 Min;
         public Vector3 Max;
+    }
+
+    /// <summary>A place in the order by lowest x: that box's lowest x, and the slot of its entry.</summary>
+    private struct Rank
+    {
+        public float MinX;
+        public int Slot;
     }
 }

@@ -12,6 +12,8 @@ public sealed class Material
 {
     public const string ColorProperty = "_Color";
     public const string MainTextureProperty = "_MainTex";
+    /// <summary>For blended things drawn under every opaque thing, as any queue below <see cref="OpaqueQueue"/> is: glows behind bodies.</summary>
+    public const int BackgroundQueue = 1000;
     public const int OpaqueQueue = 2000;
     public const int TransparentQueue = 3000;
 

@@ -10,6 +10,9 @@ public abstract class Renderer : Component
     /// <summary>Order among renderers of the same queue; lower draws first.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>The queue to draw in, over the one its material or blend gives; null keeps that one.</summary>
+    public int? RenderQueue { get; set; }
+
     public int Layer => GameObject.Layer;
 
     /// <summary>True when there is something to draw this frame.</summary>

@@ -28,7 +28,7 @@ public sealed class Texture2D
     /// <summary>Four bytes per pixel (r, g, b, a), row by row from the top.</summary>
     public byte[] Pixels { get; }
 
-    public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
+    public TextureFilter Filter { get; set; } = TextureFilter.Trilinear;
 
     public TextureWrap Wrap { get; set; } = TextureWrap.Clamp;
 

@@ -7,11 +7,12 @@ namespace Orbitane.Art;
 /// The light around a sun, built for a sun one unit across; the sun's control multiplies start sizes and
 /// emission radii by its size. All of it is additive, so a sun outshines everything else on screen, and
 /// the particle counts stay small because large glow quads are what the software renderer pays for.
+/// All of it draws under the sun, which hides its middle, so the sun's smoothed outline blends over it.
 /// </summary>
 public static class SunEffects
 {
-    /// <summary>The halo's width and height, in sun diameters.</summary>
-    public const float HaloSize = 3.4f;
+    /// <summary>The halo's width and height, in sun diameters: the glow's picture 3.4 diameters across, cut to where it shows.</summary>
+    public const float HaloSize = 3.4f * SpriteTextures.SunGlowReach;
 
     private const float HaloAlpha = 0.6f;
 
@@ -25,11 +26,12 @@ public static class SunEffects
         p.ShapeRadius = 0.08f;
         p.StartSpeed = new Vector2(0f, 0.02f);
         p.StartLifetime = new Vector2(2f, 3f);
-        p.StartSize = new Vector2(1.7f, 2.3f);
+        p.StartSize = new Vector2(1.7f, 2.3f) * SpriteTextures.SunGlowReach;
         p.SizeOverLifetimeEnd = 1.15f;
         p.ColorOverLifetimeEnd = new Vector4(1f, 1f, 1f, 0f);
         p.MaxParticles = 10;
-        p.Texture = TextureLibrary.Of(p.Engine).Glow;
+        p.Texture = TextureLibrary.Of(p.Engine).SunGlow;
+        p.RenderQueue = Material.BackgroundQueue;
     });
 
     /// <summary>Small bright tongues that leap off the rim and fade.</summary>
@@ -48,6 +50,7 @@ public static class SunEffects
         p.Drag = 0.5f;
         p.MaxParticles = 18;
         p.Texture = TextureLibrary.Of(p.Engine).Flare;
+        p.RenderQueue = Material.BackgroundQueue;
     });
 
     /// <summary>Now and then a large slow prominence.</summary>
@@ -64,18 +67,20 @@ public static class SunEffects
         p.SizeOverLifetimeEnd = 0.6f;
         p.MaxParticles = 6;
         p.Texture = TextureLibrary.Of(p.Engine).Flare;
+        p.RenderQueue = Material.BackgroundQueue;
     });
 
     /// <summary>
-    /// One wide soft sprite through the sun's centre; the near half of the sphere lies in front of it and
-    /// hides its middle, so it shines around the rim. The sun's control scales it with the surface.
+    /// One wide soft sprite through the sun's centre, shining around the rim. The sun's control scales it
+    /// with the surface.
     /// </summary>
     public static SpriteRenderer AddHalo(GameObject node) => node.AddComponent<SpriteRenderer>(s =>
     {
-        s.Texture = TextureLibrary.Of(s.Engine).Glow;
+        s.Texture = TextureLibrary.Of(s.Engine).SunGlow;
         s.Blend = BlendMode.Additive;
         s.FaceCamera = true;
         s.Size = new Vector2(HaloSize);
         s.Color = new Vector4(1f, 1f, 1f, HaloAlpha);
+        s.RenderQueue = Material.BackgroundQueue;
     });
 }

@@ -44,7 +44,7 @@ public sealed class DocumentLevel : GameLevel
 
     public override void Leaving(string scene) => CustomPlay.share(Engine).Left(scene, OutcomeNow());
 
-    public override void ConfigMessage() => levelMessage = document.targets.Select(t => t.text.For(language)).ToArray();
+    public override void ConfigMessage() => levelMessage = document.targets.Select(Said).ToArray();
 
     public override void InitialLevel()
     {
@@ -60,12 +60,14 @@ public sealed class DocumentLevel : GameLevel
         course = new FlyByCourse(this);
         system = new DocumentSystem(this, document);
         system.Build(course);
-        var made = document.targets.Select(t => CreateTargetMessage(t.text.For(language))).ToArray();
+        var made = document.targets.Select(t => CreateTargetMessage(Said(t))).ToArray();
         launches = new LaunchAllowance(this, course, document.asteroidAllowance);
         for (int i = 0; i < made.Length; i++) rules.Add(RuleFor(document.targets[i], made[i], system));
         foreach (var battery in system.lasers) battery.Start(this, battery.Feed());
         foreach (var sweep in system.sweeps) StartCoroutine(sweep.Run(Engine));
     }
+
+    private string Said(TargetSpec target) => TargetWording.For(target, language, GameText.table(Engine));
 
     public override GameObject? GetFireItem() => course is { highLight.Count: > 0 } c ? c.TakeLaunch(base.GetFireItem()) : base.GetFireItem();
 

@@ -39,6 +39,7 @@ public static class TextKeys
     public const string EditorMostBodies = "k_editorMostBodies";
     public const string EditorMostAreas = "k_editorMostAreas";
     public const string EditorFitView = "k_editorFitView";
+    public const string EditorNewLevel = "k_editorNewLevel";
     public const string BackToEditor = "k_backToEditor";
 
     // The editor's panel rows and choices, keyed by their English texts.
@@ -167,6 +168,28 @@ public static class TextKeys
     public const string EditorPlaceHint = "{0}: click the field to place it.";
     public const string FieldNoLaunchArea = "No-launch area";
 
+    // The words a player's target says when its maker wrote none, keyed by their English texts.
+    public const string TargetHold = "Keep {0} {1} on screen for {2}s";
+    public const string TargetSurvive = "Keep {0} {1} alive on screen for {2}s each";
+    public const string TargetCrash = "Crash {0} {1} into {2}";
+    public const string TargetMerge = "Merge asteroids into big ones {0} times";
+    public const string TargetFeed = "Feed {0} until it forms";
+    public const string TargetFormAll = "Form every forming body";
+    public const string TargetTrigger = "Make {0} go supernova";
+    public const string TargetAvoid = "Do not let {0} go supernova";
+    public const string TargetPass = "Pass every marker in one attempt";
+    public const string TargetExtinguish = "Wipe out the people of {0}";
+    public const string TargetProtect = "Keep the people of {0} alive for {1}s";
+    public const string TargetTheBody = "the body";
+    public const string RockAsteroid = "asteroid";
+    public const string RockAsteroids = "asteroids";
+    public const string RockSmall = "small asteroid";
+    public const string RockSmalls = "small asteroids";
+    public const string RockBig = "big asteroid";
+    public const string RockBigs = "big asteroids";
+    public const string RockGiant = "giant asteroid";
+    public const string RockGiants = "giant asteroids";
+
     // Body kinds, by planet type; "Unknown" for a type without a name.
     public const string InitialPlanet = "Initial Planet";
     public const string Star = "Star";
@@ -257,7 +280,7 @@ public static class TextKeys
         FieldProtectPeople,
         EditorTitle, EditorUndo, EditorRedo, EditorTest, EditorSave, EditorCopyCode, EditorDelete,
         EditorBody, EditorTargets, EditorLevel, EditorAdd, EditorRemove, EditorHint, EditorLaser,
-        EditorGravityPoint, EditorMarker, EditorNoLaunch, EditorCopied, EditorSaved, EditorLeaveAsk, EditorLeave, EditorUndone, EditorRedone, EditorMostBodies, EditorMostAreas, EditorFitView, BackToEditor,
+        EditorGravityPoint, EditorMarker, EditorNoLaunch, EditorCopied, EditorSaved, EditorLeaveAsk, EditorLeave, EditorUndone, EditorRedone, EditorMostBodies, EditorMostAreas, EditorFitView, EditorNewLevel, BackToEditor,
         LevelNoVersion, LevelNewer, LevelNewerThanRead, LevelTooManyBodies, LevelNoTarget, LevelTooManyTargets, LevelTooManyAreas, LevelNotFinite,
         LevelUnknownBody, LevelSharedId, LevelTooManyMoons, LevelCannotForm, LevelTooManyLasers, LevelUnknownTarget, LevelNoEnglish, LevelNeedsSun,
         LevelNeedsPlanet, LevelNeedsBody, LevelSameTargetTwice, LevelFormNeedsForming, LevelFlyByNeedsMarker, LevelTooLarge, LevelNotAFile, LevelDamagedNear,
@@ -265,6 +288,8 @@ public static class TextKeys
         CodeTooBig, LevelNotSaved, LevelNoFile, LevelFileNotALevel, LevelNotRead, LevelNotDeleted, EditChange, EditAdd,
         EditMove, EditDelete, EditAddArea, EditMoveArea, EditDeleteArea, EditAddTarget, EditRemoveTarget, EditorPlaceHint,
         FieldNoLaunchArea,
+        TargetHold, TargetSurvive, TargetCrash, TargetMerge, TargetFeed, TargetFormAll, TargetTrigger, TargetAvoid, TargetPass, TargetExtinguish,
+        TargetProtect, TargetTheBody, RockAsteroid, RockAsteroids, RockSmall, RockSmalls, RockBig, RockBigs, RockGiant, RockGiants,
         InitialPlanet, Star, GasPlanet, RockPlanet, NeutronStar, BlackHole, Satellite, Unknown,
         Options, Resume, Restart, Quit, ConfirmRestart, ConfirmQuitLevel, Confirm, Cancel,
         GameOver, Replay, Exit, LevelComplete, Next, DestroyAll, Fire, Release, Controls, ControlsHelp, NewBest, RecordLine, WatchBest, Watching, WatchingFast, Volume, InterfaceScale,

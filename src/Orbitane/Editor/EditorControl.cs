@@ -251,7 +251,7 @@ public sealed class EditorControl : Component
         if (!Session.IsTesting)
         {
             if (CustomEdit.share(Engine).Take() is { } stored) Session.Open(stored.document with { id = stored.id });
-            else Session.Create(DateTimeOffset.UtcNow);
+            else Session.Create(DateTimeOffset.UtcNow, GameText.Get(Engine, TextKeys.EditorNewLevel));
         }
         Session.IsTesting = false;
         Session.History.Changed += Refresh;

@@ -19,6 +19,8 @@ public sealed class EditorPreview : Component
     private const float PickMargin = 0.8f;
     private const int OrbitPoints = 160;
     private const float LineWidth = 0.14f;
+    // How far a laser's aim is drawn from its source.
+    private const float AimLength = 10f;
 
     public PlanetMaker? maker;
     public SolarZone? solar;
@@ -33,6 +35,7 @@ public sealed class EditorPreview : Component
 
     private readonly Dictionary<string, Shown> shown = new(StringComparer.Ordinal);
     private readonly List<LineRenderer> lines = [];
+    private readonly List<LineRenderer> aims = [];
     private readonly List<SpriteRenderer> rings = [];
     private readonly Vector3[] trace = new Vector3[OrbitPoints];
     private Dictionary<string, Vector3> positions = [];
@@ -61,6 +64,7 @@ public sealed class EditorPreview : Component
         }
         solar?.SetSunPosition();
         ShowOrbits(next);
+        ShowAims(next);
         ShowRings(next, selection);
     }
 
@@ -159,7 +163,7 @@ public sealed class EditorPreview : Component
     private void ShowOrbits(LevelDocument next)
     {
         var orbits = OrbitLayout.Orbits(next);
-        while (lines.Count < orbits.Count) lines.Add(NewLine());
+        while (lines.Count < orbits.Count) lines.Add(NewLine(loop: true));
         for (int i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
@@ -169,6 +173,36 @@ public sealed class EditorPreview : Component
             line.PositionCount = OrbitPoints;
             for (int k = 0; k < OrbitPoints; k++) line.SetPosition(k, trace[k]);
         }
+    }
+
+    /// <summary>Each laser's aim as a line from its source; a sweeping one as the two ends of its swing.</summary>
+    private void ShowAims(LevelDocument next)
+    {
+        int used = 0;
+        foreach (var body in next.bodies)
+        {
+            if (body.kind != BodyKind.Laser) continue;
+            var laser = body.laser ?? new LaserSpec();
+            if (used == aims.Count) aims.Add(NewLine(loop: false));
+            var line = aims[used++];
+            line.Enabled = true;
+            var colour = laser.beamColor.ToVector() with { W = 0.6f };
+            line.StartColor = colour;
+            line.EndColor = colour;
+            var source = PositionOf(body.id);
+            line.PositionCount = laser.sweep > 0f ? 3 : 2;
+            line.SetPosition(0, source + Aim(laser.direction - laser.sweep));
+            line.SetPosition(1, source);
+            if (laser.sweep > 0f) line.SetPosition(2, source + Aim(laser.direction + laser.sweep));
+        }
+        for (int i = used; i < aims.Count; i++) aims[i].Enabled = false;
+    }
+
+    // A laser's direction is in degrees clockwise from straight up.
+    private static Vector3 Aim(float degrees)
+    {
+        float radians = degrees * MathF.PI / 180f;
+        return new Vector3(MathF.Sin(radians), MathF.Cos(radians), 0f) * AimLength;
     }
 
     private void ShowRings(LevelDocument next, EditorSelection selection)
@@ -207,9 +241,9 @@ public sealed class EditorPreview : Component
         ring.Color = color;
     }
 
-    private LineRenderer NewLine() => new GameObject(Engine, "OrbitPath", Transform).AddComponent<LineRenderer>(l =>
+    private LineRenderer NewLine(bool loop) => new GameObject(Engine, loop ? "OrbitPath" : "LaserAim", Transform).AddComponent<LineRenderer>(l =>
     {
-        l.Loop = true;
+        l.Loop = loop;
         l.StartWidth = LineWidth;
         l.EndWidth = LineWidth;
         l.StartColor = orbitColor;

@@ -26,11 +26,17 @@ public sealed class EditorSession
     private EditorSelection selection = EditorSelection.None;
 
     // The document as last stored (or as opened), to tell whether leaving would lose work.
-    private LevelDocument kept = Blank(DateTimeOffset.UnixEpoch);
+    private LevelDocument kept;
+
+    private EditorSession()
+    {
+        History = new EditHistory(new LevelDocument());
+        kept = History.Document;
+    }
 
     public static EditorSession share(Engine engine) => engine.Shared.GetOrAdd(() => new EditorSession());
 
-    public EditHistory History { get; } = new(Blank(DateTimeOffset.UnixEpoch));
+    public EditHistory History { get; }
 
     public LevelDocument Document => History.Document;
 
@@ -53,7 +59,7 @@ public sealed class EditorSession
     public string StoredId { get; private set; } = "";
 
     /// <summary>Starts editing a new empty level made at <paramref name="now"/>.</summary>
-    public void Create(DateTimeOffset now) => Open(Blank(now));
+    public void Create(DateTimeOffset now, string name) => Open(new LevelDocument { name = name, created = now });
 
     /// <summary>Starts editing a level, with no edits to undo.</summary>
     public void Open(LevelDocument document)
@@ -84,5 +90,4 @@ public sealed class EditorSession
     /// <summary>Makes an edit; true when it changed the document.</summary>
     public bool Edit(Phrase name, LevelDocument after) => History.Do(name, after);
 
-    private static LevelDocument Blank(DateTimeOffset now) => new() { name = "My level", created = now };
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orbitane.Custom;
 
 namespace Orbitane.Editor;
@@ -32,37 +31,5 @@ public static class TargetDefaults
         NeedsBody(kind) ? document.bodies.FirstOrDefault(b => LevelCheck.CanBeAbout(kind, b))?.id ?? "" : "";
 
     /// <summary>The English text of a target as its values stand.</summary>
-    public static string Describe(TargetSpec target)
-    {
-        string n = target.count.ToString(CultureInfo.InvariantCulture);
-        string s = target.seconds.ToString(CultureInfo.InvariantCulture);
-        string rocks = Rocks(target.weight, target.count);
-        string about = target.body.Length > 0 ? target.body : "the body";
-        return target.kind switch
-        {
-            TargetKind.Hold => $"Keep {n} {rocks} on screen for {s}s",
-            TargetKind.Survive => $"Keep {n} {rocks} alive on screen for {s}s each",
-            TargetKind.Crash => $"Crash {n} {rocks} into {about}",
-            TargetKind.Merge => $"Merge asteroids into big ones {n} times",
-            TargetKind.Form => target.body.Length > 0 ? $"Feed {about} until it forms" : "Form every forming body",
-            TargetKind.TriggerSupernova => $"Make {about} go supernova",
-            TargetKind.AvoidSupernova => $"Do not let {about} go supernova",
-            TargetKind.PassMarkers => "Pass every marker in one attempt",
-            TargetKind.Extinguish => $"Wipe out the people of {about}",
-            TargetKind.Protect => $"Keep the people of {about} alive for {s}s",
-            _ => "",
-        };
-    }
-
-    private static string Rocks(WeightClass weight, int count)
-    {
-        string noun = count == 1 ? "asteroid" : "asteroids";
-        return weight switch
-        {
-            WeightClass.Small => "small " + noun,
-            WeightClass.Big => "big " + noun,
-            WeightClass.Giant => "giant " + noun,
-            _ => noun,
-        };
-    }
+    public static string Describe(TargetSpec target) => TargetWording.Of(target).English;
 }

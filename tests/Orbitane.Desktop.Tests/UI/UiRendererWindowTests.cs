@@ -18,27 +18,27 @@ public sealed class UiRendererWindowTests
         engine.Screen.Resize(Width, Height);
         var root = new GameObject(engine, "UI Root").AddComponent<UIRoot>();
         // Scale 0.5: 200 units are 100 pixels.
-        Add<UISprite>(root, "red", new Vector2(40f, 0f), new Vector2(200f, 200f), s =>
+        TestWidgets.Add<UISprite>(root, "red", new Vector2(40f, 0f), new Vector2(200f, 200f), s =>
         {
             s.Anchor = UIAnchor.Left;
             s.Pivot = new Vector2(0f, 0.5f);
             s.Color = new Vector4(1f, 0f, 0f, 1f);
         });
-        Add<UISprite>(root, "tick", new Vector2(-40f, 0f), new Vector2(200f, 200f), s =>
+        TestWidgets.Add<UISprite>(root, "tick", new Vector2(-40f, 0f), new Vector2(200f, 200f), s =>
         {
             s.Anchor = UIAnchor.Right;
             s.Pivot = new Vector2(1f, 0.5f);
             s.Shape = UIShapes.Tick;
             s.Color = new Vector4(0f, 1f, 0f, 1f);
         });
-        var label = Add<UILabel>(root, "caption", Vector2.Zero, new Vector2(400f, 80f), l =>
+        var label = TestWidgets.Add<UILabel>(root, "caption", Vector2.Zero, new Vector2(400f, 80f), l =>
         {
             l.Text = "Play 开始";
             l.FontSize = 60f;
         });
-        Add<UISprite>(root, "hidden", Vector2.Zero, new Vector2(2000f, 2000f), s => s.Color = new Vector4(0f, 0f, 1f, 1f))
+        TestWidgets.Add<UISprite>(root, "hidden", Vector2.Zero, new Vector2(2000f, 2000f), s => s.Color = new Vector4(0f, 0f, 1f, 1f))
             .GameObject.SetActive(false);
-        Add<UISprite>(root, "cover", Vector2.Zero, Vector2.Zero, s =>
+        TestWidgets.Add<UISprite>(root, "cover", Vector2.Zero, Vector2.Zero, s =>
         {
             s.Anchor = UIAnchor.Stretch;
             s.Depth = 1000;
@@ -98,17 +98,6 @@ public sealed class UiRendererWindowTests
         ClearBackground(Color.Black);
         ui.Draw();
         EndDrawing();
-    }
-
-    private static T Add<T>(UIRoot root, string name, Vector2 position, Vector2 size, Action<T> configure) where T : UIWidget, new()
-    {
-        var node = new GameObject(root.Engine, name, root.Transform);
-        node.Transform.LocalPosition = new Vector3(position, 0f);
-        return node.AddComponent<T>(w =>
-        {
-            w.Size = size;
-            configure(w);
-        });
     }
 
     /// <summary>Pixels of a band clearly brighter than the faded background.</summary>

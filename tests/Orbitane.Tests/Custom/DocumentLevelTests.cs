@@ -14,12 +14,13 @@ namespace Orbitane.Tests.Custom;
 [Collection(AllocationCounting.Name)]
 public sealed class DocumentLevelTests
 {
-    internal static HeadlessHost Play(LevelDocument document, int seed = 7)
+    internal static HeadlessHost Play(LevelDocument document, int seed = 7, int language = 0)
     {
         var host = new HeadlessHost();
         host.Engine.Random.Seed(seed);
         host.Engine.Screen.Resize(1280, 720);
         SceneCatalog.Register(host.Engine);
+        if (language != 0) StateManager.share(host.Engine).SelectLanguage(language);
         CustomPlay.share(host.Engine).Play(host.Engine, document, null, SceneNames.MainScene);
         host.RunFrames(3);
         Assert.True(host.RunUntil(() => host.FindAll<DocumentLevel>().SingleOrDefault() is { gameRunning: true }, 600), "the level never started");
@@ -108,5 +109,22 @@ public sealed class DocumentLevelTests
         Assert.InRange(high, sweep - 1f, sweep + 0.5f);
         Assert.InRange(low, -sweep - 0.5f, -sweep + 1f);
         Assert.Equal(new Vector4(beam.r, beam.g, beam.b, beam.a), laser.laserColor);
+    }
+
+    [Theory]
+    [InlineData(0, "Keep 2 asteroids on screen for 5s", "Burn it")]
+    [InlineData(2, "让 2 颗小行星在画面上停留 5 秒", "Burn it")]
+    public void TargetsWithMadeUpWordsShowThemInThePlayersLanguageAndOwnWordsAsWritten(int language, string made, string own)
+    {
+        var hold = new TargetSpec { kind = TargetKind.Hold, count = 2, seconds = 5 };
+        var document = EveryKind() with
+        {
+            targets = [hold with { text = new LevelText { en = TargetWording.Of(hold).English } }, EveryKind().targets[0]],
+        };
+
+        var host = Play(document, language: language);
+
+        var level = host.FindAll<DocumentLevel>().Single();
+        Assert.Equal([made, own], level.levelTargets.Select(t => t.messageLabel!.Text));
     }
 }

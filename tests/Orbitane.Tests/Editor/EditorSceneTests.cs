@@ -148,6 +148,23 @@ public sealed class EditorSceneTests : IDisposable
         Assert.False(user.Control.fitButton.Interactable);
     }
 
+    [Theory]
+    [InlineData("90", "0", 10f, 0f, 10f, 0f)]
+    [InlineData("180", "30", 5f, -8.660254f, -5f, -8.660254f)]
+    public void ALasersAimAndTheEndsOfItsSweepAreDrawnFromItsSource(string aim, string sweep, float x0, float y0, float x1, float y1)
+    {
+        var source = new Vector3(-10f, 4f, 0f);
+        user.Place(BodyKind.Laser, source);
+        user.Type("Aim", aim);
+        user.Type("Sweep", sweep);
+
+        var line = Assert.Single(user.Control.preview!.GameObject.GetComponentsInChildren<LineRenderer>(), l => l.Enabled && !l.Loop);
+        var points = line.Positions.ToArray().Select(p => p - source).ToArray();
+        var expected = sweep == "0" ? new[] { new Vector3(x0, y0, 0f), Vector3.Zero } : [new Vector3(x0, y0, 0f), Vector3.Zero, new Vector3(x1, y1, 0f)];
+        Assert.Equal(expected.Length, points.Length);
+        Assert.All(expected.Zip(points), pair => Assert.True(Vector3.Distance(pair.First, pair.Second) < 1e-3f, $"{pair.Second} is not {pair.First}"));
+    }
+
     [Fact]
     public void TheDeleteKeyAndTheDeleteButtonRemoveTheSelection()
     {
@@ -200,6 +217,18 @@ public sealed class EditorSceneTests : IDisposable
         user.Chord("left_ctrl", "y");
         user.Click(user.BarButton(TextKeys.EditorTest));
         Assert.Equal(refused, user.Control.status!.Text);
+    }
+
+    [Fact]
+    public void ANewLevelIsNamedInThePlayersLanguage()
+    {
+        var host = Game.Start(folder.File("other.json"), seed: 21);
+        GameText.table(host.Engine).Language = "Chinese-S";
+        host.Engine.Scenes.LoadNow(SceneNames.EditorScene);
+        var chinese = new EditorUser(host);
+        chinese.WaitForTheEditor();
+
+        Assert.Equal(("我的关卡", "我的关卡"), (chinese.Document.name, chinese.Control.title!.Text));
     }
 
     [Fact]

@@ -79,6 +79,32 @@ public class BroadPhaseTests
         Assert.True(reports > 10 * volumes / 6, $"only {reports} reports: the layout is too sparse to test anything");
     }
 
+    [Fact]
+    public void VolumesWithTheSameLeftEdgeKeepTheirOrderAndOnesSwitchedOnComeLast()
+    {
+        var spheres = new[] { "A", "B", "C" }.Select((name, i) => scene.Sphere(name, new Vector3(0, 2f * i - 2f, 0), 0.5f).GameObject).ToArray();
+        var (a, b) = (spheres[0], spheres[1]);
+        var bar = scene.Box("D", new Vector3(0.8f, 0, 0), new Vector3(1, 6, 1)).GameObject;
+        string Order() => string.Concat(scene.Step().Where(line => line.EndsWith(" D")).Select(line => line[0]));
+        void Switch(GameObject o)
+        {
+            o.SetActive(false);
+            scene.Step();
+            o.SetActive(true);
+        }
+
+        Assert.Equal("ABC", Order());
+        Switch(a);
+        Assert.Equal("BCA", Order());
+        b.Transform.Position = new Vector3(5, 0, 0);
+        scene.Step();
+        b.Transform.Position = Vector3.Zero;
+        Assert.Equal("CAB", Order());
+        // Switching the bar off and on again reorders nothing among the others.
+        Switch(bar);
+        Assert.Equal("CAB", Order());
+    }
+
     /// <summary>Every pair of enabled colliders checked against every other, as the reports should read.</summary>
     private List<string> PairwiseReports(HashSet<(Collider, Collider)> before, bool byLeftEdges = false)
     {

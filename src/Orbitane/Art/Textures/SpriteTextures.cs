@@ -25,12 +25,26 @@ public static class SpriteTextures
     // Profiles reach zero here, inside the outermost ring of pixel centres.
     private const float Edge = 0.97f;
 
+    /// <summary>
+    /// How far out of the glow's middle, as a share of its half-size, a sun's glow is drawn: beyond it even a
+    /// fully opaque white copy adds less than half a step of an 8-bit colour, so nothing shows there.
+    /// </summary>
+    public const float SunGlowReach = 0.81f;
+
     /// <summary>A soft radial glow, brightest in the middle and falling smoothly to nothing.</summary>
-    public static Texture2D Glow() => Render("Glow", GlowSize, GlowSize, TextureWrap.Clamp, (x, y) =>
+    public static Texture2D Glow() => Render("Glow", GlowSize, GlowSize, TextureWrap.Clamp, (x, y) => (1f, GlowAlpha(MathF.Sqrt(x * x + y * y))));
+
+    /// <summary>
+    /// The glow's picture out to <see cref="SunGlowReach"/> only, for the big glows around suns: a sprite this
+    /// much smaller looks the same and fills far fewer pixels. Drawn no smaller than about half its size, it
+    /// needs no smaller copies.
+    /// </summary>
+    public static Texture2D SunGlow()
     {
-        float fade = Fade(MathF.Sqrt(x * x + y * y));
-        return (1f, fade * fade * (0.25f + 0.75f * fade));
-    });
+        var texture = Render("SunGlow", GlowSize, GlowSize, TextureWrap.Clamp, (x, y) => (1f, GlowAlpha(SunGlowReach * MathF.Sqrt(x * x + y * y))));
+        texture.Filter = TextureFilter.Bilinear;
+        return texture;
+    }
 
     /// <summary>A star-burst: a hot core, four long rays and four short diagonal ones.</summary>
     public static Texture2D Flare() => Render("Flare", FlareSize, FlareSize, TextureWrap.Clamp, (x, y) =>
@@ -126,6 +140,12 @@ public static class SpriteTextures
         float fill = r < RingLine ? 0.12f : 0f;
         return (1f, r >= Edge ? 0f : MathF.Min(1f, line + fill));
     });
+
+    private static float GlowAlpha(float r)
+    {
+        float fade = Fade(r);
+        return fade * fade * (0.25f + 0.75f * fade);
+    }
 
     // 1 at the middle, falling smoothly to 0 at Edge and staying there.
     private static float Fade(float r) => r >= Edge ? 0f : TextureMath.SmoothStep(Edge, 0f, r);

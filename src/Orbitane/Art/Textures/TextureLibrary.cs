@@ -40,6 +40,9 @@ public sealed class TextureLibrary
 
     public Texture2D Glow => Get("Glow");
 
+    /// <summary>The glow cut down to where it shows, for suns (<see cref="SpriteTextures.SunGlow"/>).</summary>
+    public Texture2D SunGlow => Get("SunGlow");
+
     public Texture2D Flare => Get("Flare");
 
     public Texture2D Star => Get("Star");
@@ -108,6 +111,7 @@ public sealed class TextureLibrary
         }
         yield return ("SunSurface", SunSurfaceSheet.Create);
         yield return ("Glow", SpriteTextures.Glow);
+        yield return ("SunGlow", SpriteTextures.SunGlow);
         yield return ("Flare", SpriteTextures.Flare);
         yield return ("Star", SpriteTextures.Star);
         yield return ("Spark", SpriteTextures.Spark);

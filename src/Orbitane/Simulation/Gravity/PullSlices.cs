@@ -42,9 +42,10 @@ internal sealed class PullSlices(GravityKernel kernel)
         failure = null;
         unfinished = chunks;
         finished.Reset();
-        long step = (Volatile.Read(ref taking) >> 32) + 1;
+        // The number wraps round after 2^32 steps, which only has to differ from the last one.
+        int step = unchecked(StepOf(Volatile.Read(ref taking)) + 1);
         // Publishes the fields above to every helper that takes a chunk of this step.
-        Interlocked.Exchange(ref taking, step << 32);
+        Interlocked.Exchange(ref taking, (long)step << 32);
 
         // A helper still queued from an earlier step will take part in this one: only idle ones are queued.
         for (int i = 0; i < helping; i++)
@@ -55,12 +56,12 @@ internal sealed class PullSlices(GravityKernel kernel)
     }
 
     /// <summary>Sums chunks of the given step until none is left to take.</summary>
-    private void TakeChunks(long step)
+    private void TakeChunks(int step)
     {
         while (true)
         {
             long seen = Volatile.Read(ref taking);
-            if (seen >> 32 != step) return;
+            if (StepOf(seen) != step) return;
             int chunk = (int)seen;
             if (chunk >= chunks) return;
             if (Interlocked.CompareExchange(ref taking, seen + 1, seen) != seen) continue;
@@ -78,6 +79,8 @@ internal sealed class PullSlices(GravityKernel kernel)
         }
     }
 
+    private static int StepOf(long taking) => (int)(taking >> 32);
+
     private sealed class Helper(PullSlices owner) : IThreadPoolWorkItem
     {
         private int queued;
@@ -87,7 +90,7 @@ internal sealed class PullSlices(GravityKernel kernel)
         public void Execute()
         {
             Volatile.Write(ref queued, 0);
-            owner.TakeChunks(Volatile.Read(ref owner.taking) >> 32);
+            owner.TakeChunks(StepOf(Volatile.Read(ref owner.taking)));
         }
     }
 }
