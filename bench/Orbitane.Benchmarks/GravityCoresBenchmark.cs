@@ -5,9 +5,9 @@ using Orbitane.Simulation.Gravity;
 namespace Orbitane.Benchmarks;
 
 /// <summary>
-/// One gravity step's pulls for many bodies on a disc, spread over 1, 2, 4 or 8 cores (1 runs on the calling
-/// thread). Every size is spread here, so the table shows from which size more cores pay; the kernel's own
-/// threshold is set from it.
+/// One gravity step's pulls for many bodies on a disc, spread over up to 1, 2, 4 or 8 cores (1 runs on the
+/// calling thread; no core is handed fewer than 32 bodies, so 200 bodies use at most 7). Every size is spread
+/// here, so the table shows from which size more cores pay; the kernel's own threshold is set from it.
 /// </summary>
 [MemoryDiagnoser]
 public class GravityCoresBenchmark

@@ -43,10 +43,11 @@ internal sealed class DesktopHost
     // Pictures and timings step the game at a fixed 60 frames a second and draw as fast as they can.
     private bool Recording => options.ScreenshotPath is not null || options.Measure;
 
-    public static int Run(Engine engine, DesktopServices services, string startScene, LaunchOptions options, QuitSignals signals, StartupClock startup)
-        => new DesktopHost(engine, services, options, signals, startup).Run(startScene);
+    /// <param name="setUp">Sets the engine up while the window opens; gives the scene to start in.</param>
+    public static int Run(Engine engine, DesktopServices services, Task<string> setUp, LaunchOptions options, QuitSignals signals, StartupClock startup)
+        => new DesktopHost(engine, services, options, signals, startup).Run(setUp);
 
-    private int Run(string startScene)
+    private int Run(Task<string> setUp)
     {
         int? frameLimit = options.Frames
             ?? (options.Measure ? DefaultMeasureFrames : options.ScreenshotPath is not null ? DefaultScreenshotFrames : null);
@@ -57,6 +58,7 @@ internal sealed class DesktopHost
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(1280, 720, "Orbitane");
         SetExitKey(KeyboardKey.Null);
+        string startScene = setUp.GetAwaiter().GetResult();
         window.Restore(engine.Prefs);
         startup.Mark("window");
         int exitCode = Program.ExitOk;

@@ -22,7 +22,7 @@ internal static class GameSetup
     public static bool TryPrepare(Engine engine, LaunchOptions options, out string startScene)
     {
         RegisterScenes(engine, options);
-        startScene = options.Scene ?? (options.Level is null ? SceneNames.StartScene : SceneNames.GameScene);
+        startScene = StartScene(options);
         if (!engine.Scenes.Contains(startScene))
         {
             string known = string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal));
@@ -31,6 +31,10 @@ internal static class GameSetup
         }
         return true;
     }
+
+    /// <summary>The scene named on the command line, else the one the game always has for how it was started.</summary>
+    public static string StartScene(LaunchOptions options)
+        => options.Scene ?? (options.Level is null ? SceneNames.StartScene : SceneNames.GameScene);
 
     /// <summary>
     /// Makes the level asked for on the command line the one to play, after the settings are open, which
@@ -59,9 +63,20 @@ internal static class GameSetup
     /// </summary>
     public static bool TryOpenSettings(Engine engine, LaunchOptions options, out SettingsLock? held)
     {
+        if (!TryLockSettings(options, out string? path, out held)) return false;
+        OpenSettings(engine, options, path);
+        return true;
+    }
+
+    /// <summary>
+    /// The first half of <see cref="TryOpenSettings"/>: takes the settings folder and gives the preference
+    /// file's path (null when the run keeps no settings file).
+    /// </summary>
+    public static bool TryLockSettings(LaunchOptions options, out string? path, out SettingsLock? held)
+    {
         held = null;
         // A headless run only touches a settings file it was pointed at.
-        string? path = options.PrefsPath ?? (options.Headless ? null : PreferenceStore.DefaultPath());
+        path = options.PrefsPath ?? (options.Headless ? null : PreferenceStore.DefaultPath());
         if (path is null) return true;
         // A pipe, device or folder is never written, so it needs no lock file beside it (in /dev, say).
         bool mayWrite = RegularFile.KindOf(path) is FileKind.Missing or FileKind.Regular;
@@ -70,7 +85,12 @@ internal static class GameSetup
             Console.Error.WriteLine($"Another Orbitane is already running with the settings in '{Path.GetDirectoryName(Path.GetFullPath(path))}'; this one is not started.");
             return false;
         }
-        engine.Prefs = options.PrefsPath is null ? new PreferenceStore(path) : PreferenceStore.OpenNamed(path);
         return true;
+    }
+
+    /// <summary>The second half of <see cref="TryOpenSettings"/>: opens the preference file at the path the lock gave.</summary>
+    public static void OpenSettings(Engine engine, LaunchOptions options, string? path)
+    {
+        if (path is not null) engine.Prefs = options.PrefsPath is null ? new PreferenceStore(path) : PreferenceStore.OpenNamed(path);
     }
 }

@@ -52,25 +52,38 @@ public static class Program
                 return guard.Run(() => HeadlessRun.Run(host, headlessStart, options.Frames ?? LaunchOptions.DefaultHeadlessFrames, signals));
         }
 
+        // What must keep the window shut is settled first: a named scene that does not exist, another game
+        // on the same settings. The display server is asked meanwhile, and the rest is set up while the window opens.
+        var display = Task.Run(DisplayCheck.Problem);
         var services = new DesktopServices();
         var engine = new Engine(services);
-        if (!GameSetup.TryPrepare(engine, options, out string start)) return ExitBadArguments;
-        if (!GameSetup.TryOpenSettings(engine, options, out var held)) return ExitOk;
-        start = GameSetup.ChooseLevel(engine, options, start);
-        var textureCache = new TextureFileCache(options.TextureCacheFolder, TextureCacheKey());
-        textureCache.RemoveStaleTemporaries(DateTime.UtcNow);
-        new TextureLibrary(textureCache).HandTo(engine);
-        startup.Mark("host");
+        bool named = options.Scene is not null;
+        string start = GameSetup.StartScene(options);
+        if (named && !GameSetup.TryPrepare(engine, options, out start)) return ExitBadArguments;
+        if (!GameSetup.TryLockSettings(options, out string? prefsPath, out var held)) return ExitOk;
         using (held)
         {
-            // Without a display raylib ends the process inside InitWindow, so ask first.
-            if (DisplayCheck.Problem() is { } problem)
+            var setUp = Task.Run(() =>
             {
+                if (!named) GameSetup.RegisterScenes(engine, options);
+                GameSetup.OpenSettings(engine, options, prefsPath);
+                string chosen = GameSetup.ChooseLevel(engine, options, start);
+                var textureCache = new TextureFileCache(options.TextureCacheFolder, TextureCacheKey());
+                textureCache.RemoveStaleTemporaries(DateTime.UtcNow);
+                new TextureLibrary(textureCache).HandTo(engine);
+                startup.Mark("host");
+                return chosen;
+            });
+            // Without a display raylib ends the process inside InitWindow, so ask first.
+            if (display.GetAwaiter().GetResult() is { } problem)
+            {
+                // What the set-up says about the settings or a level file still comes first.
+                setUp.GetAwaiter().GetResult();
                 Console.Error.WriteLine(problem);
                 return ExitNoDisplay;
             }
             using var guard = new CrashGuard(engine);
-            return guard.Run(() => DesktopHost.Run(engine, services, start, options, signals, startup));
+            return guard.Run(() => DesktopHost.Run(engine, services, setUp, options, signals, startup));
         }
     }
 

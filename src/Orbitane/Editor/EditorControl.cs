@@ -117,12 +117,12 @@ public sealed class EditorControl : Component
 
     public void Undo()
     {
-        if (Session.History.NextUndo is { } edit && Session.History.Undo()) Say(GameText.Get(Engine, TextKeys.EditorUndone) + ": " + edit.name.Say(Engine));
+        if (Session.History.NextUndo is { } edit && Session.History.Undo()) Say(new Phrase(TextKeys.EditorUndone, edit.name));
     }
 
     public void Redo()
     {
-        if (Session.History.NextRedo is { } edit && Session.History.Redo()) Say(GameText.Get(Engine, TextKeys.EditorRedone) + ": " + edit.name.Say(Engine));
+        if (Session.History.NextRedo is { } edit && Session.History.Redo()) Say(new Phrase(TextKeys.EditorRedone, edit.name));
     }
 
     public void DeleteSelection()
@@ -168,7 +168,7 @@ public sealed class EditorControl : Component
             return;
         }
         Session.Stored(level.id);
-        Say(GameText.Get(Engine, TextKeys.EditorSaved) + ": " + level.document.name);
+        Say(new Phrase(TextKeys.EditorSaved, level.document.name));
     }
 
     /// <summary>Back to the title; an edit not stored yet asks first whether to save it.</summary>
@@ -217,7 +217,7 @@ public sealed class EditorControl : Component
     public void FitView()
     {
         view?.Fit();
-        ShowFit();
+        ViewChanged();
     }
 
     /// <summary>The name of an edit made through a panel row, as undo and redo tell it.</summary>
@@ -257,7 +257,7 @@ public sealed class EditorControl : Component
         Session.History.Changed += Refresh;
         fade?.SceneIn(FadeTime);
         Refresh();
-        ShowFit();
+        ViewChanged();
     }
 
     protected override void OnDestroy()
@@ -316,14 +316,14 @@ public sealed class EditorControl : Component
         if (input.WheelDelta != 0f && ui is { IsPointerOverUI: false } && dropDown is not { IsOpen: true })
         {
             view?.ZoomAt(world, input.WheelDelta);
-            ShowFit();
+            ViewChanged();
         }
         if (input.PointerPressed && ui is { PointerConsumed: false }) Press(world);
         if (panning)
         {
             // The grabbed point of the field stays under the pointer.
             if (input.PointerHeld) view?.PanBy(panGrab - (cam.GetWorldPosition(input.PointerPosition) with { Z = 0f }));
-            ShowFit();
+            ViewChanged();
             panning = input.PointerHeld;
             return;
         }
@@ -449,9 +449,11 @@ public sealed class EditorControl : Component
         _ => [],
     };
 
-    private void ShowFit()
+    private void ViewChanged()
     {
-        if (fitButton is not null && view is not null) fitButton.Interactable = !view.IsFitted;
+        if (view is null) return;
+        if (fitButton is not null) fitButton.Interactable = !view.IsFitted;
+        preview?.ScaleLines(view.Zoom);
     }
 
     private void ShowTools()

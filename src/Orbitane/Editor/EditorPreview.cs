@@ -41,6 +41,7 @@ public sealed class EditorPreview : Component
     private Dictionary<string, Vector3> positions = [];
     private LevelDocument? document;
     private SpriteRenderer? selectionRing;
+    private float lineWidth = LineWidth;
 
     private sealed record Shown(BodySpec look, GameObject node);
 
@@ -66,6 +67,17 @@ public sealed class EditorPreview : Component
         ShowOrbits(next);
         ShowAims(next);
         ShowRings(next, selection);
+    }
+
+    /// <summary>Widens the lines with the view's zoom, so they keep their width on screen.</summary>
+    public void ScaleLines(float zoom)
+    {
+        lineWidth = LineWidth * zoom;
+        foreach (var line in lines.Concat(aims))
+        {
+            line.StartWidth = lineWidth;
+            line.EndWidth = lineWidth;
+        }
     }
 
     /// <summary>Where a body of the document shown stands.</summary>
@@ -244,8 +256,8 @@ public sealed class EditorPreview : Component
     private LineRenderer NewLine(bool loop) => new GameObject(Engine, loop ? "OrbitPath" : "LaserAim", Transform).AddComponent<LineRenderer>(l =>
     {
         l.Loop = loop;
-        l.StartWidth = LineWidth;
-        l.EndWidth = LineWidth;
+        l.StartWidth = lineWidth;
+        l.EndWidth = lineWidth;
         l.StartColor = orbitColor;
         l.EndColor = orbitColor;
     });

@@ -31,6 +31,9 @@ public sealed class EditorView : Component
     /// <summary>The camera's half height as play starts it, before the level's change. Scene data.</summary>
     public float startSize = 20f;
 
+    /// <summary>The frame's line width at the fitted zoom; it keeps its width on screen. Scene data.</summary>
+    public float frameWidth = 0.12f;
+
     /// <summary>The part of the screen's height the play view takes. Scene data.</summary>
     public float share = 0.66f;
 
@@ -99,6 +102,8 @@ public sealed class EditorView : Component
         cam.Transform.Position = new Vector3(-offset.X, -offset.Y, cam.Transform.Position.Z);
         if (frame is null) return;
         float h = playHalfHeight, w = h * PlayAspect;
+        frame.StartWidth = frameWidth * zoom;
+        frame.EndWidth = frameWidth * zoom;
         frame.PositionCount = 4;
         frame.SetPosition(0, new Vector3(-w, -h, 0f));
         frame.SetPosition(1, new Vector3(w, -h, 0f));

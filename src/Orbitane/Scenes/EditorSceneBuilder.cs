@@ -30,8 +30,6 @@ internal static class EditorSceneBuilder
         var frame = new GameObject(engine, "PlayFrame").AddComponent<LineRenderer>(l =>
         {
             l.Loop = true;
-            l.StartWidth = 0.12f;
-            l.EndWidth = 0.12f;
             l.StartColor = FrameColor;
             l.EndColor = FrameColor;
         });

@@ -134,8 +134,10 @@ public sealed class EditorSceneTests : IDisposable
 
         user.Wheel(middle, 60f);
         Assert.Equal(EditorView.MinZoom, view.Zoom, 4);
+        float fittedWidth = view.frame!.StartWidth / user.Control.cam!.cam!.OrthographicSize;
         user.Wheel(middle, -60f);
-        Assert.Equal(EditorView.MaxHalfHeight, user.Control.cam!.cam!.OrthographicSize, 2);
+        Assert.Equal(EditorView.MaxHalfHeight, user.Control.cam.cam.OrthographicSize, 2);
+        Assert.Equal(fittedWidth, view.frame.StartWidth / user.Control.cam.cam.OrthographicSize, 5);
         for (int i = 0; i < 3; i++) user.Host.Drag(middle, middle + new Vector2(300f, -200f));
         Assert.Equal(new Vector2(-60f, 60f), view.Look);
         Assert.True(user.Control.fitButton!.Interactable);
@@ -163,6 +165,22 @@ public sealed class EditorSceneTests : IDisposable
         var expected = sweep == "0" ? new[] { new Vector3(x0, y0, 0f), Vector3.Zero } : [new Vector3(x0, y0, 0f), Vector3.Zero, new Vector3(x1, y1, 0f)];
         Assert.Equal(expected.Length, points.Length);
         Assert.All(expected.Zip(points), pair => Assert.True(Vector3.Distance(pair.First, pair.Second) < 1e-3f, $"{pair.Second} is not {pair.First}"));
+    }
+
+    [Fact]
+    public void OrbitPathsKeepTheirWidthOnScreenWhenTheViewZooms()
+    {
+        user.Place(BodyKind.Sun, Vector3.Zero);
+        user.Place(BodyKind.RockPlanet, new Vector3(10f, 0f, 0f));
+        user.Pick("Placement", "Circle");
+        var camera = user.Control.cam!.cam!;
+        var path = Assert.Single(user.Control.preview!.GameObject.GetComponentsInChildren<LineRenderer>(), l => l.Enabled && l.Loop);
+        float onScreen = path.StartWidth / camera.OrthographicSize;
+
+        user.Wheel(user.ScreenOf(new Vector3(-15f, 12f, 0f)), -3f);
+
+        Assert.Equal(MathF.Pow(EditorView.ZoomStep, 3f), user.Control.view!.Zoom, 3);
+        Assert.Equal(onScreen, path.StartWidth / camera.OrthographicSize, 5);
     }
 
     [Fact]
@@ -200,8 +218,8 @@ public sealed class EditorSceneTests : IDisposable
 
     [Theory]
     [InlineData("English", "Sun: click the field to place it.", "Undone: Change Radius", "Undone: Add sun1", "The level has no target.")]
-    [InlineData("Chinese-T", "太陽：點擊場地放置。", "已復原: 更改半徑", "已復原: 新增 sun1", "關卡沒有目標。")]
-    [InlineData("Chinese-S", "太阳：点击场地放置。", "已撤销: 更改半径", "已撤销: 添加 sun1", "关卡没有目标。")]
+    [InlineData("Chinese-T", "太陽：點擊場地放置。", "已復原：更改半徑", "已復原：新增 sun1", "關卡沒有目標。")]
+    [InlineData("Chinese-S", "太阳：点击场地放置。", "已撤销：更改半径", "已撤销：添加 sun1", "关卡没有目标。")]
     public void TheStatusLineSpeaksTheChosenLanguage(string language, string hint, string undoneChange, string undoneAdd, string refused)
     {
         GameText.table(user.Engine).Language = language;
