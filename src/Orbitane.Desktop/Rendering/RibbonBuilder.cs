@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 
 namespace Orbitane.Desktop.Rendering;
 
@@ -12,8 +13,15 @@ internal sealed class RibbonBuilder
     /// <summary>Ribbon points between two lines drawn in one strip.</summary>
     public const int JoinPoints = 2;
 
+    // Where points are thinned, none kept is closer than this to the one before (ends aside) ...
+    private const float MinSpacingPixels = 5f;
+
+    // ... and one is left out only while the straight ribbon past it strays from the line by about this at most.
+    private const float StrayPixels = 0.3f;
+
     private float[] lengths = new float[64];
     private int[] kept = new int[64];
+    private Vector3[] keptPoints = new Vector3[64];
 
     /// <summary>The ribbon points a line needs: one per point, and one more to close a loop.</summary>
     public static int PointsOf<T>(in T source) where T : struct, IRibbonSource
@@ -36,11 +44,18 @@ internal sealed class RibbonBuilder
     /// Writes a line's ribbon from ribbon point <paramref name="first"/> on, in at most
     /// <paramref name="room"/> points, and returns how many it wrote (none for fewer than two).
     /// </summary>
-    /// <param name="minSpacing">
-    /// An open line's points closer than this to the last one kept are left out (its ends always stay):
-    /// a trail sampled every pixel or so looks the same with a point every few pixels, at a fraction of the triangles.
+    /// <param name="pixel">
+    /// How wide a pixel is at the line, in world units, to thin an open line by (0 keeps every point): points
+    /// a few pixels apart, or along a stretch that is straight to within a fraction of a pixel, are left out
+    /// (the ends always stay). A trail sampled every pixel or so looks the same at a fraction of the triangles.
     /// </param>
-    public int Write<T>(DynamicMesh mesh, int first, int room, in T source, Vector3 view, Vector3 fallbackSide, float minSpacing, float padding = 0f)
+    public int Write<T>(DynamicMesh mesh, int first, int room, in T source, Vector3 view, Vector3 fallbackSide, float pixel, float padding = 0f)
+        where T : struct, IRibbonSource
+        => Write(mesh.Positions[(2 * first)..], mesh.TexCoords[(2 * first)..], mesh.Colors[(2 * first)..], room, source, view, fallbackSide, pixel, padding);
+
+    /// <summary>As <see cref="Write{T}(DynamicMesh, int, int, in T, Vector3, Vector3, float, float)"/>, into two vertices a point from the spans' start.</summary>
+    public int Write<T>(Span<Vector3> positions, Span<Vector2> texCoords, Span<Color> colors, int room, in T source, Vector3 view,
+        Vector3 fallbackSide, float pixel, float padding = 0f)
         where T : struct, IRibbonSource
     {
         int distinct = source.Count;
@@ -51,36 +66,54 @@ internal sealed class RibbonBuilder
         {
             lengths = new float[Math.Max(available, lengths.Length * 2)];
             kept = new int[lengths.Length];
+            keptPoints = new Vector3[lengths.Length];
         }
-        if (loop) minSpacing = 0f;
+        bool thin = pixel > 0f && !loop;
+        // Most of a trail's points are left out, so spacing is measured squared; only kept ones pay a root.
+        float minSquared = thin ? MinSpacingPixels * pixel * MinSpacingPixels * pixel : 0f;
+        float stray = StrayPixels * pixel;
 
         int points = 1;
         kept[0] = 0;
         lengths[0] = 0f;
-        var previous = source.Point(0);
+        var last = keptPoints[0] = Sane(source.Point(0), Vector3.Zero);
+        var current = last;
+        var next = Sane(source.Point(1), last);
+        // How far the line turns at the points left out since the last kept one: the sum of the turns' sines.
+        float bend = 0f;
         for (int i = 1; i < available; i++)
         {
-            int index = i % distinct;
-            var point = source.Point(index);
-            float step = Finite(Vector3.Distance(point, previous));
-            if (step < minSpacing && i < available - 1) continue;
-            kept[points] = index;
-            lengths[points] = lengths[points - 1] + step;
+            var before = current;
+            current = next;
+            if (i < available - 1)
+            {
+                // A point that is not finite stands where the one before it does, so it turns nothing and adds no length.
+                next = Sane(source.Point(i + 1 < distinct ? i + 1 : 0), current);
+                if (thin)
+                {
+                    bend += Turn(current - before, next - current);
+                    if (Finite(Vector3.DistanceSquared(current, last)) < minSquared) continue;
+                    // A straight ribbon from the last kept point to the next misses the points between by at most
+                    // about length × turn / 4 (one sharp corner in the middle; an even arc misses by less).
+                    if (Finite(Vector3.Distance(last, next)) * bend <= 4f * stray) continue;
+                    bend = 0f;
+                }
+            }
+            kept[points] = i < distinct ? i : 0;
+            keptPoints[points] = current;
+            lengths[points] = lengths[points - 1] + Finite(Vector3.Distance(current, last));
             points++;
-            previous = point;
+            last = current;
         }
         float total = lengths[points - 1];
 
-        var positions = mesh.Positions[(2 * first)..];
-        var texCoords = mesh.TexCoords[(2 * first)..];
-        var colors = mesh.Colors[(2 * first)..];
         var side = fallbackSide;
         for (int i = 0; i < points; i++)
         {
             int index = kept[i];
-            var point = source.Point(index);
-            var before = i > 0 ? source.Point(kept[i - 1]) : loop ? source.Point(distinct - 1) : point;
-            var after = i < points - 1 ? source.Point(kept[i + 1]) : loop ? source.Point(1) : point;
+            var point = keptPoints[i];
+            var before = i > 0 ? keptPoints[i - 1] : loop ? source.Point(distinct - 1) : point;
+            var after = i < points - 1 ? keptPoints[i + 1] : loop ? source.Point(1) : point;
             var across = Vector3.Cross(view, after - before);
             float length = across.Length();
             // Keep the previous direction where the line doubles back on itself or stands still.
@@ -114,4 +147,16 @@ internal sealed class RibbonBuilder
     }
 
     private static float Finite(float value) => float.IsFinite(value) ? value : 0f;
+
+    private static Vector3 Sane(Vector3 point, Vector3 instead)
+        => float.IsFinite(point.X) && float.IsFinite(point.Y) && float.IsFinite(point.Z) ? point : instead;
+
+    /// <summary>The sine of the angle between two steps (a turn back counts as 2), 0 where either has no length.</summary>
+    private static float Turn(Vector3 from, Vector3 to)
+    {
+        float fromSquared = from.LengthSquared(), toSquared = to.LengthSquared();
+        if (!(fromSquared > 0f && toSquared > 0f)) return 0f;
+        if (Vector3.Dot(from, to) < 0f) return 2f;
+        return Finite(MathF.Sqrt(MathF.Min(Vector3.Cross(from, to).LengthSquared() / (fromSquared * toSquared), 1f)));
+    }
 }

@@ -20,9 +20,6 @@ namespace Orbitane.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    // Trail points closer than this on screen are left out: the curve looks the same, with far fewer triangles.
-    private const float TrailPointPixels = 5f;
-
     private readonly ShaderLibrary shaders = new();
     private readonly TextureCache textures = new();
     private readonly MeshCache meshes = new();
@@ -382,8 +379,8 @@ internal sealed class SceneRenderer : IDisposable
                 int from = written == 0 ? 0 : written + RibbonBuilder.JoinPoints;
                 if (from >= room) continue;
                 var trail = (TrailRenderer)items[i].Renderer;
-                float spacing = TrailPointPixels * PixelScale.ViewHeight(camera, trail.Transform.Position) / engine.Screen.Height;
-                int points = ribbonBuilder.Write(strip, from, room - from, new TrailRibbon(trail), view, side, spacing);
+                float pixel = PixelScale.ViewHeight(camera, trail.Transform.Position) / engine.Screen.Height;
+                int points = ribbonBuilder.Write(strip, from, room - from, new TrailRibbon(trail), view, side, pixel);
                 if (points == 0) continue;
                 if (from > 0) RibbonBuilder.Join(strip, written);
                 written = from + points;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Orbitane.Platform;
@@ -9,9 +10,10 @@ namespace Orbitane.Platform;
 /// lifetime, position, velocity) side by side in one block, so a small system touches a few cache
 /// lines; the start colour and size live apart, and the colour and size now are worked out from them
 /// only when the particles are read. Every field is computed lane by lane with exactly the operations
-/// the one-particle form uses, so the values are the same bit for bit.
+/// the one-particle form uses, so the values are the same bit for bit. A value type, so its owner reaches
+/// the particles without one more object to fetch every frame.
 /// </summary>
-internal sealed class ParticleColumns
+internal struct ParticleColumns
 {
     private const int Age = 0, Lifetime = 1, PositionX = 2, PositionY = 3, PositionZ = 4, VelocityX = 5, VelocityY = 6, VelocityZ = 7;
     private const int MovingColumns = 8;
@@ -19,21 +21,28 @@ internal sealed class ParticleColumns
 
     private static readonly int Width = Vector<float>.Count;
 
-    private float[] moving = [];
-    private float[] start = [];
+    private float[] moving;
+    private float[] start;
     // What the last update aged the particles toward; the colour and size now follow from them.
-    private Vector4 colorEnd = Vector4.One;
+    private Vector4 colorEnd;
     private float sizeGrowth;
+
+    public ParticleColumns()
+    {
+        moving = [];
+        start = [];
+        colorEnd = Vector4.One;
+    }
 
     /// <summary>How many particles fit.</summary>
     public int Capacity { get; private set; }
 
     /// <summary>A copy holding the first <paramref name="count"/> particles, for a copied system.</summary>
-    public ParticleColumns Copy(int count)
+    public readonly ParticleColumns Copy(int count)
     {
         var copy = new ParticleColumns();
         copy.Resize(Capacity, 0);
-        for (int i = 0; i < count; i++) copy.MoveFrom(this, i, i);
+        for (int i = 0; i < count; i++) copy.MoveFrom(in this, i, i);
         copy.colorEnd = colorEnd;
         copy.sizeGrowth = sizeGrowth;
         return copy;
@@ -47,11 +56,12 @@ internal sealed class ParticleColumns
         moving = new float[blocks * MovingColumns * Width];
         start = new float[blocks * StartColumns * Width];
         Capacity = capacity;
-        for (int i = 0; i < keep; i++) MoveFrom(old, i, i);
+        for (int i = 0; i < keep; i++) MoveFrom(in old, i, i);
     }
 
     /// <summary>Places a particle; its colour and size now are its start colour and size until it ages.</summary>
-    public void Set(int index, in Particle p)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public readonly void Set(int index, in Particle p)
     {
         moving[Moving(Age, index)] = p.Age;
         moving[Moving(Lifetime, index)] = p.Lifetime;
@@ -69,7 +79,7 @@ internal sealed class ParticleColumns
     }
 
     /// <summary>Writes the first <paramref name="target"/>.Length particles out as structs.</summary>
-    public void CopyTo(Span<Particle> target)
+    public readonly void CopyTo(Span<Particle> target)
     {
         for (int i = 0; i < target.Length; i++)
         {
@@ -120,6 +130,7 @@ internal sealed class ParticleColumns
         var lanes = MemoryMarshal.Cast<float, Vector<float>>(moving.AsSpan(0, blocks * MovingColumns * Width));
         var step = new Vector<float>(dt);
         var drag = new Vector<float>(keep);
+        var anyDead = Vector<int>.Zero;
         for (int k = 0; k < blocks; k++)
         {
             var block = lanes.Slice(k * MovingColumns, MovingColumns);
@@ -130,23 +141,30 @@ internal sealed class ParticleColumns
             block[PositionX] += block[VelocityX] * step;
             block[PositionY] += block[VelocityY] * step;
             block[PositionZ] += block[VelocityZ] * step;
+            // Lanes past the last particle hold leftovers and must not count.
+            var live = Vector.LessThan(Vector<int>.Indices, new Vector<int>(count - k * Width));
+            anyDead |= Vector.GreaterThanOrEqual(block[Age], block[Lifetime]) & live;
         }
+        // Most frames nobody dies, and the scan below reads every particle one at a time.
+        if (anyDead == Vector<int>.Zero) return count;
 
         for (int i = count - 1; i >= 0; i--)
         {
             if (!(moving[Moving(Age, i)] >= moving[Moving(Lifetime, i)])) continue;
-            if (i != --count) MoveFrom(this, count, i);
+            if (i != --count) MoveFrom(in this, count, i);
         }
         return count;
     }
 
-    private void MoveFrom(ParticleColumns source, int from, int to)
+    private readonly void MoveFrom(in ParticleColumns source, int from, int to)
     {
         for (int c = 0; c < MovingColumns; c++) moving[Moving(c, to)] = source.moving[Moving(c, from)];
         for (int c = 0; c < StartColumns; c++) start[Start(c, to)] = source.start[Start(c, from)];
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Moving(int column, int index) => (index / Width * MovingColumns + column) * Width + index % Width;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Start(int column, int index) => (index / Width * StartColumns + column) * Width + index % Width;
 }

@@ -12,6 +12,8 @@ namespace Orbitane.Platform;
 public sealed class ParticleSystem : Renderer
 {
     private ParticleColumns columns = new();
+    // The engine's clock, kept at hand: the update reads it every frame for each of many systems.
+    private GameTime? clock;
     // The particles as structs for readers, written out from the columns only when read after a change.
     private Particle[] view = [];
     private bool viewStale;
@@ -140,6 +142,7 @@ public sealed class ParticleSystem : Renderer
 
     protected override void Awake()
     {
+        clock = Engine.Time;
         // A copied object gets its own buffers and burst list.
         columns = columns.Copy(particleCount);
         view = new Particle[columns.Capacity];
@@ -158,7 +161,7 @@ public sealed class ParticleSystem : Renderer
 
     protected override void Update()
     {
-        float dt = Engine.Time.DeltaTime * MathF.Max(SimulationSpeed, 0f);
+        float dt = (clock ?? Engine.Time).DeltaTime * MathF.Max(SimulationSpeed, 0f);
         if (dt <= 0f) return;
         EnsureBuffer();
         Simulate(dt);

@@ -14,7 +14,8 @@ public sealed class EffectControl : Component
     public string? crashSoundName;
     public int index;
 
-    private List<ParticleSystem> parts = [];
+    // An array: every live effect reads it each frame, and a list would be one more object to fetch.
+    private ParticleSystem[] parts = [];
 
     public void Play() => Play(soundName);
 
@@ -41,7 +42,7 @@ public sealed class EffectControl : Component
     protected override void Awake()
     {
         effect ??= GetComponent<ParticleSystem>();
-        parts = GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+        parts = [.. GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true)];
     }
 
     protected override void Update()
