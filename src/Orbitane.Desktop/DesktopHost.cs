@@ -153,7 +153,9 @@ internal sealed class DesktopHost
             BeginDrawing();
             int windowWidth = GetScreenWidth(), windowHeight = GetScreenHeight();
             bool fitted = letterbox.Begin(engine, windowWidth, windowHeight);
-            renderer.Draw(engine);
+            // Under a cover over the whole window (a fade's dark start) the scene is not drawn.
+            if (ui.CoversWindow) ClearBackground(Color.Black);
+            else renderer.Draw(engine);
             ui.Draw();
             if (fitted) letterbox.Present(windowWidth, windowHeight);
             if (screenshotPath is not null) saved = SaveScreen(screenshotPath);

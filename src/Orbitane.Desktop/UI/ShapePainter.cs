@@ -11,13 +11,14 @@ namespace Orbitane.Desktop.UI;
 /// </summary>
 internal sealed class ShapePainter
 {
-    private const int CircleSegments = 48;
+    private const int MaxCircleSegments = 48;
+    private const int MinCircleSegments = 8;
+    private const float MaxBow = 0.25f;
     private const int CornerSegments = 6;
 
     // Large panels keep card-like corners instead of turning into pills.
     private const float MaxCornerRadius = 24f;
 
-    private readonly Vector2[] outline = new Vector2[4 * (CornerSegments + 1)];
     private readonly HashSet<string> unknownShapes = [];
     private Matrix3x2 toPixels;
     private Vector2 squareOrigin;
@@ -118,30 +119,36 @@ internal sealed class ShapePainter
         Quad(min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y));
     }
 
+    // A middle band and two side bands, with a fan at each corner: a fan from the centre would
+    // be long slivers, which a software renderer shades block by block along their whole length.
     private void RoundedRect(Vector2 min, Vector2 size, float radius)
     {
         if (size.X <= 0f || size.Y <= 0f) return;
         radius = MathF.Min(radius, 0.5f * MathF.Min(size.X, size.Y));
         var max = min + size;
-        Span<Vector2> corners = [new(max.X - radius, max.Y - radius), new(min.X + radius, max.Y - radius),
-            new(min.X + radius, min.Y + radius), new(max.X - radius, min.Y + radius)];
-        int n = 0;
-        for (int corner = 0; corner < 4; corner++)
-        {
-            for (int s = 0; s <= CornerSegments; s++)
-            {
-                float angle = (corner * 90f + s * 90f / CornerSegments) * MathF.PI / 180f;
-                outline[n++] = corners[corner] + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
-            }
-        }
-        var centre = Pixel(min + size * 0.5f);
-        for (int i = 0; i < n; i++) Triangle(centre, Pixel(outline[i]), Pixel(outline[(i + 1) % n]), local: false);
+        FillRect(new Vector2(min.X + radius, min.Y), new Vector2(max.X - radius, max.Y));
+        FillRect(new Vector2(min.X, min.Y + radius), new Vector2(min.X + radius, max.Y - radius));
+        FillRect(new Vector2(max.X - radius, min.Y + radius), new Vector2(max.X, max.Y - radius));
+        var corner = new Vector2(radius);
+        Fan(max - corner, corner, 0f, 90f, CornerSegments);
+        Fan(new Vector2(min.X + radius, max.Y - radius), corner, 90f, 90f, CornerSegments);
+        Fan(min + corner, corner, 180f, 90f, CornerSegments);
+        Fan(new Vector2(max.X - radius, min.Y + radius), corner, 270f, 90f, CornerSegments);
     }
 
     /// <summary>An elliptical disc (inner radius zero) or band, from <paramref name="startDegrees"/> through <paramref name="sweepDegrees"/> (negative: clockwise).</summary>
     private void Arc(Vector2 centre, Vector2 outer, Vector2 inner, float startDegrees, float sweepDegrees)
     {
-        int segments = Math.Max(1, (int)MathF.Ceiling(CircleSegments * MathF.Abs(sweepDegrees) / 360f));
+        int full = CircleSegmentsFor(MathF.Max(Length(outer.X, 0f), Length(0f, outer.Y)));
+        int segments = Math.Max(1, (int)MathF.Ceiling(full * MathF.Abs(sweepDegrees) / 360f));
+        Band(centre, outer, inner, startDegrees, sweepDegrees, segments);
+    }
+
+    private void Fan(Vector2 centre, Vector2 radius, float startDegrees, float sweepDegrees, int segments) =>
+        Band(centre, radius, Vector2.Zero, startDegrees, sweepDegrees, segments);
+
+    private void Band(Vector2 centre, Vector2 outer, Vector2 inner, float startDegrees, float sweepDegrees, int segments)
+    {
         float step = sweepDegrees / segments * MathF.PI / 180f;
         float start = startDegrees * MathF.PI / 180f;
         for (int i = 0; i < segments; i++)
@@ -151,6 +158,14 @@ internal sealed class ShapePainter
             if (inner == Vector2.Zero) Triangle(centre, centre + a * outer, centre + b * outer);
             else Quad(centre + a * inner, centre + a * outer, centre + b * outer, centre + b * inner);
         }
+    }
+
+    /// <summary>Segments for a whole circle of this many pixels' radius, so each side bows less than a quarter pixel from the true edge.</summary>
+    public static int CircleSegmentsFor(float pixelRadius)
+    {
+        if (pixelRadius <= MaxBow) return MinCircleSegments;
+        int segments = (int)MathF.Ceiling(MathF.PI / MathF.Acos(1f - MaxBow / pixelRadius));
+        return Math.Clamp(segments, MinCircleSegments, MaxCircleSegments);
     }
 
     private void RoundLine(Vector2 a, Vector2 b, float width)
@@ -175,14 +190,11 @@ internal sealed class ShapePainter
         Triangle(a, c, d);
     }
 
-    private void Triangle(Vector2 a, Vector2 b, Vector2 c, bool local = true)
+    private void Triangle(Vector2 a, Vector2 b, Vector2 c)
     {
-        if (local)
-        {
-            a = Pixel(a);
-            b = Pixel(b);
-            c = Pixel(c);
-        }
+        a = Pixel(a);
+        b = Pixel(b);
+        c = Pixel(c);
         // raylib culls triangles that are not counter-clockwise on screen (clockwise in y-down numbers).
         float turn = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (turn > 0f) Raylib.DrawTriangle(a, c, b, color);

@@ -27,7 +27,9 @@ internal sealed class UiRenderer : IDisposable
     private readonly TextureCache textures = new();
     private readonly LabelCache labelCache = new();
     private readonly LabelPicture picture = new();
+    private readonly WindowCover cover = new();
     private bool prepared;
+    private int coverIndex = -1;
 
     /// <summary>Draws with <paramref name="fonts"/> (<see cref="FontSet.Load"/>); make it once the window is open, before scenes measure text.</summary>
     public UiRenderer(Engine engine, FontSet fonts)
@@ -45,13 +47,16 @@ internal sealed class UiRenderer : IDisposable
     {
         BuildDrawList();
         var widgets = drawList.Widgets;
-        for (int i = 0; i < widgets.Count; i++)
+        for (int i = Math.Max(coverIndex, 0); i < widgets.Count; i++)
         {
             if (widgets[i] is not UILabel { Root: { } root } label) continue;
             if (picture.Describe(label, root, ToPixels(label, root), fonts, lines)) labelCache.Prepare(label, picture, fonts);
         }
         prepared = true;
     }
+
+    /// <summary>True when, after <see cref="Prepare"/>, a widget hides the whole window, so the scene under it need not be drawn.</summary>
+    public bool CoversWindow => coverIndex >= 0;
 
     /// <summary>How many labels the last frame drew from a kept picture rather than glyph by glyph.</summary>
     public int LabelsFromPictures => labelCache.DrawnFromPictures;
@@ -60,7 +65,7 @@ internal sealed class UiRenderer : IDisposable
     {
         if (!prepared) BuildDrawList();
         var widgets = drawList.Widgets;
-        for (int i = 0; i < widgets.Count; i++)
+        for (int i = Math.Max(coverIndex, 0); i < widgets.Count; i++)
         {
             var widget = widgets[i];
             var root = widget.Root;
@@ -85,6 +90,10 @@ internal sealed class UiRenderer : IDisposable
         // All new characters first, so a face reloads at most once this frame.
         for (int i = 0; i < widgets.Count; i++)
             if (widgets[i] is UILabel label) fonts.Require(label.Chars);
+        // Only the topmost widget that hides the window, and what lies above it, can be seen.
+        coverIndex = -1;
+        for (int i = widgets.Count - 1; i >= 0 && coverIndex < 0; i--)
+            if (widgets[i] is UISprite { Root: { } root } sprite && cover.Hides(sprite, ToPixels(sprite, root), engine.Screen)) coverIndex = i;
     }
 
     private Matrix3x2 ToPixels(UIWidget widget, UIRoot root) => widget.DrawMatrix * UIToPixels(root, engine.Screen);

@@ -133,9 +133,11 @@ public sealed class ParticleSystem : Renderer
     public void Emit(int count)
     {
         EnsureBuffer();
+        // Fetched once: each particle takes eight draws, and the engine is three hops away.
+        var random = Engine.Random;
         for (int i = 0; i < count && particleCount < columns.Capacity; i++)
         {
-            columns.Set(particleCount++, NewParticle());
+            columns.Set(particleCount++, NewParticle(random));
             viewStale = true;
         }
     }
@@ -237,23 +239,23 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    private Particle NewParticle()
+    private Particle NewParticle(GameRandom random)
     {
-        var direction = Shape == ParticleShape.Ring ? RandomOnCircle() : RandomOnSphere();
+        var direction = Shape == ParticleShape.Ring ? RandomOnCircle(random) : RandomOnSphere(random);
         var position = Shape switch
         {
-            ParticleShape.Sphere => direction * (ShapeRadius * MathF.Cbrt(Engine.Random.Value)),
-            ParticleShape.Ring => direction * MathF.Max(0f, ShapeRadius + Engine.Random.Range(-ShapeThickness, ShapeThickness)),
+            ParticleShape.Sphere => direction * (ShapeRadius * MathF.Cbrt(random.Value)),
+            ParticleShape.Ring => direction * MathF.Max(0f, ShapeRadius + random.Range(-ShapeThickness, ShapeThickness)),
             _ => Vector3.Zero,
         };
-        var velocity = direction * Engine.Random.Range(StartSpeed.X, StartSpeed.Y);
+        var velocity = direction * random.Range(StartSpeed.X, StartSpeed.Y);
         if (SimulationSpace == ParticleSpace.World)
         {
             position = Transform.TransformPoint(position);
             velocity = Transform.TransformDirection(velocity);
         }
-        var color = Vector4.Lerp(StartColorMin, StartColorMax, Engine.Random.Value);
-        float size = Engine.Random.Range(StartSize.X, StartSize.Y);
+        var color = Vector4.Lerp(StartColorMin, StartColorMax, random.Value);
+        float size = random.Range(StartSize.X, StartSize.Y);
         return new Particle
         {
             Position = position,
@@ -262,20 +264,20 @@ public sealed class ParticleSystem : Renderer
             StartColor = color,
             Size = size,
             StartSize = size,
-            Lifetime = MathF.Max(Engine.Random.Range(StartLifetime.X, StartLifetime.Y), 0.001f),
+            Lifetime = MathF.Max(random.Range(StartLifetime.X, StartLifetime.Y), 0.001f),
         };
     }
 
-    private Vector3 RandomOnCircle()
+    private static Vector3 RandomOnCircle(GameRandom random)
     {
-        float angle = Engine.Random.Range(0f, MathF.Tau);
+        float angle = random.Range(0f, MathF.Tau);
         return new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
     }
 
-    private Vector3 RandomOnSphere()
+    private static Vector3 RandomOnSphere(GameRandom random)
     {
-        float z = Engine.Random.Range(-1f, 1f);
-        float angle = Engine.Random.Range(0f, MathF.Tau);
+        float z = random.Range(-1f, 1f);
+        float angle = random.Range(0f, MathF.Tau);
         float r = MathF.Sqrt(MathF.Max(0f, 1f - z * z));
         return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), z);
     }

@@ -19,6 +19,8 @@ internal static class EditorSceneBuilder
 
     public static void Build(Engine engine)
     {
+        // Opened straight from the command line, the editor still speaks the stored language.
+        StateManager.share(engine);
         var camera = SceneCamera.Create(engine, Palette.Space);
         var cam = camera.AddComponent<CameraManager>();
         StarField.Build(camera, Palette.Space);

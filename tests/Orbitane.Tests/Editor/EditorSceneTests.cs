@@ -240,8 +240,10 @@ public sealed class EditorSceneTests : IDisposable
     [Fact]
     public void ANewLevelIsNamedInThePlayersLanguage()
     {
+        // The language a player chose in an earlier run, read back when the editor opens.
+        var earlier = Game.Start(folder.File("other.json"), seed: 21);
+        StateManager.share(earlier.Engine).SaveGameLanguage(2);
         var host = Game.Start(folder.File("other.json"), seed: 21);
-        GameText.table(host.Engine).Language = "Chinese-S";
         host.Engine.Scenes.LoadNow(SceneNames.EditorScene);
         var chinese = new EditorUser(host);
         chinese.WaitForTheEditor();
