@@ -6,7 +6,7 @@ namespace Orbitane.Desktop.Tests;
 /// <summary>The generated textures kept in the user's cache folder between windowed runs, and the start-up timing line.</summary>
 public sealed partial class StartupCacheTests : IDisposable
 {
-    private const int TextureCount = 21;
+    private const int TextureCount = 22;
 
     private readonly string folder = Directory.CreateTempSubdirectory("orbitane-cache-").FullName;
 

@@ -20,10 +20,6 @@ internal static class MeshDetail
     {
         var size = mesh.Bounds.Size;
         float widest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
-        float scale = MathF.Sqrt(MathF.Max(
-            new Vector3(localToWorld.M11, localToWorld.M12, localToWorld.M13).LengthSquared(), MathF.Max(
-            new Vector3(localToWorld.M21, localToWorld.M22, localToWorld.M23).LengthSquared(),
-            new Vector3(localToWorld.M31, localToWorld.M32, localToWorld.M33).LengthSquared())));
-        return widest * scale * screenHeight / PixelScale.ViewHeight(camera, localToWorld.Translation);
+        return widest * ViewVolume.LargestScale(localToWorld) * screenHeight / PixelScale.ViewHeight(camera, localToWorld.Translation);
     }
 }

@@ -37,6 +37,7 @@ internal sealed class SceneRenderer : IDisposable
     private bool batchPending;
     private Engine engine = null!;
     private Camera camera = null!;
+    private ViewVolume volume;
 
     public SceneRenderer() => spheres = new SphereImpostorPass(shaders, textures, meshes);
 
@@ -117,8 +118,10 @@ internal sealed class SceneRenderer : IDisposable
         }
         if (!GlMatrices.TryProjection(camera, out var projection)) return;
 
+        var view = GlMatrices.View(camera);
         Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(GlMatrices.View(camera));
+        Rlgl.SetMatrixModelView(view);
+        volume = new ViewVolume(view, projection);
         Collect();
 
         Rlgl.EnableDepthTest();
@@ -163,6 +166,7 @@ internal sealed class SceneRenderer : IDisposable
             switch (renderer)
             {
                 case MeshRenderer mesh:
+                    if (!volume.MaySee(mesh.Mesh!, mesh.Transform.LocalToWorldMatrix)) continue;
                     blend = mesh.Material!.Blend;
                     queue ??= mesh.Material.RenderQueue;
                     break;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Orbitane.Platform.Imaging;
 using Raylib_cs;
 using Texture2D = Orbitane.Platform.Texture2D;
@@ -47,8 +48,22 @@ internal sealed unsafe class TextureCache : IDisposable
     private static RlTexture Upload(Texture2D texture)
     {
         // Smaller copies, so that planet maps and sprites seen small are averaged instead of sparkling.
-        var chain = new byte[MipChain.ByteCount(texture.Width, texture.Height)];
-        MipChain.Fill(texture.Pixels, texture.Width, texture.Height, chain);
+        // Borrowed, so that a texture first drawn mid-scene does not allocate in the frame loop.
+        int bytes = MipChain.ByteCount(texture.Width, texture.Height);
+        var chain = ArrayPool<byte>.Shared.Rent(bytes);
+        try
+        {
+            MipChain.Fill(texture.Pixels, texture.Width, texture.Height, chain.AsSpan(0, bytes));
+            return Upload(texture, chain);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chain);
+        }
+    }
+
+    private static RlTexture Upload(Texture2D texture, byte[] chain)
+    {
         fixed (byte* pixels = chain)
         {
             // The image only lends the pixels for the upload.

@@ -115,7 +115,10 @@ public sealed class Transform
     public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
 
     /// <summary>Turns by Euler angles in degrees about the node's own axes.</summary>
-    public void Rotate(Vector3 eulerDegrees) => LocalRotation = localRotation * EulerAngles.ToQuaternion(eulerDegrees);
+    public void Rotate(Vector3 eulerDegrees) => Rotate(EulerAngles.ToQuaternion(eulerDegrees));
+
+    /// <summary>Turns by <paramref name="turn"/> about the node's own axes.</summary>
+    public void Rotate(Quaternion turn) => LocalRotation = localRotation * turn;
 
     /// <summary>Turns by Euler angles in degrees about the world axes.</summary>
     public void RotateWorld(Vector3 eulerDegrees) => Rotation = EulerAngles.ToQuaternion(eulerDegrees) * Rotation;

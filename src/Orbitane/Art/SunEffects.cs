@@ -11,25 +11,40 @@ namespace Orbitane.Art;
 /// </summary>
 public static class SunEffects
 {
-    /// <summary>The halo's width and height, in sun diameters: the glow's picture 3.4 diameters across, cut to where it shows.</summary>
-    public const float HaloSize = 3.4f * SpriteTextures.SunGlowReach;
+    /// <summary>The halo's width and height, in sun diameters: a glow 3.4 diameters across, cut to where it shows.</summary>
+    public const float HaloSize = HaloWidth * SpriteTextures.SunGlowReach;
 
-    private const float HaloAlpha = 0.6f;
+    /// <summary>The halo's own light, as the opacity of a plain glow.</summary>
+    public const float HaloLight = 0.6f;
+
+    /// <summary>
+    /// The glow's light that the halo carries steadily, in blobs at full light: each big blob costs a large
+    /// quad, so about three breathe (1.2 a second, living 2.5 s) and the halo holds the light of four and a
+    /// half more, at the half light a fading blob has on average.
+    /// </summary>
+    public const float HaloBlobLight = 4.5f * 0.5f;
+
+    /// <summary>The halo's width over a blob's, the blob's size averaged over its life by its light.</summary>
+    public const float HaloOverBlob = HaloWidth / (BlobSize * (1f + (BlobGrowth - 1f) / 3f));
+
+    private const float HaloWidth = 3.4f;
+    private const float BlobSize = 2f;
+    private const float BlobGrowth = 1.15f;
 
     /// <summary>A few big soft blobs that breathe around the whole sun.</summary>
     public static ParticleSystem AddGlow(GameObject node) => node.AddComponent<ParticleSystem>(p =>
     {
         p.Looping = true;
         p.Duration = 2f;
-        p.EmissionRate = 3f;
+        p.EmissionRate = 1.2f;
         p.Shape = ParticleShape.Sphere;
         p.ShapeRadius = 0.08f;
         p.StartSpeed = new Vector2(0f, 0.02f);
         p.StartLifetime = new Vector2(2f, 3f);
-        p.StartSize = new Vector2(1.7f, 2.3f) * SpriteTextures.SunGlowReach;
-        p.SizeOverLifetimeEnd = 1.15f;
+        p.StartSize = new Vector2(BlobSize - 0.3f, BlobSize + 0.3f) * SpriteTextures.SunGlowReach;
+        p.SizeOverLifetimeEnd = BlobGrowth;
         p.ColorOverLifetimeEnd = new Vector4(1f, 1f, 1f, 0f);
-        p.MaxParticles = 10;
+        p.MaxParticles = 4;
         p.Texture = TextureLibrary.Of(p.Engine).SunGlow;
         p.RenderQueue = Material.BackgroundQueue;
     });
@@ -76,11 +91,11 @@ public static class SunEffects
     /// </summary>
     public static SpriteRenderer AddHalo(GameObject node) => node.AddComponent<SpriteRenderer>(s =>
     {
-        s.Texture = TextureLibrary.Of(s.Engine).SunGlow;
+        s.Texture = TextureLibrary.Of(s.Engine).SunHalo;
         s.Blend = BlendMode.Additive;
         s.FaceCamera = true;
         s.Size = new Vector2(HaloSize);
-        s.Color = new Vector4(1f, 1f, 1f, HaloAlpha);
+        s.Color = Vector4.One;
         s.RenderQueue = Material.BackgroundQueue;
     });
 }

@@ -17,6 +17,8 @@ public sealed class AsteroidBelt : Component
     private const float RadiusSpread = 0.09f;
     private const float Thickness = 0.2f;
 
+    private SpinStep spin;
+
     public AsteroidBeltDetail detail = new();
 
     /// <summary>Carries the belt's tilt.</summary>
@@ -98,6 +100,6 @@ public sealed class AsteroidBelt : Component
 
     protected override void Update()
     {
-        image?.Rotate(new Vector3(0f, Time.DeltaTime * detail.selfRotateSpeed * 360f, 0f));
+        image?.Rotate(spin.For(Time.DeltaTime * detail.selfRotateSpeed * 360f));
     }
 }

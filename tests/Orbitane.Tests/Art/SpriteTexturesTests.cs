@@ -5,7 +5,7 @@ namespace Orbitane.Tests.Art;
 
 public class SpriteTexturesTests
 {
-    public static TheoryData<string> RoundSprites => new() { "Glow", "SunGlow", "Flare", "Star", "Spark", "Smoke", "ShockWave" };
+    public static TheoryData<string> RoundSprites => new() { "Glow", "SunGlow", "SunHalo", "Flare", "Star", "Spark", "Smoke", "ShockWave" };
 
     [Theory]
     [MemberData(nameof(RoundSprites))]
@@ -53,18 +53,10 @@ public class SpriteTexturesTests
         Texture2D glow = TextureLibrary.Shared.Glow, sunGlow = TextureLibrary.Shared.SunGlow;
         int half = glow.Width / 2;
         // Along the middle row, from the middle out: pixel i's centre lies (i + 0.5) / half of the half-size out.
-        float GlowAt(float share)
-        {
-            float at = share * half - 0.5f;
-            int inner = Math.Clamp((int)MathF.Floor(at), 0, half - 1), outer = Math.Min(inner + 1, half - 1);
-            float t = Math.Clamp(at - inner, 0f, 1f);
-            return (1f - t) * TextureMeasures.Read(glow, half + inner, half, TextureMeasures.Alpha) + t * TextureMeasures.Read(glow, half + outer, half, TextureMeasures.Alpha);
-        }
-
         for (int i = 0; i < half; i++)
         {
             float share = (i + 0.5f) / half;
-            Assert.InRange(TextureMeasures.Read(sunGlow, half + i, half, TextureMeasures.Alpha) - GlowAt(share * SpriteTextures.SunGlowReach), -2f / 255f, 2f / 255f);
+            Assert.InRange(TextureMeasures.Read(sunGlow, half + i, half, TextureMeasures.Alpha) - TextureMeasures.RadialAlpha(glow, share * SpriteTextures.SunGlowReach), -2f / 255f, 2f / 255f);
             if (share > SpriteTextures.SunGlowReach) Assert.Equal(0f, TextureMeasures.Read(glow, half + i, half, TextureMeasures.Alpha));
         }
 

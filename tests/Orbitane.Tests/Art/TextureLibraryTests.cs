@@ -11,7 +11,7 @@ public class TextureLibraryTests
         { "RockPlanet0", 512, 256 }, { "RockPlanet3", 512, 256 },
         { "LandMask0", 512, 256 }, { "LandMask2", 512, 256 },
         { "SunSurface", 2048, 1024 },
-        { "Glow", 128, 128 }, { "SunGlow", 128, 128 }, { "Flare", 128, 128 }, { "Star", 64, 64 }, { "Spark", 64, 64 },
+        { "Glow", 128, 128 }, { "SunGlow", 128, 128 }, { "SunHalo", 128, 128 }, { "Flare", 128, 128 }, { "Star", 64, 64 }, { "Spark", 64, 64 },
         { "Smoke", 128, 128 }, { "ShockWave", 128, 128 }, { "Beam", 256, 32 }, { "Ring", 256, 256 },
     };
 
@@ -32,7 +32,7 @@ public class TextureLibraryTests
     {
         IReadOnlyList<Texture2D> all = TextureLibrary.Shared.All;
 
-        Assert.Equal(GasBandTextures.Count + RockSurfaceTextures.Count + LandMaskTextures.Count + 1 + 9, all.Count);
+        Assert.Equal(GasBandTextures.Count + RockSurfaceTextures.Count + LandMaskTextures.Count + 1 + 10, all.Count);
         Assert.Equal(all.Count, all.Select(t => t.Name).Distinct().Count());
         Assert.All(all, texture => Assert.Same(texture, TextureLibrary.Shared.Get(texture.Name)));
     }

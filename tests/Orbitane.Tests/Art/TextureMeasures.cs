@@ -11,6 +11,20 @@ internal static class TextureMeasures
 
     public static float Read(Texture2D texture, int x, int y, int channel) => texture.Pixels[(y * texture.Width + x) * 4 + channel] / 255f;
 
+    /// <summary>
+    /// A round sprite's alpha <paramref name="share"/> of its half-size out from the middle, read along the
+    /// middle row between pixel centres; 0 from the edge on.
+    /// </summary>
+    public static float RadialAlpha(Texture2D sprite, float share)
+    {
+        int half = sprite.Width / 2;
+        float at = share * half - 0.5f;
+        if (at >= half - 1) return 0f;
+        int inner = Math.Max((int)MathF.Floor(at), 0);
+        float t = Math.Clamp(at - inner, 0f, 1f);
+        return (1f - t) * Read(sprite, half + inner, half, Alpha) + t * Read(sprite, half + inner + 1, half, Alpha);
+    }
+
     /// <summary>Mean difference between two columns over rows top to top + rows − 1.</summary>
     public static float ColumnDifference(Texture2D texture, int left, int right, int top, int rows, int channel)
     {

@@ -21,6 +21,9 @@ internal static class FrameAllocations
     private static long Measure(HeadlessHost host, int frames)
     {
         host.RunFrames(Lead);
+        // After a scene's big start a collection may fall due inside the window, and the count can jump by
+        // an allocation area then (see AllocationCounting); one now leaves none due.
+        GC.Collect();
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.RunFrames(frames);
         return GC.GetAllocatedBytesForCurrentThread() - before;

@@ -46,6 +46,22 @@ public static class SpriteTextures
         return texture;
     }
 
+    /// <summary>
+    /// A sun's halo, cut like <see cref="SunGlow"/>: the halo's own soft light, and under it the steady share of
+    /// the sun's breathing blobs (<see cref="SunEffects.HaloBlobLight"/>), so that a few blobs breathe where
+    /// many were drawn. Nearer the middle than the sun's outline it may clip; the sun hides that part.
+    /// </summary>
+    public static Texture2D SunHalo()
+    {
+        var texture = Render("SunHalo", GlowSize, GlowSize, TextureWrap.Clamp, (x, y) =>
+        {
+            float r = SunGlowReach * MathF.Sqrt(x * x + y * y);
+            return (1f, MathF.Min(1f, SunEffects.HaloLight * GlowAlpha(r) + SunEffects.HaloBlobLight * GlowAlpha(SunEffects.HaloOverBlob * r)));
+        });
+        texture.Filter = TextureFilter.Bilinear;
+        return texture;
+    }
+
     /// <summary>A star-burst: a hot core, four long rays and four short diagonal ones.</summary>
     public static Texture2D Flare() => Render("Flare", FlareSize, FlareSize, TextureWrap.Clamp, (x, y) =>
     {

@@ -43,6 +43,9 @@ public sealed class TextureLibrary
     /// <summary>The glow cut down to where it shows, for suns (<see cref="SpriteTextures.SunGlow"/>).</summary>
     public Texture2D SunGlow => Get("SunGlow");
 
+    /// <summary>A sun's halo with the steady share of its glow (<see cref="SpriteTextures.SunHalo"/>).</summary>
+    public Texture2D SunHalo => Get("SunHalo");
+
     public Texture2D Flare => Get("Flare");
 
     public Texture2D Star => Get("Star");
@@ -112,6 +115,7 @@ public sealed class TextureLibrary
         yield return ("SunSurface", SunSurfaceSheet.Create);
         yield return ("Glow", SpriteTextures.Glow);
         yield return ("SunGlow", SpriteTextures.SunGlow);
+        yield return ("SunHalo", SpriteTextures.SunHalo);
         yield return ("Flare", SpriteTextures.Flare);
         yield return ("Star", SpriteTextures.Star);
         yield return ("Spark", SpriteTextures.Spark);

@@ -26,6 +26,7 @@ public class AsteroidControl : BodyGravity, IResetTrail, IIncOnScreenTime, IRese
     private Action? groupResetDue;
     private bool groupResetPending;
     private float templateTrailTime;
+    private SpinStep spin;
 
     protected override void Awake()
     {
@@ -99,7 +100,7 @@ public class AsteroidControl : BodyGravity, IResetTrail, IIncOnScreenTime, IRese
     {
         float delta = Time.DeltaTime;
         lifeTime += delta;
-        image?.Rotate(new Vector3(0f, delta * selfRotateSpeed * SpinDegrees, 0f));
+        image?.Rotate(spin.For(delta * selfRotateSpeed * SpinDegrees));
     }
 
     protected override void OnDisable()

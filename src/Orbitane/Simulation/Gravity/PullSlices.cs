@@ -14,7 +14,7 @@ internal sealed class PullSlices(GravityKernel kernel)
     private const int SmallestChunk = 32;
 
     private readonly GravityKernel kernel = kernel;
-    private readonly ManualResetEventSlim finished = new(true);
+    private readonly ManualResetEventSlim finished = WithItsLock();
     private Helper[] helpers = [];
     // The step's number in the high half, the next chunk to take in the low half: a helper that outlives a
     // step cannot take a chunk of the next one with the old step's number.
@@ -80,6 +80,16 @@ internal sealed class PullSlices(GravityKernel kernel)
     }
 
     private static int StepOf(long taking) => (int)(taking >> 32);
+
+    // The event makes the lock it blocks on the first time a wait cannot finish by spinning, which on a
+    // busy machine can be any step; one short wait now makes it, so no step allocates.
+    private static ManualResetEventSlim WithItsLock()
+    {
+        var made = new ManualResetEventSlim(false);
+        made.Wait(1);
+        made.Set();
+        return made;
+    }
 
     private sealed class Helper(PullSlices owner) : IThreadPoolWorkItem
     {
