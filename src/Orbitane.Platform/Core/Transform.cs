@@ -14,6 +14,8 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
+    // Built with the world matrix, so contacts read it without walking up the tree.
+    private Vector3 lossyScale = Vector3.One;
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
     private bool dirty = true;
     private bool inverseDirty = true;
@@ -77,7 +79,14 @@ public sealed class Transform
     }
 
     /// <summary>World scale, ignoring any skew a rotated parent may add.</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (dirty) Rebuild();
+            return lossyScale;
+        }
+    }
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
@@ -176,6 +185,11 @@ public sealed class Transform
         {
             var parent = Parent.LocalToWorldMatrix;
             if (!parent.IsIdentity) local *= parent;
+            lossyScale = Parent.lossyScale * localScale;
+        }
+        else
+        {
+            lossyScale = localScale;
         }
         localToWorld = local;
         dirty = false;

@@ -24,6 +24,38 @@ public class TransformTests
     }
 
     // The world matrix is built term by term; it must equal the plain product exactly, since contacts read it.
+    // Scales and parents change while parts of the tree were read and others not; every read must
+    // equal the product down the chain, to the bit.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    [InlineData(29)]
+    public void WorldScaleIsTheProductDownTheChainAfterAnyChanges(int seed)
+    {
+        var random = new Random(seed);
+        var a = new GameObject(host.Engine, "a").Transform;
+        var b = new GameObject("b", a).Transform;
+        var c = new GameObject("c", b).Transform;
+        var d = new GameObject("d", a).Transform;
+        Transform[] nodes = [a, b, c, d];
+        float[] scales = [1f, 2f, 0.37f, -1.5f, 0f, 1e-20f, 3.25f];
+        for (int step = 0; step < 400; step++)
+        {
+            var node = nodes[random.Next(nodes.Length)];
+            if (random.Next(4) == 0)
+            {
+                var parent = random.Next(3) == 0 ? null : nodes[random.Next(nodes.Length)];
+                node.SetParent(parent, worldPositionStays: random.Next(2) == 0);
+            }
+            else
+            {
+                node.LocalScale = new Vector3(scales[random.Next(scales.Length)], scales[random.Next(scales.Length)], 1.5f);
+            }
+            var read = nodes[random.Next(nodes.Length)];
+            Assert.Equal(Bits(ChainScale(read)), Bits(read.LossyScale));
+        }
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, 1f, false)]
     [InlineData(37f, -12f, 101f, 1f, false)]
@@ -117,6 +149,12 @@ public class TransformTests
         public bool Woken;
         protected override void Awake() => Woken = true;
     }
+
+    private static Vector3 ChainScale(Transform node)
+        => node.Parent is null ? node.LocalScale : ChainScale(node.Parent) * node.LocalScale;
+
+    private static (int, int, int) Bits(Vector3 v)
+        => (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
 
     private static void AssertNear(Vector3 expected, Vector3 actual)
         => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
