@@ -133,7 +133,9 @@ public sealed class ParticleSystem : Renderer
     public void Emit(int count)
     {
         EnsureBuffer();
-        // Fetched once: each particle takes eight draws, and the engine is three hops away.
+        // Most frames of a cycle emit nothing, and the engine is three hops away.
+        if (count <= 0) return;
+        // Fetched once: each particle takes eight draws.
         var random = Engine.Random;
         for (int i = 0; i < count && particleCount < columns.Capacity; i++)
         {
