@@ -83,6 +83,58 @@ public sealed class LabelPictureWindowTests
         }
     }
 
+    [WindowFact]
+    public void ManyLabelsAllDrawFromPicturesOnceTheAtlasHasGrownToHoldThem()
+    {
+        var engine = new Engine();
+        engine.Screen.Resize(Width, Height);
+        var root = new GameObject(engine, "UI Root").AddComponent<UIRoot>();
+        TestWidgets.Add<UISprite>(root, "backing", Vector2.Zero, new Vector2(900f, 500f), s => s.Color = new Vector4(0.2f, 0.4f, 0.8f, 1f));
+        // Wide lines, two to a shelf of the atlas, so sixty need more than its first height.
+        const int count = 60;
+        for (int i = 0; i < count; i++)
+        {
+            int row = i / 3, column = i % 3;
+            TestWidgets.Add<UILabel>(root, $"line {i}", new Vector2(-420f + column * 420f, 330f - row * 34f), new Vector2(400f, 30f), l =>
+            {
+                l.Text = $"Line {i} of the long column, wide enough {i * 7}";
+                l.FontSize = 60f;
+                l.OutlineWidth = 1.5f;
+            });
+        }
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.HiddenWindow);
+        InitWindow(Width, Height, "label atlas test");
+        UiRenderer? ui = null;
+        Image kept, direct;
+        int fromPictures;
+        try
+        {
+            ui = new UiRenderer(engine, FontSet.Load());
+            for (int i = 0; i < 3; i++) Frame(ui, prepare: true, read: false);
+            kept = Frame(ui, prepare: true);
+            fromPictures = ui.LabelsFromPictures;
+            direct = Frame(ui, prepare: false);
+        }
+        finally
+        {
+            ui?.Dispose();
+            CloseWindow();
+        }
+
+        try
+        {
+            Assert.Equal(count, fromPictures);
+            Assert.Equal(0, DifferingPixels(kept, direct));
+        }
+        finally
+        {
+            UnloadImage(kept);
+            UnloadImage(direct);
+        }
+    }
+
     private static void Change(string change, UILabel outlined, UILabel wrapped)
     {
         switch (change)
