@@ -20,8 +20,9 @@ namespace Orbitane.Tests.Scenes;
 public class SceneFrameAllocationTests
 {
     private const int Frames = 300;
-    // The title's launches take their asteroids, trails and previews ready-made.
-    private const int BudgetPerFrame = 40;
+    // The title's launches take their asteroids, trails and previews ready-made; each still starts its
+    // sequences, and the first time four bodies are in play the physics and gravity lists grow.
+    private const int BudgetPerFrame = 8;
 
     // Long enough for a level's opening events (such as a moon striking its planet) to have built their effects.
     private const float LevelWarmUpSeconds = 8f;
