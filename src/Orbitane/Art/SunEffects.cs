@@ -91,11 +91,21 @@ public static class SunEffects
     /// </summary>
     public static SpriteRenderer AddHalo(GameObject node) => node.AddComponent<SpriteRenderer>(s =>
     {
-        s.Texture = TextureLibrary.Of(s.Engine).SunHalo;
         s.Blend = BlendMode.Additive;
         s.FaceCamera = true;
         s.Size = new Vector2(HaloSize);
-        s.Color = Vector4.One;
+        CarryGlow(s, true);
         s.RenderQueue = Material.BackgroundQueue;
     });
+
+    /// <summary>
+    /// The halo carries the glow's steady light while the glow is on, and only its own while it is off, so
+    /// switching a sun's glow off dims it as much as it would with every blob drawn.
+    /// </summary>
+    public static void CarryGlow(SpriteRenderer halo, bool glowOn)
+    {
+        var library = TextureLibrary.Of(halo.Engine);
+        halo.Texture = glowOn ? library.SunHalo : library.SunGlow;
+        halo.Color = halo.Color with { W = glowOn ? 1f : HaloLight };
+    }
 }

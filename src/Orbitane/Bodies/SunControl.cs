@@ -137,6 +137,7 @@ public sealed class SunControl : Component, IPlanetUpgrade, ISunEffect
         glow?.GameObject.SetActive(state);
         flares?.GameObject.SetActive(state);
         flares_big?.GameObject.SetActive(state);
+        if (halo is not null) SunEffects.CarryGlow(halo, state);
     }
 
     private static void Tint(ParticleSystem? effect, Vector4 color)

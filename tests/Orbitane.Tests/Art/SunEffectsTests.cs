@@ -27,6 +27,25 @@ public class SunEffectsTests
         Assert.InRange(few / kept, 0.92f, 1.08f);
     }
 
+    [Theory]
+    [InlineData(0.55f)]
+    [InlineData(0.7f)]
+    public void WithItsGlowSwitchedOffASunsHaloShedsOnlyItsOwnLight(float diametersOut)
+    {
+        var (_, sun) = Sun();
+        var halo = sun.halo!;
+        float Light() => halo.Color.W * TextureMeasures.RadialAlpha(halo.Texture!, diametersOut / (0.5f * halo.Size.X * halo.Transform.LossyScale.X));
+        float carrying = Light();
+
+        sun.StopSunEffect();
+        float own = Light();
+        sun.StartSunEffect();
+
+        Assert.InRange(own - 0.6f * TextureMeasures.RadialAlpha(TextureLibrary.Shared.Glow, diametersOut / (0.5f * 3.4f)), -2f / 255f, 2f / 255f);
+        Assert.Equal(carrying, Light());
+        Assert.True(carrying > own + 0.02f, $"the halo carries {carrying:0.000} with the glow on and {own:0.000} with it off");
+    }
+
     // A sun one unit across, so that sizes are in diameters.
     private static (HeadlessHost, SunControl) Sun()
     {
