@@ -79,6 +79,9 @@ public sealed class EditorControl : Component
     private Vector3 panGrab;
     private LevelDocument? dragged;
 
+    // The box round what the edit places, as the fit frames it.
+    private (Vector2 min, Vector2 max) extent;
+
     public EditorSession Session => session ??= EditorSession.share(Engine);
 
     /// <summary>The tool a click on the field uses next, or −1.</summary>
@@ -155,6 +158,7 @@ public sealed class EditorControl : Component
         if (leaving) return;
         leaving = true;
         Session.IsTesting = true;
+        Session.Return = new EditorReturn(view?.Framing ?? EditorFraming.Fitted, Tab, TargetIndex);
         CustomPlay.share(Engine).Play(Engine, Session.Document, null, SceneNames.EditorScene);
     }
 
@@ -213,10 +217,11 @@ public sealed class EditorControl : Component
             index => Apply(Change(choice), d => choice.pick(d, index)));
     }
 
-    /// <summary>Back to the framing of the play view, unzoomed and unpanned.</summary>
+    /// <summary>Frames the play view and every body placed beyond it within the free area.</summary>
     public void FitView()
     {
-        view?.Fit();
+        if (view is null) return;
+        view.Fit(extent.min, extent.max);
         ViewChanged();
     }
 
@@ -248,7 +253,8 @@ public sealed class EditorControl : Component
     protected override void Start()
     {
         // Coming back from a test play keeps the edit; otherwise the stored level the Custom page hands over, or a new one.
-        if (!Session.IsTesting)
+        bool back = Session.IsTesting;
+        if (!back)
         {
             if (CustomEdit.share(Engine).Take() is { } stored) Session.Open(stored.document with { id = stored.id });
             else Session.Create(DateTimeOffset.UtcNow, GameText.Get(Engine, TextKeys.EditorNewLevel));
@@ -256,7 +262,13 @@ public sealed class EditorControl : Component
         Session.IsTesting = false;
         Session.History.Changed += Refresh;
         fade?.SceneIn(FadeTime);
+        // Back from a test, the player finds the view and the panel as they left them.
+        var left = Session.Return;
+        Tab = Math.Clamp(left.tab, BodyTab, LevelTab);
+        TargetIndex = left.target;
         Refresh();
+        if (back) view?.Restore(left.view);
+        else FitView();
         ViewChanged();
     }
 
@@ -327,7 +339,8 @@ public sealed class EditorControl : Component
             panning = input.PointerHeld;
             return;
         }
-        if (dragging != EditorSelection.None && input.PointerHeld && Vector3.Distance(world, pressedAt) > DragThreshold)
+        // A body dragged over a panel waits at the field's edge rather than slip behind it.
+        if (dragging != EditorSelection.None && input.PointerHeld && ui is { IsPointerOverUI: false } && Vector3.Distance(world, pressedAt) > DragThreshold)
         {
             dragged = Dragged(Session.Document, dragging, Snap(world + grabOffset));
             preview.Show(dragged, dragging);
@@ -420,6 +433,7 @@ public sealed class EditorControl : Component
         var document = Session.Document;
         var selection = Session.Selection;
         preview?.Show(document, selection);
+        if (preview is not null) extent = preview.Extent();
         view?.Frame(document.board);
         if (title is not null) title.Text = document.name;
         if (undoButton is not null) undoButton.Interactable = Session.History.CanUndo;
@@ -437,6 +451,7 @@ public sealed class EditorControl : Component
         var bound = RowsFor(document, selection);
         hint?.GameObject.SetActive(Tab == BodyTab && selection == EditorSelection.None);
         for (int i = 0; i < rows.Length; i++) rows[i].Bind(i < bound.Count ? bound[i] : null, document);
+        ViewChanged();
     }
 
     private IReadOnlyList<PanelRow> RowsFor(LevelDocument document, EditorSelection selection) => Tab switch
@@ -452,7 +467,9 @@ public sealed class EditorControl : Component
     private void ViewChanged()
     {
         if (view is null) return;
-        if (fitButton is not null) fitButton.Interactable = !view.IsFitted;
+        var fit = view.FitOf(extent.min, extent.max);
+        bool fitted = MathF.Abs(view.Zoom - fit.zoom) < 1e-4f && Vector2.Distance(view.Look, fit.look) < 1e-3f;
+        if (fitButton is not null) fitButton.Interactable = !fitted;
         preview?.ScaleLines(view.Zoom);
     }
 

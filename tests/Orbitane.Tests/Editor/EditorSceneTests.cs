@@ -124,20 +124,33 @@ public sealed class EditorSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheViewKeepsWithinItsBoundsAndTheFitKeyOrButtonFramesItAgain(bool button)
+    [InlineData(false, 1280, 720)]
+    [InlineData(true, 1024, 768)]
+    [InlineData(false, 900, 900)]
+    public void TheViewKeepsWithinItsBoundsAndTheFitKeyOrButtonFramesItAgain(bool button, int width, int height)
     {
+        user.Engine.Screen.Resize(width, height);
+        user.Host.Frame();
         var view = user.Control.view!;
+        var camera = user.Control.cam!.cam!;
         var fitted = user.ScreenOf(new Vector3(10f, 5f, 0f));
         var middle = user.ScreenOf(Vector3.Zero);
+        float w = view.PlayHalfHeight * 16f / 9f, h = view.PlayHalfHeight;
+        Vector3[] frame = [new(-w, -h, 0f), new(w, -h, 0f), new(w, h, 0f), new(-w, h, 0f)];
+        Assert.All(frame, c => Assert.True(user.ShowsFree(c), $"the play view's corner {c} is behind a panel"));
 
         user.Wheel(middle, 60f);
         Assert.Equal(EditorView.MinZoom, view.Zoom, 4);
-        float fittedWidth = view.frame!.StartWidth / user.Control.cam!.cam!.OrthographicSize;
+        float fittedWidth = view.frame!.StartWidth / camera.OrthographicSize;
         user.Wheel(middle, -60f);
-        Assert.Equal(EditorView.MaxHalfHeight, user.Control.cam.cam.OrthographicSize, 2);
-        Assert.Equal(fittedWidth, view.frame.StartWidth / user.Control.cam.cam.OrthographicSize, 5);
+        float widest = camera.OrthographicSize;
+        user.Wheel(middle, -1f);
+        Assert.Equal(widest, camera.OrthographicSize);
+        Assert.Equal(fittedWidth, view.frame.StartWidth / camera.OrthographicSize, 5);
+        // At the widest zoom the whole board shows between the panels, and not much more.
+        Vector3[] board = [new(-60f, -60f, 0f), new(60f, -60f, 0f), new(60f, 60f, 0f), new(-60f, 60f, 0f)];
+        Assert.All(board, c => Assert.True(user.ShowsFree(c), $"the board's corner {c} is behind a panel"));
+        Assert.False(user.ShowsFree(new Vector3(0f, 90f, 0f)) && user.ShowsFree(new Vector3(90f, 0f, 0f)));
         for (int i = 0; i < 3; i++) user.Host.Drag(middle, middle + new Vector2(300f, -200f));
         Assert.Equal(new Vector2(-60f, 60f), view.Look);
         Assert.True(user.Control.fitButton!.Interactable);
@@ -148,6 +161,41 @@ public sealed class EditorSceneTests : IDisposable
         Assert.Equal((1f, Vector2.Zero), (view.Zoom, view.Look));
         Assert.True(Vector2.Distance(fitted, user.ScreenOf(new Vector3(10f, 5f, 0f))) < 0.01f);
         Assert.False(user.Control.fitButton.Interactable);
+    }
+
+    [Fact]
+    public void FittingFramesEveryBodyBetweenThePanelsAndNoPanelTakesAClickForTheFieldBehindIt()
+    {
+        user.Place(BodyKind.Sun, Vector3.Zero);
+        user.Wheel(user.ScreenOf(Vector3.Zero), -8f);
+        var far = new[] { new Vector3(55f, -50f, 0f), new Vector3(-52f, 45f, 0f) };
+        foreach (var at in far) user.Place(BodyKind.GasPlanet, at);
+        user.Wheel(user.ScreenOf(Vector3.Zero), 12f);
+        Assert.True(user.Control.fitButton!.Interactable);
+
+        user.Host.TapKey(EditorControl.FitKey);
+
+        Assert.All(far.Append(Vector3.Zero), p => Assert.True(user.ShowsFree(p), $"{p} is behind a panel after the fit"));
+        Assert.False(user.Control.fitButton.Interactable);
+        // Panned until the far planet lies behind the side panel: a click there picks nothing and places nothing.
+        var root = Orbitane.Platform.UI.UIRoot.Current(user.Engine)!;
+        var panel = root.UIToScreen(user.Control.sidePanel!.UIBounds.Center);
+        var empty = user.ScreenOf(new Vector3(20f, 20f, 0f));
+        user.Host.Drag(empty, empty + panel - user.ScreenOf(far[0]));
+        Assert.True(Vector2.Distance(panel, user.ScreenOf(far[0])) < 0.5f);
+        string before = LevelJson.WriteText(user.Document);
+        user.ClickScreen(panel);
+        Assert.Equal(EditorSelection.None, user.Selection);
+        user.Click(user.Control.tools[0].GameObject);
+        user.ClickScreen(panel);
+        Assert.Equal(before, LevelJson.WriteText(user.Document));
+        user.Host.TapKey("escape");
+
+        // A body dragged onto a panel stays on the field, where the pointer left it.
+        user.Host.Drag(user.ScreenOf(Vector3.Zero), panel, 20);
+        var sun = user.Document.bodies[0].placement;
+        Assert.NotEqual((0f, 0f), (sun.x, sun.y));
+        Assert.True(user.ShowsFree(new Vector3(sun.x, sun.y, 0f)), $"the sun was dropped behind the panel at ({sun.x}, {sun.y})");
     }
 
     [Theory]

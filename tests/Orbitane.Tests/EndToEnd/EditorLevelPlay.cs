@@ -200,6 +200,47 @@ public sealed class EditorLevelPlay : IDisposable
         Assert.InRange(most, 12f, 15.5f);
     }
 
+    [Fact]
+    public void BackFromATestPlayTheViewAndThePanelAreAsTheyWereLeftAndALevelOpenedAgainStartsFitted()
+    {
+        var editor = SaveASunWithATarget();
+        var planet = new Vector3(30f, -20f, 0f);
+        editor.Place(BodyKind.GasPlanet, planet);
+        editor.Wheel(editor.ScreenOf(planet), -2f);
+        var grab = editor.ScreenOf(new Vector3(-12f, 12f, 0f));
+        player.Host.Drag(grab, grab + new Vector2(120f, -60f));
+        editor.ShowTab(EditorControl.TargetsTab);
+        var shown = (sun: editor.ScreenOf(Vector3.Zero), planet: editor.ScreenOf(planet));
+        var framing = editor.Control.view!.Framing;
+        Assert.NotEqual(EditorFraming.Fitted, framing);
+
+        editor.Click(editor.BarButton(TextKeys.EditorTest));
+        player.WaitForPlay();
+        player.Host.TapKey("escape");
+        player.Host.RunSeconds(0.5f);
+        player.Choose(TextKeys.BackToEditor);
+        player.Host.RunSeconds(0.5f);
+        player.Choose(LevelPlayTextKeys.Confirm);
+        editor.WaitForTheEditor();
+
+        Assert.Equal(framing, editor.Control.view!.Framing);
+        Assert.True(Vector2.Distance(shown.sun, editor.ScreenOf(Vector3.Zero)) < 0.01f, $"the sun shows at {editor.ScreenOf(Vector3.Zero)}, not {shown.sun}");
+        Assert.True(Vector2.Distance(shown.planet, editor.ScreenOf(planet)) < 0.01f);
+        Assert.True(editor.Control.targetBar!.ActiveInHierarchy);
+        Assert.Equal(editor.Control.activeColor, editor.Control.tabs[EditorControl.TargetsTab].Color);
+        Assert.True(editor.Control.fitButton!.Interactable);
+
+        // Saved and opened again from the Custom page, the level starts fitted round its bodies on the Body tab.
+        editor.Click(editor.BarButton(TextKeys.EditorSave));
+        editor.Click(editor.BarButton(TextKeys.Back));
+        player.Click(OpenTheCustomPage().editButtons[0]);
+        editor.WaitForTheEditor();
+        Assert.NotEqual(framing, editor.Control.view!.Framing);
+        Assert.False(editor.Control.fitButton!.Interactable);
+        Assert.True(editor.ShowsFree(Vector3.Zero) && editor.ShowsFree(planet));
+        Assert.False(editor.Control.targetBar!.ActiveInHierarchy);
+    }
+
     /// <summary>Creates a level in the editor with a sun and a target and saves it; the editor stays open.</summary>
     private EditorUser SaveASunWithATarget()
     {
