@@ -31,6 +31,7 @@ public abstract class Component : IListSlot
     internal int PhasePresence;
     internal long EnableSequence;
     internal int? ExecutionOrder;
+    internal int? FrameHooks;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
 

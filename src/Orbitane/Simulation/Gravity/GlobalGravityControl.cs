@@ -48,6 +48,9 @@ public sealed partial class GlobalGravityControl : Component
     private readonly GravityKernel kernel = new();
     private Vector3 centerMassPoint;
 
+    /// <summary>The helper threads the gravity step has started; they end with the world.</summary>
+    internal IEnumerable<Thread> GravityHelpers => kernel.HelperThreads;
+
     public RangeRect spaceRange => RangeRect.Centred(spaceRangeX, spaceRangeY);
 
     public RangeRect gameboardRange => RangeRect.Centred(gameBoardRangeX, gameBoardRangeY);
@@ -186,6 +189,7 @@ public sealed partial class GlobalGravityControl : Component
     protected override void OnDestroy()
     {
         Engine.Shared.Remove(this);
+        kernel.Dispose();
     }
 
     protected override void FixedUpdate() => Step();
