@@ -276,6 +276,8 @@ public sealed class Engine
         list.Prepare();
         for (int i = 0; i < list.Count; i++)
         {
+            // One component's wait for memory overlaps the next ones'.
+            if (i + CacheHint.Distance < list.Count) CacheHint.Fetch(list[i + CacheHint.Distance]);
             var c = list[i];
             if (list.IsMember(c) && c.Started && !c.IsDestroyed) hook(c);
         }

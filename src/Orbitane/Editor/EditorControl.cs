@@ -34,6 +34,26 @@ public sealed class EditorControl : Component
     // A press that moves less than this (world units) before its release is a click, not a drag.
     private const float DragThreshold = 0.15f;
     private const float SnapStep = 0.5f;
+    // A fixed copy lands this far right and down of what it copies, clear of it.
+    private const float DuplicateOffset = 2f;
+    private const float RepeatDelay = 0.4f;
+    private const float RepeatInterval = 0.06f;
+
+    /// <summary>How far Shift and an arrow key nudge the selection, in world units: one step of the grid.</summary>
+    public const float NudgeStep = SnapStep;
+
+    /// <summary>How fast the arrow keys (or W A S D) pan, in UI units a second, at any zoom.</summary>
+    public const float PanSpeed = 600f;
+
+    // The keys that pan the view, or with Shift nudge the selection; the arrows only while no button has the focus ring.
+    private static readonly (string key, int x, int y, bool arrow)[] Ways =
+    [
+        ("up", 0, 1, true), ("down", 0, -1, true), ("left", -1, 0, true), ("right", 1, 0, true),
+        ("w", 0, 1, false), ("s", 0, -1, false), ("a", -1, 0, false), ("d", 1, 0, false),
+    ];
+
+    private static readonly string[] ZoomInKeys = ["equal", "kp_add"];
+    private static readonly string[] ZoomOutKeys = ["minus", "kp_subtract"];
 
     public EditorPreview? preview;
     public CameraManager? cam;
@@ -78,6 +98,11 @@ public sealed class EditorControl : Component
     private bool panning;
     private Vector3 panGrab;
     private LevelDocument? dragged;
+
+    // Held keys repeat, and a run of nudges while Shift stays down undoes as one move.
+    private readonly HeldRepeat nudgeRepeat = new(RepeatDelay, RepeatInterval);
+    private readonly HeldRepeat zoomRepeat = new(RepeatDelay, RepeatInterval);
+    private LevelDocument? nudged;
 
     // The box round what the edit places, as the fit frames it.
     private (Vector2 min, Vector2 max) extent;
@@ -133,6 +158,22 @@ public sealed class EditorControl : Component
         var selection = Session.Selection;
         if (selection.IsBody) Apply(new Phrase(TextKeys.EditDelete, selection.body), d => DocumentEdits.DeleteBody(d, selection.body));
         else if (selection.IsArea) Apply(TextKeys.EditDeleteArea, d => DocumentEdits.DeleteArea(d, selection.area));
+    }
+
+    /// <summary>Adds a copy of the selection a step aside (a body on an orbit joins its orbit) and selects the copy.</summary>
+    public void DuplicateSelection()
+    {
+        var selection = Session.Selection;
+        var document = Session.Document;
+        if (selection.IsArea)
+        {
+            var area = document.noLaunchAreas[selection.area];
+            AddArea(d => DocumentEdits.AddArea(d, area.x + DuplicateOffset, area.y - DuplicateOffset, area.radius));
+        }
+        else if (selection.IsBody)
+        {
+            AddBody(DocumentEdits.DuplicateBody(document, selection.body, DuplicateOffset, -DuplicateOffset));
+        }
     }
 
     /// <summary>Puts the level's share code on the clipboard, unless it cannot be played yet.</summary>
@@ -303,6 +344,14 @@ public sealed class EditorControl : Component
         {
             Redo();
         }
+        else if (ctrl && input.GetKeyDown("s"))
+        {
+            Save();
+        }
+        else if (ctrl && input.GetKeyDown("d"))
+        {
+            DuplicateSelection();
+        }
         else if (input.GetKeyDown("delete"))
         {
             DeleteSelection();
@@ -318,6 +367,78 @@ public sealed class EditorControl : Component
             else if (Session.Selection != EditorSelection.None) Select(EditorSelection.None);
             else Back();
         }
+        HandleViewKeys(input, ctrl, shift);
+    }
+
+    private void HandleViewKeys(InputState input, bool ctrl, bool shift)
+    {
+        float delta = Time.UnscaledDeltaTime;
+        if (view is null || dropDown is { IsOpen: true } || dragging != EditorSelection.None || panning)
+        {
+            nudgeRepeat.Restart();
+            zoomRepeat.Restart();
+            return;
+        }
+        bool arrows = UIEventSystem.Current(Engine) is not { FocusedButton: not null };
+        int x = 0, y = 0;
+        foreach (var (key, wx, wy, arrow) in Ways)
+        {
+            if (!IsDown(input, key) || (arrow ? !arrows : ctrl)) continue;
+            if (input.GetKeyDown(key)) nudgeRepeat.Restart();
+            x += wx;
+            y += wy;
+        }
+        x = Math.Sign(x);
+        y = Math.Sign(y);
+        bool nudging = shift && Session.Selection != EditorSelection.None;
+        if (!shift) nudged = null;
+        // Each way held is its own number, so turning mid-run nudges the new way at once.
+        if (nudgeRepeat.Fires(nudging && (x != 0 || y != 0) ? 1 + (x + 1) * 3 + (y + 1) : 0, delta)) Nudge(x * NudgeStep, y * NudgeStep);
+        if (!nudging && (x != 0 || y != 0))
+        {
+            view.PanOnScreen(Vector2.Normalize(new Vector2(x, y)) * (PanSpeed * delta));
+            ViewChanged();
+        }
+        int zoom = (KeysDown(input, ZoomInKeys, zoomRepeat) ? 1 : 0) - (KeysDown(input, ZoomOutKeys, zoomRepeat) ? 1 : 0);
+        if (zoomRepeat.Fires(ctrl ? 0 : zoom, delta))
+        {
+            view.ZoomBy(zoom);
+            ViewChanged();
+        }
+    }
+
+    /// <summary>Moves the selection by a step; the nudges of one Shift hold undo as one move.</summary>
+    private void Nudge(float x, float y)
+    {
+        var selection = Session.Selection;
+        var document = Session.Document;
+        LevelDocument after;
+        if (selection.IsArea)
+        {
+            after = DocumentEdits.UpdateArea(document, selection.area, a => a with { x = a.x + x, y = a.y + y });
+        }
+        else
+        {
+            var p = document.bodies[DocumentEdits.IndexOf(document, selection.body)].placement;
+            after = DocumentEdits.MoveBody(document, selection.body, p.x + x, p.y + y);
+        }
+        bool carriesOn = nudged is not null && nudged == document;
+        if (carriesOn ? Session.History.Continue(MoveName(selection), after) : Session.Edit(MoveName(selection), after)) nudged = Session.Document;
+    }
+
+    // Down this frame or held from before: a key tapped within one frame still counts.
+    private static bool IsDown(InputState input, string key) => input.GetKey(key) || input.GetKeyDown(key);
+
+    // Whether any of the keys is down; a fresh press starts the repeat over.
+    private static bool KeysDown(InputState input, string[] keys, HeldRepeat repeat)
+    {
+        bool down = false;
+        foreach (var key in keys)
+        {
+            if (input.GetKeyDown(key)) repeat.Restart();
+            down |= IsDown(input, key);
+        }
+        return down;
     }
 
     private void HandlePointer(InputState input)
@@ -380,22 +501,27 @@ public sealed class EditorControl : Component
         ShowTools();
         Say("");
         world = Snap(world);
-        if (tool == AreaTool)
-        {
-            if (Apply(TextKeys.EditAddArea, d => DocumentEdits.AddArea(d, world.X, world.Y, NewAreaRadius)))
-                Select(EditorSelection.Area(Session.Document.noLaunchAreas.Count - 1));
-            else Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameText.Get(Engine, TextKeys.EditorMostAreas), LevelLimits.MaxNoLaunchAreas));
-            return;
-        }
-        var (after, id) = DocumentEdits.AddBody(Session.Document, BodyFields.Kinds[tool], world.X, world.Y);
-        if (id.Length == 0)
+        if (tool == AreaTool) AddArea(d => DocumentEdits.AddArea(d, world.X, world.Y, NewAreaRadius));
+        else AddBody(DocumentEdits.AddBody(Session.Document, BodyFields.Kinds[tool], world.X, world.Y));
+    }
+
+    // A new area is selected; past the limit the status line says why none was added.
+    private void AddArea(Func<LevelDocument, LevelDocument> add)
+    {
+        if (Apply(TextKeys.EditAddArea, add)) Select(EditorSelection.Area(Session.Document.noLaunchAreas.Count - 1));
+        else Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameText.Get(Engine, TextKeys.EditorMostAreas), LevelLimits.MaxNoLaunchAreas));
+    }
+
+    private void AddBody((LevelDocument after, string id) added)
+    {
+        if (added.id.Length == 0)
         {
             Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameText.Get(Engine, TextKeys.EditorMostBodies), LevelLimits.MaxBodies));
             return;
         }
-        Session.Selection = EditorSelection.Body(id);
+        Session.Selection = EditorSelection.Body(added.id);
         Tab = BodyTab;
-        Session.Edit(new Phrase(TextKeys.EditAdd, id), after);
+        Session.Edit(new Phrase(TextKeys.EditAdd, added.id), added.after);
     }
 
     private void Select(EditorSelection selection)

@@ -48,6 +48,9 @@ public sealed partial class GlobalGravityControl : Component
     private readonly GravityKernel kernel = new();
     private Vector3 centerMassPoint;
 
+    /// <summary>The helper threads the gravity step has started; they end with the world.</summary>
+    internal IEnumerable<Thread> GravityHelpers => kernel.HelperThreads;
+
     public RangeRect spaceRange => RangeRect.Centred(spaceRangeX, spaceRangeY);
 
     public RangeRect gameboardRange => RangeRect.Centred(gameBoardRangeX, gameBoardRangeY);
@@ -186,6 +189,7 @@ public sealed partial class GlobalGravityControl : Component
     protected override void OnDestroy()
     {
         Engine.Shared.Remove(this);
+        kernel.Dispose();
     }
 
     protected override void FixedUpdate() => Step();
@@ -193,8 +197,12 @@ public sealed partial class GlobalGravityControl : Component
     protected override void Update()
     {
         float sinceStep = Time.Time - Time.FixedTime;
-        foreach (var body in movementBodys)
+        for (int i = 0; i < movementBodys.Count; i++)
+        {
+            CacheHint.FetchAhead(movementBodys, i);
+            var body = movementBodys[i];
             if (body.moveByGravity) body.Transform.Position = body.targetPosition + sinceStep * body.speed;
+        }
     }
 
     /// <summary>One fixed step: the removal pass, the pulls, then every new position at once.</summary>
