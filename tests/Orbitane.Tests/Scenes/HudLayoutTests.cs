@@ -23,13 +23,8 @@ public class HudLayoutTests
     [MemberData(nameof(Layouts))]
     public void AtTheStartOfPlayNoBodysCentreLiesUnderAFullyShownPartOfTheHud(int level, int scale, int width, int height)
     {
-        using var scene = new LevelScene(level, width, height);
-        scene.State.InterfaceScalePercent = scale;
-        scene.StartPlay();
+        using var scene = PlayedPastTheFade(level, scale, width, height);
         var root = scene.Control.controlUI!.root!;
-        var cover = scene.Control.controlUI.changeScene!.background!.GameObject;
-        Assert.True(scene.Host.RunUntil(() => !cover.ActiveSelf, 300), "the opening fade never ended");
-        scene.Host.RunFrames(EaseFrames);
         var shown = new List<(UIWidget Widget, UIRect Bounds)>();
         foreach (var widget in root.GameObject.GetComponentsInChildren<UIWidget>())
             if (LineBacking.TryShownBounds(widget, out var bounds)) shown.Add((widget, bounds));
@@ -54,14 +49,8 @@ public class HudLayoutTests
     [MemberData(nameof(Layouts))]
     public void NoTargetLineRunsUnderTheAsteroidCountOrTheButtons(int level, int scale, int width, int height)
     {
-        using var scene = new LevelScene(level, width, height);
-        scene.State.InterfaceScalePercent = scale;
-        scene.StartPlay();
-        var cover = scene.Control.controlUI!.changeScene!.background!.GameObject;
-        Assert.True(scene.Host.RunUntil(() => !cover.ActiveSelf, 300), "the opening fade never ended");
-        scene.Host.RunFrames(2);
-
-        var root = scene.Control.controlUI.root!;
+        using var scene = PlayedPastTheFade(level, scale, width, height);
+        var root = scene.Control.controlUI!.root!;
         // The wide layout at 100 % has room for the count in its own place.
         if ((scale, width, height) == (100, 1280, 720)) Assert.False(root.GetComponent<CountClearOfLines>()!.isAside, $"level {level}: the count moved aside");
         var menu = scene.Control.controlUI.menu!;
@@ -77,6 +66,18 @@ public class HudLayoutTests
                 Assert.False(overlap, $"level {level} at {scale} % {width}x{height}: '{target.messageLabel!.Text}' ({line.Min}..{line.Max}) runs under {part.GameObject.Name} ({shown.Min}..{shown.Max})");
             }
         }
+    }
+
+    /// <summary>The level at that interface size and screen, its opening fade over and the lines eased in.</summary>
+    private static LevelScene PlayedPastTheFade(int level, int scale, int width, int height)
+    {
+        var scene = new LevelScene(level, width, height);
+        scene.State.InterfaceScalePercent = scale;
+        scene.StartPlay();
+        var cover = scene.Control.controlUI!.changeScene!.background!.GameObject;
+        Assert.True(scene.Host.RunUntil(() => !cover.ActiveSelf, 300), "the opening fade never ended");
+        scene.Host.RunFrames(EaseFrames);
+        return scene;
     }
 
     [Fact]
