@@ -34,6 +34,8 @@ public sealed class EditorControl : Component
     // A press that moves less than this (world units) before its release is a click, not a drag.
     private const float DragThreshold = 0.15f;
     private const float SnapStep = 0.5f;
+    // A fixed copy lands this far right and down of what it copies, clear of it.
+    private const float DuplicateOffset = 2f;
     private const float RepeatDelay = 0.4f;
     private const float RepeatInterval = 0.06f;
 
@@ -102,8 +104,9 @@ public sealed class EditorControl : Component
     private readonly HeldRepeat zoomRepeat = new(RepeatDelay, RepeatInterval);
     private LevelDocument? nudged;
 
-    // The box round what the edit places, as the fit frames it.
+    // The box round what the edit places, as the fit frames it, and whether the view frames it now.
     private (Vector2 min, Vector2 max) extent;
+    private bool fitted;
 
     public EditorSession Session => session ??= EditorSession.share(Engine);
 
@@ -156,6 +159,22 @@ public sealed class EditorControl : Component
         var selection = Session.Selection;
         if (selection.IsBody) Apply(new Phrase(TextKeys.EditDelete, selection.body), d => DocumentEdits.DeleteBody(d, selection.body));
         else if (selection.IsArea) Apply(TextKeys.EditDeleteArea, d => DocumentEdits.DeleteArea(d, selection.area));
+    }
+
+    /// <summary>Adds a copy of the selection a step aside (a body on an orbit joins its orbit) and selects the copy.</summary>
+    public void DuplicateSelection()
+    {
+        var selection = Session.Selection;
+        var document = Session.Document;
+        if (selection.IsArea)
+        {
+            var area = document.noLaunchAreas[selection.area];
+            AddArea(d => DocumentEdits.AddArea(d, area.x + DuplicateOffset, area.y - DuplicateOffset, area.radius));
+        }
+        else if (selection.IsBody)
+        {
+            AddBody(DocumentEdits.DuplicateBody(document, selection.body, DuplicateOffset, -DuplicateOffset));
+        }
     }
 
     /// <summary>Puts the level's share code on the clipboard, unless it cannot be played yet.</summary>
@@ -284,6 +303,7 @@ public sealed class EditorControl : Component
         }
         Session.IsTesting = false;
         Session.History.Changed += Refresh;
+        Engine.Screen.Resized += Resized;
         fade?.SceneIn(FadeTime);
         // Back from a test, the player finds the view and the panel as they left them.
         var left = Session.Return;
@@ -298,6 +318,14 @@ public sealed class EditorControl : Component
     protected override void OnDestroy()
     {
         Session.History.Changed -= Refresh;
+        Engine.Screen.Resized -= Resized;
+    }
+
+    // A fitted view stays fitted to the window's new shape; any other keeps its zoom and centre.
+    private void Resized()
+    {
+        if (fitted) FitView();
+        else ViewChanged();
     }
 
     protected override void Update()
@@ -329,6 +357,10 @@ public sealed class EditorControl : Component
         else if (ctrl && input.GetKeyDown("s"))
         {
             Save();
+        }
+        else if (ctrl && input.GetKeyDown("d"))
+        {
+            DuplicateSelection();
         }
         else if (input.GetKeyDown("delete"))
         {
@@ -479,22 +511,27 @@ public sealed class EditorControl : Component
         ShowTools();
         Say("");
         world = Snap(world);
-        if (tool == AreaTool)
-        {
-            if (Apply(TextKeys.EditAddArea, d => DocumentEdits.AddArea(d, world.X, world.Y, NewAreaRadius)))
-                Select(EditorSelection.Area(Session.Document.noLaunchAreas.Count - 1));
-            else Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameText.Get(Engine, TextKeys.EditorMostAreas), LevelLimits.MaxNoLaunchAreas));
-            return;
-        }
-        var (after, id) = DocumentEdits.AddBody(Session.Document, BodyFields.Kinds[tool], world.X, world.Y);
-        if (id.Length == 0)
+        if (tool == AreaTool) AddArea(d => DocumentEdits.AddArea(d, world.X, world.Y, NewAreaRadius));
+        else AddBody(DocumentEdits.AddBody(Session.Document, BodyFields.Kinds[tool], world.X, world.Y));
+    }
+
+    // A new area is selected; past the limit the status line says why none was added.
+    private void AddArea(Func<LevelDocument, LevelDocument> add)
+    {
+        if (Apply(TextKeys.EditAddArea, add)) Select(EditorSelection.Area(Session.Document.noLaunchAreas.Count - 1));
+        else Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameText.Get(Engine, TextKeys.EditorMostAreas), LevelLimits.MaxNoLaunchAreas));
+    }
+
+    private void AddBody((LevelDocument after, string id) added)
+    {
+        if (added.id.Length == 0)
         {
             Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameText.Get(Engine, TextKeys.EditorMostBodies), LevelLimits.MaxBodies));
             return;
         }
-        Session.Selection = EditorSelection.Body(id);
+        Session.Selection = EditorSelection.Body(added.id);
         Tab = BodyTab;
-        Session.Edit(new Phrase(TextKeys.EditAdd, id), after);
+        Session.Edit(new Phrase(TextKeys.EditAdd, added.id), added.after);
     }
 
     private void Select(EditorSelection selection)
@@ -567,7 +604,7 @@ public sealed class EditorControl : Component
     {
         if (view is null) return;
         var fit = view.FitOf(extent.min, extent.max);
-        bool fitted = MathF.Abs(view.Zoom - fit.zoom) < 1e-4f && Vector2.Distance(view.Look, fit.look) < 1e-3f;
+        fitted = MathF.Abs(view.Zoom - fit.zoom) < 1e-4f && Vector2.Distance(view.Look, fit.look) < 1e-3f;
         if (fitButton is not null) fitButton.Interactable = !fitted;
         preview?.ScaleLines(view.Zoom);
     }

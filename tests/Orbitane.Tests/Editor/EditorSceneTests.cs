@@ -177,6 +177,11 @@ public sealed class EditorSceneTests : IDisposable
 
         Assert.All(far.Append(Vector3.Zero), p => Assert.True(user.ShowsFree(p), $"{p} is behind a panel after the fit"));
         Assert.False(user.Control.fitButton.Interactable);
+        // The window made narrower, the fitted view fits it again.
+        user.Engine.Screen.Resize(1024, 768);
+        user.Host.Frame();
+        Assert.All(far.Append(Vector3.Zero), p => Assert.True(user.ShowsFree(p), $"{p} is behind a panel in the narrower window"));
+        Assert.False(user.Control.fitButton.Interactable);
         // Panned until the far planet lies behind the side panel: a click there picks nothing and places nothing.
         var root = Orbitane.Platform.UI.UIRoot.Current(user.Engine)!;
         var panel = root.UIToScreen(user.Control.sidePanel!.UIBounds.Center);
@@ -346,6 +351,41 @@ public sealed class EditorSceneTests : IDisposable
 
         Assert.Equal(MathF.Pow(EditorView.ZoomStep, 3f), user.Control.view!.Zoom, 3);
         Assert.Equal(onScreen, path.StartWidth / camera.OrthographicSize, 5);
+    }
+
+    [Theory]
+    [InlineData("fixed")]
+    [InlineData("orbit")]
+    [InlineData("area")]
+    public void CtrlDCopiesTheSelectionAStepAsideOrOntoItsOrbitSelectsTheCopyAndUndoesAsOneEdit(string what)
+    {
+        user.Place(BodyKind.Sun, Vector3.Zero);
+        if (what == "area") user.Place(EditorControl.AreaTool, new Vector3(-10f, 6f, 0f));
+        else user.Place(BodyKind.GasPlanet, new Vector3(12f, 0f, 0f));
+        if (what == "orbit") user.Pick("Placement", "Circle");
+        user.Plus("Radius");
+        var before = user.Document;
+
+        user.Chord("left_ctrl", "d");
+
+        if (what == "area")
+        {
+            Assert.Equal(new NoLaunchArea(-8f, 4f, before.noLaunchAreas[0].radius), user.Document.noLaunchAreas[1]);
+            Assert.Equal(EditorSelection.Area(1), user.Selection);
+        }
+        else
+        {
+            var (original, copy) = (user.Document.bodies[1], user.Document.bodies[2]);
+            Assert.Equal(original with { id = "gas2", placement = copy.placement }, copy);
+            Assert.Equal(EditorSelection.Body("gas2"), user.Selection);
+            if (what == "fixed") Assert.Equal((14f, -2f), (copy.placement.x, copy.placement.y));
+            else Assert.Equal(original.placement, copy.placement);
+            // Two on one circle share it out: the copy shows half a turn round from the first.
+            var shown = what == "fixed" ? new Vector3(14f, -2f, 0f) : new Vector3(0f, -12f, 0f);
+            Assert.True(Vector3.Distance(shown, user.ShownAt("gas2")) < 1e-4f, $"the copy shows at {user.ShownAt("gas2")}");
+        }
+        user.Chord("left_ctrl", "z");
+        Assert.Same(before, user.Document);
     }
 
     [Fact]
