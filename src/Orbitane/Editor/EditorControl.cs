@@ -104,8 +104,9 @@ public sealed class EditorControl : Component
     private readonly HeldRepeat zoomRepeat = new(RepeatDelay, RepeatInterval);
     private LevelDocument? nudged;
 
-    // The box round what the edit places, as the fit frames it.
+    // The box round what the edit places, as the fit frames it, and whether the view frames it now.
     private (Vector2 min, Vector2 max) extent;
+    private bool fitted;
 
     public EditorSession Session => session ??= EditorSession.share(Engine);
 
@@ -302,6 +303,7 @@ public sealed class EditorControl : Component
         }
         Session.IsTesting = false;
         Session.History.Changed += Refresh;
+        Engine.Screen.Resized += Resized;
         fade?.SceneIn(FadeTime);
         // Back from a test, the player finds the view and the panel as they left them.
         var left = Session.Return;
@@ -316,6 +318,14 @@ public sealed class EditorControl : Component
     protected override void OnDestroy()
     {
         Session.History.Changed -= Refresh;
+        Engine.Screen.Resized -= Resized;
+    }
+
+    // A fitted view stays fitted to the window's new shape; any other keeps its zoom and centre.
+    private void Resized()
+    {
+        if (fitted) FitView();
+        else ViewChanged();
     }
 
     protected override void Update()
@@ -594,7 +604,7 @@ public sealed class EditorControl : Component
     {
         if (view is null) return;
         var fit = view.FitOf(extent.min, extent.max);
-        bool fitted = MathF.Abs(view.Zoom - fit.zoom) < 1e-4f && Vector2.Distance(view.Look, fit.look) < 1e-3f;
+        fitted = MathF.Abs(view.Zoom - fit.zoom) < 1e-4f && Vector2.Distance(view.Look, fit.look) < 1e-3f;
         if (fitButton is not null) fitButton.Interactable = !fitted;
         preview?.ScaleLines(view.Zoom);
     }

@@ -177,6 +177,11 @@ public sealed class EditorSceneTests : IDisposable
 
         Assert.All(far.Append(Vector3.Zero), p => Assert.True(user.ShowsFree(p), $"{p} is behind a panel after the fit"));
         Assert.False(user.Control.fitButton.Interactable);
+        // The window made narrower, the fitted view fits it again.
+        user.Engine.Screen.Resize(1024, 768);
+        user.Host.Frame();
+        Assert.All(far.Append(Vector3.Zero), p => Assert.True(user.ShowsFree(p), $"{p} is behind a panel in the narrower window"));
+        Assert.False(user.Control.fitButton.Interactable);
         // Panned until the far planet lies behind the side panel: a click there picks nothing and places nothing.
         var root = Orbitane.Platform.UI.UIRoot.Current(user.Engine)!;
         var panel = root.UIToScreen(user.Control.sidePanel!.UIBounds.Center);
