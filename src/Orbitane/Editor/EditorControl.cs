@@ -34,6 +34,14 @@ public sealed class EditorControl : Component
     // A press that moves less than this (world units) before its release is a click, not a drag.
     private const float DragThreshold = 0.15f;
     private const float SnapStep = 0.5f;
+    // A fixed copy lands this far right and down of what it copies, clear of it.
+    private const float DuplicateOffset = 2f;
+
+    /// <summary>How far Shift and an arrow key nudge the selection, in world units: one step of the grid.</summary>
+    public const float NudgeStep = SnapStep;
+
+    /// <summary>How fast the arrow keys (or WASD) pan, in UI units a second, at any zoom.</summary>
+    public const float PanSpeed = 600f;
 
     public EditorPreview? preview;
     public CameraManager? cam;
@@ -79,8 +87,13 @@ public sealed class EditorControl : Component
     private Vector3 panGrab;
     private LevelDocument? dragged;
 
-    // The box round what the edit places, as the fit frames it.
+    // A run of nudges while Shift stays down undoes as one move.
+    private readonly ViewKeys viewKeys = new();
+    private LevelDocument? nudged;
+
+    // The box round what the edit places, as the fit frames it, and whether the view frames it now.
     private (Vector2 min, Vector2 max) extent;
+    private bool fitted;
 
     public EditorSession Session => session ??= EditorSession.share(Engine);
 
@@ -133,6 +146,22 @@ public sealed class EditorControl : Component
         var selection = Session.Selection;
         if (selection.IsBody) Apply(new Phrase(TextKeys.EditDelete, selection.body), d => DocumentEdits.DeleteBody(d, selection.body));
         else if (selection.IsArea) Apply(TextKeys.EditDeleteArea, d => DocumentEdits.DeleteArea(d, selection.area));
+    }
+
+    /// <summary>Adds a copy of the selection a step aside (a body on an orbit joins its orbit) and selects the copy.</summary>
+    public void DuplicateSelection()
+    {
+        var selection = Session.Selection;
+        var document = Session.Document;
+        if (selection.IsArea)
+        {
+            var area = document.noLaunchAreas[selection.area];
+            AddArea(d => DocumentEdits.AddArea(d, area.x + DuplicateOffset, area.y - DuplicateOffset, area.radius));
+        }
+        else if (selection.IsBody)
+        {
+            AddBody(DocumentEdits.DuplicateBody(document, selection.body, DuplicateOffset, -DuplicateOffset));
+        }
     }
 
     /// <summary>Puts the level's share code on the clipboard, unless it cannot be played yet.</summary>
@@ -261,6 +290,7 @@ public sealed class EditorControl : Component
         }
         Session.IsTesting = false;
         Session.History.Changed += Refresh;
+        Engine.Screen.Resized += Resized;
         fade?.SceneIn(FadeTime);
         // Back from a test, the player finds the view and the panel as they left them.
         var left = Session.Return;
@@ -275,11 +305,21 @@ public sealed class EditorControl : Component
     protected override void OnDestroy()
     {
         Session.History.Changed -= Refresh;
+        Engine.Screen.Resized -= Resized;
+    }
+
+    // A fitted view stays fitted to the window's new shape; any other keeps its zoom and centre.
+    private void Resized()
+    {
+        if (fitted) FitView();
+        else ViewChanged();
     }
 
     protected override void Update()
     {
         if (status is not null && status.Text.Length > 0 && Time.Time > statusUntil) status.Text = "";
+        // The arrows pan the field until Tab puts the focus ring on a button; in a question or a list they move it.
+        if (UIEventSystem.Current(Engine) is { } events) events.ArrowsStartFocus = asking || dropDown is { IsOpen: true };
         if (leaving) return;
         if (asking)
         {
@@ -303,6 +343,14 @@ public sealed class EditorControl : Component
         {
             Redo();
         }
+        else if (ctrl && input.GetKeyDown("s"))
+        {
+            Save();
+        }
+        else if (ctrl && input.GetKeyDown("d"))
+        {
+            DuplicateSelection();
+        }
         else if (input.GetKeyDown("delete"))
         {
             DeleteSelection();
@@ -318,6 +366,43 @@ public sealed class EditorControl : Component
             else if (Session.Selection != EditorSelection.None) Select(EditorSelection.None);
             else Back();
         }
+        HandleViewKeys(input, shift);
+    }
+
+    private void HandleViewKeys(InputState input, bool shift)
+    {
+        if (!shift) nudged = null;
+        if (view is null || dropDown is { IsOpen: true } || dragging != EditorSelection.None || panning)
+        {
+            viewKeys.Reset();
+            return;
+        }
+        float delta = Time.UnscaledDeltaTime;
+        bool arrowsFree = UIEventSystem.Current(Engine) is not { FocusedButton: not null };
+        var moves = viewKeys.Read(input, delta, arrowsFree, Session.Selection != EditorSelection.None);
+        if (moves.nudge != Vector2.Zero) Nudge(moves.nudge * NudgeStep);
+        if (moves.pan != Vector2.Zero) view.PanOnScreen(moves.pan * (PanSpeed * delta));
+        if (moves.zoom != 0) view.ZoomBy(moves.zoom);
+        if (moves.pan != Vector2.Zero || moves.zoom != 0) ViewChanged();
+    }
+
+    /// <summary>Moves the selection by a step; the nudges of one Shift hold undo as one move.</summary>
+    private void Nudge(Vector2 by)
+    {
+        var selection = Session.Selection;
+        var document = Session.Document;
+        LevelDocument after;
+        if (selection.IsArea)
+        {
+            after = DocumentEdits.UpdateArea(document, selection.area, a => a with { x = a.x + by.X, y = a.y + by.Y });
+        }
+        else
+        {
+            var p = document.bodies[DocumentEdits.IndexOf(document, selection.body)].placement;
+            after = DocumentEdits.MoveBody(document, selection.body, p.x + by.X, p.y + by.Y);
+        }
+        bool carriesOn = nudged is not null && nudged == document;
+        if (carriesOn ? Session.History.Continue(MoveName(selection), after) : Session.Edit(MoveName(selection), after)) nudged = Session.Document;
     }
 
     private void HandlePointer(InputState input)
@@ -356,6 +441,13 @@ public sealed class EditorControl : Component
 
     private void Press(Vector3 world)
     {
+        // Space held makes any press a pan, over a body or with a tool armed, as in drawing programs.
+        if (Engine.Input.GetKey("space") && view is not null)
+        {
+            panning = true;
+            panGrab = world;
+            return;
+        }
         if (ArmedTool >= 0)
         {
             Place(ArmedTool, world);
@@ -380,22 +472,27 @@ public sealed class EditorControl : Component
         ShowTools();
         Say("");
         world = Snap(world);
-        if (tool == AreaTool)
-        {
-            if (Apply(TextKeys.EditAddArea, d => DocumentEdits.AddArea(d, world.X, world.Y, NewAreaRadius)))
-                Select(EditorSelection.Area(Session.Document.noLaunchAreas.Count - 1));
-            else Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameText.Get(Engine, TextKeys.EditorMostAreas), LevelLimits.MaxNoLaunchAreas));
-            return;
-        }
-        var (after, id) = DocumentEdits.AddBody(Session.Document, BodyFields.Kinds[tool], world.X, world.Y);
-        if (id.Length == 0)
+        if (tool == AreaTool) AddArea(d => DocumentEdits.AddArea(d, world.X, world.Y, NewAreaRadius));
+        else AddBody(DocumentEdits.AddBody(Session.Document, BodyFields.Kinds[tool], world.X, world.Y));
+    }
+
+    // A new area is selected; past the limit the status line says why none was added.
+    private void AddArea(Func<LevelDocument, LevelDocument> add)
+    {
+        if (Apply(TextKeys.EditAddArea, add)) Select(EditorSelection.Area(Session.Document.noLaunchAreas.Count - 1));
+        else Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameText.Get(Engine, TextKeys.EditorMostAreas), LevelLimits.MaxNoLaunchAreas));
+    }
+
+    private void AddBody((LevelDocument after, string id) added)
+    {
+        if (added.id.Length == 0)
         {
             Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameText.Get(Engine, TextKeys.EditorMostBodies), LevelLimits.MaxBodies));
             return;
         }
-        Session.Selection = EditorSelection.Body(id);
+        Session.Selection = EditorSelection.Body(added.id);
         Tab = BodyTab;
-        Session.Edit(new Phrase(TextKeys.EditAdd, id), after);
+        Session.Edit(new Phrase(TextKeys.EditAdd, added.id), added.after);
     }
 
     private void Select(EditorSelection selection)
@@ -468,7 +565,7 @@ public sealed class EditorControl : Component
     {
         if (view is null) return;
         var fit = view.FitOf(extent.min, extent.max);
-        bool fitted = MathF.Abs(view.Zoom - fit.zoom) < 1e-4f && Vector2.Distance(view.Look, fit.look) < 1e-3f;
+        fitted = MathF.Abs(view.Zoom - fit.zoom) < 1e-4f && Vector2.Distance(view.Look, fit.look) < 1e-3f;
         if (fitButton is not null) fitButton.Interactable = !fitted;
         preview?.ScaleLines(view.Zoom);
     }

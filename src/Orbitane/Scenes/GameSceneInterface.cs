@@ -40,6 +40,9 @@ public static class GameSceneInterface
     // A cut-out at the left edge covers about this much of the interface.
     private const float CutOutWidth = 80f;
 
+    // Under the fast-forward button, where the count goes while a long target line needs its place.
+    private static readonly Vector2 CountAside = new(-130f, -104f);
+
     private static readonly Vector4 CountColor = new(0.85f, 0.9f, 1f, 0.9f);
     private static readonly Vector4 AsteroidIconColor = new(0.7f, 0.66f, 0.6f, 1f);
     private static readonly Vector4 MessageColor = new(1f, 0.9f, 0.6f, 1f);
@@ -72,7 +75,7 @@ public static class GameSceneInterface
         menu.uiMessage.GameObject.SetActive(false);
 
         menu.helpOverlay = BuildHelp(root.Transform);
-        var (displayCount, countGroup) = BuildCount(root.Transform);
+        var (displayCount, countIcon, countGroup) = BuildCount(root.Transform);
         var targets = Column("TargetMessagePosition", root.Transform, UIAnchor.TopLeft, TargetColumn);
         var labels = Column("GameMessagePosition", root.Transform, UIAnchor.BottomLeft, LabelColumn);
         var notAllow = TargetTemplates.NotAllowSign(root.Transform, SignDepth);
@@ -92,6 +95,13 @@ public static class GameSceneInterface
             c.stepAside = root.AddComponent<HudStepAside>(a => a.root = root);
         });
         controlUI.stepAside!.Add(countGroup);
+        root.AddComponent<CountClearOfLines>(c =>
+        {
+            c.lines = targets;
+            c.icon = countIcon;
+            c.number = displayCount;
+            c.aside = CountAside;
+        });
         return new Parts(controlUI, displayCount);
     }
 
@@ -256,18 +266,19 @@ public static class GameSceneInterface
     }
 
     /// <summary>The asteroid count with its icon, one group so the two fade together.</summary>
-    private static (UILabel Count, UIPanel Group) BuildCount(Transform root)
+    private static (UILabel Count, UISprite Icon, UIPanel Group) BuildCount(Transform root)
     {
         var panel = UiWidgets.Widget<UIPanel>("AsteroidCount", root, _ => { });
         var group = panel.Transform;
-        UiWidgets.Widget<UISprite>("AsteroidIcon", group, s =>
+        var icon = UiWidgets.Widget<UISprite>("AsteroidIcon", group, s =>
         {
             s.Shape = UIShapes.Circle;
             s.Size = new Vector2(18f, 18f);
             s.Color = AsteroidIconColor;
             s.Anchor = UIAnchor.TopRight;
             s.Depth = HudDepth;
-        }).Transform.LocalPosition = new Vector3(-236f, -44f, 0f);
+        });
+        icon.Transform.LocalPosition = new Vector3(-236f, -44f, 0f);
         var count = UiWidgets.Widget<UILabel>("DisplayCount", group, l =>
         {
             l.Text = "0";
@@ -281,7 +292,7 @@ public static class GameSceneInterface
             l.Depth = HudDepth;
         });
         count.Transform.LocalPosition = new Vector3(-220f, -44f, 0f);
-        return (count, panel);
+        return (count, icon, panel);
     }
 
     /// <summary>An anchored, invisible column head that lines and labels hang from; moved clear of a left cut-out.</summary>

@@ -220,6 +220,7 @@ public sealed class EditorLevelPlay : IDisposable
         player.Host.RunSeconds(0.5f);
         player.Choose(TextKeys.BackToEditor);
         player.Host.RunSeconds(0.5f);
+        Assert.Contains(player.Menu.current!.GameObject.GetComponentsInChildren<UILabel>(), l => l.Text == "Leave this level and return to the editor?");
         player.Choose(LevelPlayTextKeys.Confirm);
         editor.WaitForTheEditor();
 
@@ -239,6 +240,49 @@ public sealed class EditorLevelPlay : IDisposable
         Assert.False(editor.Control.fitButton!.Interactable);
         Assert.True(editor.ShowsFree(Vector3.Zero) && editor.ShowsFree(planet));
         Assert.False(editor.Control.targetBar!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void KeysNudgeAPlanetUndoTheRunAsOneMoveSaveItAndZoomAndPanTheView()
+    {
+        var editor = SaveASunWithATarget();
+        var rock = new Vector3(8f, 0f, 0f);
+        editor.Place(BodyKind.RockPlanet, rock);
+        float perUnit = Vector2.Distance(editor.ScreenOf(Vector3.Zero), editor.ScreenOf(rock)) / 8f;
+        var input = player.Engine.Input;
+
+        // Shift and the arrows: four steps right and one down, undone and redone as one move.
+        input.PressKey("left_shift");
+        foreach (var key in new[] { "right", "right", "right", "right", "down" }) player.Host.TapKey(key);
+        input.ReleaseKey("left_shift");
+        player.Host.Frame();
+        Assert.Equal(("10", "-0.5"), (editor.Shown("X"), editor.Shown("Y")));
+        editor.Chord("left_ctrl", "z");
+        Assert.Equal(("8", "0"), (editor.Shown("X"), editor.Shown("Y")));
+        Assert.Equal("Undone: Move rock1", editor.Control.status!.Text);
+        editor.Chord("left_ctrl", "y");
+        editor.Chord("left_ctrl", "s");
+        Assert.Equal("Saved: My level", editor.Control.status!.Text);
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(Path.GetDirectoryName(player.PrefsPath)!, CustomLevelStore.FolderName)));
+        var stored = LevelJson.Read(File.ReadAllBytes(file)).document!.bodies.Single(b => b.kind == BodyKind.RockPlanet).placement;
+        Assert.Equal((10f, -0.5f), (stored.x, stored.y));
+
+        // Minus and the keypad's minus zoom out a notch each: the planet shows nearer the sun.
+        var nudged = new Vector3(10f, -0.5f, 0f);
+        player.Host.TapKey("minus");
+        player.Host.TapKey("kp_subtract");
+        float shownPerUnit = Vector2.Distance(editor.ScreenOf(Vector3.Zero), editor.ScreenOf(nudged)) / nudged.Length();
+        Assert.Equal(perUnit / (EditorView.ZoomStep * EditorView.ZoomStep), shownPerUnit, 2);
+
+        // An arrow held pans: the sun slides right across the screen and the stored level is untouched.
+        var sun = editor.ScreenOf(Vector3.Zero);
+        input.PressKey("left");
+        player.Host.RunFrames(20);
+        input.ReleaseKey("left");
+        player.Host.Frame();
+        var slid = editor.ScreenOf(Vector3.Zero) - sun;
+        Assert.True(slid.X > 150f && MathF.Abs(slid.Y) < 0.01f, $"the sun slid by {slid}");
+        Assert.Equal((10f, -0.5f), (editor.Document.bodies[1].placement.x, editor.Document.bodies[1].placement.y));
     }
 
     /// <summary>Creates a level in the editor with a sun and a target and saves it; the editor stays open.</summary>

@@ -197,8 +197,12 @@ public sealed partial class GlobalGravityControl : Component
     protected override void Update()
     {
         float sinceStep = Time.Time - Time.FixedTime;
-        foreach (var body in movementBodys)
+        for (int i = 0; i < movementBodys.Count; i++)
+        {
+            CacheHint.FetchAhead(movementBodys, i);
+            var body = movementBodys[i];
             if (body.moveByGravity) body.Transform.Position = body.targetPosition + sinceStep * body.speed;
+        }
     }
 
     /// <summary>One fixed step: the removal pass, the pulls, then every new position at once.</summary>
