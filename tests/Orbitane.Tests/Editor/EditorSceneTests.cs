@@ -123,6 +123,25 @@ public sealed class EditorSceneTests : IDisposable
         Assert.Equal(EditorSelection.Body("sun1"), user.Selection);
     }
 
+    [Fact]
+    public void WithSpaceHeldADragPansEvenFromABodyOrWithAToolArmed()
+    {
+        user.Place(BodyKind.Sun, Vector3.Zero);
+        user.Click(user.Control.tools[0].GameObject);
+        string before = LevelJson.WriteText(user.Document);
+        var from = user.ScreenOf(Vector3.Zero);
+        var to = from + new Vector2(-120f, 80f);
+
+        user.Engine.Input.PressKey("space");
+        user.Host.Drag(from, to);
+        user.Engine.Input.ReleaseKey("space");
+        user.Host.Frame();
+
+        Assert.True(Vector2.Distance(to, user.ScreenOf(Vector3.Zero)) < 0.5f, $"the sun shows at {user.ScreenOf(Vector3.Zero)}, not {to}");
+        Assert.Equal(before, LevelJson.WriteText(user.Document));
+        Assert.Equal(0, user.Control.ArmedTool);
+    }
+
     [Theory]
     [InlineData(false, 1280, 720)]
     [InlineData(true, 1024, 768)]
