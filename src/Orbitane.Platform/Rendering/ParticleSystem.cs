@@ -151,11 +151,16 @@ public sealed class ParticleSystem : Renderer
     /// </summary>
     public void HandStepToOwner() => LeaveUpdateToOwner();
 
-    /// <summary>The frame step the engine would have run; nothing while the engine would have skipped it.</summary>
-    public void StepForOwner()
+    /// <summary>
+    /// The frame step the engine would have run; nothing while the engine would have skipped it. False when the
+    /// step's stop action switched the system off, so the owner knows without fetching the object.
+    /// </summary>
+    public bool StepForOwner()
     {
-        // The engine's own test, on this object alone: a part's object is one more fetch.
-        if (EnabledCalled && Started && !IsDestroyed) Step();
+        // The engine's own test, on this component alone: its object is one more fetch.
+        if (!EnabledCalled || !Started || IsDestroyed) return true;
+        Step();
+        return EnabledCalled;
     }
 
     protected override void Awake()

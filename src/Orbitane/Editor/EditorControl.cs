@@ -36,24 +36,12 @@ public sealed class EditorControl : Component
     private const float SnapStep = 0.5f;
     // A fixed copy lands this far right and down of what it copies, clear of it.
     private const float DuplicateOffset = 2f;
-    private const float RepeatDelay = 0.4f;
-    private const float RepeatInterval = 0.06f;
 
     /// <summary>How far Shift and an arrow key nudge the selection, in world units: one step of the grid.</summary>
     public const float NudgeStep = SnapStep;
 
-    /// <summary>How fast the arrow keys (or W A S D) pan, in UI units a second, at any zoom.</summary>
+    /// <summary>How fast the arrow keys (or WASD) pan, in UI units a second, at any zoom.</summary>
     public const float PanSpeed = 600f;
-
-    // The keys that pan the view, or with Shift nudge the selection; the arrows only while no button has the focus ring.
-    private static readonly (string key, int x, int y, bool arrow)[] Ways =
-    [
-        ("up", 0, 1, true), ("down", 0, -1, true), ("left", -1, 0, true), ("right", 1, 0, true),
-        ("w", 0, 1, false), ("s", 0, -1, false), ("a", -1, 0, false), ("d", 1, 0, false),
-    ];
-
-    private static readonly string[] ZoomInKeys = ["equal", "kp_add"];
-    private static readonly string[] ZoomOutKeys = ["minus", "kp_subtract"];
 
     public EditorPreview? preview;
     public CameraManager? cam;
@@ -99,9 +87,8 @@ public sealed class EditorControl : Component
     private Vector3 panGrab;
     private LevelDocument? dragged;
 
-    // Held keys repeat, and a run of nudges while Shift stays down undoes as one move.
-    private readonly HeldRepeat nudgeRepeat = new(RepeatDelay, RepeatInterval);
-    private readonly HeldRepeat zoomRepeat = new(RepeatDelay, RepeatInterval);
+    // A run of nudges while Shift stays down undoes as one move.
+    private readonly ViewKeys viewKeys = new();
     private LevelDocument? nudged;
 
     // The box round what the edit places, as the fit frames it, and whether the view frames it now.
@@ -331,6 +318,8 @@ public sealed class EditorControl : Component
     protected override void Update()
     {
         if (status is not null && status.Text.Length > 0 && Time.Time > statusUntil) status.Text = "";
+        // The arrows pan the field until Tab puts the focus ring on a button; in a question or a list they move it.
+        if (UIEventSystem.Current(Engine) is { } events) events.ArrowsStartFocus = asking || dropDown is { IsOpen: true };
         if (leaving) return;
         if (asking)
         {
@@ -377,78 +366,43 @@ public sealed class EditorControl : Component
             else if (Session.Selection != EditorSelection.None) Select(EditorSelection.None);
             else Back();
         }
-        HandleViewKeys(input, ctrl, shift);
+        HandleViewKeys(input, shift);
     }
 
-    private void HandleViewKeys(InputState input, bool ctrl, bool shift)
+    private void HandleViewKeys(InputState input, bool shift)
     {
-        float delta = Time.UnscaledDeltaTime;
+        if (!shift) nudged = null;
         if (view is null || dropDown is { IsOpen: true } || dragging != EditorSelection.None || panning)
         {
-            nudgeRepeat.Restart();
-            zoomRepeat.Restart();
+            viewKeys.Reset();
             return;
         }
-        bool arrows = UIEventSystem.Current(Engine) is not { FocusedButton: not null };
-        int x = 0, y = 0;
-        foreach (var (key, wx, wy, arrow) in Ways)
-        {
-            if (!IsDown(input, key) || (arrow ? !arrows : ctrl)) continue;
-            if (input.GetKeyDown(key)) nudgeRepeat.Restart();
-            x += wx;
-            y += wy;
-        }
-        x = Math.Sign(x);
-        y = Math.Sign(y);
-        bool nudging = shift && Session.Selection != EditorSelection.None;
-        if (!shift) nudged = null;
-        // Each way held is its own number, so turning mid-run nudges the new way at once.
-        if (nudgeRepeat.Fires(nudging && (x != 0 || y != 0) ? 1 + (x + 1) * 3 + (y + 1) : 0, delta)) Nudge(x * NudgeStep, y * NudgeStep);
-        if (!nudging && (x != 0 || y != 0))
-        {
-            view.PanOnScreen(Vector2.Normalize(new Vector2(x, y)) * (PanSpeed * delta));
-            ViewChanged();
-        }
-        int zoom = (KeysDown(input, ZoomInKeys, zoomRepeat) ? 1 : 0) - (KeysDown(input, ZoomOutKeys, zoomRepeat) ? 1 : 0);
-        if (zoomRepeat.Fires(ctrl ? 0 : zoom, delta))
-        {
-            view.ZoomBy(zoom);
-            ViewChanged();
-        }
+        float delta = Time.UnscaledDeltaTime;
+        bool arrowsFree = UIEventSystem.Current(Engine) is not { FocusedButton: not null };
+        var moves = viewKeys.Read(input, delta, arrowsFree, Session.Selection != EditorSelection.None);
+        if (moves.nudge != Vector2.Zero) Nudge(moves.nudge * NudgeStep);
+        if (moves.pan != Vector2.Zero) view.PanOnScreen(moves.pan * (PanSpeed * delta));
+        if (moves.zoom != 0) view.ZoomBy(moves.zoom);
+        if (moves.pan != Vector2.Zero || moves.zoom != 0) ViewChanged();
     }
 
     /// <summary>Moves the selection by a step; the nudges of one Shift hold undo as one move.</summary>
-    private void Nudge(float x, float y)
+    private void Nudge(Vector2 by)
     {
         var selection = Session.Selection;
         var document = Session.Document;
         LevelDocument after;
         if (selection.IsArea)
         {
-            after = DocumentEdits.UpdateArea(document, selection.area, a => a with { x = a.x + x, y = a.y + y });
+            after = DocumentEdits.UpdateArea(document, selection.area, a => a with { x = a.x + by.X, y = a.y + by.Y });
         }
         else
         {
             var p = document.bodies[DocumentEdits.IndexOf(document, selection.body)].placement;
-            after = DocumentEdits.MoveBody(document, selection.body, p.x + x, p.y + y);
+            after = DocumentEdits.MoveBody(document, selection.body, p.x + by.X, p.y + by.Y);
         }
         bool carriesOn = nudged is not null && nudged == document;
         if (carriesOn ? Session.History.Continue(MoveName(selection), after) : Session.Edit(MoveName(selection), after)) nudged = Session.Document;
-    }
-
-    // Down this frame or held from before: a key tapped within one frame still counts.
-    private static bool IsDown(InputState input, string key) => input.GetKey(key) || input.GetKeyDown(key);
-
-    // Whether any of the keys is down; a fresh press starts the repeat over.
-    private static bool KeysDown(InputState input, string[] keys, HeldRepeat repeat)
-    {
-        bool down = false;
-        foreach (var key in keys)
-        {
-            if (input.GetKeyDown(key)) repeat.Restart();
-            down |= IsDown(input, key);
-        }
-        return down;
     }
 
     private void HandlePointer(InputState input)
@@ -487,6 +441,13 @@ public sealed class EditorControl : Component
 
     private void Press(Vector3 world)
     {
+        // Space held makes any press a pan, over a body or with a tool armed, as in drawing programs.
+        if (Engine.Input.GetKey("space") && view is not null)
+        {
+            panning = true;
+            panGrab = world;
+            return;
+        }
         if (ArmedTool >= 0)
         {
             Place(ArmedTool, world);

@@ -123,6 +123,25 @@ public sealed class EditorSceneTests : IDisposable
         Assert.Equal(EditorSelection.Body("sun1"), user.Selection);
     }
 
+    [Fact]
+    public void WithSpaceHeldADragPansEvenFromABodyOrWithAToolArmed()
+    {
+        user.Place(BodyKind.Sun, Vector3.Zero);
+        user.Click(user.Control.tools[0].GameObject);
+        string before = LevelJson.WriteText(user.Document);
+        var from = user.ScreenOf(Vector3.Zero);
+        var to = from + new Vector2(-120f, 80f);
+
+        user.Engine.Input.PressKey("space");
+        user.Host.Drag(from, to);
+        user.Engine.Input.ReleaseKey("space");
+        user.Host.Frame();
+
+        Assert.True(Vector2.Distance(to, user.ScreenOf(Vector3.Zero)) < 0.5f, $"the sun shows at {user.ScreenOf(Vector3.Zero)}, not {to}");
+        Assert.Equal(before, LevelJson.WriteText(user.Document));
+        Assert.Equal(0, user.Control.ArmedTool);
+    }
+
     [Theory]
     [InlineData(false, 1280, 720)]
     [InlineData(true, 1024, 768)]
@@ -318,6 +337,15 @@ public sealed class EditorSceneTests : IDisposable
 
         Assert.NotSame(first, Orbitane.Platform.UI.UIEventSystem.Current(user.Engine)!.FocusedButton);
         Assert.Equal(look, view.Look);
+
+        // In an open list the arrows go to its choices at once.
+        user.Place(BodyKind.Sun, Vector3.Zero);
+        user.Click(user.Row("Kind").choice!);
+        user.Host.Frame();
+        user.Host.TapKey("down");
+        var focused = Orbitane.Platform.UI.UIEventSystem.Current(user.Engine)!.FocusedButton;
+        Assert.NotNull(focused);
+        Assert.Contains(user.Control.dropDown!.options, o => o.GameObject == focused.GameObject);
     }
 
     [Theory]

@@ -54,9 +54,13 @@ public class EffectStepTests
     }
 
     // Lifetimes of the effect's own system, then of one part below it; the first outlives the second or not.
-    private static ObjectTemplate Burst(string name, float own, float below, bool controlled) => new(name, o =>
+    private static ObjectTemplate Burst(string name, float own, float below, bool controlled, ParticleStopAction stop = ParticleStopAction.None) => new(name, o =>
     {
-        var root = o.AddComponent<ParticleSystem>(p => Look(p, own, 12));
+        var root = o.AddComponent<ParticleSystem>(p =>
+        {
+            Look(p, own, 12);
+            p.StopAction = stop;
+        });
         new GameObject(o.Engine, "Below", o.Transform).AddComponent<ParticleSystem>(p => Look(p, below, 1));
         if (controlled) o.AddComponent<EffectControl>(e => e.effect = root);
     });
@@ -133,5 +137,30 @@ public class EffectStepTests
         Assert.Equal(secondAt, returned[2]);
         Assert.All(controlled.Effects, e => Assert.Same(controlled.Pool.buffer[e.Name], e.Transform.Parent));
         Assert.Equal(bare.Host.Engine.Random.Range(0, int.MaxValue), controlled.Host.Engine.Random.Range(0, int.MaxValue));
+    }
+
+    // The burst's own system switches the object off when it ends: nothing below it steps in that frame, and
+    // the burst is not sent to the pool.
+    [Theory]
+    [InlineData(0.6f)]
+    [InlineData(0.05f)]
+    public void ABurstSwitchedOffByItsOwnSystemStepsNothingMoreThatFrame(float below)
+    {
+        World controlled = new(5), bare = new(5);
+        foreach (var world in new[] { controlled, bare })
+            Play(world.Take(Burst("Burst", 0.3f, below, controlled: world == controlled, ParticleStopAction.Disable)));
+
+        var effect = controlled.Effects[0];
+        for (int frame = 0; frame < 40 && effect.ActiveSelf; frame++)
+        {
+            controlled.Host.Frame();
+            bare.Host.Frame();
+        }
+
+        Assert.False(bare.Effects[0].ActiveSelf);
+        Assert.Null(effect.Transform.Parent);
+        var (mine, theirs) = (Below(effect), Below(bare.Effects[0]));
+        Assert.Equal(theirs.IsPlaying, mine.IsPlaying);
+        Assert.Equal(MemoryMarshal.AsBytes(theirs.Particles).ToArray(), MemoryMarshal.AsBytes(mine.Particles).ToArray());
     }
 }

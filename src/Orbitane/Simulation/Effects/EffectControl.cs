@@ -55,9 +55,9 @@ public sealed class EffectControl : Component
 
     protected override void Update()
     {
-        for (int i = 0; i < leading; i++) parts[i].StepForOwner();
-        // A part's stop action may have switched the burst off.
-        if (!IsActiveAndEnabled) return;
+        // A part's stop action may switch the burst off, and then the engine would not have come here.
+        for (int i = 0; i < leading; i++)
+            if (!parts[i].StepForOwner()) return;
         if (!AnyPlaying())
         {
             if (BufferControl.share(Engine) is { } pool) pool.ReturnToBuffer(GameObject);
