@@ -318,6 +318,8 @@ public sealed class EditorControl : Component
     protected override void Update()
     {
         if (status is not null && status.Text.Length > 0 && Time.Time > statusUntil) status.Text = "";
+        // The arrows pan the field until Tab puts the focus ring on a button; in a question or a list they move it.
+        if (UIEventSystem.Current(Engine) is { } events) events.ArrowsStartFocus = asking || dropDown is { IsOpen: true };
         if (leaving) return;
         if (asking)
         {

@@ -51,8 +51,6 @@ internal static class EditorSceneInterface
     {
         var fade = SceneInterface.Create(engine);
         var root = fade.GetComponent<UIRoot>()!;
-        // The arrows pan the field until Tab puts the focus ring on a button.
-        if (root.GetComponent<UIEventSystem>() is { } events) events.ArrowsStartFocus = false;
         var control = new GameObject(engine, "EditorControl").AddComponent<EditorControl>(c =>
         {
             c.fade = fade;

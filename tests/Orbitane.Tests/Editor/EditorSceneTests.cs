@@ -337,6 +337,15 @@ public sealed class EditorSceneTests : IDisposable
 
         Assert.NotSame(first, Orbitane.Platform.UI.UIEventSystem.Current(user.Engine)!.FocusedButton);
         Assert.Equal(look, view.Look);
+
+        // In an open list the arrows go to its choices at once.
+        user.Place(BodyKind.Sun, Vector3.Zero);
+        user.Click(user.Row("Kind").choice!);
+        user.Host.Frame();
+        user.Host.TapKey("down");
+        var focused = Orbitane.Platform.UI.UIEventSystem.Current(user.Engine)!.FocusedButton;
+        Assert.NotNull(focused);
+        Assert.Contains(user.Control.dropDown!.options, o => o.GameObject == focused.GameObject);
     }
 
     [Theory]
