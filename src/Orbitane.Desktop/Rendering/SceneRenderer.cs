@@ -20,6 +20,8 @@ namespace Orbitane.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
+    private const int ItemsAtFirst = 1024;
+
     private readonly ShaderLibrary shaders = new();
     private readonly TextureCache textures = new();
     private readonly MeshCache meshes = new();
@@ -30,9 +32,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SphereImpostorPass spheres;
     private readonly Platform.Texture2D softDot = SoftDot.Create();
     private readonly List<Camera> cameras = [];
-    private readonly List<DrawItem> under = [];
-    private readonly List<DrawItem> opaque = [];
-    private readonly List<DrawItem> blended = [];
+    // Room for a busy scene from the start: lists that grew as its effects came in would leave garbage mid-play.
+    private readonly List<DrawItem> under = new(ItemsAtFirst);
+    private readonly List<DrawItem> opaque = new(ItemsAtFirst);
+    private readonly List<DrawItem> blended = new(ItemsAtFirst);
     private Matrix4x4[] instances = new Matrix4x4[64];
     private bool batchPending;
     private Engine engine = null!;
@@ -57,6 +60,9 @@ internal sealed class SceneRenderer : IDisposable
         }
         DrawCameras();
     }
+
+    /// <summary>What a scene would otherwise do the first time it shows a thing, done once before play.</summary>
+    public void WarmUp() => shaders.CompileAll();
 
     /// <summary>One camera alone, as it is set now, into whatever target is bound (an off-screen capture).</summary>
     public void DrawAlone(Engine current, Camera only)

@@ -1,4 +1,4 @@
-using System.Buffers;
+using System.Runtime.InteropServices;
 using Orbitane.Platform.Imaging;
 using Raylib_cs;
 using Texture2D = Orbitane.Platform.Texture2D;
@@ -48,34 +48,27 @@ internal sealed unsafe class TextureCache : IDisposable
     private static RlTexture Upload(Texture2D texture)
     {
         // Smaller copies, so that planet maps and sprites seen small are averaged instead of sparkling.
-        // Borrowed, so that a texture first drawn mid-scene does not allocate in the frame loop.
+        // Made in memory of its own for the upload alone, so a texture first drawn mid-scene leaves no garbage
+        // (a pool would still allocate at its first use of each size).
         int bytes = MipChain.ByteCount(texture.Width, texture.Height);
-        var chain = ArrayPool<byte>.Shared.Rent(bytes);
+        byte* chain = (byte*)NativeMemory.Alloc((nuint)bytes);
         try
         {
-            MipChain.Fill(texture.Pixels, texture.Width, texture.Height, chain.AsSpan(0, bytes));
-            return Upload(texture, chain);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(chain);
-        }
-    }
-
-    private static RlTexture Upload(Texture2D texture, byte[] chain)
-    {
-        fixed (byte* pixels = chain)
-        {
+            MipChain.Fill(texture.Pixels, texture.Width, texture.Height, new Span<byte>(chain, bytes));
             // The image only lends the pixels for the upload.
             var image = new Image
             {
-                Data = pixels,
+                Data = chain,
                 Width = texture.Width,
                 Height = texture.Height,
                 Mipmaps = MipChain.LevelCount(texture.Width, texture.Height),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             return Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            NativeMemory.Free(chain);
         }
     }
 
