@@ -119,6 +119,7 @@ internal sealed class DesktopHost
         // What the first scene did not need is made meanwhile, so the next scene finds it ready.
         var library = TextureLibrary.Of(engine);
         _ = Task.Run(library.MakeAll);
+        _ = Task.Run(NativeBindings.BindAll);
         var sound = RaylibSoundPlayer.Open();
         engine.Sound = sound;
         return sound;

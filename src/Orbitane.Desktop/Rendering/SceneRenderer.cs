@@ -25,7 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShaderLibrary shaders = new();
     private readonly TextureCache textures = new();
     private readonly MeshCache meshes = new();
-    private readonly GpuCache<Renderer, DynamicMesh> ribbons = new();
+    private readonly GpuCache<Renderer, DynamicMesh> ribbons = new(static () => new DynamicMesh(DynamicMeshLayout.Strip));
     private readonly FrameMeshPool particleQuads = new(DynamicMeshLayout.Quads);
     private readonly FrameMeshPool trailStrips = new(DynamicMeshLayout.Strip);
     private readonly RibbonBuilder ribbonBuilder = new();
@@ -342,7 +342,7 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     private void DrawLine(LineRenderer line)
     {
-        var ribbon = DynamicFor(ribbons, line, DynamicMeshLayout.Strip);
+        if (!ribbons.TryGet(line, out var ribbon)) ribbon = ribbons.Add(line);
         var view = camera.Transform.Forward;
         float padding = line.Material is null ? PixelScale.ViewHeight(camera, line.Transform.Position) / engine.Screen.Height : 0f;
         var built = (line.Version, line.UseWorldSpace ? 0 : line.Transform.Version, view, padding);
@@ -437,14 +437,6 @@ internal sealed class SceneRenderer : IDisposable
         SetBlend(blend);
         FlushBatch();
         program.Draw(mesh.Drawable, Matrix4x4.Identity);
-    }
-
-    private static DynamicMesh DynamicFor(GpuCache<Renderer, DynamicMesh> cache, Renderer renderer, DynamicMeshLayout layout)
-    {
-        if (cache.TryGet(renderer, out var mesh)) return mesh;
-        mesh = new DynamicMesh(layout);
-        cache.Add(renderer, mesh);
-        return mesh;
     }
 
     private static void SetBlend(BlendMode blend)

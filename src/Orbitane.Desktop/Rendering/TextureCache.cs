@@ -9,7 +9,7 @@ namespace Orbitane.Desktop.Rendering;
 /// <summary>The game's textures on the graphics card, uploaded again when their pixels change.</summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
-    private readonly GpuCache<Texture2D, Entry> cache = new();
+    private readonly GpuCache<Texture2D, Entry> cache = new(static () => new Entry());
 
     /// <summary>raylib's own 1×1 white texture: what an untextured material samples.</summary>
     public static RlTexture White => new()
@@ -30,8 +30,9 @@ internal sealed unsafe class TextureCache : IDisposable
         if (texture is null) return White;
         if (!cache.TryGet(texture, out var entry))
         {
-            entry = new Entry { Texture = Upload(texture), Version = texture.Version };
-            cache.Add(texture, entry);
+            entry = cache.Add(texture);
+            entry.Texture = Upload(texture);
+            entry.Version = texture.Version;
         }
         else if (entry.Version != texture.Version)
         {
@@ -101,6 +102,11 @@ internal sealed unsafe class TextureCache : IDisposable
             }
         }
 
-        public void Unload() => Raylib.UnloadTexture(Texture);
+        public void Unload()
+        {
+            Raylib.UnloadTexture(Texture);
+            filter = null;
+            wrap = null;
+        }
     }
 }
