@@ -1,0 +1,47 @@
+using System.Text.RegularExpressions;
+using Orbitane.Scenes.Dev;
+
+namespace Orbitane.Desktop.Tests;
+
+/// <summary>
+/// Once a scene has settled, the game thread allocates nothing a frame in the real window either: with the
+/// drawing, the sound device, the input and the window's upkeep that a headless run leaves out. The game counts
+/// its own thread's bytes over 300 frames of <c>--measure</c>, after its warm-up.
+/// </summary>
+public partial class FrameAllocationWindowTests
+{
+    // Three seconds: the opening is over. A level is played from there on, left alone.
+    private const int WarmUpFrames = 180;
+
+    public static TheoryData<string[]> Scenes => new()
+    {
+        // A forming planet: its core's glow and haze are particles drawn over the field.
+        { ["--level", "5"] },
+        { ["--dev", "--scene", GalleryScene.Name] },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(Scenes))]
+    public void FramesAllocateNothingAfterWarmUp(string[] scene)
+    {
+        string folder = Directory.CreateTempSubdirectory("orbitane-alloc-").FullName;
+        try
+        {
+            var result = GameProcess.Run(
+                [.. scene, "--measure", "--warm-up", WarmUpFrames.ToString(), "--prefs", Path.Combine(folder, "prefs.json")]);
+
+            Assert.True(result.ExitCode == 0, $"the game exited with {result.ExitCode}: {result.StandardError}");
+            var measured = Assert.Single(result.OutputLines, line => line.StartsWith("measure:", StringComparison.Ordinal));
+            var match = AllocatedInAll().Match(measured);
+            Assert.True(match.Success, $"no byte count in '{measured}'");
+            Assert.Equal(0, long.Parse(match.Groups["bytes"].Value));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [GeneratedRegex(@"^measure: 300 frames .*, (?<bytes>\d+) in all$")]
+    private static partial Regex AllocatedInAll();
+}
