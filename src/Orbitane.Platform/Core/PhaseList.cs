@@ -110,6 +110,8 @@ internal sealed class PhaseList
         adds.Clear();
         Array.Clear(items, 0, count);
         (items, merged) = (merged, items);
+        // The two buffers take turns: both grow at once, or the next merge to this size would grow the other.
+        if (merged.Length < items.Length) merged = new Entry[items.Length];
         count = total;
     }
 
