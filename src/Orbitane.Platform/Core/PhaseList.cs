@@ -60,6 +60,9 @@ internal sealed class PhaseList
         }
         component.PhasePresence |= bit;
         adds.Add(new Entry(component));
+        // Room for all that joined since the last pass, even what leaves again before it: objects made for
+        // a pool at a scene's start and parked at once then find the list big enough when they come out.
+        Reserve(count + adds.Count);
     }
 
     public void Remove(Component component)
@@ -91,7 +94,6 @@ internal sealed class PhaseList
         adds.Sort(ByOrder);
         if (!IsOrdered())
         {
-            Reserve(count + adds.Count, keep: true);
             adds.CopyTo(items, count);
             count += adds.Count;
             adds.Clear();
@@ -99,7 +101,6 @@ internal sealed class PhaseList
             return;
         }
         int total = count + adds.Count;
-        if (merged.Length < total) merged = new Entry[Math.Max(total, 2 * merged.Length)];
         int a = 0, m = 0;
         for (int i = 0; i < count; i++)
         {
@@ -110,8 +111,6 @@ internal sealed class PhaseList
         adds.Clear();
         Array.Clear(items, 0, count);
         (items, merged) = (merged, items);
-        // The two buffers take turns: both grow at once, or the next merge to this size would grow the other.
-        if (merged.Length < items.Length) merged = new Entry[items.Length];
         count = total;
     }
 
@@ -131,12 +130,15 @@ internal sealed class PhaseList
         count = kept;
     }
 
-    private void Reserve(int capacity, bool keep)
+    // The merge writes into the second buffer and the two then trade places, so both are kept the same size.
+    private void Reserve(int capacity)
     {
         if (items.Length >= capacity) return;
-        var grown = new Entry[Math.Max(capacity, 2 * items.Length)];
-        if (keep) Array.Copy(items, grown, count);
+        int size = Math.Max(capacity, 2 * items.Length);
+        var grown = new Entry[size];
+        Array.Copy(items, grown, count);
         items = grown;
+        merged = new Entry[size];
     }
 
     private bool Leaves(Component c)
