@@ -10,11 +10,13 @@ namespace Orbitane.Desktop.Tests;
 /// </summary>
 public partial class FrameAllocationWindowTests
 {
-    // Three seconds: the opening is over. A level is played from there on, left alone.
+    // Three seconds: the opening is over and the title's menus are up. A level is played from there on, left alone.
     private const int WarmUpFrames = 180;
 
     public static TheoryData<string[]> Scenes => new()
     {
+        // The demo launches, each first drawn as a growing preview, fall inside the counted frames.
+        { ["--scene", "MainScene"] },
         // A forming planet: its core's glow and haze are particles drawn over the field.
         { ["--level", "5"] },
         { ["--dev", "--scene", GalleryScene.Name] },
