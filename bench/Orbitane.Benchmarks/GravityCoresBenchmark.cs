@@ -39,4 +39,7 @@ public class GravityCoresBenchmark
 
     [Benchmark]
     public void Step() => kernel.ComputePulls(10f, 0.01f);
+
+    [GlobalCleanup]
+    public void Cleanup() => kernel.Dispose();
 }

@@ -123,6 +123,8 @@ internal sealed class WindowInput
             (KeyboardKey.Backspace, "backspace"), (KeyboardKey.Delete, "delete"),
             (KeyboardKey.LeftControl, "left_ctrl"), (KeyboardKey.RightControl, "right_ctrl"),
             (KeyboardKey.LeftShift, "left_shift"), (KeyboardKey.RightShift, "right_shift"),
+            (KeyboardKey.Equal, "equal"), (KeyboardKey.Minus, "minus"),
+            (KeyboardKey.KpAdd, "kp_add"), (KeyboardKey.KpSubtract, "kp_subtract"),
         };
         for (int i = 0; i < 26; i++) keys.Add((KeyboardKey.A + i, ((char)('a' + i)).ToString()));
         for (int i = 0; i < 10; i++) keys.Add((KeyboardKey.Zero + i, ((char)('0' + i)).ToString()));

@@ -32,4 +32,25 @@ public sealed class QuietWithoutSoundTests
             Directory.Delete(home, recursive: true);
         }
     }
+
+    // raylib once warned of every accented or '¦' glyph taller than the size asked, as the level's labels loaded their fonts.
+    [WindowFact]
+    public void A_level_drawn_in_a_window_prints_nothing_but_the_games_own_lines()
+    {
+        string home = Directory.CreateTempSubdirectory("orbitane-quiet-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+            var result = GameProcess.Run(["--level", "3", "--frames", "200", "--prefs", Path.Combine(home, "prefs.json")],
+                new Dictionary<string, string?> { ["HOME"] = home });
+
+            Assert.Equal(0, result.ExitCode);
+            Assert.DoesNotContain(result.ErrorLines, line => line is not (FontSet.NoCjkMessage or "No sound device found: the game runs without sound."));
+            Assert.Empty(result.OutputLines);
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
+    }
 }

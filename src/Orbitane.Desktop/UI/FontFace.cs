@@ -123,9 +123,12 @@ internal sealed class FontFace
             byte[]? bytes = null;
             if (file is { } source && (bytes = Bytes(source)) is null) return null;
             font?.Unload();
+            // raylib warns of every glyph taller than the size asked (accents, '¦'), which it places all the same.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             var loaded = bytes is null
                 ? Raylib.GetFontDefault()
                 : Raylib.LoadFontFromMemory(".ttf", bytes, pixelSize, [.. codePoints], codePoints.Count);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             font = new LoadedFont(loaded, version);
             if (font.Unpacked > 0 && !warnedUnpacked)
             {

@@ -17,6 +17,7 @@ internal sealed class FontSet : ITextMeasurer
 
     private const int SizeStep = 8;
     private const int UnusedFramesBeforeUnload = 120;
+    private const int IdeographicSpace = 0x3000;
 
     private readonly FontFace[] faces;
     private readonly HashSet<int> seen = [];
@@ -148,9 +149,10 @@ internal sealed class FontSet : ITextMeasurer
                 Font = font!;
                 Index = index;
                 Size = pixelSize * face.SizeFactor;
-                Visible = codePoint is not (' ' or '\t');
+                Visible = codePoint is not (' ' or '\t' or IdeographicSpace);
                 GlyphPen = new Vector2(pen.X, pen.Y + MathF.Round(face.BaselineShift * pixelSize));
-                pen.X += font!.Advance(index, Size);
+                // raylib gives a glyph with nothing to draw no advance unless it is the plain space; the ideographic one is an em wide.
+                pen.X += codePoint == IdeographicSpace ? Size * face.Metrics.EmPerPixelHeight : font!.Advance(index, Size);
                 return true;
             }
             return false;

@@ -19,8 +19,9 @@ public abstract class Component : IListSlot
 {
     private bool enabled = true;
     private GameObject? gameObject;
-    // The object's transform, kept here because hot loops reach it through thousands of components a frame.
+    // The object's transform and engine, kept here because hot loops reach them through thousands of components a frame.
     private Transform? transform;
+    private Engine? engine;
     private int listSlot = -1;
 
     internal bool Awoken;
@@ -30,14 +31,15 @@ public abstract class Component : IListSlot
     internal int PhasePresence;
     internal long EnableSequence;
     internal int? ExecutionOrder;
+    internal int? FrameHooks;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
 
     public Transform Transform => transform ?? throw new InvalidOperationException("Component is not attached.");
 
-    public Engine Engine => GameObject.Engine;
+    public Engine Engine => engine ?? throw new InvalidOperationException("Component is not attached.");
 
-    public GameTime Time => GameObject.Engine.Time;
+    public GameTime Time => Engine.Time;
 
     public string Name => GameObject.Name;
 
@@ -117,6 +119,7 @@ public abstract class Component : IListSlot
     {
         gameObject = owner;
         transform = owner.Transform;
+        engine = owner.Engine;
     }
 
     /// <summary>A copy with the same field values, attached to <paramref name="owner"/> and not yet awake.</summary>
@@ -125,6 +128,7 @@ public abstract class Component : IListSlot
         var copy = (Component)MemberwiseClone();
         copy.gameObject = owner;
         copy.transform = owner.Transform;
+        copy.engine = owner.Engine;
         copy.Awoken = false;
         copy.Started = false;
         copy.EnabledCalled = false;

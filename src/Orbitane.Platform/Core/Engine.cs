@@ -192,11 +192,18 @@ public sealed class Engine
     internal void Register(Component component)
     {
         component.EnableSequence = ++enableSequence;
-        if (fixedList.Wants(component)) fixedList.Add(component);
-        if (updateList.Wants(component)) updateList.Add(component);
-        if (lateList.Wants(component)) lateList.Add(component);
+        // Pooled objects are switched on and off all the time: their type's hooks are looked up once.
+        int hooks = component.FrameHooks ??= HooksOf(component);
+        if ((hooks & FixedBit) != 0) fixedList.Add(component);
+        if ((hooks & UpdateBit) != 0) updateList.Add(component);
+        if ((hooks & LateBit) != 0) lateList.Add(component);
         if (!component.Started && !pendingStarts.Contains(component)) pendingStarts.Add(component);
     }
+
+    private int HooksOf(Component component)
+        => (fixedList.Wants(component) ? FixedBit : 0)
+            | (updateList.Wants(component) ? UpdateBit : 0)
+            | (lateList.Wants(component) ? LateBit : 0);
 
     internal void Unregister(Component component)
     {
@@ -267,6 +274,8 @@ public sealed class Engine
         list.Prepare();
         for (int i = 0; i < list.Count; i++)
         {
+            // One component's wait for memory overlaps the next ones'.
+            if (i + CacheHint.Distance < list.Count) CacheHint.Fetch(list[i + CacheHint.Distance]);
             var c = list[i];
             if (list.IsMember(c) && c.Started && !c.IsDestroyed) hook(c);
         }

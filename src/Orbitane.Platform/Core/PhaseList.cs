@@ -17,7 +17,6 @@ internal sealed class PhaseList
     // Each entry keeps its component's place (order, then enabling) so passes over the list need not read it.
     private Entry[] items = [];
     private int count;
-    private Entry[] merged = [];
     private readonly List<Entry> adds = [];
     private readonly Predicate<Entry> leaves;
     private readonly int bit;
@@ -25,6 +24,8 @@ internal sealed class PhaseList
     private bool needsCompact;
     // A component enabled again while still listed has a newer place than its entry says.
     private bool needsSort;
+    // Places read again may leave the list out of order until the next components are added.
+    private bool unordered;
 
     public PhaseList(int bit, string hookName)
     {
@@ -62,7 +63,7 @@ internal sealed class PhaseList
         adds.Add(new Entry(component));
         // Room for all that joined since the last pass, even what leaves again before it: objects made for
         // a pool at a scene's start and parked at once then find the list big enough when they come out.
-        Reserve(count + adds.Count);
+        Reserve(count + adds.Count, keep: true);
     }
 
     public void Remove(Component component)
@@ -86,31 +87,32 @@ internal sealed class PhaseList
             for (int i = 0; i < count; i++) items[i] = new Entry(items[i].Component);
             for (int i = 0; i < adds.Count; i++) adds[i] = new Entry(adds[i].Component);
             needsSort = false;
+            unordered = true;
         }
         if (adds.Count == 0) return;
-        // Components come back to the pool and out again every frame: merging the few new ones into the
-        // ordered list costs one pass, where sorting it all again cost a thousand comparisons. A component
-        // enabled again while listed keeps its place until then, when its newer one unorders the list.
         adds.Sort(ByOrder);
-        if (!IsOrdered())
+        if (unordered && !IsOrdered())
         {
+            Reserve(count + adds.Count, keep: true);
             adds.CopyTo(items, count);
             count += adds.Count;
             adds.Clear();
             Array.Sort(items, 0, count, OrderComparer);
+            unordered = false;
             return;
         }
+        unordered = false;
+        // Components come back to the pool and out again every frame, and a new enabling sorts last among
+        // its order: merged from the back, the few new ones move only the entries that come after them.
         int total = count + adds.Count;
-        int a = 0, m = 0;
-        for (int i = 0; i < count; i++)
+        Reserve(total, keep: true);
+        int kept = count - 1, m = total - 1;
+        for (int a = adds.Count - 1; a >= 0; m--)
         {
-            while (a < adds.Count && adds[a].Key < items[i].Key) merged[m++] = adds[a++];
-            merged[m++] = items[i];
+            if (kept >= 0 && items[kept].Key > adds[a].Key) items[m] = items[kept--];
+            else items[m] = adds[a--];
         }
-        while (a < adds.Count) merged[m++] = adds[a++];
         adds.Clear();
-        Array.Clear(items, 0, count);
-        (items, merged) = (merged, items);
         count = total;
     }
 
@@ -130,15 +132,12 @@ internal sealed class PhaseList
         count = kept;
     }
 
-    // The merge writes into the second buffer and the two then trade places, so both are kept the same size.
-    private void Reserve(int capacity)
+    private void Reserve(int capacity, bool keep)
     {
         if (items.Length >= capacity) return;
-        int size = Math.Max(capacity, 2 * items.Length);
-        var grown = new Entry[size];
-        Array.Copy(items, grown, count);
+        var grown = new Entry[Math.Max(capacity, 2 * items.Length)];
+        if (keep) Array.Copy(items, grown, count);
         items = grown;
-        merged = new Entry[size];
     }
 
     private bool Leaves(Component c)

@@ -38,6 +38,7 @@ internal sealed class SweepAndPrune
         // follows how the objects lie in memory, and go straight to each collider's entry.
         for (int i = 0; i < live.Count; i++)
         {
+            CacheHint.FetchAhead(live, i);
             var collider = live[i];
             collider.Refresh();
             var min = collider.ShapeMin;

@@ -28,8 +28,11 @@ internal sealed class FocusMove
         return hit is not null && hit.GameObject.GetComponentInParent<UIButton>() == button && widget.FinalAlpha > 0f;
     }
 
-    /// <summary>The button the keys of this frame move the focus to; null when they move nothing.</summary>
-    public UIButton? Next(InputState input, UIDrawList drawList, UIButton? focused)
+    /// <summary>
+    /// The button the keys of this frame move the focus to; null when they move nothing. Without
+    /// <paramref name="arrowsStart"/>, the arrows only move a focus that Tab has started.
+    /// </summary>
+    public UIButton? Next(InputState input, UIDrawList drawList, UIButton? focused, bool arrowsStart)
     {
         bool tab = input.GetKeyDown("tab");
         Vector2? direction = null;
@@ -37,7 +40,7 @@ internal sealed class FocusMove
         bool sideways = focused?.GetComponent<UISlider>() is null;
         foreach (var (key, way) in Arrows)
             if (input.GetKeyDown(key) && (sideways || way.X == 0f)) direction = way;
-        if (!tab && direction is null) return null;
+        if (!tab && (direction is null || (focused is null && !arrowsStart))) return null;
 
         Collect(drawList);
         if (reachable.Count == 0) return null;

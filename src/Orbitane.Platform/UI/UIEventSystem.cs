@@ -40,6 +40,12 @@ public sealed class UIEventSystem : Component
     /// <summary>The button the keys chose, or none.</summary>
     public UIButton? FocusedButton { get; private set; }
 
+    /// <summary>
+    /// When false, the arrows move the focus only once Tab has put it on a button, and otherwise are
+    /// left to the scene (the editor pans with them).
+    /// </summary>
+    public bool ArrowsStartFocus { get; set; } = true;
+
     /// <summary>Off while the keys mean something else (aiming in a level); switching it off drops the focus.</summary>
     public bool Navigates
     {
@@ -95,7 +101,7 @@ public sealed class UIEventSystem : Component
     {
         if (FocusedButton is { } focused && !focusMove.IsReachable(focused, drawList)) SetFocus(null);
         if (input.PointerPressed) SetFocus(null);
-        if (focusMove.Next(input, drawList, FocusedButton) is { } next) SetFocus(next);
+        if (focusMove.Next(input, drawList, FocusedButton, ArrowsStartFocus) is { } next) SetFocus(next);
         if (FocusedButton is not { } chosen) return;
         foreach (var key in ClickKeys)
         {

@@ -20,9 +20,8 @@ public sealed class UISlider : Component
     public const float StickRepeatDelay = 0.4f;
     public const float StickRepeatInterval = 0.1f;
 
+    private readonly HeldRepeat stickRepeat = new(StickRepeatDelay, StickRepeatInterval);
     private UIButton? button;
-    private int stickWay;
-    private float untilStickRepeat;
 
     public float Value { get; private set; }
 
@@ -71,7 +70,7 @@ public sealed class UISlider : Component
         if (input.PointerHeld && UIEventSystem.Current(Engine)?.PressedButton == button) Change(ValueAt(input.PointerPosition));
         if (!button.IsFocused)
         {
-            stickWay = 0;
+            stickRepeat.Restart();
             return;
         }
         if (AnyDown(input, DownKeys)) Change(Value - KeyStep);
@@ -82,19 +81,8 @@ public sealed class UISlider : Component
     private void FollowStick(float tilt)
     {
         int way = tilt >= StickDeadZone ? 1 : tilt <= -StickDeadZone ? -1 : 0;
-        if (way != stickWay)
-        {
-            stickWay = way;
-            untilStickRepeat = StickRepeatDelay;
-            if (way != 0) Change(Value + way * KeyStep);
-            return;
-        }
-        if (way == 0) return;
         // Menus run while the game is paused, so the repeat follows real time.
-        untilStickRepeat -= Engine.Time.UnscaledDeltaTime;
-        if (untilStickRepeat > 0f) return;
-        untilStickRepeat += StickRepeatInterval;
-        Change(Value + way * KeyStep);
+        if (stickRepeat.Fires(way, Engine.Time.UnscaledDeltaTime)) Change(Value + way * KeyStep);
     }
 
     private void Change(float value)

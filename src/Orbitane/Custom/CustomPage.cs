@@ -182,7 +182,7 @@ public sealed class CustomPage : Component
         if (record.hasCompletion)
         {
             line += "  ·  " + string.Format(culture, GameText.Get(Engine, CustomTextKeys.Best),
-                (record.bestMilliseconds / 1000f).ToString("0.0", culture), record.fewestLaunches);
+                (record.bestMilliseconds / 1000f).ToString("0.0", culture), GameText.Count(Engine, record.fewestLaunches, TextKeys.LaunchOne, TextKeys.LaunchMany));
         }
         return (d.name.Length > 0 ? d.name : "?") + "\n" + line;
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 
@@ -13,6 +14,10 @@ public static class GameText
 
     /// <summary>The text for a key in the engine's current language (see <see cref="TextKeys"/>).</summary>
     public static string Get(Engine engine, string key) => table(engine).Get(key);
+
+    /// <summary>A count in words: the text of <paramref name="oneKey"/> for exactly one, else of <paramref name="manyKey"/>, with the count for "{0}".</summary>
+    public static string Count(Engine engine, int count, string oneKey, string manyKey) =>
+        string.Format(CultureInfo.InvariantCulture, Get(engine, count == 1 ? oneKey : manyKey), count);
 
     private static Localization Load()
     {

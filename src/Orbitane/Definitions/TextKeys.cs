@@ -221,6 +221,10 @@ public static class TextKeys
     public const string ControlsHelp = "k_controlsHelp";
     public const string NewBest = "New Best";
     public const string RecordLine = "k_recordLine";
+    public const string LaunchOne = "k_launchOne";
+    public const string LaunchMany = "k_launchMany";
+    public const string AttemptOne = "k_attemptOne";
+    public const string AttemptMany = "k_attemptMany";
     public const string WatchBest = "Watch best";
     public const string Watching = "k_watching";
     public const string WatchingFast = "k_watchingFast";
@@ -292,7 +296,7 @@ public static class TextKeys
         TargetProtect, TargetTheBody, RockAsteroid, RockAsteroids, RockSmall, RockSmalls, RockBig, RockBigs, RockGiant, RockGiants,
         InitialPlanet, Star, GasPlanet, RockPlanet, NeutronStar, BlackHole, Satellite, Unknown,
         Options, Resume, Restart, Quit, ConfirmRestart, ConfirmQuitLevel, Confirm, Cancel,
-        GameOver, Replay, Exit, LevelComplete, Next, DestroyAll, Fire, Release, Controls, ControlsHelp, NewBest, RecordLine, WatchBest, Watching, WatchingFast, Volume, InterfaceScale,
+        GameOver, Replay, Exit, LevelComplete, Next, DestroyAll, Fire, Release, Controls, ControlsHelp, NewBest, RecordLine, LaunchOne, LaunchMany, AttemptOne, AttemptMany, WatchBest, Watching, WatchingFast, Volume, InterfaceScale,
         Start, Language, Share, Review, More, SelectLevel, Back,
         English, TraditionalChinese, SimplifiedChinese, ConfirmQuitGame,
         Copy, Copied, Close,

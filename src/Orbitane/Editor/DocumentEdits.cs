@@ -9,16 +9,24 @@ namespace Orbitane.Editor;
 public static class DocumentEdits
 {
     /// <summary>A new body of a kind at a point, with the values a fresh one starts with, and the id it got.</summary>
-    public static (LevelDocument document, string id) AddBody(LevelDocument document, BodyKind kind, float x, float y)
-    {
-        if (document.bodies.Count >= LevelLimits.MaxBodies) return (document, "");
-        string id = NewId(document, kind);
-        var body = BodyDefaults.For(kind) with
+    public static (LevelDocument document, string id) AddBody(LevelDocument document, BodyKind kind, float x, float y) =>
+        Added(document, BodyDefaults.For(kind) with
         {
-            id = id,
             placement = new Placement { x = LevelLimits.Coordinate.Clamp(x), y = LevelLimits.Coordinate.Clamp(y) },
-        };
-        return (document with { bodies = [.. document.bodies, body] }, id);
+        });
+
+    /// <summary>
+    /// A copy of a body under a new id, and the id it got: a fixed one moved by an offset, one on an
+    /// orbit joining the same orbit (its bodies share it out evenly).
+    /// </summary>
+    public static (LevelDocument document, string id) DuplicateBody(LevelDocument document, string id, float dx, float dy)
+    {
+        int index = IndexOf(document, id);
+        if (index < 0) return (document, "");
+        var body = document.bodies[index];
+        var at = body.placement;
+        if (at.kind == PlacementKind.Fixed) at = at with { x = LevelLimits.Coordinate.Clamp(at.x + dx), y = LevelLimits.Coordinate.Clamp(at.y + dy) };
+        return Added(document, body with { placement = at });
     }
 
     /// <summary>Puts a body's centre (its orbit's centre when it orbits) at a point.</summary>
@@ -123,6 +131,14 @@ public static class DocumentEdits
     private static bool InRange<T>(IReadOnlyList<T> items, int index) => index >= 0 && index < items.Count;
 
     private static T[] Without<T>(IReadOnlyList<T> items, int index) => [.. items.Where((_, i) => i != index)];
+
+    // A body added under a new id of its kind; none past the limit.
+    private static (LevelDocument document, string id) Added(LevelDocument document, BodySpec body)
+    {
+        if (document.bodies.Count >= LevelLimits.MaxBodies) return (document, "");
+        string id = NewId(document, body.kind);
+        return (document with { bodies = [.. document.bodies, body with { id = id }] }, id);
+    }
 
     private static string NewId(LevelDocument document, BodyKind kind)
     {

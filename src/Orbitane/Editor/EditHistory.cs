@@ -42,6 +42,20 @@ public sealed class EditHistory(LevelDocument start)
         return true;
     }
 
+    /// <summary>
+    /// Makes an edit that carries on the last one, so the two undo as one step (a run of nudges); with
+    /// nothing to carry on it is a new edit. True when it changed the document.
+    /// </summary>
+    public bool Continue(Phrase name, LevelDocument after)
+    {
+        if (done.Count == 0) return Do(name, after);
+        if (after == Document) return false;
+        done[^1] = new EditCommand(name, done[^1].before, after);
+        undone.Clear();
+        Set(after);
+        return true;
+    }
+
     public bool Undo() => Move(done, undone, static c => c.before);
 
     public bool Redo() => Move(undone, done, static c => c.after);

@@ -34,6 +34,26 @@ public sealed class EditorControl : Component
     // A press that moves less than this (world units) before its release is a click, not a drag.
     private const float DragThreshold = 0.15f;
     private const float SnapStep = 0.5f;
+    // A fixed copy lands this far right and down of what it copies, clear of it.
+    private const float DuplicateOffset = 2f;
+    private const float RepeatDelay = 0.4f;
+    private const float RepeatInterval = 0.06f;
+
+    /// <summary>How far Shift and an arrow key nudge the selection, in world units: one step of the grid.</summary>
+    public const float NudgeStep = SnapStep;
+
+    /// <summary>How fast the arrow keys (or W A S D) pan, in UI units a second, at any zoom.</summary>
+    public const float PanSpeed = 600f;
+
+    // The keys that pan the view, or with Shift nudge the selection; the arrows only while no button has the focus ring.
+    private static readonly (string key, int x, int y, bool arrow)[] Ways =
+    [
+        ("up", 0, 1, true), ("down", 0, -1, true), ("left", -1, 0, true), ("right", 1, 0, true),
+        ("w", 0, 1, false), ("s", 0, -1, false), ("a", -1, 0, false), ("d", 1, 0, false),
+    ];
+
+    private static readonly string[] ZoomInKeys = ["equal", "kp_add"];
+    private static readonly string[] ZoomOutKeys = ["minus", "kp_subtract"];
 
     public EditorPreview? preview;
     public CameraManager? cam;
@@ -78,6 +98,14 @@ public sealed class EditorControl : Component
     private bool panning;
     private Vector3 panGrab;
     private LevelDocument? dragged;
+
+    // Held keys repeat, and a run of nudges while Shift stays down undoes as one move.
+    private readonly HeldRepeat nudgeRepeat = new(RepeatDelay, RepeatInterval);
+    private readonly HeldRepeat zoomRepeat = new(RepeatDelay, RepeatInterval);
+    private LevelDocument? nudged;
+
+    // The box round what the edit places, as the fit frames it.
+    private (Vector2 min, Vector2 max) extent;
 
     public EditorSession Session => session ??= EditorSession.share(Engine);
 
@@ -132,6 +160,22 @@ public sealed class EditorControl : Component
         else if (selection.IsArea) Apply(TextKeys.EditDeleteArea, d => DocumentEdits.DeleteArea(d, selection.area));
     }
 
+    /// <summary>Adds a copy of the selection a step aside (a body on an orbit joins its orbit) and selects the copy.</summary>
+    public void DuplicateSelection()
+    {
+        var selection = Session.Selection;
+        var document = Session.Document;
+        if (selection.IsArea)
+        {
+            var area = document.noLaunchAreas[selection.area];
+            AddArea(d => DocumentEdits.AddArea(d, area.x + DuplicateOffset, area.y - DuplicateOffset, area.radius));
+        }
+        else if (selection.IsBody)
+        {
+            AddBody(DocumentEdits.DuplicateBody(document, selection.body, DuplicateOffset, -DuplicateOffset));
+        }
+    }
+
     /// <summary>Puts the level's share code on the clipboard, unless it cannot be played yet.</summary>
     public void CopyCode()
     {
@@ -155,6 +199,7 @@ public sealed class EditorControl : Component
         if (leaving) return;
         leaving = true;
         Session.IsTesting = true;
+        Session.Return = new EditorReturn(view?.Framing ?? EditorFraming.Fitted, Tab, TargetIndex);
         CustomPlay.share(Engine).Play(Engine, Session.Document, null, SceneNames.EditorScene);
     }
 
@@ -213,10 +258,11 @@ public sealed class EditorControl : Component
             index => Apply(Change(choice), d => choice.pick(d, index)));
     }
 
-    /// <summary>Back to the framing of the play view, unzoomed and unpanned.</summary>
+    /// <summary>Frames the play view and every body placed beyond it within the free area.</summary>
     public void FitView()
     {
-        view?.Fit();
+        if (view is null) return;
+        view.Fit(extent.min, extent.max);
         ViewChanged();
     }
 
@@ -248,7 +294,8 @@ public sealed class EditorControl : Component
     protected override void Start()
     {
         // Coming back from a test play keeps the edit; otherwise the stored level the Custom page hands over, or a new one.
-        if (!Session.IsTesting)
+        bool back = Session.IsTesting;
+        if (!back)
         {
             if (CustomEdit.share(Engine).Take() is { } stored) Session.Open(stored.document with { id = stored.id });
             else Session.Create(DateTimeOffset.UtcNow, GameText.Get(Engine, TextKeys.EditorNewLevel));
@@ -256,7 +303,13 @@ public sealed class EditorControl : Component
         Session.IsTesting = false;
         Session.History.Changed += Refresh;
         fade?.SceneIn(FadeTime);
+        // Back from a test, the player finds the view and the panel as they left them.
+        var left = Session.Return;
+        Tab = Math.Clamp(left.tab, BodyTab, LevelTab);
+        TargetIndex = left.target;
         Refresh();
+        if (back) view?.Restore(left.view);
+        else FitView();
         ViewChanged();
     }
 
@@ -291,6 +344,14 @@ public sealed class EditorControl : Component
         {
             Redo();
         }
+        else if (ctrl && input.GetKeyDown("s"))
+        {
+            Save();
+        }
+        else if (ctrl && input.GetKeyDown("d"))
+        {
+            DuplicateSelection();
+        }
         else if (input.GetKeyDown("delete"))
         {
             DeleteSelection();
@@ -306,6 +367,78 @@ public sealed class EditorControl : Component
             else if (Session.Selection != EditorSelection.None) Select(EditorSelection.None);
             else Back();
         }
+        HandleViewKeys(input, ctrl, shift);
+    }
+
+    private void HandleViewKeys(InputState input, bool ctrl, bool shift)
+    {
+        float delta = Time.UnscaledDeltaTime;
+        if (view is null || dropDown is { IsOpen: true } || dragging != EditorSelection.None || panning)
+        {
+            nudgeRepeat.Restart();
+            zoomRepeat.Restart();
+            return;
+        }
+        bool arrows = UIEventSystem.Current(Engine) is not { FocusedButton: not null };
+        int x = 0, y = 0;
+        foreach (var (key, wx, wy, arrow) in Ways)
+        {
+            if (!IsDown(input, key) || (arrow ? !arrows : ctrl)) continue;
+            if (input.GetKeyDown(key)) nudgeRepeat.Restart();
+            x += wx;
+            y += wy;
+        }
+        x = Math.Sign(x);
+        y = Math.Sign(y);
+        bool nudging = shift && Session.Selection != EditorSelection.None;
+        if (!shift) nudged = null;
+        // Each way held is its own number, so turning mid-run nudges the new way at once.
+        if (nudgeRepeat.Fires(nudging && (x != 0 || y != 0) ? 1 + (x + 1) * 3 + (y + 1) : 0, delta)) Nudge(x * NudgeStep, y * NudgeStep);
+        if (!nudging && (x != 0 || y != 0))
+        {
+            view.PanOnScreen(Vector2.Normalize(new Vector2(x, y)) * (PanSpeed * delta));
+            ViewChanged();
+        }
+        int zoom = (KeysDown(input, ZoomInKeys, zoomRepeat) ? 1 : 0) - (KeysDown(input, ZoomOutKeys, zoomRepeat) ? 1 : 0);
+        if (zoomRepeat.Fires(ctrl ? 0 : zoom, delta))
+        {
+            view.ZoomBy(zoom);
+            ViewChanged();
+        }
+    }
+
+    /// <summary>Moves the selection by a step; the nudges of one Shift hold undo as one move.</summary>
+    private void Nudge(float x, float y)
+    {
+        var selection = Session.Selection;
+        var document = Session.Document;
+        LevelDocument after;
+        if (selection.IsArea)
+        {
+            after = DocumentEdits.UpdateArea(document, selection.area, a => a with { x = a.x + x, y = a.y + y });
+        }
+        else
+        {
+            var p = document.bodies[DocumentEdits.IndexOf(document, selection.body)].placement;
+            after = DocumentEdits.MoveBody(document, selection.body, p.x + x, p.y + y);
+        }
+        bool carriesOn = nudged is not null && nudged == document;
+        if (carriesOn ? Session.History.Continue(MoveName(selection), after) : Session.Edit(MoveName(selection), after)) nudged = Session.Document;
+    }
+
+    // Down this frame or held from before: a key tapped within one frame still counts.
+    private static bool IsDown(InputState input, string key) => input.GetKey(key) || input.GetKeyDown(key);
+
+    // Whether any of the keys is down; a fresh press starts the repeat over.
+    private static bool KeysDown(InputState input, string[] keys, HeldRepeat repeat)
+    {
+        bool down = false;
+        foreach (var key in keys)
+        {
+            if (input.GetKeyDown(key)) repeat.Restart();
+            down |= IsDown(input, key);
+        }
+        return down;
     }
 
     private void HandlePointer(InputState input)
@@ -327,7 +460,8 @@ public sealed class EditorControl : Component
             panning = input.PointerHeld;
             return;
         }
-        if (dragging != EditorSelection.None && input.PointerHeld && Vector3.Distance(world, pressedAt) > DragThreshold)
+        // A body dragged over a panel waits at the field's edge rather than slip behind it.
+        if (dragging != EditorSelection.None && input.PointerHeld && ui is { IsPointerOverUI: false } && Vector3.Distance(world, pressedAt) > DragThreshold)
         {
             dragged = Dragged(Session.Document, dragging, Snap(world + grabOffset));
             preview.Show(dragged, dragging);
@@ -367,22 +501,27 @@ public sealed class EditorControl : Component
         ShowTools();
         Say("");
         world = Snap(world);
-        if (tool == AreaTool)
-        {
-            if (Apply(TextKeys.EditAddArea, d => DocumentEdits.AddArea(d, world.X, world.Y, NewAreaRadius)))
-                Select(EditorSelection.Area(Session.Document.noLaunchAreas.Count - 1));
-            else Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameText.Get(Engine, TextKeys.EditorMostAreas), LevelLimits.MaxNoLaunchAreas));
-            return;
-        }
-        var (after, id) = DocumentEdits.AddBody(Session.Document, BodyFields.Kinds[tool], world.X, world.Y);
-        if (id.Length == 0)
+        if (tool == AreaTool) AddArea(d => DocumentEdits.AddArea(d, world.X, world.Y, NewAreaRadius));
+        else AddBody(DocumentEdits.AddBody(Session.Document, BodyFields.Kinds[tool], world.X, world.Y));
+    }
+
+    // A new area is selected; past the limit the status line says why none was added.
+    private void AddArea(Func<LevelDocument, LevelDocument> add)
+    {
+        if (Apply(TextKeys.EditAddArea, add)) Select(EditorSelection.Area(Session.Document.noLaunchAreas.Count - 1));
+        else Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameText.Get(Engine, TextKeys.EditorMostAreas), LevelLimits.MaxNoLaunchAreas));
+    }
+
+    private void AddBody((LevelDocument after, string id) added)
+    {
+        if (added.id.Length == 0)
         {
             Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, GameText.Get(Engine, TextKeys.EditorMostBodies), LevelLimits.MaxBodies));
             return;
         }
-        Session.Selection = EditorSelection.Body(id);
+        Session.Selection = EditorSelection.Body(added.id);
         Tab = BodyTab;
-        Session.Edit(new Phrase(TextKeys.EditAdd, id), after);
+        Session.Edit(new Phrase(TextKeys.EditAdd, added.id), added.after);
     }
 
     private void Select(EditorSelection selection)
@@ -420,6 +559,7 @@ public sealed class EditorControl : Component
         var document = Session.Document;
         var selection = Session.Selection;
         preview?.Show(document, selection);
+        if (preview is not null) extent = preview.Extent();
         view?.Frame(document.board);
         if (title is not null) title.Text = document.name;
         if (undoButton is not null) undoButton.Interactable = Session.History.CanUndo;
@@ -437,6 +577,7 @@ public sealed class EditorControl : Component
         var bound = RowsFor(document, selection);
         hint?.GameObject.SetActive(Tab == BodyTab && selection == EditorSelection.None);
         for (int i = 0; i < rows.Length; i++) rows[i].Bind(i < bound.Count ? bound[i] : null, document);
+        ViewChanged();
     }
 
     private IReadOnlyList<PanelRow> RowsFor(LevelDocument document, EditorSelection selection) => Tab switch
@@ -452,7 +593,9 @@ public sealed class EditorControl : Component
     private void ViewChanged()
     {
         if (view is null) return;
-        if (fitButton is not null) fitButton.Interactable = !view.IsFitted;
+        var fit = view.FitOf(extent.min, extent.max);
+        bool fitted = MathF.Abs(view.Zoom - fit.zoom) < 1e-4f && Vector2.Distance(view.Look, fit.look) < 1e-3f;
+        if (fitButton is not null) fitButton.Interactable = !fitted;
         preview?.ScaleLines(view.Zoom);
     }
 

@@ -73,11 +73,38 @@ public sealed class EditorPreview : Component
     public void ScaleLines(float zoom)
     {
         lineWidth = LineWidth * zoom;
-        foreach (var line in lines.Concat(aims))
-        {
-            line.StartWidth = lineWidth;
-            line.EndWidth = lineWidth;
-        }
+        foreach (var list in (ReadOnlySpan<List<LineRenderer>>)[lines, aims])
+            foreach (var line in list)
+            {
+                line.StartWidth = lineWidth;
+                line.EndWidth = lineWidth;
+            }
+    }
+
+    /// <summary>
+    /// The box round everything the document shown places: bodies with their reach, orbit paths, laser
+    /// aims and rings; the middle point alone when it places nothing.
+    /// </summary>
+    public (Vector2 min, Vector2 max) Extent()
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        if (document is not null)
+            foreach (var body in document.bodies) Include(ref min, ref max, PositionOf(body.id), Reach(body));
+        foreach (var list in (ReadOnlySpan<List<LineRenderer>>)[lines, aims])
+            foreach (var line in list)
+                if (line.Enabled)
+                    foreach (var point in line.Positions) Include(ref min, ref max, point, 0f);
+        foreach (var ring in rings)
+            if (ring.Enabled) Include(ref min, ref max, ring.Transform.Position, ring.Size.X * 0.5f);
+        return min.X <= max.X ? (min, max) : (Vector2.Zero, Vector2.Zero);
+    }
+
+    private static void Include(ref Vector2 min, ref Vector2 max, Vector3 at, float radius)
+    {
+        var centre = new Vector2(at.X, at.Y);
+        min = Vector2.Min(min, centre - new Vector2(radius));
+        max = Vector2.Max(max, centre + new Vector2(radius));
     }
 
     /// <summary>Where a body of the document shown stands.</summary>

@@ -17,6 +17,12 @@ public readonly record struct EditorSelection(string body, int area)
     public bool IsArea => area >= 0;
 }
 
+/// <summary>Where the player was in the editor when the level went out to be tested: the view, the panel's tab and target.</summary>
+public readonly record struct EditorReturn(EditorFraming view, int tab, int target)
+{
+    public static readonly EditorReturn Start = new(EditorFraming.Fitted, 0, 0);
+}
+
 /// <summary>
 /// The level being edited, kept by the engine across scenes: its edit history, the selection, and
 /// whether the level is out being tested, so the editor comes back to the same edit.
@@ -55,6 +61,9 @@ public sealed class EditorSession
     /// <summary>True from "Test" until the editor opens again.</summary>
     public bool IsTesting { get; set; }
 
+    /// <summary>What the editor puts back when the test play comes back to it.</summary>
+    public EditorReturn Return { get; set; } = EditorReturn.Start;
+
     /// <summary>The stored level the edit saves over, or "" until it is first saved.</summary>
     public string StoredId { get; private set; } = "";
 
@@ -69,6 +78,7 @@ public sealed class EditorSession
         kept = History.Document;
         selection = EditorSelection.None;
         IsTesting = false;
+        Return = EditorReturn.Start;
     }
 
     /// <summary>
@@ -89,5 +99,4 @@ public sealed class EditorSession
 
     /// <summary>Makes an edit; true when it changed the document.</summary>
     public bool Edit(Phrase name, LevelDocument after) => History.Do(name, after);
-
 }

@@ -116,8 +116,9 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
         {
             var culture = CultureInfo.InvariantCulture;
             recordLabel.Text = string.Format(culture, GameText.Get(Engine, TextKeys.RecordLine),
-                seconds.ToString("0.0", culture), launches, (best.bestMilliseconds / 1000f).ToString("0.0", culture),
-                best.fewestLaunches, best.attempts);
+                seconds.ToString("0.0", culture), GameText.Count(Engine, launches, TextKeys.LaunchOne, TextKeys.LaunchMany),
+                (best.bestMilliseconds / 1000f).ToString("0.0", culture), GameText.Count(Engine, best.fewestLaunches, TextKeys.LaunchOne, TextKeys.LaunchMany),
+                GameText.Count(Engine, best.attempts, TextKeys.AttemptOne, TextKeys.AttemptMany));
         }
         newBestLabel?.SetActive(isNewBest);
     }

@@ -40,10 +40,10 @@ internal static class EditorSceneBuilder
             v.cam = camera;
             v.frame = frame;
             v.startSize = SceneCamera.StartSize;
-            // The space between the toolbar, the side panel and the top bar.
-            float width = 1280f - EditorSceneInterface.ToolbarWidth - EditorSceneInterface.PanelWidth;
-            v.centre = new Vector2(-640f + EditorSceneInterface.ToolbarWidth + width * 0.5f, -EditorSceneInterface.BarHeight * 0.5f);
-            v.share = 0.9f * MathF.Min((720f - EditorSceneInterface.BarHeight) / 720f, width / 1280f);
+            // The field is the space between the toolbar, the side panel and the top bar.
+            v.insetLeft = EditorSceneInterface.ToolbarWidth;
+            v.insetRight = EditorSceneInterface.PanelReach;
+            v.insetTop = EditorSceneInterface.BarHeight;
         });
         var preview = new GameObject(engine, "EditorPreview").AddComponent<EditorPreview>(p =>
         {

@@ -24,6 +24,13 @@ internal static class EditorSceneInterface
     public const float BarHeight = 56f;
     public const float ToolbarWidth = 84f;
 
+    // The side panel stands this far off the screen's edge, and its edge line is this wide.
+    private const float PanelGap = 6f;
+    private const float EdgeWidth = 3f;
+
+    /// <summary>How far the side panel, with its edge, reaches in from the right of the screen.</summary>
+    public const float PanelReach = PanelWidth + PanelGap + EdgeWidth;
+
     private const float RowPitch = 32f;
     private const float Margin = 14f;
     private static readonly Vector2 BarButton = new(118f, 38f);
@@ -44,6 +51,8 @@ internal static class EditorSceneInterface
     {
         var fade = SceneInterface.Create(engine);
         var root = fade.GetComponent<UIRoot>()!;
+        // The arrows pan the field until Tab puts the focus ring on a button.
+        if (root.GetComponent<UIEventSystem>() is { } events) events.ArrowsStartFocus = false;
         var control = new GameObject(engine, "EditorControl").AddComponent<EditorControl>(c =>
         {
             c.fade = fade;
@@ -166,7 +175,7 @@ internal static class EditorSceneInterface
     private static void SidePanel(Transform root, EditorControl control)
     {
         float height = 720f - BarHeight - 2f * Margin;
-        var panel = Anchored(root, "SidePanel", UIAnchor.Right, new Vector2(-PanelWidth * 0.5f - 6f, -BarHeight * 0.5f));
+        var panel = Anchored(root, "SidePanel", UIAnchor.Right, new Vector2(-PanelWidth * 0.5f - PanelGap, -BarHeight * 0.5f));
         control.sidePanel = Backing(panel, new Vector2(PanelWidth, height));
         float top = height * 0.5f - Margin;
 
@@ -366,7 +375,7 @@ internal static class EditorSceneInterface
         UiWidgets.Widget<UISprite>("Edge", parent, s =>
         {
             s.Shape = UIShapes.Rounded;
-            s.Size = size + new Vector2(6f);
+            s.Size = size + new Vector2(2f * EdgeWidth);
             s.Color = MenuTemplates.EdgeColor;
         });
         return UiWidgets.Widget<UISprite>("Panel", parent, s =>

@@ -117,4 +117,37 @@ public sealed class EditHistoryTests
     }
 
     internal static string Json(LevelDocument document) => LevelJson.WriteText(document);
+
+    [Fact]
+    public void ContinuedEditsUndoAsOneWithTheEditTheyCarryOnAndDropWhatWasUndone()
+    {
+        var start = Start();
+        var history = new EditHistory(start);
+        Phrase move = new("Move {0}", "sun1");
+        Assert.True(history.Continue(move, DocumentEdits.MoveBody(start, "sun1", 0.5f, 0f)));
+        history.Undo();
+        Assert.Equal(start, history.Document);
+        history.Do(new Phrase("Change {0}", "Radius"), DocumentEdits.UpdateBody(start, "rock1", b => BodyFields.Radius.Step(b, 1)));
+        var changed = history.Document;
+
+        history.Do(move, DocumentEdits.MoveBody(changed, "sun1", 0.5f, 0f));
+        Assert.True(history.Continue(move, DocumentEdits.MoveBody(history.Document, "sun1", 1f, 0f)));
+        Assert.False(history.Continue(move, history.Document));
+        var moved = history.Document;
+        Assert.Same(move, history.NextUndo!.name);
+        Assert.False(history.CanRedo);
+
+        history.Undo();
+        Assert.Equal(changed, history.Document);
+        history.Redo();
+        Assert.Equal(moved, history.Document);
+        history.Undo();
+        history.Undo();
+        history.Redo();
+        Assert.True(history.Continue(move, DocumentEdits.MoveBody(history.Document, "sun1", 2f, 0f)));
+        Assert.False(history.CanRedo);
+        history.Undo();
+        Assert.Equal(start, history.Document);
+        Assert.False(history.CanUndo);
+    }
 }

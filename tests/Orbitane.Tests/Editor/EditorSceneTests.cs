@@ -124,20 +124,33 @@ public sealed class EditorSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheViewKeepsWithinItsBoundsAndTheFitKeyOrButtonFramesItAgain(bool button)
+    [InlineData(false, 1280, 720)]
+    [InlineData(true, 1024, 768)]
+    [InlineData(false, 900, 900)]
+    public void TheViewKeepsWithinItsBoundsAndTheFitKeyOrButtonFramesItAgain(bool button, int width, int height)
     {
+        user.Engine.Screen.Resize(width, height);
+        user.Host.Frame();
         var view = user.Control.view!;
+        var camera = user.Control.cam!.cam!;
         var fitted = user.ScreenOf(new Vector3(10f, 5f, 0f));
         var middle = user.ScreenOf(Vector3.Zero);
+        float w = view.PlayHalfHeight * 16f / 9f, h = view.PlayHalfHeight;
+        Vector3[] frame = [new(-w, -h, 0f), new(w, -h, 0f), new(w, h, 0f), new(-w, h, 0f)];
+        Assert.All(frame, c => Assert.True(user.ShowsFree(c), $"the play view's corner {c} is behind a panel"));
 
         user.Wheel(middle, 60f);
         Assert.Equal(EditorView.MinZoom, view.Zoom, 4);
-        float fittedWidth = view.frame!.StartWidth / user.Control.cam!.cam!.OrthographicSize;
+        float fittedWidth = view.frame!.StartWidth / camera.OrthographicSize;
         user.Wheel(middle, -60f);
-        Assert.Equal(EditorView.MaxHalfHeight, user.Control.cam.cam.OrthographicSize, 2);
-        Assert.Equal(fittedWidth, view.frame.StartWidth / user.Control.cam.cam.OrthographicSize, 5);
+        float widest = camera.OrthographicSize;
+        user.Wheel(middle, -1f);
+        Assert.Equal(widest, camera.OrthographicSize);
+        Assert.Equal(fittedWidth, view.frame.StartWidth / camera.OrthographicSize, 5);
+        // At the widest zoom the whole board shows between the panels, and not much more.
+        Vector3[] board = [new(-60f, -60f, 0f), new(60f, -60f, 0f), new(60f, 60f, 0f), new(-60f, 60f, 0f)];
+        Assert.All(board, c => Assert.True(user.ShowsFree(c), $"the board's corner {c} is behind a panel"));
+        Assert.False(user.ShowsFree(new Vector3(0f, 90f, 0f)) && user.ShowsFree(new Vector3(90f, 0f, 0f)));
         for (int i = 0; i < 3; i++) user.Host.Drag(middle, middle + new Vector2(300f, -200f));
         Assert.Equal(new Vector2(-60f, 60f), view.Look);
         Assert.True(user.Control.fitButton!.Interactable);
@@ -148,6 +161,158 @@ public sealed class EditorSceneTests : IDisposable
         Assert.Equal((1f, Vector2.Zero), (view.Zoom, view.Look));
         Assert.True(Vector2.Distance(fitted, user.ScreenOf(new Vector3(10f, 5f, 0f))) < 0.01f);
         Assert.False(user.Control.fitButton.Interactable);
+    }
+
+    [Fact]
+    public void FittingFramesEveryBodyBetweenThePanelsAndNoPanelTakesAClickForTheFieldBehindIt()
+    {
+        user.Place(BodyKind.Sun, Vector3.Zero);
+        user.Wheel(user.ScreenOf(Vector3.Zero), -8f);
+        var far = new[] { new Vector3(55f, -50f, 0f), new Vector3(-52f, 45f, 0f) };
+        foreach (var at in far) user.Place(BodyKind.GasPlanet, at);
+        user.Wheel(user.ScreenOf(Vector3.Zero), 12f);
+        Assert.True(user.Control.fitButton!.Interactable);
+
+        user.Host.TapKey(EditorControl.FitKey);
+
+        Assert.All(far.Append(Vector3.Zero), p => Assert.True(user.ShowsFree(p), $"{p} is behind a panel after the fit"));
+        Assert.False(user.Control.fitButton.Interactable);
+        // Panned until the far planet lies behind the side panel: a click there picks nothing and places nothing.
+        var root = Orbitane.Platform.UI.UIRoot.Current(user.Engine)!;
+        var panel = root.UIToScreen(user.Control.sidePanel!.UIBounds.Center);
+        var empty = user.ScreenOf(new Vector3(20f, 20f, 0f));
+        user.Host.Drag(empty, empty + panel - user.ScreenOf(far[0]));
+        Assert.True(Vector2.Distance(panel, user.ScreenOf(far[0])) < 0.5f);
+        string before = LevelJson.WriteText(user.Document);
+        user.ClickScreen(panel);
+        Assert.Equal(EditorSelection.None, user.Selection);
+        user.Click(user.Control.tools[0].GameObject);
+        user.ClickScreen(panel);
+        Assert.Equal(before, LevelJson.WriteText(user.Document));
+        user.Host.TapKey("escape");
+
+        // A body dragged onto a panel stays on the field, where the pointer left it.
+        user.Host.Drag(user.ScreenOf(Vector3.Zero), panel, 20);
+        var sun = user.Document.bodies[0].placement;
+        Assert.NotEqual((0f, 0f), (sun.x, sun.y));
+        Assert.True(user.ShowsFree(new Vector3(sun.x, sun.y, 0f)), $"the sun was dropped behind the panel at ({sun.x}, {sun.y})");
+    }
+
+    [Theory]
+    [InlineData("equal", 1)]
+    [InlineData("kp_add", 1)]
+    [InlineData("minus", -1)]
+    [InlineData("kp_subtract", -1)]
+    public void TheZoomKeysZoomAboutTheFieldsMiddleANotchATapAndOnWhileHeldWithinTheBounds(string key, int way)
+    {
+        user.Place(BodyKind.Sun, new Vector3(6f, 4f, 0f));
+        user.Host.TapKey(InputState.BackKey);
+        var view = user.Control.view!;
+        var middle = user.ScreenOf(new Vector3(view.Look, 0f));
+        var sun = user.ScreenOf(new Vector3(6f, 4f, 0f));
+
+        user.Host.TapKey(key);
+        user.Host.TapKey(key);
+
+        Assert.Equal(MathF.Pow(EditorView.ZoomStep, -2f * way), view.Zoom, 4);
+        Assert.True(Vector2.Distance(middle, user.ScreenOf(new Vector3(view.Look, 0f))) < 0.01f);
+        float spread = Vector2.Distance(middle, user.ScreenOf(new Vector3(6f, 4f, 0f))) / Vector2.Distance(middle, sun);
+        Assert.True(MathF.Abs(MathF.Pow(EditorView.ZoomStep, 2f * way) - spread) < 1e-3f, $"the sun spread {spread} from the middle");
+
+        // Held, the key goes on zooming until the bound stops it.
+        user.Engine.Input.PressKey(key);
+        user.Host.RunSeconds(0.3f);
+        Assert.Equal(MathF.Pow(EditorView.ZoomStep, -3f * way), view.Zoom, 4);
+        user.Host.RunSeconds(3f);
+        user.Engine.Input.ReleaseKey(key);
+        user.Host.Frame();
+        float bound = view.Zoom;
+        user.Host.TapKey(key);
+        Assert.Equal(bound, view.Zoom);
+        Assert.Equal(way > 0 ? EditorView.MinZoom : bound, view.Zoom, 4);
+        Assert.True(way > 0 || bound > 1.5f, $"zoomed out only to {bound}");
+    }
+
+    [Theory]
+    [InlineData("right", 1, 0)]
+    [InlineData("up", 0, 1)]
+    [InlineData("a", -1, 0)]
+    [InlineData("s", 0, -1)]
+    public void TheArrowsAndWASDPanAtOneSpeedOnScreenAtAnyZoomAndEditNothing(string key, int x, int y)
+    {
+        user.Place(BodyKind.Sun, Vector3.Zero);
+        user.Host.TapKey(InputState.BackKey);
+        string before = LevelJson.WriteText(user.Document);
+        float scale = Orbitane.Platform.UI.UIRoot.Current(user.Engine)!.Scale;
+        foreach (float notches in new[] { -3f, 3f })
+        {
+            user.Wheel(user.ScreenOf(Vector3.Zero), notches);
+            var shown = user.ScreenOf(Vector3.Zero);
+            user.Engine.Input.PressKey(key);
+            user.Host.RunFrames(30);
+            user.Engine.Input.ReleaseKey(key);
+            user.Host.Frame();
+
+            // The field moves under the view: the sun slides the other way, as far at either zoom.
+            var moved = user.ScreenOf(Vector3.Zero) - shown;
+            var expected = -new Vector2(x, y) * EditorControl.PanSpeed * 30f * user.Host.FrameTime * scale;
+            Assert.True(Vector2.Distance(expected, moved) < 1f, $"the sun moved {moved}, not {expected}");
+        }
+        Assert.Equal(before, LevelJson.WriteText(user.Document));
+    }
+
+    [Fact]
+    public void ShiftAndTheArrowsNudgeTheSelectionAStepAndEachRunUndoesAsOneMove()
+    {
+        user.Place(BodyKind.Sun, Vector3.Zero);
+        var view = user.Control.view!.Framing;
+        var input = user.Engine.Input;
+
+        input.PressKey("left_shift");
+        foreach (var key in new[] { "right", "right", "right", "up" }) user.Host.TapKey(key);
+        input.ReleaseKey("left_shift");
+        user.Host.Frame();
+        Assert.Equal((1.5f, 0.5f), At("sun1"));
+        Assert.Equal(("1.5", "0.5"), (user.Shown("X"), user.Shown("Y")));
+        Assert.Equal(view, user.Control.view!.Framing);
+
+        // A second run, held down: it repeats, and stops at the board's edge.
+        input.PressKey("right_shift");
+        input.PressKey("left");
+        user.Host.RunSeconds(1f);
+        float repeated = At("sun1").Item1;
+        Assert.InRange(repeated, -15f, -2f);
+        user.Host.RunSeconds(10f);
+        input.ReleaseKey("left");
+        input.ReleaseKey("right_shift");
+        user.Host.Frame();
+        Assert.Equal((LevelLimits.Coordinate.min, 0.5f), At("sun1"));
+
+        user.Chord("left_ctrl", "z");
+        Assert.Equal((1.5f, 0.5f), At("sun1"));
+        Assert.Equal("Undone: Move sun1", user.Control.status!.Text);
+        user.Chord("left_ctrl", "z");
+        Assert.Equal((0f, 0f), At("sun1"));
+        user.Chord("left_ctrl", "z");
+        Assert.Empty(user.Document.bodies);
+    }
+
+    [Fact]
+    public void OnceTabHasPutTheFocusOnAButtonTheArrowsMoveItAndPanNothing()
+    {
+        var view = user.Control.view!;
+        user.Host.TapKey("right");
+        Assert.NotEqual(Vector2.Zero, view.Look);
+        Assert.Null(Orbitane.Platform.UI.UIEventSystem.Current(user.Engine)!.FocusedButton);
+        var look = view.Look;
+
+        user.Host.TapKey("tab");
+        var first = Orbitane.Platform.UI.UIEventSystem.Current(user.Engine)!.FocusedButton;
+        Assert.NotNull(first);
+        user.Host.TapKey("down");
+
+        Assert.NotSame(first, Orbitane.Platform.UI.UIEventSystem.Current(user.Engine)!.FocusedButton);
+        Assert.Equal(look, view.Look);
     }
 
     [Theory]
@@ -181,6 +346,41 @@ public sealed class EditorSceneTests : IDisposable
 
         Assert.Equal(MathF.Pow(EditorView.ZoomStep, 3f), user.Control.view!.Zoom, 3);
         Assert.Equal(onScreen, path.StartWidth / camera.OrthographicSize, 5);
+    }
+
+    [Theory]
+    [InlineData("fixed")]
+    [InlineData("orbit")]
+    [InlineData("area")]
+    public void CtrlDCopiesTheSelectionAStepAsideOrOntoItsOrbitSelectsTheCopyAndUndoesAsOneEdit(string what)
+    {
+        user.Place(BodyKind.Sun, Vector3.Zero);
+        if (what == "area") user.Place(EditorControl.AreaTool, new Vector3(-10f, 6f, 0f));
+        else user.Place(BodyKind.GasPlanet, new Vector3(12f, 0f, 0f));
+        if (what == "orbit") user.Pick("Placement", "Circle");
+        user.Plus("Radius");
+        var before = user.Document;
+
+        user.Chord("left_ctrl", "d");
+
+        if (what == "area")
+        {
+            Assert.Equal(new NoLaunchArea(-8f, 4f, before.noLaunchAreas[0].radius), user.Document.noLaunchAreas[1]);
+            Assert.Equal(EditorSelection.Area(1), user.Selection);
+        }
+        else
+        {
+            var (original, copy) = (user.Document.bodies[1], user.Document.bodies[2]);
+            Assert.Equal(original with { id = "gas2", placement = copy.placement }, copy);
+            Assert.Equal(EditorSelection.Body("gas2"), user.Selection);
+            if (what == "fixed") Assert.Equal((14f, -2f), (copy.placement.x, copy.placement.y));
+            else Assert.Equal(original.placement, copy.placement);
+            // Two on one circle share it out: the copy shows half a turn round from the first.
+            var shown = what == "fixed" ? new Vector3(14f, -2f, 0f) : new Vector3(0f, -12f, 0f);
+            Assert.True(Vector3.Distance(shown, user.ShownAt("gas2")) < 1e-4f, $"the copy shows at {user.ShownAt("gas2")}");
+        }
+        user.Chord("left_ctrl", "z");
+        Assert.Same(before, user.Document);
     }
 
     [Fact]

@@ -200,6 +200,90 @@ public sealed class EditorLevelPlay : IDisposable
         Assert.InRange(most, 12f, 15.5f);
     }
 
+    [Fact]
+    public void BackFromATestPlayTheViewAndThePanelAreAsTheyWereLeftAndALevelOpenedAgainStartsFitted()
+    {
+        var editor = SaveASunWithATarget();
+        var planet = new Vector3(30f, -20f, 0f);
+        editor.Place(BodyKind.GasPlanet, planet);
+        editor.Wheel(editor.ScreenOf(planet), -2f);
+        var grab = editor.ScreenOf(new Vector3(-12f, 12f, 0f));
+        player.Host.Drag(grab, grab + new Vector2(120f, -60f));
+        editor.ShowTab(EditorControl.TargetsTab);
+        var shown = (sun: editor.ScreenOf(Vector3.Zero), planet: editor.ScreenOf(planet));
+        var framing = editor.Control.view!.Framing;
+        Assert.NotEqual(EditorFraming.Fitted, framing);
+
+        editor.Click(editor.BarButton(TextKeys.EditorTest));
+        player.WaitForPlay();
+        player.Host.TapKey("escape");
+        player.Host.RunSeconds(0.5f);
+        player.Choose(TextKeys.BackToEditor);
+        player.Host.RunSeconds(0.5f);
+        player.Choose(LevelPlayTextKeys.Confirm);
+        editor.WaitForTheEditor();
+
+        Assert.Equal(framing, editor.Control.view!.Framing);
+        Assert.True(Vector2.Distance(shown.sun, editor.ScreenOf(Vector3.Zero)) < 0.01f, $"the sun shows at {editor.ScreenOf(Vector3.Zero)}, not {shown.sun}");
+        Assert.True(Vector2.Distance(shown.planet, editor.ScreenOf(planet)) < 0.01f);
+        Assert.True(editor.Control.targetBar!.ActiveInHierarchy);
+        Assert.Equal(editor.Control.activeColor, editor.Control.tabs[EditorControl.TargetsTab].Color);
+        Assert.True(editor.Control.fitButton!.Interactable);
+
+        // Saved and opened again from the Custom page, the level starts fitted round its bodies on the Body tab.
+        editor.Click(editor.BarButton(TextKeys.EditorSave));
+        editor.Click(editor.BarButton(TextKeys.Back));
+        player.Click(OpenTheCustomPage().editButtons[0]);
+        editor.WaitForTheEditor();
+        Assert.NotEqual(framing, editor.Control.view!.Framing);
+        Assert.False(editor.Control.fitButton!.Interactable);
+        Assert.True(editor.ShowsFree(Vector3.Zero) && editor.ShowsFree(planet));
+        Assert.False(editor.Control.targetBar!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void KeysNudgeAPlanetUndoTheRunAsOneMoveSaveItAndZoomAndPanTheView()
+    {
+        var editor = SaveASunWithATarget();
+        var rock = new Vector3(8f, 0f, 0f);
+        editor.Place(BodyKind.RockPlanet, rock);
+        float perUnit = Vector2.Distance(editor.ScreenOf(Vector3.Zero), editor.ScreenOf(rock)) / 8f;
+        var input = player.Engine.Input;
+
+        // Shift and the arrows: four steps right and one down, undone and redone as one move.
+        input.PressKey("left_shift");
+        foreach (var key in new[] { "right", "right", "right", "right", "down" }) player.Host.TapKey(key);
+        input.ReleaseKey("left_shift");
+        player.Host.Frame();
+        Assert.Equal(("10", "-0.5"), (editor.Shown("X"), editor.Shown("Y")));
+        editor.Chord("left_ctrl", "z");
+        Assert.Equal(("8", "0"), (editor.Shown("X"), editor.Shown("Y")));
+        Assert.Equal("Undone: Move rock1", editor.Control.status!.Text);
+        editor.Chord("left_ctrl", "y");
+        editor.Chord("left_ctrl", "s");
+        Assert.Equal("Saved: My level", editor.Control.status!.Text);
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(Path.GetDirectoryName(player.PrefsPath)!, CustomLevelStore.FolderName)));
+        var stored = LevelJson.Read(File.ReadAllBytes(file)).document!.bodies.Single(b => b.kind == BodyKind.RockPlanet).placement;
+        Assert.Equal((10f, -0.5f), (stored.x, stored.y));
+
+        // Minus and the keypad's minus zoom out a notch each: the planet shows nearer the sun.
+        var nudged = new Vector3(10f, -0.5f, 0f);
+        player.Host.TapKey("minus");
+        player.Host.TapKey("kp_subtract");
+        float shownPerUnit = Vector2.Distance(editor.ScreenOf(Vector3.Zero), editor.ScreenOf(nudged)) / nudged.Length();
+        Assert.Equal(perUnit / (EditorView.ZoomStep * EditorView.ZoomStep), shownPerUnit, 2);
+
+        // An arrow held pans: the sun slides right across the screen and the stored level is untouched.
+        var sun = editor.ScreenOf(Vector3.Zero);
+        input.PressKey("left");
+        player.Host.RunFrames(20);
+        input.ReleaseKey("left");
+        player.Host.Frame();
+        var slid = editor.ScreenOf(Vector3.Zero) - sun;
+        Assert.True(slid.X > 150f && MathF.Abs(slid.Y) < 0.01f, $"the sun slid by {slid}");
+        Assert.Equal((10f, -0.5f), (editor.Document.bodies[1].placement.x, editor.Document.bodies[1].placement.y));
+    }
+
     /// <summary>Creates a level in the editor with a sun and a target and saves it; the editor stays open.</summary>
     private EditorUser SaveASunWithATarget()
     {

@@ -37,6 +37,27 @@ internal sealed class EditorUser(HeadlessHost host)
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>
+    /// The field as it shows between the panels, in screen pixels, read from the panels' own edges: right
+    /// of the toolbar, left of the side panel, below the top bar.
+    /// </summary>
+    public (Vector2 min, Vector2 max) FreeArea()
+    {
+        var root = UIRoot.Current(Engine)!;
+        var toolbar = Edge("Toolbar");
+        var panel = Edge("SidePanel");
+        var bar = Host.Find("TopBar")!.Transform.Find("Back")!.GameObject.GetComponent<UIWidget>()!.UIBounds;
+        return (root.UIToScreen(new Vector2(toolbar.Max.X, -root.Size.Y * 0.5f)), root.UIToScreen(new Vector2(panel.Min.X, bar.Min.Y)));
+    }
+
+    /// <summary>True when a world point shows on the field between the panels, not behind one.</summary>
+    public bool ShowsFree(Vector3 world)
+    {
+        var (min, max) = FreeArea();
+        var at = ScreenOf(world);
+        return at.X >= min.X && at.X <= max.X && at.Y >= min.Y && at.Y <= max.Y;
+    }
+
     public void Click(GameObject button) => Clicks.On(Host, button);
 
     /// <summary>Picks a body kind (or, past the kinds, the no-launch area) from the toolbar and clicks the field at a world point.</summary>
@@ -131,6 +152,8 @@ internal sealed class EditorUser(HeadlessHost host)
 
     /// <summary>The question asked before an unsaved edit is left, when it shows.</summary>
     public GameObject? LeaveQuestion => Control.leaveMenu is { GameObject: { ActiveInHierarchy: true } menu } ? menu : null;
+
+    private UIRect Edge(string panel) => Host.Find(panel)!.Transform.Find("Edge")!.GameObject.GetComponent<UIWidget>()!.UIBounds;
 
     /// <summary>Where the preview shows a body.</summary>
     public Vector3 ShownAt(string id) => Control.preview!.PositionOf(id);

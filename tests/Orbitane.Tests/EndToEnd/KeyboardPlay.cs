@@ -21,7 +21,7 @@ public sealed class KeyboardPlay : IDisposable
         player.ExpectWon(maxGameSeconds: 30f);
         Assert.StartsWith("This run: ", player.Menu.recordLabel!.Text);
         Assert.Contains("s, 4 launches\nBest: ", player.Menu.recordLabel.Text);
-        Assert.EndsWith("4 launches · 1 attempts", player.Menu.recordLabel.Text);
+        Assert.EndsWith("4 launches · 1 attempt", player.Menu.recordLabel.Text);
         Assert.False(player.Menu.newBestLabel!.ActiveSelf, "a first win has nothing to beat");
         var restart = Game.Start(player.PrefsPath, seed: 1);
         var stored = LevelRecords.share(restart.Engine).Get(0);

@@ -367,4 +367,20 @@ public sealed class GameSceneMenuTests
         Assert.Equal(1f, scene.Engine.Time.TimeScale);
         Assert.False(Menu.isFastForward);
     }
+
+    [Theory]
+    [InlineData(0, 1f, 1, 1, 1000, 1, "This run: 1.0 s, 1 launch\nBest: 1.0 s, 1 launch · 1 attempt")]
+    [InlineData(0, 12.34f, 4, 5, 12300, 2, "This run: 12.3 s, 4 launches\nBest: 12.3 s, 2 launches · 5 attempts")]
+    [InlineData(1, 1f, 1, 1, 1000, 1, "本次：1.0 秒，發射 1 次\n最佳：1.0 秒，發射 1 次 · 嘗試 1 次")]
+    [InlineData(2, 9f, 3, 2, 8000, 3, "本次：9.0 秒，发射 3 次\n最佳：8.0 秒，发射 3 次 · 尝试 2 次")]
+    public void TheRecordLinesCountLaunchesAndAttemptsInTheGamesLanguage(int language, float seconds, int launches,
+        int attempts, int bestMilliseconds, int fewest, string expected)
+    {
+        StateManager.share(scene.Engine).SaveGameLanguage(language);
+        scene.StartPlay();
+
+        Menu.ShowRecord(seconds, launches, new LevelRecord(attempts, bestMilliseconds, fewest), isNewBest: false);
+
+        Assert.Equal(expected, Menu.recordLabel!.Text);
+    }
 }

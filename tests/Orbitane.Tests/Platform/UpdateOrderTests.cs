@@ -22,6 +22,8 @@ public class UpdateOrderTests
     [InlineData("+a +b +c | -c -a | +a +c |", "b a c")]
     [InlineData("+a +b +c +d | -b -d +e | +d +b |", "a c e d b")]
     [InlineData("+a +b | +c +d -c +c |", "a b d c")]
+    [InlineData("+a +late +b | +c |", "a b c late")]
+    [InlineData("+late +a +early | -a +a +b | -early +early |", "early a b late")]
     public void UpdatesFollowTheExecutionOrderThenTheLatestEnabling(string steps, string expected)
     {
         var made = new Dictionary<string, Component>();
@@ -38,15 +40,44 @@ public class UpdateOrderTests
             if (!made.TryGetValue(name, out var component))
             {
                 var owner = new GameObject(host.Engine, name);
-                component = name == "early"
-                    ? owner.AddComponent<EarlyUpdateLog>(c => c.Log = log)
-                    : owner.AddComponent<UpdateLog>(c => c.Log = log);
+                component = MakeLog(owner, name == "early" ? -10 : name == "late" ? 10 : 0);
                 made[name] = component;
             }
             else component.Enabled = on;
         }
 
         Assert.Equal(expected, string.Join(' ', log));
+    }
+
+    // Many components of three orders switched on and off at random between frames: every frame runs the
+    // enabled ones by order, then by their latest enabling.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(42)]
+    public void RandomSwitchingKeepsTheOrderFrameAfterFrame(int seed)
+    {
+        var random = new Random(seed);
+        var made = Enumerable.Range(0, 60)
+            .Select(i => MakeLog(new GameObject(host.Engine, $"c{i}"), (i % 3 - 1) * 10))
+            .ToArray();
+        var enabledAt = made.ToDictionary(c => c, _ => 0);
+        int clock = 0;
+        for (int frame = 0; frame < 80; frame++)
+        {
+            // A component switched at most once between frames: each change reaches the list before the next.
+            foreach (var c in made.OrderBy(_ => random.Next()).Take(random.Next(1, 8)))
+            {
+                c.Enabled = !c.Enabled;
+                if (c.Enabled) enabledAt[c] = ++clock;
+            }
+            log.Clear();
+            host.Frame();
+
+            var expected = made.Where(c => c.Enabled)
+                .OrderBy(c => c.Order).ThenBy(c => enabledAt[c]).Select(c => c.Name);
+            Assert.Equal(string.Join(' ', expected), string.Join(' ', log));
+        }
     }
 
     [Theory]
@@ -82,9 +113,18 @@ public class UpdateOrderTests
         Assert.Equal(registry.Items.Count, registry.Count);
     }
 
+    private UpdateLog MakeLog(GameObject owner, int order) => order switch
+    {
+        < 0 => owner.AddComponent<EarlyUpdateLog>(c => c.Log = log),
+        > 0 => owner.AddComponent<LateUpdateLog>(c => c.Log = log),
+        _ => owner.AddComponent<UpdateLog>(c => c.Log = log),
+    };
+
     private class UpdateLog : Component
     {
         public List<string> Log { get; set; } = [];
+
+        public virtual int Order => 0;
 
         protected override void Update() => Log.Add(Name);
     }
@@ -114,5 +154,14 @@ public class UpdateOrderTests
     }
 
     [ExecutionOrder(-10)]
-    private sealed class EarlyUpdateLog : UpdateLog;
+    private sealed class EarlyUpdateLog : UpdateLog
+    {
+        public override int Order => -10;
+    }
+
+    [ExecutionOrder(10)]
+    private sealed class LateUpdateLog : UpdateLog
+    {
+        public override int Order => 10;
+    }
 }

@@ -41,4 +41,28 @@ public class StressSceneTests
         }
         Assert.True(camera.OrthographicSize >= rings.Max());
     }
+
+    [Fact]
+    public void LoadingTheSceneAgainOrAnotherEndsTheLastWorldsGravityHelpers()
+    {
+        var host = new HeadlessHost(GameTime.DefaultFixedDeltaTime);
+        host.Engine.Random.Seed(5);
+        SceneCatalog.Register(host.Engine);
+        DevScenes.Register(host.Engine, 1000);
+        var ended = new List<Thread>();
+        int mostAlive = 0;
+
+        // Twice the same scene, as a restart does, then away to the title, which has too few bodies for helpers.
+        foreach (string scene in new[] { StressScene.Name, StressScene.Name, SceneNames.MainScene })
+        {
+            host.Engine.Scenes.LoadNow(scene);
+            Assert.True(ended.All(helper => helper.Join(TimeSpan.FromSeconds(30))));
+            host.RunFrames(5);
+            var helpers = GlobalGravityControl.share(host.Engine)?.GravityHelpers.ToList() ?? [];
+            mostAlive = Math.Max(mostAlive, helpers.Count(helper => helper.IsAlive));
+            ended.AddRange(helpers);
+        }
+
+        Assert.Equal(Environment.ProcessorCount - 1, mostAlive);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Simulation;
@@ -275,6 +276,52 @@ public class GravityKernelCoresTests
             many.ComputePulls(10f, solarCutoff);
             Assert.Equal(0, Differing(one, many));
         }
+    }
+
+    [Fact]
+    public void DisposingEndsTheHelpersAndALaterStepStillGivesTheSameBits()
+    {
+        var one = new GravityKernel { Cores = 1 };
+        using var many = new GravityKernel { Cores = 4 };
+        Fill(one, 2000, seed: 7);
+        Fill(many, 2000, seed: 7);
+        one.ComputePulls(10f, 0.001f);
+        many.ComputePulls(10f, 0.001f);
+        var first = many.HelperThreads.ToList();
+        // Parked helpers must never hold the game open at exit.
+        Assert.Equal(Math.Min(4, Environment.ProcessorCount) - 1, first.Count);
+        Assert.All(first, helper => Assert.True(helper.IsBackground));
+
+        many.Dispose();
+        Assert.True(first.All(helper => helper.Join(HelperEnd)));
+
+        many.ComputePulls(10f, 0.001f);
+        Assert.Equal(0, Differing(one, many));
+        Assert.Equal(first.Count, many.HelperThreads.Count(helper => helper.IsAlive));
+    }
+
+    [Fact]
+    public void HelpersOfAKernelDroppedWithoutDisposingEndOnceItIsCollected()
+    {
+        var helpers = HelpersOfADroppedKernel();
+        Assert.NotEmpty(helpers);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.True(helpers.All(helper => helper.Join(HelperEnd)));
+    }
+
+    // Long enough for a parked thread to wake and return on the busiest machine; a leaked one never does.
+    private static readonly TimeSpan HelperEnd = TimeSpan.FromSeconds(30);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<Thread> HelpersOfADroppedKernel()
+    {
+        var kernel = new GravityKernel { Cores = 3 };
+        Fill(kernel, 1000, seed: 3);
+        kernel.ComputePulls(10f, 0.001f);
+        return kernel.HelperThreads.ToList();
     }
 
     private static void Fill(GravityKernel kernel, int count, int seed)

@@ -51,6 +51,9 @@ public sealed partial class GlobalGravityControl : Component
     private readonly GravityKernel kernel = new();
     private Vector3 centerMassPoint;
 
+    /// <summary>The helper threads the gravity step has started; they end with the world.</summary>
+    internal IEnumerable<Thread> GravityHelpers => kernel.HelperThreads;
+
     public RangeRect spaceRange => RangeRect.Centred(spaceRangeX, spaceRangeY);
 
     public RangeRect gameboardRange => RangeRect.Centred(gameBoardRangeX, gameBoardRangeY);
@@ -189,6 +192,7 @@ public sealed partial class GlobalGravityControl : Component
     protected override void OnDestroy()
     {
         Engine.Shared.Remove(this);
+        kernel.Dispose();
     }
 
     protected override void FixedUpdate() => Step();
@@ -196,8 +200,12 @@ public sealed partial class GlobalGravityControl : Component
     protected override void Update()
     {
         float sinceStep = Time.Time - Time.FixedTime;
-        foreach (var body in movementBodys)
+        for (int i = 0; i < movementBodys.Count; i++)
+        {
+            CacheHint.FetchAhead(movementBodys, i);
+            var body = movementBodys[i];
             if (body.moveByGravity) body.Transform.Position = body.targetPosition + sinceStep * body.speed;
+        }
     }
 
     /// <summary>One fixed step: the removal pass, the pulls, then every new position at once.</summary>

@@ -9,8 +9,9 @@ namespace Orbitane.Simulation.Gravity;
 /// Each step: <see cref="Resize"/> to the number of registrations, <see cref="Set"/> every slot,
 /// <see cref="ComputePulls"/>, then read <see cref="GetPull"/> for the moving slots.
 /// Arrays are padded to whole SIMD vectors and only ever grow, so a step allocates nothing.
+/// A kernel that has spread a step over the cores keeps helper threads until it is disposed (or collected).
 /// </summary>
-public sealed class GravityKernel
+public sealed class GravityKernel : IDisposable
 {
     private static readonly int Width = Vector<float>.Count;
 
@@ -99,8 +100,28 @@ public sealed class GravityKernel
             ComputeRange(0, Count, cutoffMass, solarCutoffForce);
             return;
         }
-        (slices ??= new PullSlices(this)).Run(Count, cores, cutoffMass, solarCutoffForce);
+        if (slices is null)
+        {
+            slices = new PullSlices();
+            // Disposing suppressed the safety net; helpers are running again.
+            GC.ReRegisterForFinalize(this);
+        }
+        slices.Run(this, Count, cores, cutoffMass, solarCutoffForce);
     }
+
+    /// <summary>The helper threads of spread steps so far; they end when the kernel is disposed.</summary>
+    internal IEnumerable<Thread> HelperThreads => slices?.Threads ?? [];
+
+    /// <summary>Ends the helper threads; a later spread step starts new ones.</summary>
+    public void Dispose()
+    {
+        slices?.Stop();
+        slices = null;
+        GC.SuppressFinalize(this);
+    }
+
+    // A kernel dropped without being disposed still lets its parked helpers go.
+    ~GravityKernel() => slices?.Stop();
 
     /// <summary>The sums of slots <paramref name="from"/> up to <paramref name="to"/>; each slice writes only its own.</summary>
     internal void ComputeRange(int from, int to, float cutoffMass, float solarCutoffForce)

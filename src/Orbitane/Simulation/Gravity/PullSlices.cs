@@ -1,21 +1,25 @@
 namespace Orbitane.Simulation.Gravity;
 
 /// <summary>
-/// Shares one step's pull sums between the calling thread and thread-pool helpers in small chunks of slots,
-/// each taken by whoever comes first. On a busy machine a helper may start late or not at all: the calling
-/// thread then sums the chunks nobody took, so a step never waits for a helper that has not begun.
-/// Nothing is allocated per step: the helpers are made once and queued again.
+/// Shares one step's pull sums between the calling thread and helper threads in small chunks of slots, each
+/// taken by whoever comes first. On a busy machine a helper may wake late or not at all: the calling thread
+/// then sums the chunks nobody took, so a step never waits for a helper that has not begun.
+/// The helpers are threads of their own, started once and parked between steps: a thread-pool work item
+/// would wait behind the pool's queue and its start-up, and a pool thread started from the game thread
+/// books its allocation there. They are background threads, so they never keep the game running, and
+/// <see cref="Stop"/> ends them. Nothing is allocated per step.
 /// </summary>
-internal sealed class PullSlices(GravityKernel kernel)
+internal sealed class PullSlices
 {
     // Enough chunks per core that a late helper leaves little for the others; few enough that taking one is cheap.
     private const int ChunksPerCore = 4;
     // Fewer slots than this are not worth waking a helper for.
     private const int SmallestChunk = 32;
 
-    private readonly GravityKernel kernel = kernel;
     private readonly ManualResetEventSlim finished = WithItsLock();
     private Helper[] helpers = [];
+    // Only held during a step, so the helpers, which hold these slices, never keep a dropped kernel alive.
+    private GravityKernel? kernel;
     // The step's number in the high half, the next chunk to take in the low half: a helper that outlives a
     // step cannot take a chunk of the next one with the old step's number.
     private long taking;
@@ -23,16 +27,22 @@ internal sealed class PullSlices(GravityKernel kernel)
     private int chunkSize, count, chunks;
     private float cutoffMass, solarCutoffForce;
     private Exception? failure;
+    private volatile bool stopped;
 
-    public void Run(int count, int cores, float cutoffMass, float solarCutoffForce)
+    /// <summary>The helper threads started so far; they end after <see cref="Stop"/>.</summary>
+    internal IEnumerable<Thread> Threads => helpers.Select(helper => helper.Thread);
+
+    public void Run(GravityKernel kernel, int count, int cores, float cutoffMass, float solarCutoffForce)
     {
+        ObjectDisposedException.ThrowIf(stopped, this);
         if (helpers.Length < cores - 1)
         {
             var grown = new Helper[cores - 1];
             Array.Copy(helpers, grown, helpers.Length);
-            for (int i = helpers.Length; i < grown.Length; i++) grown[i] = new Helper(this);
+            for (int i = helpers.Length; i < grown.Length; i++) grown[i] = new Helper(this, i);
             helpers = grown;
         }
+        this.kernel = kernel;
         this.count = count;
         this.cutoffMass = cutoffMass;
         this.solarCutoffForce = solarCutoffForce;
@@ -47,12 +57,18 @@ internal sealed class PullSlices(GravityKernel kernel)
         // Publishes the fields above to every helper that takes a chunk of this step.
         Interlocked.Exchange(ref taking, (long)step << 32);
 
-        // A helper still queued from an earlier step will take part in this one: only idle ones are queued.
-        for (int i = 0; i < helping; i++)
-            if (helpers[i].TryQueue()) ThreadPool.UnsafeQueueUserWorkItem(helpers[i], preferLocal: false);
+        for (int i = 0; i < helping; i++) helpers[i].Wake();
         TakeChunks(step);
         finished.Wait();
+        this.kernel = null;
         if (failure is not null) throw new AggregateException(failure);
+    }
+
+    /// <summary>Ends every helper thread once it has finished what it was doing.</summary>
+    public void Stop()
+    {
+        stopped = true;
+        foreach (var helper in helpers) helper.Wake();
     }
 
     /// <summary>Sums chunks of the given step until none is left to take.</summary>
@@ -69,7 +85,7 @@ internal sealed class PullSlices(GravityKernel kernel)
             try
             {
                 int from = chunk * chunkSize;
-                kernel.ComputeRange(from, Math.Min(from + chunkSize, count), cutoffMass, solarCutoffForce);
+                kernel!.ComputeRange(from, Math.Min(from + chunkSize, count), cutoffMass, solarCutoffForce);
             }
             catch (Exception e)
             {
@@ -91,16 +107,33 @@ internal sealed class PullSlices(GravityKernel kernel)
         return made;
     }
 
-    private sealed class Helper(PullSlices owner) : IThreadPoolWorkItem
+    private sealed class Helper
     {
-        private int queued;
+        private readonly PullSlices owner;
+        private readonly ManualResetEventSlim wake = WithItsLock();
 
-        public bool TryQueue() => Interlocked.Exchange(ref queued, 1) == 0;
-
-        public void Execute()
+        public Helper(PullSlices owner, int number)
         {
-            Volatile.Write(ref queued, 0);
-            owner.TakeChunks(StepOf(Volatile.Read(ref owner.taking)));
+            this.owner = owner;
+            wake.Reset();
+            Thread = new Thread(Work) { IsBackground = true, Name = $"Gravity helper {number + 1}" };
+            Thread.Start();
+        }
+
+        public Thread Thread { get; }
+
+        public void Wake() => wake.Set();
+
+        private void Work()
+        {
+            while (true)
+            {
+                wake.Wait();
+                // Reset before reading the step: a wake for a newer step is then either seen here or kept set.
+                wake.Reset();
+                if (owner.stopped) return;
+                owner.TakeChunks(StepOf(Volatile.Read(ref owner.taking)));
+            }
         }
     }
 }
