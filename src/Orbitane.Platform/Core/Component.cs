@@ -32,6 +32,8 @@ public abstract class Component : IListSlot
     internal long EnableSequence;
     internal int? ExecutionOrder;
     internal int? FrameHooks;
+    // Another component runs this one's Update from its own, so the engine leaves it out of the pass.
+    internal bool UpdatedByOwner;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
 
@@ -136,9 +138,17 @@ public abstract class Component : IListSlot
         copy.PhasePresence = 0;
         copy.EnableSequence = 0;
         copy.listSlot = -1;
+        copy.UpdatedByOwner = false;
         copy.IsDestroyed = false;
         owner.AddClonedComponent(copy);
         return copy;
+    }
+
+    internal void LeaveUpdateToOwner()
+    {
+        if (UpdatedByOwner) return;
+        UpdatedByOwner = true;
+        if (EnabledCalled) Engine.LeaveUpdate(this);
     }
 
     internal void CallFixedUpdate() => FixedUpdate();

@@ -195,7 +195,7 @@ public sealed class Engine
         // Pooled objects are switched on and off all the time: their type's hooks are looked up once.
         int hooks = component.FrameHooks ??= HooksOf(component);
         if ((hooks & FixedBit) != 0) fixedList.Add(component);
-        if ((hooks & UpdateBit) != 0) updateList.Add(component);
+        if ((hooks & UpdateBit) != 0 && !component.UpdatedByOwner) updateList.Add(component);
         if ((hooks & LateBit) != 0) lateList.Add(component);
         if (!component.Started && !pendingStarts.Contains(component)) pendingStarts.Add(component);
     }
@@ -204,6 +204,8 @@ public sealed class Engine
         => (fixedList.Wants(component) ? FixedBit : 0)
             | (updateList.Wants(component) ? UpdateBit : 0)
             | (lateList.Wants(component) ? LateBit : 0);
+
+    internal void LeaveUpdate(Component component) => updateList.Remove(component);
 
     internal void Unregister(Component component)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Orbitane.Platform;
 
@@ -141,7 +142,7 @@ public sealed class Transform
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
-        Parent?.children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
         parent?.children.Add(this);
         if (worldPositionStays)
@@ -170,7 +171,19 @@ public sealed class Transform
         return false;
     }
 
-    internal void DetachChildForDestroy(Transform child) => children.Remove(child);
+    internal void DetachChildForDestroy(Transform child) => RemoveChild(child);
+
+    private void RemoveChild(Transform child)
+    {
+        // Compared by reference: the list's own search calls Equals once a child, and a zone holds hundreds.
+        var span = CollectionsMarshal.AsSpan(children);
+        for (int i = 0; i < span.Length; i++)
+        {
+            if (!ReferenceEquals(span[i], child)) continue;
+            children.RemoveAt(i);
+            return;
+        }
+    }
 
     private void Rebuild()
     {

@@ -56,11 +56,16 @@ internal sealed class SweepAndPrune
         {
             // Most ranks are where they were: leave them be.
             if (!(ranks[i - 1].MinX > ranks[i].MinX)) continue;
-            // Stable: the rank goes after the last one that does not start to its right, the rest move up in one copy.
+            // Stable: the rank goes after the last one that does not start to its right. It seldom moves more than
+            // a few places, so the ones it passes move up one by one, cheaper than a call to copy them.
             var rank = ranks[i];
-            int place = i - 1;
-            while (place > 0 && ranks[place - 1].MinX > rank.MinX) place--;
-            Array.Copy(ranks, place, ranks, place + 1, i - place);
+            int place = i;
+            do
+            {
+                ranks[place] = ranks[place - 1];
+                place--;
+            }
+            while (place > 0 && ranks[place - 1].MinX > rank.MinX);
             ranks[place] = rank;
         }
         FillColumns();

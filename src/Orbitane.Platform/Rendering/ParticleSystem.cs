@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Orbitane.Platform;
 
@@ -144,6 +145,24 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    /// <summary>
+    /// Hands this system's frame step to the component that owns it, which calls <see cref="StepForOwner"/> from
+    /// its own Update: a burst of several parts is then one visit of the engine instead of one per part.
+    /// </summary>
+    public void HandStepToOwner() => LeaveUpdateToOwner();
+
+    /// <summary>
+    /// The frame step the engine would have run; nothing while the engine would have skipped it. False when the
+    /// step's stop action switched the system off, so the owner knows without fetching the object.
+    /// </summary>
+    public bool StepForOwner()
+    {
+        // The engine's own test, on this component alone: its object is one more fetch.
+        if (!EnabledCalled || !Started || IsDestroyed) return true;
+        Step();
+        return EnabledCalled;
+    }
+
     protected override void Awake()
     {
         clock = Engine.Time;
@@ -163,7 +182,11 @@ public sealed class ParticleSystem : Renderer
         Play();
     }
 
-    protected override void Update()
+    protected override void Update() => Step();
+
+    // Kept out of line: inlined twice into an owner's update, it made that update slower than the calls.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Step()
     {
         float dt = (clock ?? Engine.Time).DeltaTime * MathF.Max(SimulationSpeed, 0f);
         if (dt <= 0f) return;

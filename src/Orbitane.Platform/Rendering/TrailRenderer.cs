@@ -18,8 +18,8 @@ public sealed class TrailRenderer : Renderer
     private const int MaxPlannedPoints = 1 << 16;
     private const int SmallestCapacity = 16;
 
-    private Vector3[] points = [];
-    private float[] births = [];
+    // Each point beside its birth time, so recording one touches one place in memory.
+    private TrailPoint[] points = [];
     private int newest;
     private int count;
     private bool headFollows;
@@ -65,10 +65,10 @@ public sealed class TrailRenderer : Renderer
     public override bool Visible => base.Visible && count >= 2;
 
     /// <summary>A point in world space; 0 is the newest.</summary>
-    public Vector3 GetPoint(int index) => points[Slot(index)];
+    public Vector3 GetPoint(int index) => points[Slot(index)].Position;
 
     /// <summary>Seconds of game time since the point was recorded; 0 is the newest.</summary>
-    public float GetAge(int index) => now - births[Slot(index)];
+    public float GetAge(int index) => now - points[Slot(index)].Birth;
 
     /// <summary>Removes every point; the next late update starts from where the object is then.</summary>
     public void Clear()
@@ -82,8 +82,7 @@ public sealed class TrailRenderer : Renderer
     protected override void Awake()
     {
         // A copied object must not share its original's buffers.
-        points = (Vector3[])points.Clone();
-        births = (float[])births.Clone();
+        points = (TrailPoint[])points.Clone();
     }
 
     protected override void OnEnable()
@@ -101,7 +100,7 @@ public sealed class TrailRenderer : Renderer
 
     private void DropExpired()
     {
-        while (count > 0 && now - births[Slot(count - 1)] > Time)
+        while (count > 0 && now - points[Slot(count - 1)].Birth > Time)
         {
             count--;
             Version++;
@@ -117,15 +116,16 @@ public sealed class TrailRenderer : Renderer
             Add(position);
             return;
         }
-        var last = points[Slot(headFollows ? 1 : 0)];
+        var last = points[Slot(headFollows ? 1 : 0)].Position;
         bool farEnough = Vector3.Distance(last, position) >= MinVertexDistance;
         if (headFollows)
         {
             // The head settles into a recorded point once it is far enough from the last one.
-            births[newest] = now;
+            ref var head = ref points[newest];
+            head.Birth = now;
             headFollows = !farEnough;
-            if (points[newest] == position) return;
-            points[newest] = position;
+            if (head.Position == position) return;
+            head.Position = position;
             Version++;
         }
         else if (position != last)
@@ -139,8 +139,7 @@ public sealed class TrailRenderer : Renderer
     {
         if (count == points.Length) Reserve(points.Length * 2);
         newest = (newest + 1) % points.Length;
-        points[newest] = position;
-        births[newest] = now;
+        points[newest] = new TrailPoint(position, now);
         count++;
         Version++;
     }
@@ -155,17 +154,10 @@ public sealed class TrailRenderer : Renderer
     {
         capacity = Math.Max(capacity, SmallestCapacity);
         if (capacity <= points.Length) return;
-        // Unroll the ring so the oldest point sits at slot 0 of the larger buffers.
-        var newPoints = new Vector3[capacity];
-        var newBirths = new float[capacity];
-        for (int i = 0; i < count; i++)
-        {
-            int from = Slot(count - 1 - i);
-            newPoints[i] = points[from];
-            newBirths[i] = births[from];
-        }
+        // Unroll the ring so the oldest point sits at slot 0 of the larger buffer.
+        var newPoints = new TrailPoint[capacity];
+        for (int i = 0; i < count; i++) newPoints[i] = points[Slot(count - 1 - i)];
         points = newPoints;
-        births = newBirths;
         newest = count - 1;
     }
 
@@ -175,5 +167,11 @@ public sealed class TrailRenderer : Renderer
             throw new ArgumentOutOfRangeException(nameof(index), $"Point {index} of a trail with {count}.");
         int slot = newest - index;
         return slot < 0 ? slot + points.Length : slot;
+    }
+
+    private struct TrailPoint(Vector3 position, float birth)
+    {
+        public Vector3 Position = position;
+        public float Birth = birth;
     }
 }

@@ -41,6 +41,7 @@ public static class TextKeys
     public const string EditorFitView = "k_editorFitView";
     public const string EditorNewLevel = "k_editorNewLevel";
     public const string BackToEditor = "k_backToEditor";
+    public const string ConfirmBackToEditor = "k_confirmBackToEditor";
 
     // The editor's panel rows and choices, keyed by their English texts.
     public const string FieldKind = "Kind";
@@ -284,7 +285,7 @@ public static class TextKeys
         FieldProtectPeople,
         EditorTitle, EditorUndo, EditorRedo, EditorTest, EditorSave, EditorCopyCode, EditorDelete,
         EditorBody, EditorTargets, EditorLevel, EditorAdd, EditorRemove, EditorHint, EditorLaser,
-        EditorGravityPoint, EditorMarker, EditorNoLaunch, EditorCopied, EditorSaved, EditorLeaveAsk, EditorLeave, EditorUndone, EditorRedone, EditorMostBodies, EditorMostAreas, EditorFitView, EditorNewLevel, BackToEditor,
+        EditorGravityPoint, EditorMarker, EditorNoLaunch, EditorCopied, EditorSaved, EditorLeaveAsk, EditorLeave, EditorUndone, EditorRedone, EditorMostBodies, EditorMostAreas, EditorFitView, EditorNewLevel, BackToEditor, ConfirmBackToEditor,
         LevelNoVersion, LevelNewer, LevelNewerThanRead, LevelTooManyBodies, LevelNoTarget, LevelTooManyTargets, LevelTooManyAreas, LevelNotFinite,
         LevelUnknownBody, LevelSharedId, LevelTooManyMoons, LevelCannotForm, LevelTooManyLasers, LevelUnknownTarget, LevelNoEnglish, LevelNeedsSun,
         LevelNeedsPlanet, LevelNeedsBody, LevelSameTargetTwice, LevelFormNeedsForming, LevelFlyByNeedsMarker, LevelTooLarge, LevelNotAFile, LevelDamagedNear,

@@ -36,24 +36,12 @@ public sealed class EditorControl : Component
     private const float SnapStep = 0.5f;
     // A fixed copy lands this far right and down of what it copies, clear of it.
     private const float DuplicateOffset = 2f;
-    private const float RepeatDelay = 0.4f;
-    private const float RepeatInterval = 0.06f;
 
     /// <summary>How far Shift and an arrow key nudge the selection, in world units: one step of the grid.</summary>
     public const float NudgeStep = SnapStep;
 
-    /// <summary>How fast the arrow keys (or W A S D) pan, in UI units a second, at any zoom.</summary>
+    /// <summary>How fast the arrow keys (or WASD) pan, in UI units a second, at any zoom.</summary>
     public const float PanSpeed = 600f;
-
-    // The keys that pan the view, or with Shift nudge the selection; the arrows only while no button has the focus ring.
-    private static readonly (string key, int x, int y, bool arrow)[] Ways =
-    [
-        ("up", 0, 1, true), ("down", 0, -1, true), ("left", -1, 0, true), ("right", 1, 0, true),
-        ("w", 0, 1, false), ("s", 0, -1, false), ("a", -1, 0, false), ("d", 1, 0, false),
-    ];
-
-    private static readonly string[] ZoomInKeys = ["equal", "kp_add"];
-    private static readonly string[] ZoomOutKeys = ["minus", "kp_subtract"];
 
     public EditorPreview? preview;
     public CameraManager? cam;
@@ -80,6 +68,9 @@ public sealed class EditorControl : Component
     public UIWidget? sidePanel;
     public UILabel? status;
     public UILabel? title;
+
+    /// <summary>Shown just after the level's name while the edit differs from what was stored. Scene data.</summary>
+    public UILabel? unsavedMark;
     public UIButton? undoButton;
     public UIButton? redoButton;
     public Vector4 activeColor = Vector4.One;
@@ -99,13 +90,13 @@ public sealed class EditorControl : Component
     private Vector3 panGrab;
     private LevelDocument? dragged;
 
-    // Held keys repeat, and a run of nudges while Shift stays down undoes as one move.
-    private readonly HeldRepeat nudgeRepeat = new(RepeatDelay, RepeatInterval);
-    private readonly HeldRepeat zoomRepeat = new(RepeatDelay, RepeatInterval);
+    // A run of nudges while Shift stays down undoes as one move.
+    private readonly ViewKeys viewKeys = new();
     private LevelDocument? nudged;
 
-    // The box round what the edit places, as the fit frames it.
+    // The box round what the edit places, as the fit frames it, and whether the view frames it now.
     private (Vector2 min, Vector2 max) extent;
+    private bool fitted;
 
     public EditorSession Session => session ??= EditorSession.share(Engine);
 
@@ -213,6 +204,7 @@ public sealed class EditorControl : Component
             return;
         }
         Session.Stored(level.id);
+        ShowUnsaved();
         Say(new Phrase(TextKeys.EditorSaved, level.document.name));
     }
 
@@ -302,6 +294,7 @@ public sealed class EditorControl : Component
         }
         Session.IsTesting = false;
         Session.History.Changed += Refresh;
+        Engine.Screen.Resized += Resized;
         fade?.SceneIn(FadeTime);
         // Back from a test, the player finds the view and the panel as they left them.
         var left = Session.Return;
@@ -316,11 +309,21 @@ public sealed class EditorControl : Component
     protected override void OnDestroy()
     {
         Session.History.Changed -= Refresh;
+        Engine.Screen.Resized -= Resized;
+    }
+
+    // A fitted view stays fitted to the window's new shape; any other keeps its zoom and centre.
+    private void Resized()
+    {
+        if (fitted) FitView();
+        else ViewChanged();
     }
 
     protected override void Update()
     {
         if (status is not null && status.Text.Length > 0 && Time.Time > statusUntil) status.Text = "";
+        // The arrows pan the field until Tab puts the focus ring on a button; in a question or a list they move it.
+        if (UIEventSystem.Current(Engine) is { } events) events.ArrowsStartFocus = asking || dropDown is { IsOpen: true };
         if (leaving) return;
         if (asking)
         {
@@ -367,78 +370,43 @@ public sealed class EditorControl : Component
             else if (Session.Selection != EditorSelection.None) Select(EditorSelection.None);
             else Back();
         }
-        HandleViewKeys(input, ctrl, shift);
+        HandleViewKeys(input, shift);
     }
 
-    private void HandleViewKeys(InputState input, bool ctrl, bool shift)
+    private void HandleViewKeys(InputState input, bool shift)
     {
-        float delta = Time.UnscaledDeltaTime;
+        if (!shift) nudged = null;
         if (view is null || dropDown is { IsOpen: true } || dragging != EditorSelection.None || panning)
         {
-            nudgeRepeat.Restart();
-            zoomRepeat.Restart();
+            viewKeys.Reset();
             return;
         }
-        bool arrows = UIEventSystem.Current(Engine) is not { FocusedButton: not null };
-        int x = 0, y = 0;
-        foreach (var (key, wx, wy, arrow) in Ways)
-        {
-            if (!IsDown(input, key) || (arrow ? !arrows : ctrl)) continue;
-            if (input.GetKeyDown(key)) nudgeRepeat.Restart();
-            x += wx;
-            y += wy;
-        }
-        x = Math.Sign(x);
-        y = Math.Sign(y);
-        bool nudging = shift && Session.Selection != EditorSelection.None;
-        if (!shift) nudged = null;
-        // Each way held is its own number, so turning mid-run nudges the new way at once.
-        if (nudgeRepeat.Fires(nudging && (x != 0 || y != 0) ? 1 + (x + 1) * 3 + (y + 1) : 0, delta)) Nudge(x * NudgeStep, y * NudgeStep);
-        if (!nudging && (x != 0 || y != 0))
-        {
-            view.PanOnScreen(Vector2.Normalize(new Vector2(x, y)) * (PanSpeed * delta));
-            ViewChanged();
-        }
-        int zoom = (KeysDown(input, ZoomInKeys, zoomRepeat) ? 1 : 0) - (KeysDown(input, ZoomOutKeys, zoomRepeat) ? 1 : 0);
-        if (zoomRepeat.Fires(ctrl ? 0 : zoom, delta))
-        {
-            view.ZoomBy(zoom);
-            ViewChanged();
-        }
+        float delta = Time.UnscaledDeltaTime;
+        bool arrowsFree = UIEventSystem.Current(Engine) is not { FocusedButton: not null };
+        var moves = viewKeys.Read(input, delta, arrowsFree, Session.Selection != EditorSelection.None);
+        if (moves.nudge != Vector2.Zero) Nudge(moves.nudge * NudgeStep);
+        if (moves.pan != Vector2.Zero) view.PanOnScreen(moves.pan * (PanSpeed * delta));
+        if (moves.zoom != 0) view.ZoomBy(moves.zoom);
+        if (moves.pan != Vector2.Zero || moves.zoom != 0) ViewChanged();
     }
 
     /// <summary>Moves the selection by a step; the nudges of one Shift hold undo as one move.</summary>
-    private void Nudge(float x, float y)
+    private void Nudge(Vector2 by)
     {
         var selection = Session.Selection;
         var document = Session.Document;
         LevelDocument after;
         if (selection.IsArea)
         {
-            after = DocumentEdits.UpdateArea(document, selection.area, a => a with { x = a.x + x, y = a.y + y });
+            after = DocumentEdits.UpdateArea(document, selection.area, a => a with { x = a.x + by.X, y = a.y + by.Y });
         }
         else
         {
             var p = document.bodies[DocumentEdits.IndexOf(document, selection.body)].placement;
-            after = DocumentEdits.MoveBody(document, selection.body, p.x + x, p.y + y);
+            after = DocumentEdits.MoveBody(document, selection.body, p.x + by.X, p.y + by.Y);
         }
         bool carriesOn = nudged is not null && nudged == document;
         if (carriesOn ? Session.History.Continue(MoveName(selection), after) : Session.Edit(MoveName(selection), after)) nudged = Session.Document;
-    }
-
-    // Down this frame or held from before: a key tapped within one frame still counts.
-    private static bool IsDown(InputState input, string key) => input.GetKey(key) || input.GetKeyDown(key);
-
-    // Whether any of the keys is down; a fresh press starts the repeat over.
-    private static bool KeysDown(InputState input, string[] keys, HeldRepeat repeat)
-    {
-        bool down = false;
-        foreach (var key in keys)
-        {
-            if (input.GetKeyDown(key)) repeat.Restart();
-            down |= IsDown(input, key);
-        }
-        return down;
     }
 
     private void HandlePointer(InputState input)
@@ -477,6 +445,13 @@ public sealed class EditorControl : Component
 
     private void Press(Vector3 world)
     {
+        // Space held makes any press a pan, over a body or with a tool armed, as in drawing programs.
+        if (Engine.Input.GetKey("space") && view is not null)
+        {
+            panning = true;
+            panGrab = world;
+            return;
+        }
         if (ArmedTool >= 0)
         {
             Place(ArmedTool, world);
@@ -562,6 +537,7 @@ public sealed class EditorControl : Component
         if (preview is not null) extent = preview.Extent();
         view?.Frame(document.board);
         if (title is not null) title.Text = document.name;
+        ShowUnsaved();
         if (undoButton is not null) undoButton.Interactable = Session.History.CanUndo;
         if (redoButton is not null) redoButton.Interactable = Session.History.CanRedo;
         for (int i = 0; i < tabs.Length; i++) tabs[i].Color = i == Tab ? activeColor : quietColor;
@@ -594,9 +570,17 @@ public sealed class EditorControl : Component
     {
         if (view is null) return;
         var fit = view.FitOf(extent.min, extent.max);
-        bool fitted = MathF.Abs(view.Zoom - fit.zoom) < 1e-4f && Vector2.Distance(view.Look, fit.look) < 1e-3f;
+        fitted = MathF.Abs(view.Zoom - fit.zoom) < 1e-4f && Vector2.Distance(view.Look, fit.look) < 1e-3f;
         if (fitButton is not null) fitButton.Interactable = !fitted;
         preview?.ScaleLines(view.Zoom);
+    }
+
+    private void ShowUnsaved()
+    {
+        if (unsavedMark is null || title is null) return;
+        unsavedMark.Text = Session.HasUnsavedChanges ? "*" : "";
+        var at = title.Transform.LocalPosition;
+        unsavedMark.Transform.LocalPosition = at with { X = at.X + title.MeasureText().X + 4f };
     }
 
     private void ShowTools()

@@ -236,15 +236,18 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
 
     private bool IsShowing(MenuEffect? menu) => menu is not null && current == menu;
 
-    /// <summary>A level tried out from the editor leaves back to it, and the buttons that leave say so.</summary>
+    /// <summary>A level tried out from the editor leaves back to it, and the buttons that leave and the question before say so.</summary>
     private void NameTheWayBack()
     {
         if (LeaveScene != SceneNames.EditorScene) return;
-        foreach (var menu in (ReadOnlySpan<MenuEffect?>)[optionMenu, gameOverMenu, gameCompleteMenu])
+        foreach (var menu in (ReadOnlySpan<MenuEffect?>)[optionMenu, quitMenu, gameOverMenu, gameCompleteMenu])
         {
             if (menu is null) continue;
             foreach (var label in menu.GameObject.GetComponentsInChildren<UILabel>(includeInactive: true))
+            {
                 if (label.Key is LevelPlayTextKeys.Exit or LevelPlayTextKeys.Quit) label.Key = LevelPlayTextKeys.BackToEditor;
+                else if (label.Key == LevelPlayTextKeys.ConfirmQuitLevel) label.Key = LevelPlayTextKeys.ConfirmBackToEditor;
+            }
         }
     }
 

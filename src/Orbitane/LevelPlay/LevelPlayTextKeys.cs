@@ -29,11 +29,12 @@ public static class LevelPlayTextKeys
     public const string ControlsHelp = TextKeys.ControlsHelp;
     public const string NewBest = TextKeys.NewBest;
     public const string BackToEditor = TextKeys.BackToEditor;
+    public const string ConfirmBackToEditor = TextKeys.ConfirmBackToEditor;
 
     public static IReadOnlyList<string> All { get; } =
     [
         Options, Resume, Restart, Quit, ConfirmRestart, ConfirmQuitLevel, Confirm, Cancel,
         GameOver, Replay, Exit, LevelComplete, Next, DestroyAll, Fire, Release, WaitUpdate, Controls, ControlsHelp, NewBest,
-        BackToEditor,
+        BackToEditor, ConfirmBackToEditor,
     ];
 }

@@ -51,8 +51,6 @@ internal static class EditorSceneInterface
     {
         var fade = SceneInterface.Create(engine);
         var root = fade.GetComponent<UIRoot>()!;
-        // The arrows pan the field until Tab puts the focus ring on a button.
-        if (root.GetComponent<UIEventSystem>() is { } events) events.ArrowsStartFocus = false;
         var control = new GameObject(engine, "EditorControl").AddComponent<EditorControl>(c =>
         {
             c.fade = fade;
@@ -100,6 +98,8 @@ internal static class EditorSceneInterface
         control.title = Label("Name", left, "", 20f, new Vector2(300f, 40f), MenuTemplates.HighlightColor, TextAlignment.Left);
         control.title.Pivot = new Vector2(0f, 0.5f);
         control.title.Transform.LocalPosition = new Vector3(200f, 0f, 0f);
+        control.unsavedMark = Label("Unsaved", left, "", 20f, new Vector2(20f, 40f), MenuTemplates.HighlightColor, TextAlignment.Left);
+        control.unsavedMark.Pivot = new Vector2(0f, 0.5f);
 
         var right = Anchored(root, "Buttons", UIAnchor.TopRight, new Vector2(-Margin - BarButton.X * 0.5f, -BarHeight * 0.5f));
         (string key, Action action, bool primary)[] buttons =

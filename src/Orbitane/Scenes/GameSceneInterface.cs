@@ -32,13 +32,19 @@ public static class GameSceneInterface
     private const int ReplayDepth = 400;
 
     private static readonly Vector2 HelpSize = new(720f, 290f);
-    private static readonly Vector4 HelpPanelColor = new(0.05f, 0.07f, 0.13f, 0.9f);
+    // Opaque: the lines and labels it covers must not show through its own text.
+    private static readonly Vector4 HelpPanelColor = new(0.05f, 0.07f, 0.13f, 1f);
+    // Low on the screen, clear of the sun most levels put in the middle, and held to the bottom so a larger interface keeps it on screen.
+    private const float HelpAboveBottom = 170f;
 
     private static readonly Vector2 TargetColumn = new(24f, -44f);
     private static readonly Vector2 LabelColumn = new(24f, 40f);
 
     // A cut-out at the left edge covers about this much of the interface.
     private const float CutOutWidth = 80f;
+
+    // Under the fast-forward button, where the count goes while a long target line needs its place.
+    private static readonly Vector2 CountAside = new(-130f, -104f);
 
     private static readonly Vector4 CountColor = new(0.85f, 0.9f, 1f, 0.9f);
     private static readonly Vector4 AsteroidIconColor = new(0.7f, 0.66f, 0.6f, 1f);
@@ -72,7 +78,7 @@ public static class GameSceneInterface
         menu.uiMessage.GameObject.SetActive(false);
 
         menu.helpOverlay = BuildHelp(root.Transform);
-        var (displayCount, countGroup) = BuildCount(root.Transform);
+        var (displayCount, countIcon, countGroup) = BuildCount(root.Transform);
         var targets = Column("TargetMessagePosition", root.Transform, UIAnchor.TopLeft, TargetColumn);
         var labels = Column("GameMessagePosition", root.Transform, UIAnchor.BottomLeft, LabelColumn);
         var notAllow = TargetTemplates.NotAllowSign(root.Transform, SignDepth);
@@ -92,6 +98,13 @@ public static class GameSceneInterface
             c.stepAside = root.AddComponent<HudStepAside>(a => a.root = root);
         });
         controlUI.stepAside!.Add(countGroup);
+        root.AddComponent<CountClearOfLines>(c =>
+        {
+            c.lines = targets;
+            c.icon = countIcon;
+            c.number = displayCount;
+            c.aside = CountAside;
+        });
         return new Parts(controlUI, displayCount);
     }
 
@@ -226,7 +239,11 @@ public static class GameSceneInterface
     private static GameObject BuildHelp(Transform root)
     {
         var node = new GameObject("HelpOverlay", root) { Layer = GameLayers.UI };
-        node.AddComponent<UIPanel>(p => p.Depth = HelpDepth);
+        node.AddComponent<UIPanel>(p =>
+        {
+            p.Depth = HelpDepth;
+            p.Anchor = UIAnchor.Bottom;
+        });
         UiWidgets.Widget<UISprite>("Panel", node.Transform, s =>
         {
             s.Shape = UIShapes.Rounded;
@@ -249,25 +266,25 @@ public static class GameSceneInterface
             l.Wrap = true;
             l.Depth = 1;
         }).Transform.LocalPosition = new Vector3(0f, -20f, 0f);
-        // Low on the screen, clear of the sun most levels put in the middle.
-        node.Transform.LocalPosition = new Vector3(0f, -190f, 0f);
+        node.Transform.LocalPosition = new Vector3(0f, HelpAboveBottom, 0f);
         node.SetActive(false);
         return node;
     }
 
     /// <summary>The asteroid count with its icon, one group so the two fade together.</summary>
-    private static (UILabel Count, UIPanel Group) BuildCount(Transform root)
+    private static (UILabel Count, UISprite Icon, UIPanel Group) BuildCount(Transform root)
     {
         var panel = UiWidgets.Widget<UIPanel>("AsteroidCount", root, _ => { });
         var group = panel.Transform;
-        UiWidgets.Widget<UISprite>("AsteroidIcon", group, s =>
+        var icon = UiWidgets.Widget<UISprite>("AsteroidIcon", group, s =>
         {
             s.Shape = UIShapes.Circle;
             s.Size = new Vector2(18f, 18f);
             s.Color = AsteroidIconColor;
             s.Anchor = UIAnchor.TopRight;
             s.Depth = HudDepth;
-        }).Transform.LocalPosition = new Vector3(-236f, -44f, 0f);
+        });
+        icon.Transform.LocalPosition = new Vector3(-236f, -44f, 0f);
         var count = UiWidgets.Widget<UILabel>("DisplayCount", group, l =>
         {
             l.Text = "0";
@@ -281,7 +298,7 @@ public static class GameSceneInterface
             l.Depth = HudDepth;
         });
         count.Transform.LocalPosition = new Vector3(-220f, -44f, 0f);
-        return (count, panel);
+        return (count, icon, panel);
     }
 
     /// <summary>An anchored, invisible column head that lines and labels hang from; moved clear of a left cut-out.</summary>

@@ -123,6 +123,25 @@ public sealed class EditorSceneTests : IDisposable
         Assert.Equal(EditorSelection.Body("sun1"), user.Selection);
     }
 
+    [Fact]
+    public void WithSpaceHeldADragPansEvenFromABodyOrWithAToolArmed()
+    {
+        user.Place(BodyKind.Sun, Vector3.Zero);
+        user.Click(user.Control.tools[0].GameObject);
+        string before = LevelJson.WriteText(user.Document);
+        var from = user.ScreenOf(Vector3.Zero);
+        var to = from + new Vector2(-120f, 80f);
+
+        user.Engine.Input.PressKey("space");
+        user.Host.Drag(from, to);
+        user.Engine.Input.ReleaseKey("space");
+        user.Host.Frame();
+
+        Assert.True(Vector2.Distance(to, user.ScreenOf(Vector3.Zero)) < 0.5f, $"the sun shows at {user.ScreenOf(Vector3.Zero)}, not {to}");
+        Assert.Equal(before, LevelJson.WriteText(user.Document));
+        Assert.Equal(0, user.Control.ArmedTool);
+    }
+
     [Theory]
     [InlineData(false, 1280, 720)]
     [InlineData(true, 1024, 768)]
@@ -176,6 +195,11 @@ public sealed class EditorSceneTests : IDisposable
         user.Host.TapKey(EditorControl.FitKey);
 
         Assert.All(far.Append(Vector3.Zero), p => Assert.True(user.ShowsFree(p), $"{p} is behind a panel after the fit"));
+        Assert.False(user.Control.fitButton.Interactable);
+        // The window made narrower, the fitted view fits it again.
+        user.Engine.Screen.Resize(1024, 768);
+        user.Host.Frame();
+        Assert.All(far.Append(Vector3.Zero), p => Assert.True(user.ShowsFree(p), $"{p} is behind a panel in the narrower window"));
         Assert.False(user.Control.fitButton.Interactable);
         // Panned until the far planet lies behind the side panel: a click there picks nothing and places nothing.
         var root = Orbitane.Platform.UI.UIRoot.Current(user.Engine)!;
@@ -313,6 +337,15 @@ public sealed class EditorSceneTests : IDisposable
 
         Assert.NotSame(first, Orbitane.Platform.UI.UIEventSystem.Current(user.Engine)!.FocusedButton);
         Assert.Equal(look, view.Look);
+
+        // In an open list the arrows go to its choices at once.
+        user.Place(BodyKind.Sun, Vector3.Zero);
+        user.Click(user.Row("Kind").choice!);
+        user.Host.Frame();
+        user.Host.TapKey("down");
+        var focused = Orbitane.Platform.UI.UIEventSystem.Current(user.Engine)!.FocusedButton;
+        Assert.NotNull(focused);
+        Assert.Contains(user.Control.dropDown!.options, o => o.GameObject == focused.GameObject);
     }
 
     [Theory]
@@ -494,6 +527,27 @@ public sealed class EditorSceneTests : IDisposable
         var saved = Assert.Single(store.List());
         Assert.Equal("Second try", saved.document.name);
         Assert.Equal("Saved: Second try", user.Control.status!.Text);
+        Assert.Equal("", user.Control.unsavedMark!.Text);
+    }
+
+    [Fact]
+    public void AMarkAfterTheNameShowsWhileTheEditDiffersFromWhatWasSaved()
+    {
+        var mark = user.Control.unsavedMark!;
+        Assert.Equal("", mark.Text);
+        user.Place(BodyKind.Sun, Vector3.Zero);
+        Assert.Equal("*", mark.Text);
+        Assert.True(mark.UIBounds.Min.X >= user.Control.title!.UIBounds.Min.X + user.Control.title.MeasureText().X, "the mark overlaps the name");
+
+        user.ShowTab(EditorControl.TargetsTab);
+        user.Click(Player.ButtonIn(user.Control.targetBar!, TextKeys.EditorAdd));
+        user.Chord("left_ctrl", "s");
+        Assert.Equal("", mark.Text);
+        user.Host.TapKey(InputState.BackKey);
+        user.Place(BodyKind.GasPlanet, new Vector3(10f, 0f, 0f));
+        Assert.Equal("*", mark.Text);
+        user.Chord("left_ctrl", "z");
+        Assert.Equal("", mark.Text);
     }
 
     private (float, float) At(string id)

@@ -220,6 +220,7 @@ public sealed class EditorLevelPlay : IDisposable
         player.Host.RunSeconds(0.5f);
         player.Choose(TextKeys.BackToEditor);
         player.Host.RunSeconds(0.5f);
+        Assert.Contains(player.Menu.current!.GameObject.GetComponentsInChildren<UILabel>(), l => l.Text == "Leave this level and return to the editor?");
         player.Choose(LevelPlayTextKeys.Confirm);
         editor.WaitForTheEditor();
 

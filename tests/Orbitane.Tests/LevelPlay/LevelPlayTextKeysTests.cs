@@ -18,6 +18,7 @@ public sealed class LevelPlayTextKeysTests
             .Select(l => l.Key).OfType<string>()
             .Append(TextKeys.WaitUpdate) // set on the message line when it shows
             .Append(TextKeys.BackToEditor) // on the leaving buttons of a level tried out from the editor
+            .Append(TextKeys.ConfirmBackToEditor) // and on the question before it leaves
             .Distinct();
 
         Assert.Equal(LevelPlayTextKeys.All.Order(), shown.Order());

@@ -86,6 +86,30 @@ public class TransformTests
         }
     }
 
+    // The child moved or destroyed leaves its old parent; its siblings keep their order.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(4, false)]
+    [InlineData(2, true)]
+    public void AChildTakenOutLeavesItsSiblingsInOrder(int index, bool destroyed)
+    {
+        var zone = new GameObject(host.Engine, "zone").Transform;
+        var other = new GameObject(host.Engine, "other").Transform;
+        var children = Enumerable.Range(0, 5).Select(i => new GameObject($"c{i}", zone).Transform).ToList();
+
+        if (destroyed)
+        {
+            GameObject.Destroy(children[index].GameObject);
+            host.Engine.FlushDestroyed();
+        }
+        else children[index].SetParent(other);
+        children.RemoveAt(index);
+
+        Assert.Equal(children, zone.Children);
+        Assert.Equal(destroyed ? 0 : 1, other.ChildCount);
+    }
+
     [Fact]
     public void ReparentingKeepsTheWorldPlacement()
     {

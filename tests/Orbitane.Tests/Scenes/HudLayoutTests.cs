@@ -23,13 +23,8 @@ public class HudLayoutTests
     [MemberData(nameof(Layouts))]
     public void AtTheStartOfPlayNoBodysCentreLiesUnderAFullyShownPartOfTheHud(int level, int scale, int width, int height)
     {
-        using var scene = new LevelScene(level, width, height);
-        scene.State.InterfaceScalePercent = scale;
-        scene.StartPlay();
+        using var scene = PlayedPastTheFade(level, scale, width, height);
         var root = scene.Control.controlUI!.root!;
-        var cover = scene.Control.controlUI.changeScene!.background!.GameObject;
-        Assert.True(scene.Host.RunUntil(() => !cover.ActiveSelf, 300), "the opening fade never ended");
-        scene.Host.RunFrames(EaseFrames);
         var shown = new List<(UIWidget Widget, UIRect Bounds)>();
         foreach (var widget in root.GameObject.GetComponentsInChildren<UIWidget>())
             if (LineBacking.TryShownBounds(widget, out var bounds)) shown.Add((widget, bounds));
@@ -48,6 +43,69 @@ public class HudLayoutTests
                 Assert.True(widget.FinalAlpha <= HudStepAside.FadedAlpha + 0.001f, $"{where} at alpha {widget.FinalAlpha}");
             }
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void NoTargetLineRunsUnderTheAsteroidCountOrTheButtons(int level, int scale, int width, int height)
+    {
+        using var scene = PlayedPastTheFade(level, scale, width, height);
+        var root = scene.Control.controlUI!.root!;
+        // The wide layout at 100 % has room for the count in its own place.
+        if ((scale, width, height) == (100, 1280, 720)) Assert.False(root.GetComponent<CountClearOfLines>()!.isAside, $"level {level}: the count moved aside");
+        var menu = scene.Control.controlUI.menu!;
+        var icon = root.GameObject.GetComponentsInChildren<UISprite>().Single(s => s.GameObject.Name == "AsteroidIcon");
+        UIWidget[] corner = [icon, scene.Control.displayCount!, menu.optionButton!.GetComponent<UISprite>()!, menu.fastForwardButton!.GetComponent<UISprite>()!];
+        foreach (var target in scene.Level.levelTargets)
+        {
+            Assert.True(HudStepAside.TryShownBounds(target.GameObject.GetComponent<UIPanel>()!, out var line));
+            foreach (var part in corner)
+            {
+                Assert.True(LineBacking.TryShownBounds(part, out var shown), $"{part.GameObject.Name} is not shown");
+                bool overlap = line.Max.X > shown.Min.X && line.Min.X < shown.Max.X && line.Max.Y > shown.Min.Y && line.Min.Y < shown.Max.Y;
+                Assert.False(overlap, $"level {level} at {scale} % {width}x{height}: '{target.messageLabel!.Text}' ({line.Min}..{line.Max}) runs under {part.GameObject.Name} ({shown.Min}..{shown.Max})");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(100, 1280, 720)]
+    [InlineData(125, 1280, 720)]
+    [InlineData(150, 1280, 720)]
+    [InlineData(150, 1024, 768)]
+    public void TheControlsHelpStaysOnScreenAndNoHudLineShowsThroughIt(int scale, int width, int height)
+    {
+        using var scene = PlayedPastTheFade(3, scale, width, height);
+        scene.Host.TapKey(GameSceneMenu.HelpKey);
+        scene.Host.Frame();
+
+        var help = scene.Control.controlUI!.menu!.helpOverlay!;
+        Assert.True(help.ActiveInHierarchy);
+        var half = scene.Control.controlUI.root!.Size * 0.5f;
+        var panel = help.Transform.Find("Panel")!.GameObject.GetComponent<UISprite>()!;
+        foreach (var widget in help.GetComponentsInChildren<UIWidget>().Where(w => LineBacking.TryShownBounds(w, out _)))
+        {
+            LineBacking.TryShownBounds(widget, out var b);
+            Assert.True(b.Min.X >= -half.X && b.Max.X <= half.X && b.Min.Y >= -half.Y && b.Max.Y <= half.Y,
+                $"{scale} % {width}x{height}: {widget.GameObject.Name} spans {b.Min} to {b.Max}, outside the screen's ±{half}");
+        }
+        var under = scene.Level.gameMessages.Select(m => m.label!).Concat(scene.Level.levelTargets.Select(t => t.messageLabel!))
+            .Where(l => LineBacking.TryShownBounds(l, out var b) && b.Max.X > panel.UIBounds.Min.X && b.Min.X < panel.UIBounds.Max.X
+                && b.Max.Y > panel.UIBounds.Min.Y && b.Min.Y < panel.UIBounds.Max.Y);
+        foreach (var label in under)
+            Assert.True(panel.FinalColor.W >= 0.999f && panel.FinalDepth > label.FinalDepth, $"'{label.Text}' shows through the help (alpha {panel.FinalColor.W})");
+    }
+
+    /// <summary>The level at that interface size and screen, its opening fade over and the lines eased in.</summary>
+    private static LevelScene PlayedPastTheFade(int level, int scale, int width, int height)
+    {
+        var scene = new LevelScene(level, width, height);
+        scene.State.InterfaceScalePercent = scale;
+        scene.StartPlay();
+        var cover = scene.Control.controlUI!.changeScene!.background!.GameObject;
+        Assert.True(scene.Host.RunUntil(() => !cover.ActiveSelf, 300), "the opening fade never ended");
+        scene.Host.RunFrames(EaseFrames);
+        return scene;
     }
 
     [Fact]

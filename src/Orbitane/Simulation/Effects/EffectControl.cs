@@ -16,6 +16,8 @@ public sealed class EffectControl : Component
 
     // An array: every live effect reads it each frame, and a list would be one more object to fetch.
     private ParticleSystem[] parts = [];
+    // The parts on this object ahead of this control; the engine enabled them first, so they step before the check.
+    private int leading;
 
     public void Play() => Play(soundName);
 
@@ -43,13 +45,38 @@ public sealed class EffectControl : Component
     {
         effect ??= GetComponent<ParticleSystem>();
         parts = [.. GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true)];
+        var own = GameObject.Components;
+        int me = IndexOf(own, this);
+        leading = 0;
+        while (leading < parts.Length && parts[leading].GameObject == GameObject && IndexOf(own, parts[leading]) < me) leading++;
+        // Hundreds of bursts live at once: one visit for the whole burst instead of one per part.
+        foreach (var part in parts) part.HandStepToOwner();
     }
 
     protected override void Update()
     {
+        // A part's stop action may switch the burst off, and then the engine would not have come here.
+        for (int i = 0; i < leading; i++)
+            if (!parts[i].StepForOwner()) return;
+        if (!AnyPlaying())
+        {
+            if (BufferControl.share(Engine) is { } pool) pool.ReturnToBuffer(GameObject);
+            else GameObject.Destroy(GameObject);
+        }
+        for (int i = leading; i < parts.Length; i++) parts[i].StepForOwner();
+    }
+
+    private bool AnyPlaying()
+    {
         foreach (var part in parts)
-            if (part.IsPlaying) return;
-        if (BufferControl.share(Engine) is { } pool) pool.ReturnToBuffer(GameObject);
-        else GameObject.Destroy(GameObject);
+            if (part.IsPlaying) return true;
+        return false;
+    }
+
+    private static int IndexOf(IReadOnlyList<Component> components, Component component)
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] == component) return i;
+        return -1;
     }
 }
