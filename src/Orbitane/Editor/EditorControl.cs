@@ -4,7 +4,6 @@ using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Shell;
 using Orbitane.Simulation.CameraInput;
 
 namespace Orbitane.Editor;
@@ -68,6 +67,9 @@ public sealed class EditorControl : Component
     public UIWidget? sidePanel;
     public UILabel? status;
     public UILabel? title;
+
+    /// <summary>Shown just after the level's name while the edit differs from what was stored. Scene data.</summary>
+    public UILabel? unsavedMark;
     public UIButton? undoButton;
     public UIButton? redoButton;
     public Vector4 activeColor = Vector4.One;
@@ -201,6 +203,7 @@ public sealed class EditorControl : Component
             return;
         }
         Session.Stored(level.id);
+        ShowUnsaved();
         Say(new Phrase(TextKeys.EditorSaved, level.document.name));
     }
 
@@ -533,6 +536,7 @@ public sealed class EditorControl : Component
         if (preview is not null) extent = preview.Extent();
         view?.Frame(document.board);
         if (title is not null) title.Text = document.name;
+        ShowUnsaved();
         if (undoButton is not null) undoButton.Interactable = Session.History.CanUndo;
         if (redoButton is not null) redoButton.Interactable = Session.History.CanRedo;
         for (int i = 0; i < tabs.Length; i++) tabs[i].Color = i == Tab ? activeColor : quietColor;
@@ -568,6 +572,14 @@ public sealed class EditorControl : Component
         fitted = MathF.Abs(view.Zoom - fit.zoom) < 1e-4f && Vector2.Distance(view.Look, fit.look) < 1e-3f;
         if (fitButton is not null) fitButton.Interactable = !fitted;
         preview?.ScaleLines(view.Zoom);
+    }
+
+    private void ShowUnsaved()
+    {
+        if (unsavedMark is null || title is null) return;
+        unsavedMark.Text = Session.HasUnsavedChanges ? "*" : "";
+        var at = title.Transform.LocalPosition;
+        unsavedMark.Transform.LocalPosition = at with { X = at.X + title.MeasureText().X + 4f };
     }
 
     private void ShowTools()

@@ -32,7 +32,10 @@ public static class GameSceneInterface
     private const int ReplayDepth = 400;
 
     private static readonly Vector2 HelpSize = new(720f, 290f);
-    private static readonly Vector4 HelpPanelColor = new(0.05f, 0.07f, 0.13f, 0.9f);
+    // Opaque: the lines and labels it covers must not show through its own text.
+    private static readonly Vector4 HelpPanelColor = new(0.05f, 0.07f, 0.13f, 1f);
+    // Low on the screen, clear of the sun most levels put in the middle, and held to the bottom so a larger interface keeps it on screen.
+    private const float HelpAboveBottom = 170f;
 
     private static readonly Vector2 TargetColumn = new(24f, -44f);
     private static readonly Vector2 LabelColumn = new(24f, 40f);
@@ -236,7 +239,11 @@ public static class GameSceneInterface
     private static GameObject BuildHelp(Transform root)
     {
         var node = new GameObject("HelpOverlay", root) { Layer = GameLayers.UI };
-        node.AddComponent<UIPanel>(p => p.Depth = HelpDepth);
+        node.AddComponent<UIPanel>(p =>
+        {
+            p.Depth = HelpDepth;
+            p.Anchor = UIAnchor.Bottom;
+        });
         UiWidgets.Widget<UISprite>("Panel", node.Transform, s =>
         {
             s.Shape = UIShapes.Rounded;
@@ -259,8 +266,7 @@ public static class GameSceneInterface
             l.Wrap = true;
             l.Depth = 1;
         }).Transform.LocalPosition = new Vector3(0f, -20f, 0f);
-        // Low on the screen, clear of the sun most levels put in the middle.
-        node.Transform.LocalPosition = new Vector3(0f, -190f, 0f);
+        node.Transform.LocalPosition = new Vector3(0f, HelpAboveBottom, 0f);
         node.SetActive(false);
         return node;
     }

@@ -21,6 +21,7 @@ internal static class MainSceneInterface
 
     private const int ColumnDepth = 100;
     private const float TitleY = 315f;
+    private const float TitleHeight = 110f;
 
     private const float PanelWidth = 340f;
     public const float LevelPanelWidth = 560f;
@@ -96,7 +97,27 @@ internal static class MainSceneInterface
         ui.quitMenu = TextMenu("QuitMenu", column, TextKeys.ConfirmQuitGame,
             new(TextKeys.Confirm, true, ui.OnPressConfirmQuit),
             new(TextKeys.Cancel, false, ui.OnPressCancelQuit));
+        FitToScreen(column, root, ui.mainMenu, ui.startMenu, ui.customMenu, ui.optionMenu, ui.languageMenu, ui.quitMenu);
         return ui;
+    }
+
+    /// <summary>The column shrinks to the screen's height around its name and the tallest reach of its menus.</summary>
+    private static void FitToScreen(Transform column, UIRoot root, params MenuEffect?[] menus)
+    {
+        float top = TitleY + TitleHeight * 0.5f, bottom = 0f;
+        foreach (var menu in menus)
+        {
+            if (menu?.Transform.Find("Edge")?.GameObject.GetComponent<UISprite>() is not { } edge) continue;
+            float y = menu.Transform.LocalPosition.Y, half = edge.Size.Y * 0.5f;
+            top = MathF.Max(top, y + half);
+            bottom = MathF.Max(bottom, half - y);
+        }
+        column.GameObject.AddComponent<ColumnFit>(f =>
+        {
+            f.root = root;
+            f.top = top;
+            f.bottom = bottom;
+        });
     }
 
     /// <summary>The game's name at the top of the column, on a soft glow.</summary>
@@ -113,7 +134,7 @@ internal static class MainSceneInterface
         {
             l.Text = "Orbitane";
             l.FontSize = 84f;
-            l.Size = new Vector2(620f, 110f);
+            l.Size = new Vector2(620f, TitleHeight);
             l.Color = TitleColor;
             l.Depth = 1;
         });

@@ -527,6 +527,27 @@ public sealed class EditorSceneTests : IDisposable
         var saved = Assert.Single(store.List());
         Assert.Equal("Second try", saved.document.name);
         Assert.Equal("Saved: Second try", user.Control.status!.Text);
+        Assert.Equal("", user.Control.unsavedMark!.Text);
+    }
+
+    [Fact]
+    public void AMarkAfterTheNameShowsWhileTheEditDiffersFromWhatWasSaved()
+    {
+        var mark = user.Control.unsavedMark!;
+        Assert.Equal("", mark.Text);
+        user.Place(BodyKind.Sun, Vector3.Zero);
+        Assert.Equal("*", mark.Text);
+        Assert.True(mark.UIBounds.Min.X >= user.Control.title!.UIBounds.Min.X + user.Control.title.MeasureText().X, "the mark overlaps the name");
+
+        user.ShowTab(EditorControl.TargetsTab);
+        user.Click(Player.ButtonIn(user.Control.targetBar!, TextKeys.EditorAdd));
+        user.Chord("left_ctrl", "s");
+        Assert.Equal("", mark.Text);
+        user.Host.TapKey(InputState.BackKey);
+        user.Place(BodyKind.GasPlanet, new Vector3(10f, 0f, 0f));
+        Assert.Equal("*", mark.Text);
+        user.Chord("left_ctrl", "z");
+        Assert.Equal("", mark.Text);
     }
 
     private (float, float) At(string id)

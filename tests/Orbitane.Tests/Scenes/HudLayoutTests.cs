@@ -68,6 +68,34 @@ public class HudLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(100, 1280, 720)]
+    [InlineData(125, 1280, 720)]
+    [InlineData(150, 1280, 720)]
+    [InlineData(150, 1024, 768)]
+    public void TheControlsHelpStaysOnScreenAndNoHudLineShowsThroughIt(int scale, int width, int height)
+    {
+        using var scene = PlayedPastTheFade(3, scale, width, height);
+        scene.Host.TapKey(GameSceneMenu.HelpKey);
+        scene.Host.Frame();
+
+        var help = scene.Control.controlUI!.menu!.helpOverlay!;
+        Assert.True(help.ActiveInHierarchy);
+        var half = scene.Control.controlUI.root!.Size * 0.5f;
+        var panel = help.Transform.Find("Panel")!.GameObject.GetComponent<UISprite>()!;
+        foreach (var widget in help.GetComponentsInChildren<UIWidget>().Where(w => LineBacking.TryShownBounds(w, out _)))
+        {
+            LineBacking.TryShownBounds(widget, out var b);
+            Assert.True(b.Min.X >= -half.X && b.Max.X <= half.X && b.Min.Y >= -half.Y && b.Max.Y <= half.Y,
+                $"{scale} % {width}x{height}: {widget.GameObject.Name} spans {b.Min} to {b.Max}, outside the screen's ±{half}");
+        }
+        var under = scene.Level.gameMessages.Select(m => m.label!).Concat(scene.Level.levelTargets.Select(t => t.messageLabel!))
+            .Where(l => LineBacking.TryShownBounds(l, out var b) && b.Max.X > panel.UIBounds.Min.X && b.Min.X < panel.UIBounds.Max.X
+                && b.Max.Y > panel.UIBounds.Min.Y && b.Min.Y < panel.UIBounds.Max.Y);
+        foreach (var label in under)
+            Assert.True(panel.FinalColor.W >= 0.999f && panel.FinalDepth > label.FinalDepth, $"'{label.Text}' shows through the help (alpha {panel.FinalColor.W})");
+    }
+
     /// <summary>The level at that interface size and screen, its opening fade over and the lines eased in.</summary>
     private static LevelScene PlayedPastTheFade(int level, int scale, int width, int height)
     {
@@ -126,6 +154,27 @@ public class HudLayoutTests
         Assert.Equal(text.Size.Y + 2f * LineBacking.Padding.Y, under.Size.Y, 2);
         Assert.True(panel.FinalColor.W is > 0.2f and < 0.9f, $"the panel should be translucent, not {panel.FinalColor}");
         Assert.True(panel.FinalDepth < label.FinalDepth, "the panel draws over its text");
+    }
+
+    [Fact]
+    public void ADragAcrossTheButtonsKeepsItsReadoutAndEndPointDrawnOverThem()
+    {
+        using var scene = new LevelScene(0);
+        scene.StartPlay();
+        var pause = scene.Control.controlUI!.menu!.optionButton!.GetComponent<UISprite>()!;
+        scene.Host.Press(new Vector2(900f, 360f));
+        scene.Host.Frame();
+        scene.Engine.Input.MovePointer(pause.Root!.UIToScreen(pause.UIBounds.Center));
+        scene.Host.RunFrames(3);
+
+        var readout = scene.Fire.fireUI!.speedLabel!;
+        var end = scene.Fire.fireUI.endPoint!.GameObject.GetComponent<UISprite>()!;
+        Assert.NotEqual("", readout.Text);
+        Assert.True(LineBacking.TryShownBounds(readout, out var shown) && LineBacking.TryShownBounds(pause, out var button)
+            && shown.Max.X > button.Min.X && shown.Min.X < button.Max.X && shown.Max.Y > button.Min.Y && shown.Min.Y < button.Max.Y,
+            "the readout does not reach the button, so its order is not seen");
+        Assert.True(readout.FinalDepth > pause.FinalDepth && end.FinalDepth > pause.FinalDepth,
+            $"the readout ({readout.FinalDepth}) or its end point ({end.FinalDepth}) draws under the pause button ({pause.FinalDepth})");
     }
 
     [Theory]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbitane.GameDefine;
-using Orbitane.Platform;
 
 namespace Orbitane.Tests.Simulation;
 
@@ -118,6 +117,8 @@ public class GravityStepTests
         Assert.True(reference.speed.X > 0f);
         Assert.Equal(2f * reference.speed.X, pulledByTwin.speed.X, reference.speed.X * 1e-4f);
         Assert.Equal(2f * reference.speed.X, twin.speed.X, reference.speed.X * 1e-4f);
+        // Both entries move on from where the twin was, with the speed of both pulls.
+        Assert.Equal(new Vector3(0f, -1000f, 0f) + twin.speed * scene.World.fixedDeltaTime, twin.targetPosition);
 
         void Planet(Vector3 position, int times)
         {

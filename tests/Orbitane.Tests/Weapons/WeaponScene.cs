@@ -3,7 +3,6 @@ using Orbitane.Art;
 using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
-using Orbitane.Shell;
 using Orbitane.Simulation.Effects;
 using Orbitane.Simulation.Gravity;
 using Orbitane.Weapons;

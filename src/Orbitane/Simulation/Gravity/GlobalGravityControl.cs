@@ -210,26 +210,44 @@ public sealed partial class GlobalGravityControl : Component
     {
         if (Time.FrameDeltaTime == 0f) return; // paused
         RemoveCrashedBodies();
-        ComputePulls();
-        foreach (var body in bodys) body.CommitStep();
-    }
-
-    private void ComputePulls()
-    {
+        bool eachListedOnce = ComputePulls();
         int count = bodys.Count;
-        for (int i = count - 1; i >= 0; i--) bodys[i].stepSlot = i;
-        kernel.Resize(count);
-        for (int i = 0; i < count; i++)
+        if (eachListedOnce)
         {
-            var body = bodys[i];
-            kernel.Set(i, body.stepSlot, body.targetPosition, body.mass, body.radius, body.forceDirection, body.moveByGravity);
+            // A body touches only itself here, so with one entry each, moving it on and committing it
+            // in one pass gives what a pass for each does, and reads every body once instead of twice.
+            for (int i = 0; i < count; i++)
+            {
+                var body = bodys[i];
+                if (body.moveByGravity) body.ApplyPull(kernel.GetPull(i), fixedDeltaTime);
+                body.CommitStep();
+            }
+            return;
         }
-        kernel.ComputePulls(cutoffMass, solarCutoffForce);
+        // A body listed twice moves on from its old position at each entry, so it commits after all of them.
         for (int i = 0; i < count; i++)
         {
             var body = bodys[i];
             if (body.moveByGravity) body.ApplyPull(kernel.GetPull(i), fixedDeltaTime);
         }
+        for (int i = 0; i < count; i++) bodys[i].CommitStep();
+    }
+
+    /// <summary>Fills the kernel and sums the pulls; returns whether every body has a single entry.</summary>
+    private bool ComputePulls()
+    {
+        int count = bodys.Count;
+        for (int i = count - 1; i >= 0; i--) bodys[i].stepSlot = i;
+        kernel.Resize(count);
+        bool eachListedOnce = true;
+        for (int i = 0; i < count; i++)
+        {
+            var body = bodys[i];
+            if (body.stepSlot != i) eachListedOnce = false;
+            kernel.Set(i, body.stepSlot, body.targetPosition, body.mass, body.radius, body.forceDirection, body.moveByGravity);
+        }
+        kernel.ComputePulls(cutoffMass, solarCutoffForce);
+        return eachListedOnce;
     }
 
     private void RemoveCrashedBodies()
