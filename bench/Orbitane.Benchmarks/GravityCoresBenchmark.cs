@@ -34,7 +34,8 @@ public class GravityCoresBenchmark
             var position = new Vector3(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0f);
             kernel.Set(i, i, position, 0.00001f + random.NextSingle() * 0.1f, 0.05f + random.NextSingle() * 0.2f, 1, true);
         }
-        Step();
+        // The helpers start on the first step; the runtime's recompiles of the sums come a while later.
+        SteadyWarmUp.Run(null, Step, minRounds: 20);
     }
 
     [Benchmark]

@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
-using Orbitane.Shell;
 using Orbitane.Simulation.Gravity;
 using Orbitane.Weapons;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Orbitane.Art;
 using Orbitane.Factory;

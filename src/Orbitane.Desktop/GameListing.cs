@@ -1,6 +1,5 @@
 using Orbitane.Levels;
 using Orbitane.Platform;
-using Orbitane.Scenes;
 
 namespace Orbitane.Desktop;
 

@@ -1,6 +1,5 @@
 using Orbitane.Art;
 using Orbitane.Desktop.Rendering;
-using Orbitane.Scenes;
 using Orbitane.Scenes.Dev;
 
 namespace Orbitane.Desktop.Tests;

@@ -1,7 +1,6 @@
 using Orbitane.Art;
 using Orbitane.Desktop.Rendering;
 using Orbitane.Platform;
-using Orbitane.Scenes;
 using Orbitane.Scenes.Dev;
 
 namespace Orbitane.Desktop.Tests;

@@ -38,10 +38,24 @@ public sealed record BenchmarkLimit(string Type, string Method, string Parameter
             fields[3] == "-" ? null : ParseBytes(fields[3]), speedUp, slower);
     }
 
+    /// <summary>Every limit of a limits file; blank lines and lines starting with # are left out.</summary>
+    public static List<BenchmarkLimit> ReadFile(string path) =>
+        File.ReadLines(path)
+            .Select(line => line.Trim())
+            .Where(line => line.Length > 0 && !line.StartsWith('#'))
+            .Select(Parse)
+            .ToList();
+
     public string Name => $"{Type}.{Method}";
 
-    public bool Covers(BenchmarkRow row) =>
-        row.Type == Type && (Method == "*" || row.Method == Method) && (Parameters == "*" || row.Parameters == Parameters);
+    public bool Covers(BenchmarkRow row) => Covers(row.Type, row.Method, row.Parameters);
+
+    public bool Covers(string type, string method, string parameters) =>
+        type == Type && (Method == "*" || method == Method) && (Parameters == "*" || parameters == Parameters);
+
+    /// <summary>Whether the case is the slower method this limit's speed-up is measured against.</summary>
+    public bool ComparesWith(string type, string method, string parameters) =>
+        SlowerMethod == method && type == Type && (Parameters == "*" || parameters == Parameters);
 
     public string Describe()
     {

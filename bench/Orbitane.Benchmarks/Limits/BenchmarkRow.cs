@@ -5,11 +5,16 @@ namespace Orbitane.Benchmarks.Limits;
 /// <summary>One measured benchmark case from BenchmarkDotNet's JSON export; null times or bytes when it did not run.</summary>
 public sealed record BenchmarkRow(string Type, string Method, string Parameters, string Job, double? MeanNs, long? Bytes)
 {
-    /// <summary>Every case in the <c>*-report-full*.json</c> files of a results folder.</summary>
+    /// <summary>
+    /// Every case in the <c>*-report-full*.json</c> files of a folder and its subfolders, a class's files from
+    /// several runs next to each other.
+    /// </summary>
     public static List<BenchmarkRow> ReadFolder(string folder)
     {
         var rows = new List<BenchmarkRow>();
-        foreach (string file in Directory.GetFiles(folder, "*-report-full*.json").Order(StringComparer.Ordinal))
+        var files = Directory.GetFiles(folder, "*-report-full*.json", SearchOption.AllDirectories)
+            .OrderBy(Path.GetFileName, StringComparer.Ordinal).ThenBy(file => file, StringComparer.Ordinal);
+        foreach (string file in files)
         {
             using var document = JsonDocument.Parse(File.ReadAllBytes(file));
             foreach (var benchmark in document.RootElement.GetProperty("Benchmarks").EnumerateArray())

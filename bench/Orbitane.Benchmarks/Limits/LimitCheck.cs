@@ -13,11 +13,7 @@ public static class LimitCheck
 
     public static int Run(string limitsPath, string resultsFolder)
     {
-        var limits = File.ReadLines(limitsPath)
-            .Select(line => line.Trim())
-            .Where(line => line.Length > 0 && !line.StartsWith('#'))
-            .Select(BenchmarkLimit.Parse)
-            .ToList();
+        var limits = BenchmarkLimit.ReadFile(limitsPath);
         var rows = Directory.Exists(resultsFolder) ? BenchmarkRow.ReadFolder(resultsFolder) : [];
 
         var table = new List<string[]> { new[] { "benchmark", "parameters", "mean", "allocated", "limit", "result" } };

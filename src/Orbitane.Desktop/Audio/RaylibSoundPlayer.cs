@@ -1,7 +1,6 @@
 using Orbitane.Art;
 using Orbitane.GameDefine;
 using Orbitane.Platform.Audio;
-using Orbitane.Shell;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

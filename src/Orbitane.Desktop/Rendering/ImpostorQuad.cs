@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orbitane.Platform;
 
 namespace Orbitane.Desktop.Rendering;

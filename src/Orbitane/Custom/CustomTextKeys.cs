@@ -1,5 +1,4 @@
 using Orbitane.GameDefine;
-using Orbitane.Shell;
 
 namespace Orbitane.Custom;
 

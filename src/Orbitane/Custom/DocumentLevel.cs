@@ -3,7 +3,6 @@ using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Levels;
 using Orbitane.Platform;
-using Orbitane.Shell;
 using Orbitane.Simulation.CameraInput;
 
 namespace Orbitane.Custom;

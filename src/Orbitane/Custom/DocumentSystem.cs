@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orbitane.Art;
 using Orbitane.Bodies;
 using Orbitane.LevelPlay;
 using Orbitane.Levels;

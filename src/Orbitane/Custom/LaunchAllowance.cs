@@ -2,7 +2,6 @@ using System.Globalization;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Levels;
-using Orbitane.Shell;
 
 namespace Orbitane.Custom;
 

@@ -3,7 +3,6 @@ using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Levels;
-using Orbitane.Shell;
 
 namespace Orbitane.Custom;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orbitane.Art;
 using Orbitane.Custom;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Orbitane.Custom;
 using Range = Orbitane.Custom.Range;
 
 namespace Orbitane.Editor;

@@ -2,7 +2,6 @@ using Orbitane.Art;
 using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
-using Orbitane.Shell;
 
 namespace Orbitane.Factory;
 

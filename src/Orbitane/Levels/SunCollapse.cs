@@ -1,6 +1,5 @@
 using System.Collections;
 using Orbitane.Bodies;
-using Orbitane.Platform;
 
 namespace Orbitane.Levels;
 

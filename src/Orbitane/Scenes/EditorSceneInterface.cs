@@ -5,7 +5,6 @@ using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Shell;
 
 namespace Orbitane.Scenes;
 
@@ -67,7 +66,7 @@ internal static class EditorSceneInterface
         var fit = Anchored(root.Transform, "FitView", UIAnchor.TopLeft, new Vector2(ToolbarWidth + Margin + FitButton.X * 0.5f, -BarHeight - Margin - FitButton.Y * 0.5f));
         control.fitButton = MenuTemplates.CaptionButton(TextKeys.EditorFitView, fit, TextKeys.EditorFitView, MenuTemplates.QuietButtonColor, control.FitView,
             FitButton, 16f, depth: 2).GetComponent<UIButton>();
-        control.dropDown = DropDownList(root.Transform, control);
+        control.dropDown = DropDownList(root.Transform);
         control.leaveMenu = MenuTemplates.Menu("LeaveMenu", root.Transform, Depth * 6, TextKeys.EditorLeaveAsk,
             new(TextKeys.EditorSave, true, control.SaveAndLeave),
             new(TextKeys.EditorLeave, false, control.LeaveWithoutSaving),
@@ -297,7 +296,7 @@ internal static class EditorSceneInterface
         });
     }
 
-    private static DropDown DropDownList(Transform root, EditorControl control)
+    private static DropDown DropDownList(Transform root)
     {
         var node = UiWidgets.Widget<UIPanel>("DropDown", root, p => p.Depth = Depth * 5);
         DropDown? list = null;

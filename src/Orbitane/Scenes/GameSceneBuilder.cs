@@ -1,14 +1,10 @@
 using System.Numerics;
 using Orbitane.Art;
-using Orbitane.Bodies;
 using Orbitane.Custom;
-using Orbitane.Factory;
 using Orbitane.LevelPlay;
-using Orbitane.Levels;
 using Orbitane.Platform;
 using Orbitane.Shell;
 using Orbitane.Simulation.CameraInput;
-using Orbitane.Simulation.Effects;
 using Orbitane.Simulation.Gravity;
 using Orbitane.Weapons;
 

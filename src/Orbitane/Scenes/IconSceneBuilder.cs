@@ -1,5 +1,4 @@
 using Orbitane.Platform;
-using System.Numerics;
 using Orbitane.Art;
 using Orbitane.Shell;
 

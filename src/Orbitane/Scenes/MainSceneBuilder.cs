@@ -1,12 +1,9 @@
 using System.Numerics;
 using Orbitane.Art;
-using Orbitane.Bodies;
 using Orbitane.Custom;
-using Orbitane.Factory;
 using Orbitane.Platform;
 using Orbitane.Shell;
 using Orbitane.Simulation.CameraInput;
-using Orbitane.Simulation.Effects;
 using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Scenes;

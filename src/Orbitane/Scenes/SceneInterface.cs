@@ -3,7 +3,6 @@ using Orbitane.Art;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Shell;
 
 namespace Orbitane.Scenes;
 

@@ -1,5 +1,4 @@
 using Orbitane.Art;
-using Orbitane.Bodies;
 using Orbitane.Factory;
 using Orbitane.Platform;
 using Orbitane.Shell;

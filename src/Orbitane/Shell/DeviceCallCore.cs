@@ -1,4 +1,3 @@
-using Orbitane.LevelPlay;
 using Orbitane.Platform;
 
 namespace Orbitane.Shell;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
-using Orbitane.Shell;
 using Orbitane.Simulation.Effects;
 using Orbitane.Simulation.Gravity;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbitane.Platform;
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Orbitane.Desktop.Tests.Rendering;

@@ -1,6 +1,5 @@
 using Orbitane.Art;
 using Orbitane.GameDefine;
-using Orbitane.Shell;
 
 namespace Orbitane.Tests.Art;
 

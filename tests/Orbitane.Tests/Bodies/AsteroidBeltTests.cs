@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orbitane.Art;
 using Orbitane.Bodies;
-using Orbitane.GameDefine;
 using Orbitane.Platform;
 
 namespace Orbitane.Tests.Bodies;

@@ -3,7 +3,6 @@ using Orbitane.Bodies;
 using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
-using Orbitane.Simulation.CameraInput;
 using Orbitane.Simulation.Effects;
 using Orbitane.Simulation.Gravity;
 

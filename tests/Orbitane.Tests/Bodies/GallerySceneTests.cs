@@ -5,7 +5,6 @@ using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Scenes;
 using Orbitane.Scenes.Dev;
-using Orbitane.Shell;
 using Orbitane.Simulation.Effects;
 
 namespace Orbitane.Tests.Bodies;

@@ -1,5 +1,4 @@
 using Orbitane.Bodies;
-using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;

@@ -1,5 +1,4 @@
 using Orbitane.Art;
-using Orbitane.Bodies;
 using Orbitane.Platform;
 
 namespace Orbitane.Tests.Bodies;

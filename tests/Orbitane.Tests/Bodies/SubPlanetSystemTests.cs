@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbitane.Bodies;
-using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Simulation.CameraInput;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orbitane.Custom;
 using Orbitane.GameDefine;
-using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Scenes;
 using Orbitane.Shell;

@@ -1,5 +1,4 @@
 using Orbitane.GameDefine;
-using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Definitions;
 

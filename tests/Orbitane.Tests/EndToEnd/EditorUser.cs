@@ -4,7 +4,6 @@ using Orbitane.Editor;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Shell;
 
 namespace Orbitane.Tests.EndToEnd;
 

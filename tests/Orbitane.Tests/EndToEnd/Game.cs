@@ -1,11 +1,8 @@
-using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.Storage;
-using Orbitane.Platform.UI;
 using Orbitane.Scenes;
 using Orbitane.Shell;
-using Orbitane.Simulation.CameraInput;
 using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.EndToEnd;

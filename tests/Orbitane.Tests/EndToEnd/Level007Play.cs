@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbitane.Bodies;
-using Orbitane.LevelPlay;
 using Orbitane.Levels;
 using Orbitane.Simulation.Gravity;
 

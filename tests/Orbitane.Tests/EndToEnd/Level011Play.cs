@@ -2,7 +2,6 @@ using System.Numerics;
 using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.Scenes;
-using Orbitane.Shell;
 using Orbitane.Weapons;
 
 namespace Orbitane.Tests.EndToEnd;

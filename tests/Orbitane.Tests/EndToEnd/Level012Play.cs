@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbitane.GameDefine;
-using Orbitane.LevelPlay;
 
 namespace Orbitane.Tests.EndToEnd;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orbitane.LevelPlay;
 using Orbitane.Levels;
 
 namespace Orbitane.Tests.EndToEnd;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbitane.GameDefine;
-using Orbitane.Shell;
 using Orbitane.Weapons;
 
 namespace Orbitane.Tests.EndToEnd;

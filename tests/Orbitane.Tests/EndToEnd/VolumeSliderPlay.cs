@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orbitane.GameDefine;
 using Orbitane.Platform.Audio;
-using Orbitane.Platform.UI;
 using Orbitane.Shell;
 using Orbitane.Tests.Shell;
 

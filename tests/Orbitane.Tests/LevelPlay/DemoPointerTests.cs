@@ -1,5 +1,4 @@
 using Orbitane.LevelPlay;
-using Orbitane.Platform;
 
 namespace Orbitane.Tests.LevelPlay;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
-using Orbitane.Platform;
 using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.LevelPlay;

@@ -2,7 +2,6 @@ using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.LevelPlay;
 using Orbitane.Platform.UI;
-using Orbitane.Shell;
 
 namespace Orbitane.Tests.LevelPlay;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orbitane.GameDefine;
 using Orbitane.Platform.UI;
-using Orbitane.Shell;
 using Orbitane.Simulation.CameraInput;
 
 namespace Orbitane.Tests.LevelPlay;

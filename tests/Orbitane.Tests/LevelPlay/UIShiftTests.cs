@@ -2,7 +2,6 @@ using System.Numerics;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
-using Orbitane.Shell;
 
 namespace Orbitane.Tests.LevelPlay;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Orbitane.Art;
 using Orbitane.Bodies;
 using Orbitane.Levels;
-using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Tests.LevelPlay;
 

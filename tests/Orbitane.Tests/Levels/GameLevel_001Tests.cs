@@ -2,7 +2,6 @@ using System.Numerics;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Levels;
-using Orbitane.Simulation.Gravity;
 using Orbitane.Tests.LevelPlay;
 
 namespace Orbitane.Tests.Levels;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orbitane.Bodies;
 using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Levels;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Levels;
 using Orbitane.Tests.LevelPlay;

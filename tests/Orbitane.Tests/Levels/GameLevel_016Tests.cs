@@ -1,7 +1,6 @@
 using System.Numerics;
 using Orbitane.Bodies;
 using Orbitane.GameDefine;
-using Orbitane.LevelPlay;
 using Orbitane.Levels;
 using Orbitane.Tests.LevelPlay;
 

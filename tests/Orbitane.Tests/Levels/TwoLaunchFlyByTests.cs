@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orbitane.Levels;
 using Orbitane.Tests.LevelPlay;
 
 namespace Orbitane.Tests.Levels;

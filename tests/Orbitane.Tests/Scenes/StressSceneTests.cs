@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Scenes;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orbitane.Shell;
 using static Orbitane.Shell.CameraImage;
 
 namespace Orbitane.Tests.Shell;

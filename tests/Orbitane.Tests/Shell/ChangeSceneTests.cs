@@ -2,7 +2,6 @@ using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
 using Orbitane.Scenes;
-using Orbitane.Shell;
 
 namespace Orbitane.Tests.Shell;
 

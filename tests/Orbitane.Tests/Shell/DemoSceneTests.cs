@@ -4,7 +4,6 @@ using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Scenes;
 using Orbitane.Shell;
-using Orbitane.Simulation.CameraInput;
 using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Shell;

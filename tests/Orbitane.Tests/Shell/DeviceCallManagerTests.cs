@@ -1,4 +1,3 @@
-using Orbitane.Platform;
 using Orbitane.Shell;
 
 namespace Orbitane.Tests.Shell;

@@ -3,7 +3,6 @@ using System.Text.RegularExpressions;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Shell;
 
 namespace Orbitane.Tests.Shell;
 

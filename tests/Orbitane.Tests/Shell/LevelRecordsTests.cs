@@ -1,5 +1,4 @@
 using Orbitane.GameDefine;
-using Orbitane.Platform;
 using Orbitane.Shell;
 
 namespace Orbitane.Tests.Shell;

@@ -6,7 +6,6 @@ using Orbitane.Platform.Storage;
 using Orbitane.Platform.UI;
 using Orbitane.Scenes;
 using Orbitane.Shell;
-using Orbitane.Simulation.CameraInput;
 using Orbitane.Simulation.Gravity;
 using Orbitane.Tests.Storage;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orbitane.GameDefine;
 using static Orbitane.GameDefine.MassType.MassLevel;
 
 namespace Orbitane.Tests.Simulation;

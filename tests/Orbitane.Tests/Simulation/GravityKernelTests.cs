@@ -279,6 +279,24 @@ public class GravityKernelCoresTests
     }
 
     [Fact]
+    public void AnEmptyStepSpreadOverTheCoresEndsAndTheNextStillSums()
+    {
+        using var many = new GravityKernel { Cores = 4, ParallelFrom = 0 };
+        var one = new GravityKernel { Cores = 1 };
+        Fill(many, 0, seed: 1);
+        // On its own thread, so a step that waits for sums nobody will make fails instead of hanging the run.
+        var step = new Thread(() => many.ComputePulls(10f, 0.001f)) { IsBackground = true };
+        step.Start();
+        Assert.True(step.Join(HelperEnd));
+
+        Fill(one, 500, seed: 2);
+        Fill(many, 500, seed: 2);
+        one.ComputePulls(10f, 0.001f);
+        many.ComputePulls(10f, 0.001f);
+        Assert.Equal(0, Differing(one, many));
+    }
+
+    [Fact]
     public void DisposingEndsTheHelpersAndALaterStepStillGivesTheSameBits()
     {
         var one = new GravityKernel { Cores = 1 };

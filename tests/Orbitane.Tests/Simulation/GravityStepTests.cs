@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbitane.GameDefine;
-using Orbitane.Platform;
 
 namespace Orbitane.Tests.Simulation;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Levels;
 using Orbitane.Platform;
@@ -7,7 +6,6 @@ using Orbitane.Platform.UI;
 using Orbitane.Scenes;
 using Orbitane.Scenes.Dev;
 using Orbitane.Shell;
-using Orbitane.Simulation.CameraInput;
 using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Soak;

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Orbitane.GameDefine;
 using Orbitane.Scenes.Dev;
-using Orbitane.Shell;
 using Xunit.Abstractions;
 
 namespace Orbitane.Tests.Soak;

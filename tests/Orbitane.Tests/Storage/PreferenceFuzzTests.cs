@@ -5,7 +5,6 @@ using Orbitane.Platform;
 using Orbitane.Platform.Storage;
 using Orbitane.Scenes;
 using Orbitane.Shell;
-using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Tests.Storage;
 

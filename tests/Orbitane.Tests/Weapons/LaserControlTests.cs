@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orbitane.GameDefine;
-using Orbitane.Platform;
 using Orbitane.Platform.Audio;
 using Orbitane.Shell;
 using Orbitane.Weapons;

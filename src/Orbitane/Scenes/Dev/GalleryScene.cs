@@ -5,7 +5,6 @@ using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Shell;
 using Orbitane.Simulation.Effects;
 using Orbitane.Simulation.Gravity;
 

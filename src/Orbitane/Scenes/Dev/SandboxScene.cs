@@ -5,9 +5,7 @@ using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Shell;
 using Orbitane.Simulation.CameraInput;
-using Orbitane.Simulation.Effects;
 using Orbitane.Simulation.Gravity;
 
 namespace Orbitane.Scenes.Dev;

@@ -1,8 +1,8 @@
 namespace Orbitane.Simulation.Gravity;
 
 /// <summary>
-/// Shares one step's pull sums between the calling thread and helper threads in small chunks of slots, each
-/// taken by whoever comes first. On a busy machine a helper may wake late or not at all: the calling thread
+/// Shares one step's pull sums between the calling thread and helper threads in chunks of slots, each taken
+/// by whoever comes first, smaller as fewer slots are left so that all finish close together. On a busy machine a helper may wake late or not at all: the calling thread
 /// then sums the chunks nobody took, so a step never waits for a helper that has not begun.
 /// The helpers are threads of their own, started once and parked between steps: a thread-pool work item
 /// would wait behind the pool's queue and its start-up, and a pool thread started from the game thread
@@ -11,20 +11,21 @@ namespace Orbitane.Simulation.Gravity;
 /// </summary>
 internal sealed class PullSlices
 {
-    // Enough chunks per core that a late helper leaves little for the others; few enough that taking one is cheap.
-    private const int ChunksPerCore = 4;
-    // Fewer slots than this are not worth waking a helper for.
+    // Each chunk is this share of what is left per core: the first ones are big, so taking them is cheap,
+    // and the last ones are small, so nobody waits long for the one still summing.
+    private const int ShareOfWhatIsLeft = 2;
+    // Fewer slots than this are not worth waking a helper for, nor taking on their own.
     private const int SmallestChunk = 32;
 
     private readonly ManualResetEventSlim finished = WithItsLock();
     private Helper[] helpers = [];
     // Only held during a step, so the helpers, which hold these slices, never keep a dropped kernel alive.
     private GravityKernel? kernel;
-    // The step's number in the high half, the next chunk to take in the low half: a helper that outlives a
-    // step cannot take a chunk of the next one with the old step's number.
+    // The step's number in the high half, the first slot not yet taken in the low half: a helper that outlives
+    // a step cannot take slots of the next one with the old step's number.
     private long taking;
     private int unfinished;
-    private int chunkSize, count, chunks;
+    private int count, cores;
     private float cutoffMass, solarCutoffForce;
     private Exception? failure;
     private volatile bool stopped;
@@ -42,15 +43,15 @@ internal sealed class PullSlices
             for (int i = helpers.Length; i < grown.Length; i++) grown[i] = new Helper(this, i);
             helpers = grown;
         }
+        if (count == 0) return;
         this.kernel = kernel;
         this.count = count;
+        this.cores = cores;
         this.cutoffMass = cutoffMass;
         this.solarCutoffForce = solarCutoffForce;
-        chunkSize = Math.Max(SmallestChunk, (count + cores * ChunksPerCore - 1) / (cores * ChunksPerCore));
-        chunks = (count + chunkSize - 1) / chunkSize;
-        int helping = Math.Min(cores, chunks) - 1;
+        int helping = Math.Min(cores, (count + SmallestChunk - 1) / SmallestChunk) - 1;
         failure = null;
-        unfinished = chunks;
+        unfinished = count;
         finished.Reset();
         // The number wraps round after 2^32 steps, which only has to differ from the last one.
         int step = unchecked(StepOf(Volatile.Read(ref taking)) + 1);
@@ -78,20 +79,20 @@ internal sealed class PullSlices
         {
             long seen = Volatile.Read(ref taking);
             if (StepOf(seen) != step) return;
-            int chunk = (int)seen;
-            if (chunk >= chunks) return;
-            if (Interlocked.CompareExchange(ref taking, seen + 1, seen) != seen) continue;
-            // Until this chunk is finished the step cannot end, so the fields read here are this step's.
+            int from = (int)seen;
+            if (from >= count) return;
+            int to = Math.Min(count, from + Math.Max(SmallestChunk, (count - from) / (cores * ShareOfWhatIsLeft)));
+            if (Interlocked.CompareExchange(ref taking, seen + (to - from), seen) != seen) continue;
+            // Until these slots are summed the step cannot end, so the fields read here are this step's.
             try
             {
-                int from = chunk * chunkSize;
-                kernel!.ComputeRange(from, Math.Min(from + chunkSize, count), cutoffMass, solarCutoffForce);
+                kernel!.ComputeRange(from, to, cutoffMass, solarCutoffForce);
             }
             catch (Exception e)
             {
                 failure = e;
             }
-            if (Interlocked.Decrement(ref unfinished) == 0) finished.Set();
+            if (Interlocked.Add(ref unfinished, from - to) == 0) finished.Set();
         }
     }
 
