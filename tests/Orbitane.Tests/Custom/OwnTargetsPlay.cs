@@ -33,6 +33,19 @@ public sealed class OwnTargetsPlay
     }
 
     [Fact]
+    public void AHoldOfNoSecondsWaitsForItsAsteroidAndIsMetOnceOneGoesRound()
+    {
+        using var player = new Player(OneSun(0, Target(TargetKind.Hold, count: 1, seconds: 0)), seed: 14);
+        Assert.False(player.WaitUntil(() => player.Targets[0].state != GameLevelTarget.Running, 4f), "the hold was met with no asteroid");
+
+        var from = new Vector3(0f, 10f, 0f);
+        player.Launch(from, Aim.Orbit(player, from, -Vector3.UnitX));
+
+        player.ExpectWon(maxGameSeconds: 4f);
+        Assert.Equal(1, player.Launches);
+    }
+
+    [Fact]
     public void TwoAsteroidsCrashedIntoTheSunWinAndTheGuardFollows()
     {
         using var player = new Player(OneSun(0, Target(TargetKind.Crash, count: 2, body: "sun"), Target(TargetKind.AvoidSupernova, seconds: 600, body: "sun")), seed: 12);
