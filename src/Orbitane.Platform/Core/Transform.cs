@@ -130,9 +130,6 @@ public sealed class Transform
     /// <summary>Turns by <paramref name="turn"/> about the node's own axes.</summary>
     public void Rotate(Quaternion turn) => LocalRotation = localRotation * turn;
 
-    /// <summary>Turns by Euler angles in degrees about the world axes.</summary>
-    public void RotateWorld(Vector3 eulerDegrees) => Rotation = EulerAngles.ToQuaternion(eulerDegrees) * Rotation;
-
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == Parent || parent == this) return;

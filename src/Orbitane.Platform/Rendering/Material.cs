@@ -90,12 +90,6 @@ public sealed class Material
 
     public IReadOnlyDictionary<string, Texture2D?> Textures => textures;
 
-    /// <summary>Only the textures whose scale was set; the rest use (1, 1).</summary>
-    public IReadOnlyDictionary<string, Vector2> TextureScales => textureScales;
-
-    /// <summary>Only the textures whose offset was set; the rest use (0, 0).</summary>
-    public IReadOnlyDictionary<string, Vector2> TextureOffsets => textureOffsets;
-
     public void SetColor(string name, Vector4 value) { colors[name] = value; Version++; }
 
     /// <summary>The colour, or transparent black when it was never set.</summary>

@@ -18,7 +18,10 @@ public abstract class Renderer : Component
     /// <summary>True when there is something to draw this frame.</summary>
     public virtual bool Visible => IsActiveAndEnabled;
 
-    protected override void OnEnable() => Engine.Registry<Renderer>().Add(this);
+    // Looked up once: pooled objects switch their renderers on and off many times a second.
+    private ComponentRegistry<Renderer>? registry;
 
-    protected override void OnDisable() => Engine.Registry<Renderer>().Remove(this);
+    protected override void OnEnable() => (registry ??= Engine.Registry<Renderer>()).Add(this);
+
+    protected override void OnDisable() => (registry ??= Engine.Registry<Renderer>()).Remove(this);
 }

@@ -49,8 +49,6 @@ internal static unsafe partial class Posix
     /// <summary>Opens for reading without ever waiting (a named pipe with no writer would block); -1 with errno on failure.</summary>
     public static int OpenForReading(string path) => OpenPath(path, OpenReadOnly | OpenNonBlocking | OpenCloseOnExec);
 
-    public static void CloseDescriptor(int descriptor) => Close(descriptor);
-
     /// <summary>The kind and size of the file behind an open descriptor.</summary>
     public static bool TryDescribe(int descriptor, out FileKind kind, out long size) =>
         TryDescribe(descriptor, "", EmptyPath, out kind, out size);

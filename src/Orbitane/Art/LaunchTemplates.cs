@@ -16,6 +16,7 @@ namespace Orbitane.Art;
 public static class LaunchTemplates
 {
     public const float PreviewWidth = 0.3f;
+    public const int GaugeDepth = 50;
     public const float MarkerPathWidth = 0.2f;
 
     private static readonly Vector4 PreviewColor = new(0.6f, 0.88f, 1f, 0.95f);
@@ -85,6 +86,8 @@ public static class LaunchTemplates
     public static FireUIControl CreateFireUI(UIRoot ui)
     {
         var node = new GameObject("FireUI", ui.Transform);
+        // Over the interface's lines and buttons, so a drag across them keeps its readout in view; menus stop a drag.
+        node.AddComponent<UIPanel>(p => p.Depth = GaugeDepth);
         var line = Widget<UISprite>(node.Transform, "Line", s =>
         {
             s.Texture = LaunchTextures.GaugeFade;

@@ -112,7 +112,7 @@ public partial class PlanetMaker : Component, IAsteroidSupply
 
     private AsteroidControl TakeAsteroid(ObjectTemplate template, int groupID)
     {
-        var item = BufferControl.share(Engine)?.GetBufferObject(template) ?? template.Instantiate(Engine);
+        var item = BufferControl.share(Engine)?.GetBufferObject(template, asteroidZone) ?? template.Instantiate(Engine);
         item.Transform.SetParent(asteroidZone);
         item.SetActive(true);
         // Every asteroid template carries an AsteroidControl.

@@ -18,22 +18,14 @@ public class BlackHoleTests : IDisposable
     {
         var detail = PlanetGenerator.CreateBlackHoleDetail(random, radius);
         detail.mass = mass;
-        var hole = scene.Maker.CreateBlackHole(detail);
-        hole.Transform.Position = position;
-        hole.FinishConfigure();
-        scene.World.AddBody(hole.gravity!);
-        return hole;
+        return scene.Place(scene.Maker.CreateBlackHole(detail), position);
     }
 
     private PlanetControl Rock(Vector3 position, float radius = 1f, ulong mass = 0)
     {
         var detail = PlanetGenerator.CreateRockPlanetDetail(random, radius);
         detail.mass = mass;
-        var rock = scene.Maker.CreateRockPlanet(detail);
-        rock.Transform.Position = position;
-        rock.FinishConfigure();
-        scene.World.AddBody(rock.gravity!);
-        return rock;
+        return scene.Place(scene.Maker.CreateRockPlanet(detail), position);
     }
 
     private static bool Swallowed(PlanetControl body) => body.gravity!.isCrashed && !body.GameObject.ActiveSelf;

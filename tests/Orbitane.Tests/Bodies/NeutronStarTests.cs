@@ -21,10 +21,7 @@ public class NeutronStarTests : IDisposable
         detail.beamLength = length;
         detail.beamDamagerPower = power;
         detail.axis.SetAngle(axis);
-        var star = scene.Maker.CreateNeutronPlanet(detail);
-        star.FinishConfigure();
-        scene.World.AddBody(star.gravity!);
-        return star;
+        return scene.Place(scene.Maker.CreateNeutronPlanet(detail), Vector3.Zero);
     }
 
     private static NeutronStarBeam Beam(PlanetControl star) => star.GetComponent<NeutronStarControl>()!.beam!;

@@ -156,6 +156,27 @@ public class HudLayoutTests
         Assert.True(panel.FinalDepth < label.FinalDepth, "the panel draws over its text");
     }
 
+    [Fact]
+    public void ADragAcrossTheButtonsKeepsItsReadoutAndEndPointDrawnOverThem()
+    {
+        using var scene = new LevelScene(0);
+        scene.StartPlay();
+        var pause = scene.Control.controlUI!.menu!.optionButton!.GetComponent<UISprite>()!;
+        scene.Host.Press(new Vector2(900f, 360f));
+        scene.Host.Frame();
+        scene.Engine.Input.MovePointer(pause.Root!.UIToScreen(pause.UIBounds.Center));
+        scene.Host.RunFrames(3);
+
+        var readout = scene.Fire.fireUI!.speedLabel!;
+        var end = scene.Fire.fireUI.endPoint!.GameObject.GetComponent<UISprite>()!;
+        Assert.NotEqual("", readout.Text);
+        Assert.True(LineBacking.TryShownBounds(readout, out var shown) && LineBacking.TryShownBounds(pause, out var button)
+            && shown.Max.X > button.Min.X && shown.Min.X < button.Max.X && shown.Max.Y > button.Min.Y && shown.Min.Y < button.Max.Y,
+            "the readout does not reach the button, so its order is not seen");
+        Assert.True(readout.FinalDepth > pause.FinalDepth && end.FinalDepth > pause.FinalDepth,
+            $"the readout ({readout.FinalDepth}) or its end point ({end.FinalDepth}) draws under the pause button ({pause.FinalDepth})");
+    }
+
     [Theory]
     [InlineData(640f, 700f, 640f, 719f)]   // dragged up to the top edge
     [InlineData(100f, 400f, 1f, 719f)]     // into the top left corner

@@ -23,8 +23,11 @@ public class MainSceneTests : IDisposable
         title.Settle();
     }
 
-    /// <summary>The level-play scene's option menu, then leaving the level, back into the title scene.</summary>
-    private void LeaveTheLevel()
+    /// <summary>
+    /// The level-play scene's option menu, then leaving the level, back into the title scene, and from
+    /// its main menu to the level select.
+    /// </summary>
+    private void LeaveTheLevelForTheLevelSelect()
     {
         var menu = title.Host.FindAll<GameSceneMenu>().Single();
         Assert.True(title.Host.RunUntil(() => menu.noMenuShowing, 400), "play never started");
@@ -35,6 +38,9 @@ public class MainSceneTests : IDisposable
         title.Settle();
         title.Click(TitleScene.ButtonIn(menu.quitMenu!, TextKeys.Confirm));
         WaitForScene(SceneNames.MainScene);
+        WaitForMenu(title.UI.mainMenu);
+        title.Choose(TextKeys.Start);
+        title.Settle();
     }
 
     [Fact]
@@ -51,10 +57,7 @@ public class MainSceneTests : IDisposable
         WaitForScene(SceneNames.GameScene);
         Assert.Equal(0, StateManager.share(title.Engine).currentLevel);
 
-        LeaveTheLevel();
-        WaitForMenu(title.UI.mainMenu);
-        title.Choose(TextKeys.Start);
-        title.Settle();
+        LeaveTheLevelForTheLevelSelect();
         Assert.Equal(0, title.LevelSelect.pageIndex);
         Assert.Equal("1", title.LevelSelect.buttons[0].label!.Text);
 
@@ -65,10 +68,7 @@ public class MainSceneTests : IDisposable
         WaitForScene(SceneNames.GameScene);
         Assert.Equal(10, StateManager.share(title.Engine).currentLevel);
 
-        LeaveTheLevel();
-        WaitForMenu(title.UI.mainMenu);
-        title.Choose(TextKeys.Start);
-        title.Settle();
+        LeaveTheLevelForTheLevelSelect();
         Assert.Equal(1, title.LevelSelect.pageIndex);
         Assert.Equal("11", title.LevelSelect.buttons[0].label!.Text);
         Assert.True(title.LevelSelect.buttons[0].box!.IsUsable);

@@ -39,6 +39,39 @@ public class BufferControlTests : IDisposable
         Assert.Equal(1, built);
     }
 
+    // Handed out straight under its new parent, a parked object lands exactly where taking it out and then
+    // parenting it would put it.
+    [Fact]
+    public void AnObjectHandedOutUnderAParentLandsAsIfDetachedThenParented()
+    {
+        var template = Counted("Rock");
+        var pair = new[] { scene.Pool.GetBufferObject(template), scene.Pool.GetBufferObject(template) };
+        var pool = scene.Pool.Transform;
+        pool.LocalPosition = new Vector3(0.3f, -7f, 2f);
+        pool.LocalEulerAngles = new Vector3(10f, 0f, 25f);
+        foreach (var item in pair)
+        {
+            item.Transform.LocalEulerAngles = new Vector3(0f, 40f, 13f);
+            item.Transform.LocalScale = new Vector3(0.7f, 1.9f, 3.1f);
+            scene.Pool.ReturnToBuffer(item);
+        }
+        var zone = new GameObject(scene.Host.Engine, "Zone").Transform;
+        zone.LocalPosition = new Vector3(5f, -2f, 1f);
+        zone.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+        zone.LocalScale = new Vector3(2f, 2f, 2f);
+
+        var detached = scene.Pool.GetBufferObject(template);
+        detached.Transform.SetParent(zone);
+        var placed = scene.Pool.GetBufferObject(template, zone);
+
+        Assert.Same(pair[1], placed);
+        Assert.Same(zone, placed.Transform.Parent);
+        Assert.Equal(
+            (detached.Transform.LocalPosition, detached.Transform.LocalRotation, detached.Transform.LocalScale),
+            (placed.Transform.LocalPosition, placed.Transform.LocalRotation, placed.Transform.LocalScale));
+        Assert.False(placed.ActiveSelf);
+    }
+
     [Fact]
     public void ReturningAnObjectWithoutAHolderCreatesOne()
     {

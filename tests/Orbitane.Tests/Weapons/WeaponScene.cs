@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orbitane.Art;
+using Orbitane.Bodies;
 using Orbitane.Factory;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
@@ -73,6 +74,15 @@ internal sealed class WeaponScene : IDisposable
         asteroid.moveByGravity = true;
         World.AddBody(asteroid);
         return asteroid;
+    }
+
+    /// <summary>A body from the factory finished at <paramref name="position"/> and registered with the world.</summary>
+    public PlanetControl Place(PlanetControl body, Vector3 position)
+    {
+        body.Transform.Position = position;
+        body.FinishConfigure();
+        World.AddBody(body.gravity!);
+        return body;
     }
 
     /// <summary>A fixed body with a collision sphere on the "Planet" layer, registered with the world.</summary>

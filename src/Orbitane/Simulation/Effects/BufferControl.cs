@@ -16,17 +16,17 @@ public sealed class BufferControl : Component, IBodyRecycler
 
     public readonly Dictionary<string, Transform> buffer = [];
 
-    /// <summary>An idle copy of the template, detached and still switched off; the caller parents and activates it.</summary>
-    public GameObject GetBufferObject(ObjectTemplate template)
+    /// <summary>
+    /// An idle copy of the template, still switched off, moved under <paramref name="parent"/> keeping its world
+    /// placement (detached without one); the caller activates it.
+    /// </summary>
+    public GameObject GetBufferObject(ObjectTemplate template, Transform? parent = null)
     {
         var holder = GetHolder(template.Name);
-        if (holder.ChildCount > 0)
-        {
-            var idle = holder.GetChild(0);
-            idle.SetParent(null);
-            return idle.GameObject;
-        }
-        return template.Instantiate(Engine);
+        // Straight from the holder to its place: a stop among the roots on the way cost a move more.
+        var item = holder.ChildCount > 0 ? holder.GetChild(0).GameObject : template.Instantiate(Engine);
+        item.Transform.SetParent(parent);
+        return item;
     }
 
     /// <summary>Switches the object off and parks it under the holder named like it.</summary>

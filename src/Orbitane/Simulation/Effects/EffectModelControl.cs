@@ -45,7 +45,7 @@ public sealed class EffectModelControl : Component
 
     private GameObject Take(ObjectTemplate template)
     {
-        var item = BufferControl.share(Engine)?.GetBufferObject(template) ?? template.Instantiate(Engine);
+        var item = BufferControl.share(Engine)?.GetBufferObject(template, otherZone) ?? template.Instantiate(Engine);
         item.Transform.SetParent(otherZone);
         item.SetActive(true);
         return item;
