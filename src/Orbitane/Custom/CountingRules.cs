@@ -34,7 +34,8 @@ internal sealed class SurviveRule(GameLevel level, GameLevelTarget? target, Targ
         if (level.control?.gravityControl is null) return;
         int longest = level.LongestOnScreenTime(AsteroidCount.JudgeClass(spec.weight));
         label?.SetMessage(shown.Format($"{caption} : {longest}{level.sec}"));
-        if (longest >= spec.seconds) target?.SetState(true);
+        // With no asteroid of the class on screen the longest time reads 0, which a target of no seconds would take as met.
+        if (longest >= spec.seconds && AsteroidCount.OnScreen(level, spec.weight) > 0) target?.SetState(true);
     }
 }
 

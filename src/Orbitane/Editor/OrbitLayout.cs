@@ -9,7 +9,7 @@ public sealed record OrbitPath(Placement placement, IReadOnlyList<string> bodies
 {
     public Vector3 Centre => new(placement.x, placement.y, 0f);
 
-    /// <summary>Where the orbit's path passes, <paramref name="count"/> points once round.</summary>
+    /// <summary>Fills <paramref name="points"/> with where the orbit's path passes, evenly once round.</summary>
     public void Trace(Span<Vector3> points)
     {
         var ellipse = EllipseOrbit.ConfigEllipse(placement.radius, placement.distortion);

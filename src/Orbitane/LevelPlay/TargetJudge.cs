@@ -116,12 +116,17 @@ public sealed class TargetJudge(GameLevel level)
 
     /// <summary>
     /// A hold target in one check pass: below <paramref name="required"/> it starts over, otherwise it
-    /// counts up; it completes once it has counted <paramref name="seconds"/>.
+    /// counts up; it completes once it has counted <paramref name="seconds"/> holding them.
     /// </summary>
     public static void CheckHoldTarget(GameLevelTarget target, int count, int required, int seconds)
     {
-        if (count < required) target.ClearCounting();
-        else if (!target.isCountUp) target.ConfigCountUp();
+        // Starting over ends the pass: a hold of no seconds (a player's own level) still needs its asteroids.
+        if (count < required)
+        {
+            target.ClearCounting();
+            return;
+        }
+        if (!target.isCountUp) target.ConfigCountUp();
         if (target.timeCount >= seconds) target.SetState(true);
     }
 

@@ -53,7 +53,7 @@ internal static class SpherePreview
         return rgba;
     }
 
-    /// <summary>Bilinear sample of the red channel in [0, 1], wrapping in u and clamping in v; <paramref name="cell"/> picks an area of a sheet.</summary>
+    /// <summary>Bilinear sample of the red channel in [0, 1], wrapping in u and clamping in v; <paramref name="cellX"/> and <paramref name="cellY"/> pick an area of a sheet of <paramref name="cells"/> a side.</summary>
     public static float Sample(Texture2D texture, float u, float v, int cellX = 0, int cellY = 0, int cells = 1)
     {
         int cw = texture.Width / cells, ch = texture.Height / cells;

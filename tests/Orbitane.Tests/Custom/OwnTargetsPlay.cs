@@ -32,6 +32,21 @@ public sealed class OwnTargetsPlay
         Assert.InRange(player.PlayTime, 3f, 6f);
     }
 
+    [Theory]
+    [InlineData(TargetKind.Hold)]
+    [InlineData(TargetKind.Survive)]
+    public void ATargetOfNoSecondsWaitsForItsAsteroidAndIsMetOnceOneGoesRound(TargetKind kind)
+    {
+        using var player = new Player(OneSun(0, Target(kind, count: 1, seconds: 0)), seed: 14);
+        Assert.False(player.WaitUntil(() => player.Targets[0].state != GameLevelTarget.Running, 4f), $"the {kind} target was met with no asteroid");
+
+        var from = new Vector3(0f, 10f, 0f);
+        player.Launch(from, Aim.Orbit(player, from, -Vector3.UnitX));
+
+        player.ExpectWon(maxGameSeconds: 4f);
+        Assert.Equal(1, player.Launches);
+    }
+
     [Fact]
     public void TwoAsteroidsCrashedIntoTheSunWinAndTheGuardFollows()
     {

@@ -16,8 +16,6 @@ namespace Orbitane.Tests.Simulation;
 /// </summary>
 internal sealed class LaunchScene : IDisposable
 {
-    public const float PixelsPerUnit = 18f;
-
     public LaunchScene()
     {
         Host = new HeadlessHost(frameTime: GameTime.DefaultFixedDeltaTime);
