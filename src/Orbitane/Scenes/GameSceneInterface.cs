@@ -4,7 +4,6 @@ using Orbitane.GameDefine;
 using Orbitane.LevelPlay;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
-using Orbitane.Shell;
 using Orbitane.Simulation.CameraInput;
 
 namespace Orbitane.Scenes;

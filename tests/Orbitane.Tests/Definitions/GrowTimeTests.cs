@@ -44,28 +44,19 @@ public class GrowTimeTests
         Assert.Equal(90L, timer.timeLeft);
     }
 
-    [Fact]
-    public void ReducingTheStopTimeShortensTheTimer()
+    /// <summary>A stop moved before the start reports the maximum time.</summary>
+    [Theory]
+    [InlineData(100.0, 30.0, 70L, 70L)]
+    [InlineData(10.0, 11.0, GrowTime.maxTime, 0L)]
+    public void ReducingTheStopTimeShortensTheTimer(double required, double reduce, long total, long left)
     {
         GrowTime timer = NewTimer();
-        timer.ConfigRequiredTime(100);
+        timer.ConfigRequiredTime(required);
 
-        timer.ReduceStopTime(30);
+        timer.ReduceStopTime(reduce);
 
-        Assert.Equal(70L, timer.totalRequiredTime);
-        Assert.Equal(70L, timer.timeLeft);
-    }
-
-    [Fact]
-    public void AStopBeforeTheStartReportsTheMaximumTime()
-    {
-        GrowTime timer = NewTimer();
-        timer.ConfigRequiredTime(10);
-
-        timer.ReduceStopTime(11);
-
-        Assert.Equal(GrowTime.maxTime, timer.totalRequiredTime);
-        Assert.Equal(0L, timer.timeLeft);
+        Assert.Equal(total, timer.totalRequiredTime);
+        Assert.Equal(left, timer.timeLeft);
     }
 
     [Fact]

@@ -29,6 +29,17 @@ public class CircleOrbitTests
         return planets;
     }
 
+    /// <summary>One planet on a circle of radius 10 at speed 2, spread and ready to turn.</summary>
+    private GameObject OnePlanetTurning(Direction direction)
+    {
+        orbit.radius = 10f;
+        orbit.speed = 2f;
+        orbit.direction = direction;
+        var planet = AddPlanets(1)[0];
+        orbit.FinishedAddPlanet();
+        return planet;
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)
         => Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 
@@ -54,11 +65,7 @@ public class CircleOrbitTests
     [InlineData(Direction.CLOCK_WISE, -1f)]
     public void PlanetsTurnAtTheirSpeedAlongTheCircle(Direction direction, float sense)
     {
-        orbit.radius = 10f;
-        orbit.speed = 2f;
-        orbit.direction = direction;
-        var planet = AddPlanets(1)[0];
-        orbit.FinishedAddPlanet();
+        var planet = OnePlanetTurning(direction);
 
         host.RunFrames(10); // one second: 2 units of arc, 0.2 radians
         float a = MathF.PI / 2f + sense * 0.2f;
@@ -88,11 +95,7 @@ public class CircleOrbitTests
     [Fact]
     public void APausedGameDoesNotTurnTheOrbit()
     {
-        orbit.radius = 10f;
-        orbit.speed = 2f;
-        orbit.direction = Direction.ANTI_CLOCK_WISE;
-        var planet = AddPlanets(1)[0];
-        orbit.FinishedAddPlanet();
+        var planet = OnePlanetTurning(Direction.ANTI_CLOCK_WISE);
 
         host.Engine.Time.TimeScale = 0f;
         host.RunFrames(10);
@@ -149,11 +152,7 @@ public class CircleOrbitTests
     [Fact]
     public void ClearedPlanetsStayWhereTheyAre()
     {
-        orbit.radius = 10f;
-        orbit.speed = 2f;
-        orbit.direction = Direction.ANTI_CLOCK_WISE;
-        var planet = AddPlanets(1)[0];
-        orbit.FinishedAddPlanet();
+        var planet = OnePlanetTurning(Direction.ANTI_CLOCK_WISE);
 
         orbit.ClearOrbitPlanet();
         host.RunFrames(5);
