@@ -16,8 +16,7 @@ namespace Orbitane.Desktop;
 internal sealed class DesktopHost
 {
     private const int DefaultScreenshotFrames = 120;
-    private const int MeasureWarmUpFrames = 10;
-    private const int DefaultMeasureFrames = 300 + MeasureWarmUpFrames;
+    private const int DefaultMeasuredFrames = 300;
     private const float RecordingFrameTime = 1f / 60f;
 
     private readonly Engine engine;
@@ -50,7 +49,7 @@ internal sealed class DesktopHost
     private int Run(Task<string> setUp)
     {
         int? frameLimit = options.Frames
-            ?? (options.Measure ? DefaultMeasureFrames : options.ScreenshotPath is not null ? DefaultScreenshotFrames : null);
+            ?? (options.Measure ? options.MeasureWarmUpFrames + DefaultMeasuredFrames : options.ScreenshotPath is not null ? DefaultScreenshotFrames : null);
 
         // The fonts are found and read while the window opens; nothing in that needs the window.
         var fonts = Task.Run(FontSet.Load);
@@ -79,7 +78,7 @@ internal sealed class DesktopHost
             int frames = 0;
             while (!WindowShouldClose() && !services.QuitRequested && !signals.Received)
             {
-                if (frames == MeasureWarmUpFrames)
+                if (frames == options.MeasureWarmUpFrames)
                 {
                     allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                     clock.Start();
@@ -89,7 +88,7 @@ internal sealed class DesktopHost
                 sound?.Update();
                 collector.AfterFrame(engine.Scenes.ActiveSceneName);
                 frames++;
-                if (frames == 1) sound = AfterFirstFrame();
+                if (frames == 1) sound = AfterFirstFrame(renderer);
                 if (last) break;
             }
             clock.Stop();
@@ -99,7 +98,7 @@ internal sealed class DesktopHost
                 exitCode = 1;
             }
             if (options.Measure)
-                PrintMeasurement(frames - MeasureWarmUpFrames, clock.Elapsed.TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+                PrintMeasurement(frames - options.MeasureWarmUpFrames, clock.Elapsed.TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             engine.SendApplicationQuit();
             window.Store(engine.Prefs);
             engine.Prefs.Save();
@@ -112,13 +111,15 @@ internal sealed class DesktopHost
         return exitCode;
     }
 
-    private RaylibSoundPlayer AfterFirstFrame()
+    private RaylibSoundPlayer AfterFirstFrame(SceneRenderer renderer)
     {
         startup.Mark("first frame");
         if (options.StartupTimes) Console.WriteLine(startup.Report());
+        renderer.WarmUp();
         // What the first scene did not need is made meanwhile, so the next scene finds it ready.
         var library = TextureLibrary.Of(engine);
         _ = Task.Run(library.MakeAll);
+        _ = Task.Run(NativeBindings.BindAll);
         var sound = RaylibSoundPlayer.Open();
         engine.Sound = sound;
         return sound;
@@ -202,6 +203,6 @@ internal sealed class DesktopHost
             Console.WriteLine("measure: too few frames to time; ask for more with --frames");
             return;
         }
-        Console.WriteLine($"measure: {frames} frames in {seconds:F2} s, {frames / seconds:F1} fps, {seconds * 1000 / frames:F2} ms a frame, {allocated / frames} bytes allocated a frame");
+        Console.WriteLine($"measure: {frames} frames in {seconds:F2} s, {frames / seconds:F1} fps, {seconds * 1000 / frames:F2} ms a frame, {allocated / frames} bytes allocated a frame, {allocated} in all");
     }
 }

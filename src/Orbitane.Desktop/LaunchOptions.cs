@@ -23,6 +23,8 @@ internal sealed class LaunchOptions
 
     public const int DefaultHeadlessFrames = 60;
 
+    public const int DefaultMeasureWarmUpFrames = 10;
+
     // More would take minutes a frame to draw on a software renderer.
     public const int MaxStressCount = 50000;
 
@@ -54,6 +56,9 @@ internal sealed class LaunchOptions
 
     /// <summary>Hidden: run uncapped and print the average frame rate.</summary>
     public bool Measure { get; private set; }
+
+    /// <summary>Hidden: frames run before <see cref="Measure"/> starts timing and counting (a scene's opening).</summary>
+    public int MeasureWarmUpFrames { get; private set; } = DefaultMeasureWarmUpFrames;
 
     /// <summary>Hidden: the icon's large picture and the folder to write its sizes, .ico and .icns into; then exit.</summary>
     public (string Source, string Folder)? Icons { get; private set; }
@@ -100,6 +105,10 @@ internal sealed class LaunchOptions
                 case "--measure":
                     options.Measure = true;
                     break;
+                case "--warm-up":
+                    if (options.TakeValue(args, ref i, arg) is { } warmUp && options.ParseFrameCount(warmUp, arg) is { } warmUpFrames)
+                        options.MeasureWarmUpFrames = warmUpFrames;
+                    break;
                 case "--icons":
                     if (options.TakeValue(args, ref i, arg) is { } source && options.TakeValue(args, ref i, arg) is { } folder)
                         options.Icons = (source, folder);
@@ -118,7 +127,7 @@ internal sealed class LaunchOptions
                     break;
                 case "--frames":
                     if (options.TakeValue(args, ref i, arg) is { } count)
-                        options.Frames = options.ParseFrameCount(count);
+                        options.Frames = options.ParseFrameCount(count, arg);
                     break;
                 case "--scene":
                     options.Scene = options.TakeValue(args, ref i, arg);
@@ -176,11 +185,11 @@ internal sealed class LaunchOptions
         return null;
     }
 
-    private int? ParseFrameCount(string text)
+    private int? ParseFrameCount(string text, string name)
     {
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0)
             return frames;
-        Error = $"--frames needs a whole number above 0, not '{text}'.";
+        Error = $"{name} needs a whole number above 0, not '{text}'.";
         return null;
     }
 }

@@ -39,6 +39,8 @@ public class CommandLineTests
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "ten")]
+    [InlineData("--warm-up", "0")]
+    [InlineData("--warm-up", "-5")]
     [InlineData("--stress-count", "0")]
     [InlineData("--stress-count", "many")]
     [InlineData("--stress-count", "50001")]

@@ -71,6 +71,12 @@ internal sealed unsafe class DynamicMesh : IGpuResource
 
     public void Unload()
     {
+        Free();
+        BuiltFrom = default;
+    }
+
+    private void Free()
+    {
         if (!allocated) return;
         Raylib.UnloadMesh(mesh);
         allocated = false;
@@ -81,7 +87,7 @@ internal sealed unsafe class DynamicMesh : IGpuResource
 
     private void Allocate(int vertices)
     {
-        Unload();
+        Free();
         int triangles = layout == DynamicMeshLayout.Strip ? (vertices / 2 - 1) * 2 : vertices / 4 * 2;
         mesh = new RlMesh(vertices, triangles);
         mesh.AllocVertices();

@@ -5,5 +5,6 @@ internal interface IGpuResource
 {
     int LastUsedFrame { get; set; }
 
+    /// <summary>Frees the card's copy and forgets the object, so the entry can serve another as if new.</summary>
     void Unload();
 }

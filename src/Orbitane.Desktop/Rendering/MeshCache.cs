@@ -18,7 +18,7 @@ internal sealed unsafe class MeshCache : IDisposable
     // Toward the viewer, who stands on the −z side.
     private static readonly Vector3 DefaultNormal = new(0f, 0f, -1f);
 
-    private readonly GpuCache<Mesh, Entry> cache = new();
+    private readonly GpuCache<Mesh, Entry> cache = new(static () => new Entry());
 
     public int Count => cache.Count;
 
@@ -28,8 +28,7 @@ internal sealed unsafe class MeshCache : IDisposable
     {
         if (!cache.TryGet(mesh, out var entry))
         {
-            entry = new Entry();
-            cache.Add(mesh, entry);
+            entry = cache.Add(mesh);
             entry.Refresh(mesh);
         }
         else if (entry.Version != mesh.Version)
@@ -79,7 +78,7 @@ internal sealed unsafe class MeshCache : IDisposable
             bool sameShape = uploaded && Mesh.VertexCount == source.Vertices.Length && Mesh.TriangleCount == source.TriangleCount;
             if (!sameShape)
             {
-                Unload();
+                FreeMesh();
                 Mesh = new RlMesh(source.Vertices.Length, source.TriangleCount);
                 Mesh.AllocVertices();
                 Mesh.AllocNormals();
@@ -102,6 +101,12 @@ internal sealed unsafe class MeshCache : IDisposable
         }
 
         public void Unload()
+        {
+            FreeMesh();
+            reported = false;
+        }
+
+        private void FreeMesh()
         {
             if (!uploaded) return;
             Raylib.UnloadMesh(Mesh);

@@ -19,9 +19,13 @@ internal sealed class RibbonBuilder
     // ... and one is left out only while the straight ribbon past it strays from the line by about this at most.
     private const float StrayPixels = 0.3f;
 
-    private float[] lengths = new float[64];
-    private int[] kept = new int[64];
-    private Vector3[] keptPoints = new Vector3[64];
+    // Room at first for a long line (the title's launch preview, a trail of many seconds), so lines that
+    // lengthen as they are shown do not grow these in the middle of play.
+    private const int PointsAtFirst = 1024;
+
+    private float[] lengths = new float[PointsAtFirst];
+    private int[] kept = new int[PointsAtFirst];
+    private Vector3[] keptPoints = new Vector3[PointsAtFirst];
 
     /// <summary>The ribbon points a line needs: one per point, and one more to close a loop.</summary>
     public static int PointsOf<T>(in T source) where T : struct, IRibbonSource

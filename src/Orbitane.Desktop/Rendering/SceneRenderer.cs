@@ -20,19 +20,22 @@ namespace Orbitane.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
+    private const int ItemsAtFirst = 1024;
+
     private readonly ShaderLibrary shaders = new();
     private readonly TextureCache textures = new();
     private readonly MeshCache meshes = new();
-    private readonly GpuCache<Renderer, DynamicMesh> ribbons = new();
+    private readonly GpuCache<Renderer, DynamicMesh> ribbons = new(static () => new DynamicMesh(DynamicMeshLayout.Strip));
     private readonly FrameMeshPool particleQuads = new(DynamicMeshLayout.Quads);
     private readonly FrameMeshPool trailStrips = new(DynamicMeshLayout.Strip);
     private readonly RibbonBuilder ribbonBuilder = new();
     private readonly SphereImpostorPass spheres;
     private readonly Platform.Texture2D softDot = SoftDot.Create();
     private readonly List<Camera> cameras = [];
-    private readonly List<DrawItem> under = [];
-    private readonly List<DrawItem> opaque = [];
-    private readonly List<DrawItem> blended = [];
+    // Room for a busy scene from the start: lists that grew as its effects came in would leave garbage mid-play.
+    private readonly List<DrawItem> under = new(ItemsAtFirst);
+    private readonly List<DrawItem> opaque = new(ItemsAtFirst);
+    private readonly List<DrawItem> blended = new(ItemsAtFirst);
     private Matrix4x4[] instances = new Matrix4x4[64];
     private bool batchPending;
     private Engine engine = null!;
@@ -57,6 +60,9 @@ internal sealed class SceneRenderer : IDisposable
         }
         DrawCameras();
     }
+
+    /// <summary>What a scene would otherwise do the first time it shows a thing, done once before play.</summary>
+    public void WarmUp() => shaders.CompileAll();
 
     /// <summary>One camera alone, as it is set now, into whatever target is bound (an off-screen capture).</summary>
     public void DrawAlone(Engine current, Camera only)
@@ -336,7 +342,7 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     private void DrawLine(LineRenderer line)
     {
-        var ribbon = DynamicFor(ribbons, line, DynamicMeshLayout.Strip);
+        if (!ribbons.TryGet(line, out var ribbon)) ribbon = ribbons.Add(line);
         var view = camera.Transform.Forward;
         float padding = line.Material is null ? PixelScale.ViewHeight(camera, line.Transform.Position) / engine.Screen.Height : 0f;
         var built = (line.Version, line.UseWorldSpace ? 0 : line.Transform.Version, view, padding);
@@ -431,14 +437,6 @@ internal sealed class SceneRenderer : IDisposable
         SetBlend(blend);
         FlushBatch();
         program.Draw(mesh.Drawable, Matrix4x4.Identity);
-    }
-
-    private static DynamicMesh DynamicFor(GpuCache<Renderer, DynamicMesh> cache, Renderer renderer, DynamicMeshLayout layout)
-    {
-        if (cache.TryGet(renderer, out var mesh)) return mesh;
-        mesh = new DynamicMesh(layout);
-        cache.Add(renderer, mesh);
-        return mesh;
     }
 
     private static void SetBlend(BlendMode blend)

@@ -4,8 +4,8 @@ using System.Text.RegularExpressions;
 namespace Orbitane.Desktop.Rendering;
 
 /// <summary>
-/// The shaders a material can name, compiled on first use from the GLSL 330 files embedded under
-/// Shaders/. A mesh shader NAME is "NAME.frag.glsl" with "NAME.vert.glsl" or the shared "Mesh.vert.glsl";
+/// The shaders a material can name, compiled on first use (or all at once, <see cref="CompileAll"/>) from
+/// the GLSL 330 files embedded under Shaders/. A mesh shader NAME is "NAME.frag.glsl" with "NAME.vert.glsl" or the shared "Mesh.vert.glsl";
 /// the sphere shader for the same NAME is "SphereNAME.frag.glsl" with "Sphere.vert.glsl". A mesh shader
 /// on the shared vertex shader also comes instanced, with "MeshInstanced.vert.glsl". A line
 /// <c>#include "FILE.glsl"</c> pulls in a shared piece. A name with no shader (or one that does not
@@ -43,6 +43,27 @@ internal sealed partial class ShaderLibrary : IDisposable
         }
         programs[(name, family)] = program;
         return program;
+    }
+
+    /// <summary>
+    /// Compiles every shader the game has in each family it can draw in, so that a scene showing one for
+    /// the first time neither waits for the compiler nor leaves its garbage in the middle of play.
+    /// </summary>
+    public void CompileAll()
+    {
+        const string prefix = "Shaders.", fragment = ".frag.glsl", sphere = "Sphere";
+        foreach (string resource in Assembly.GetExecutingAssembly().GetManifestResourceNames())
+        {
+            if (!resource.StartsWith(prefix, StringComparison.Ordinal) || !resource.EndsWith(fragment, StringComparison.Ordinal)) continue;
+            string name = resource[prefix.Length..^fragment.Length];
+            if (name.StartsWith(sphere, StringComparison.Ordinal))
+            {
+                Get(name[sphere.Length..], ShaderFamily.Sphere);
+                continue;
+            }
+            Get(name);
+            if (CanInstance(name)) Get(name, ShaderFamily.InstancedMesh);
+        }
     }
 
     public void Dispose()

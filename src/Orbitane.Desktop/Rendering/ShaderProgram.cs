@@ -18,7 +18,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
     private const string InstanceTransform = "instanceTransform";
 
     private readonly ShaderUniform[] uniforms;
-    private readonly Dictionary<string, int> locations = [];
+    // Room for every uniform the renderer sets by name, so a program first drawn mid-scene adds them without growing.
+    private readonly Dictionary<string, int> locations = new(32);
     private readonly int timeLocation;
     private RlMaterial material;
 

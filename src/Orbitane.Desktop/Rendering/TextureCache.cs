@@ -1,4 +1,4 @@
-using System.Buffers;
+using System.Runtime.InteropServices;
 using Orbitane.Platform.Imaging;
 using Raylib_cs;
 using Texture2D = Orbitane.Platform.Texture2D;
@@ -9,7 +9,7 @@ namespace Orbitane.Desktop.Rendering;
 /// <summary>The game's textures on the graphics card, uploaded again when their pixels change.</summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
-    private readonly GpuCache<Texture2D, Entry> cache = new();
+    private readonly GpuCache<Texture2D, Entry> cache = new(static () => new Entry());
 
     /// <summary>raylib's own 1×1 white texture: what an untextured material samples.</summary>
     public static RlTexture White => new()
@@ -30,8 +30,9 @@ internal sealed unsafe class TextureCache : IDisposable
         if (texture is null) return White;
         if (!cache.TryGet(texture, out var entry))
         {
-            entry = new Entry { Texture = Upload(texture), Version = texture.Version };
-            cache.Add(texture, entry);
+            entry = cache.Add(texture);
+            entry.Texture = Upload(texture);
+            entry.Version = texture.Version;
         }
         else if (entry.Version != texture.Version)
         {
@@ -48,34 +49,27 @@ internal sealed unsafe class TextureCache : IDisposable
     private static RlTexture Upload(Texture2D texture)
     {
         // Smaller copies, so that planet maps and sprites seen small are averaged instead of sparkling.
-        // Borrowed, so that a texture first drawn mid-scene does not allocate in the frame loop.
+        // Made in memory of its own for the upload alone, so a texture first drawn mid-scene leaves no garbage
+        // (a pool would still allocate at its first use of each size).
         int bytes = MipChain.ByteCount(texture.Width, texture.Height);
-        var chain = ArrayPool<byte>.Shared.Rent(bytes);
+        byte* chain = (byte*)NativeMemory.Alloc((nuint)bytes);
         try
         {
-            MipChain.Fill(texture.Pixels, texture.Width, texture.Height, chain.AsSpan(0, bytes));
-            return Upload(texture, chain);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(chain);
-        }
-    }
-
-    private static RlTexture Upload(Texture2D texture, byte[] chain)
-    {
-        fixed (byte* pixels = chain)
-        {
+            MipChain.Fill(texture.Pixels, texture.Width, texture.Height, new Span<byte>(chain, bytes));
             // The image only lends the pixels for the upload.
             var image = new Image
             {
-                Data = pixels,
+                Data = chain,
                 Width = texture.Width,
                 Height = texture.Height,
                 Mipmaps = MipChain.LevelCount(texture.Width, texture.Height),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             return Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            NativeMemory.Free(chain);
         }
     }
 
@@ -108,6 +102,11 @@ internal sealed unsafe class TextureCache : IDisposable
             }
         }
 
-        public void Unload() => Raylib.UnloadTexture(Texture);
+        public void Unload()
+        {
+            Raylib.UnloadTexture(Texture);
+            filter = null;
+            wrap = null;
+        }
     }
 }

@@ -61,6 +61,9 @@ internal sealed class PhaseList
         }
         component.PhasePresence |= bit;
         adds.Add(new Entry(component));
+        // Room for all that joined since the last pass, even what leaves again before it: objects made for
+        // a pool at a scene's start and parked at once then find the list big enough when they come out.
+        Reserve(count + adds.Count, keep: true);
     }
 
     public void Remove(Component component)

@@ -13,15 +13,19 @@ public sealed class Physics
 {
     private static readonly Comparison<RaycastHit> ByDistance = (a, b) => a.Distance.CompareTo(b.Distance);
 
+    // Room for the contacts of a busy moment from the start, so the first crashes of a scene do not grow
+    // these mid-play; the two sets take turns, so each would grow in its own step.
+    private const int ContactsAtFirst = 64;
+
     private readonly Engine engine;
     private readonly List<Collider> live = [];
     private readonly SweepAndPrune sweep = new();
-    private readonly List<ColliderPair> candidates = [];
-    private readonly List<Contact> contacts = [];
-    private readonly List<Component> receivers = [];
+    private readonly List<ColliderPair> candidates = new(ContactsAtFirst);
+    private readonly List<Contact> contacts = new(ContactsAtFirst);
+    private readonly List<Component> receivers = new(16);
     private readonly int[] ignoredLayers = new int[Layers.Count];
-    private HashSet<long> touching = [];
-    private HashSet<long> touchingBefore = [];
+    private HashSet<long> touching = new(ContactsAtFirst);
+    private HashSet<long> touchingBefore = new(ContactsAtFirst);
     private int lastContactId;
 
     internal Physics(Engine engine) => this.engine = engine;

@@ -11,17 +11,20 @@ internal sealed class SweepAndPrune
 {
     private static readonly int Width = Vector<float>.Count;
 
+    // Room for a busy scene from the start, so colliders coming out of a pool mid-play find it.
+    private const int BoxesAtFirst = 64;
+
     // One entry per live collider, each staying in its slot; the order by lowest x is kept in ranks, which
     // are small and hold no reference, so the sort moves them cheaply.
-    private Entry[] entries = new Entry[64];
-    private Rank[] ranks = new Rank[64];
-    private int[] slotAfterResync = new int[64];
+    private Entry[] entries = new Entry[BoxesAtFirst];
+    private Rank[] ranks = new Rank[BoxesAtFirst];
+    private int[] slotAfterResync = new int[BoxesAtFirst];
     private int count;
     // Whether a collider was switched on or off since the last update; until then every entry is current.
     private bool changed = true;
     // The sorted boxes again as columns, padded with a lane that no box reaches, so the pair search compares
     // a whole vector of boxes at once.
-    private float[] minX = [], maxX = [], minY = [], maxY = [], minZ = [], maxZ = [];
+    private float[] minX = Column(), maxX = Column(), minY = Column(), maxY = Column(), minZ = Column(), maxZ = Column();
 
     /// <summary>Called when a collider is switched on or off.</summary>
     public void MembershipChanged() => changed = true;
@@ -141,6 +144,8 @@ internal sealed class SweepAndPrune
         }
         changed = false;
     }
+
+    private static float[] Column() => new float[BoxesAtFirst + Width];
 
     private void FillColumns()
     {

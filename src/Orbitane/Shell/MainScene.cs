@@ -129,12 +129,20 @@ public sealed class MainScene : Component
         firePoint?.SetActive(false);
     }
 
+    /// <summary>The four launches in turn, a second apart. Every launch's sequence is made at once, so the launches allocate nothing.</summary>
     public IEnumerator BackgroundImageSequence()
     {
-        foreach (var (trail, position, velocity) in Launches)
+        var fires = new IEnumerator[Launches.Length];
+        for (int i = 0; i < fires.Length; i++) fires[i] = Fire(Launches[i].position, Launches[i].velocity);
+        return LaunchInTurn(fires);
+    }
+
+    private IEnumerator LaunchInTurn(IEnumerator[] fires)
+    {
+        for (int i = 0; i < fires.Length; i++)
         {
-            length = trail;
-            yield return StartCoroutine(Fire(position, velocity));
+            length = Launches[i].length;
+            yield return fires[i];
             yield return betweenLaunches;
         }
     }
@@ -154,6 +162,7 @@ public sealed class MainScene : Component
 
     private IEnumerator StartupSequence()
     {
+        var launches = BackgroundImageSequence();
         var fade = controlUI?.changeSceneUI;
         fade?.SceneIn(2f);
         if (gameZone is not null)
@@ -175,7 +184,7 @@ public sealed class MainScene : Component
         while (fade is { isCompleted: false }) yield return null;
         controlUI?.GameStart();
         yield return beforeLaunches;
-        yield return StartCoroutine(BackgroundImageSequence());
+        yield return launches;
     }
 
     // While the scene fades in: every launch's asteroid is built, with room for the longest trail, and parked

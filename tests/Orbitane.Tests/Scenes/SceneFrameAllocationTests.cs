@@ -13,16 +13,13 @@ namespace Orbitane.Tests.Scenes;
 /// Once a scene or a level has settled, its frames allocate nothing, or next to nothing: no garbage, so no
 /// collection pauses however long it is shown. Levels are measured from when play starts, left alone by the
 /// player: running texts are written into reused buffers and the once-a-second check pass reuses its sequence
-/// and its lists. The title is held to a budget a frame while its demo launches (the first at four seconds, the
+/// and its lists. The title allocates nothing either while its demo launches (the first at four seconds, the
 /// last at sixteen) first raise the number of bodies in play.
 /// </summary>
 [Collection(AllocationCounting.Name)]
 public class SceneFrameAllocationTests
 {
     private const int Frames = 300;
-    // The title's launches take their asteroids, trails and previews ready-made; each still starts its
-    // sequences, and the first time four bodies are in play the physics and gravity lists grow.
-    private const int BudgetPerFrame = 8;
 
     // Long enough for a level's opening events (such as a moon striking its planet) to have built their effects.
     private const float LevelWarmUpSeconds = 8f;
@@ -42,8 +39,6 @@ public class SceneFrameAllocationTests
         { Orbitane.GameDefine.SceneNames.MainScene, 24f },
         { Orbitane.GameDefine.SceneNames.EditorScene, 3f },
     };
-
-    public static TheoryData<string> BudgetedScenes() => [Orbitane.GameDefine.SceneNames.MainScene];
 
     public static TheoryData<int, bool> Levels()
     {
@@ -65,15 +60,16 @@ public class SceneFrameAllocationTests
         Assert.Equal(0, FrameAllocations.Extra(host, Frames));
     }
 
-    [Theory]
-    [MemberData(nameof(BudgetedScenes))]
-    public void TitleFramesStayWithinTheBudgetAfterWarmUp(string scene)
+    // The title's launches take their asteroids, trails, previews and sequences ready-made, and the lists of
+    // bodies in play have room for them.
+    [Fact]
+    public void TitleFramesAllocateNothingWhileItsFirstLaunchesComeIn()
     {
         var host = Start();
-        host.Engine.Scenes.LoadNow(scene);
+        host.Engine.Scenes.LoadNow(Orbitane.GameDefine.SceneNames.MainScene);
         host.RunSeconds(3f);
 
-        Assert.InRange(FrameAllocations.Extra(host, Frames), 0, BudgetPerFrame * Frames);
+        Assert.Equal(0, FrameAllocations.Extra(host, Frames));
     }
 
     [Theory]

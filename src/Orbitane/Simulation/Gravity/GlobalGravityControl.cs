@@ -25,9 +25,12 @@ public sealed partial class GlobalGravityControl : Component
     /// <summary>Length of one fixed step, read from the engine when the world is created.</summary>
     public float fixedDeltaTime = GameTime.DefaultFixedDeltaTime;
 
-    public List<BodyGravity> bodys = [];
-    public List<BodyGravity> massiveBodys = [];
-    public List<BodyGravity> movementBodys = [];
+    private const int BodiesAtFirst = 64;
+
+    // Room for a busy field from the start, so the first launches of a scene do not grow the lists mid-play.
+    public List<BodyGravity> bodys = new(BodiesAtFirst);
+    public List<BodyGravity> massiveBodys = new(BodiesAtFirst);
+    public List<BodyGravity> movementBodys = new(BodiesAtFirst);
     public List<BodyGravity> crashedBodys = [];
 
     /// <summary>Bodies heavier than this stop pulling where their pull falls below <see cref="solarCutoffForce"/>.</summary>
