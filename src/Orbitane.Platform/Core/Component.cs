@@ -32,6 +32,8 @@ public abstract class Component : IListSlot
     internal long EnableSequence;
     internal int? ExecutionOrder;
     internal int? FrameHooks;
+    // Sequences of this component still running.
+    internal int LiveSequences;
     // Another component runs this one's Update from its own, so the engine leaves it out of the pass.
     internal bool UpdatedByOwner;
 
@@ -139,6 +141,7 @@ public abstract class Component : IListSlot
         copy.EnableSequence = 0;
         copy.listSlot = -1;
         copy.UpdatedByOwner = false;
+        copy.LiveSequences = 0;
         copy.IsDestroyed = false;
         owner.AddClonedComponent(copy);
         return copy;

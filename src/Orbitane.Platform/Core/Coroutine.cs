@@ -11,6 +11,9 @@ public sealed class Coroutine
     internal double WaitUntilTime;
     internal bool WaitAtEndOfFrame;
 
+    // Listed as running, and so counted on its owner until it ends.
+    private bool counted;
+
     internal Coroutine(Component owner) => Owner = owner;
 
     public Component Owner { get; }
@@ -19,8 +22,19 @@ public sealed class Coroutine
 
     public void Stop() => Finish();
 
+    internal void Count()
+    {
+        counted = true;
+        Owner.LiveSequences++;
+    }
+
     internal void Finish()
     {
+        if (counted)
+        {
+            counted = false;
+            Owner.LiveSequences--;
+        }
         IsDone = true;
         Frames.Clear();
         Wait = null;

@@ -26,12 +26,15 @@ public sealed class CoroutineScheduler
         }
         coroutine.Frames.Push(routine);
         running.Add(coroutine);
+        coroutine.Count();
         Advance(coroutine);
         return coroutine;
     }
 
     internal void StopAll(Component owner)
     {
+        // Every component switched off asks; most have nothing running, and the list holds everyone's.
+        if (owner.LiveSequences == 0) return;
         foreach (var c in running)
             if (c.Owner == owner) c.Finish();
     }

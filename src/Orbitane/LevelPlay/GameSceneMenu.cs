@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Orbitane.GameDefine;
 using Orbitane.Platform;
 using Orbitane.Platform.UI;
@@ -167,6 +168,12 @@ public sealed class GameSceneMenu : Component, IGameEndMenu
         }
         if (uiMessage is null) return;
         uiMessage.Key = LevelPlayTextKeys.WaitUpdate;
+        // In the record lines' place, which the player has read by now: below the targets and on screen at any interface size.
+        if (recordLabel is { } record && record.GameObject.ActiveInHierarchy)
+        {
+            uiMessage.Transform.LocalPosition = new Vector3(record.UIBounds.Center, 0f);
+            record.GameObject.SetActive(false);
+        }
         uiMessage.GameObject.SetActive(true);
     }
 

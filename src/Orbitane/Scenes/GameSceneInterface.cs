@@ -68,7 +68,9 @@ public static class GameSceneInterface
         menu.uiMessage = UiWidgets.Widget<UILabel>("UIMessage", root.Transform, l =>
         {
             l.FontSize = 26f;
-            l.Size = new Vector2(900f, 40f);
+            // Two lines as wide as the record lines, whose place it takes on the completed menu.
+            l.Size = new Vector2(700f, 64f);
+            l.Wrap = true;
             l.Color = MessageColor;
             l.OutlineWidth = 1.5f;
             l.Depth = MessageDepth;

@@ -32,6 +32,22 @@ internal static class PngFile
         WriteChunk(file, "IEND", []);
     }
 
+    /// <summary>The width and height a written file declares, or null when it does not start as a PNG.</summary>
+    public static (int Width, int Height)? ReadSize(string path)
+    {
+        byte[] start = new byte[24];
+        using (var file = File.OpenRead(path))
+        {
+            if (file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false) < start.Length) return null;
+        }
+
+        bool signed = start.AsSpan(0, 8).SequenceEqual(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A })
+            && start.AsSpan(12, 4).SequenceEqual("IHDR"u8);
+        return signed
+            ? (BinaryPrimitives.ReadInt32BigEndian(start.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(start.AsSpan(20)))
+            : null;
+    }
+
     private static void WriteChunk(Stream stream, string type, byte[] data)
     {
         Span<byte> number = stackalloc byte[4];

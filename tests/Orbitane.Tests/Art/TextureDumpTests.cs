@@ -88,12 +88,19 @@ public class TextureDumpTests
             pixels[i + 3] = 255;
         }
 
-        PngFile.Write(Path.Combine(folder, texture.Name + ".png"), texture.Width, texture.Height, pixels);
+        WriteChecked(Path.Combine(folder, texture.Name + ".png"), texture.Width, texture.Height, pixels);
     }
 
     private static void SavePreview(string folder, string name, Func<float, float, Vector3> colorOf, bool lit)
     {
         const int Size = 320;
-        PngFile.Write(Path.Combine(folder, name + "-sphere.png"), Size, Size, SpherePreview.Render(Size, colorOf, lit));
+        WriteChecked(Path.Combine(folder, name + "-sphere.png"), Size, Size, SpherePreview.Render(Size, colorOf, lit));
+    }
+
+    // A picture that does not open as the size it was written at is worth nothing to look at.
+    private static void WriteChecked(string path, int width, int height, byte[] rgba)
+    {
+        PngFile.Write(path, width, height, rgba);
+        Assert.Equal((width, height), PngFile.ReadSize(path));
     }
 }

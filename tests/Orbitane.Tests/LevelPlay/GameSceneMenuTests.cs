@@ -239,6 +239,43 @@ public sealed class GameSceneMenuTests
         Assert.Equal(4, StateManager.share(scene.Engine).currentLevel);
     }
 
+    [Theory]
+    [InlineData(100, 2)]
+    [InlineData(100, 3)]
+    [InlineData(150, 3)]
+    public void TheWaitForAnUpdateLineTakesTheRecordLinesPlaceOnScreenAndOverNothingElse(int scale, int targets)
+    {
+        StateManager.share(scene.Engine).InterfaceScalePercent = scale;
+        StateManager.share(scene.Engine).currentLevel = 19;
+        scene.StartPlay();
+        for (int i = 0; i < targets; i++)
+        {
+            var target = scene.UI.CreateTarget()!;
+            target.SetMessage($"Target number {i + 1} of the last level");
+            target.SetState(true);
+            scene.Control.TargetList.Add(target);
+        }
+        Menu.ShowRecord(12.3f, 4, new LevelRecord(5, 12300, 4), isNewBest: false);
+        Reach("GameCompleteMenu");
+
+        scene.Choose(LevelPlayTextKeys.Next);
+        scene.Host.RunSeconds(1f);
+
+        var message = Menu.uiMessage!;
+        Assert.True(LineBacking.TryShownBounds(message, out var line), "the message does not show");
+        var half = message.Root!.Size * 0.5f;
+        Assert.True(line.Min.X >= -half.X && line.Max.X <= half.X && line.Min.Y >= -half.Y && line.Max.Y <= half.Y,
+            $"the message spans {line.Min} to {line.Max}, outside the screen's ±{half}");
+        Assert.False(Menu.recordLabel!.GameObject.ActiveInHierarchy, "the record lines still show under the message");
+        var menu = Menu.gameCompleteMenu!.GameObject;
+        foreach (var other in menu.GetComponentsInChildren<UIWidget>().Where(w => w is UILabel || w.GameObject.Name == "Panel"))
+        {
+            if (!LineBacking.TryShownBounds(other, out var b)) continue;
+            bool overlap = line.Max.X > b.Min.X && line.Min.X < b.Max.X && line.Max.Y > b.Min.Y && line.Min.Y < b.Max.Y;
+            Assert.False(overlap, $"at {scale} % the message ({line.Min}..{line.Max}) lies over {other.GameObject.Name} ({b.Min}..{b.Max})");
+        }
+    }
+
     [Fact]
     public void TheNextButtonAfterTheLastLevelSaysToWaitForAnUpdateAndStays()
     {

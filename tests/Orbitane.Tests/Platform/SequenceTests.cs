@@ -167,6 +167,53 @@ public class SequenceTests
         Assert.True(handle.IsDone);
     }
 
+    // Whatever ended its earlier sequences, switching an owner off ends the ones still running, and only its own.
+    [Theory]
+    [InlineData("ended")]
+    [InlineData("stopped")]
+    [InlineData("switched off")]
+    [InlineData("stopped, then switched off")]
+    [InlineData("copied")]
+    public void SwitchingAnOwnerOffEndsWhatItStillRunsAfterEarlierOnesEnded(string earlier)
+    {
+        var other = new GameObject(host.Engine, "other").AddComponent<Idle>();
+        var others = other.StartCoroutine(Forever());
+        var first = owner.StartCoroutine(earlier == "ended" ? Once() : Forever());
+        host.RunFrames(2);
+        var subject = owner;
+        switch (earlier)
+        {
+            case "stopped":
+                first.Stop();
+                break;
+            case "switched off":
+                owner.GameObject.SetActive(false);
+                owner.GameObject.SetActive(true);
+                break;
+            case "stopped, then switched off":
+                // The stopped one is still listed when the next switch-off ends the other.
+                first.Stop();
+                owner.StartCoroutine(Forever());
+                owner.GameObject.SetActive(false);
+                owner.GameObject.SetActive(true);
+                break;
+            case "copied":
+                subject = GameObject.Instantiate(owner.GameObject).GetComponent<Idle>()!;
+                break;
+        }
+        var later = subject.StartCoroutine(Forever());
+        host.RunFrames(1);
+
+        subject.GameObject.SetActive(false);
+        int count = log.Count;
+        host.RunFrames(2);
+
+        Assert.True(later.IsDone);
+        Assert.False(others.IsDone);
+        Assert.Equal(earlier == "copied", !first.IsDone);
+        Assert.Equal(count + 2 * (earlier == "copied" ? 2 : 1), log.Count);
+    }
+
     [Fact]
     public void DelayedCallRunsOnceAfterItsTimeAndNotAfterItsOwnerIsDestroyed()
     {
@@ -178,6 +225,11 @@ public class SequenceTests
         host.RunFrames(6);
 
         Assert.Equal(["call@3"], log);
+    }
+
+    private IEnumerator Once()
+    {
+        yield return null;
     }
 
     private IEnumerator Forever()
